@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace HeroSaga.Engine;
+
+public enum RigidbodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}
+
+public enum ForceMode2D
+{
+    Force,
+    Impulse,
+}
+
+/// <summary>
+/// A 2D body simulated by the world's physics. World units, y up; gravity is scaled per body.
+/// </summary>
+public sealed class Rigidbody2D : Component
+{
+    public RigidbodyType2D bodyType { get; set; } = RigidbodyType2D.Dynamic;
+
+    public float gravityScale { get; set; } = 1f;
+
+    public float mass { get; set; } = 1f;
+
+    public Vector2 velocity { get; set; }
+
+    public float angularVelocity { get; set; }
+
+    public bool simulated { get; set; } = true;
+
+    /// <summary>Radius of the body's circle shape, or 0 for a box of <see cref="boxSize"/>.</summary>
+    public float radius { get; set; }
+
+    public Vector2 boxSize { get; set; } = Vector2.One;
+
+    /// <summary>Force accumulated for the next step.</summary>
+    internal Vector2 pendingForce { get; set; }
+
+    public Vector2 position
+    {
+        get => new(transform.position.X, transform.position.Y);
+        set => transform.position = new Vector3(value, transform.position.Z);
+    }
+
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (bodyType != RigidbodyType2D.Dynamic)
+        {
+            return;
+        }
+
+        if (mode == ForceMode2D.Impulse)
+        {
+            velocity += force / Math.Max(1e-4f, mass);
+        }
+        else
+        {
+            pendingForce += force;
+        }
+    }
+
+    protected internal override void OnEnable() => world.Physics2D.Add(this);
+
+    protected internal override void OnDisable() => world.Physics2D.Remove(this);
+}
+
+/// <summary>The 2D physics the world steps at the fixed rate. A library-backed one can replace the simple default.</summary>
+public interface IPhysics2DWorld
+{
+    Vector2 Gravity { get; set; }
+
+    void Add(Rigidbody2D body);
+
+    void Remove(Rigidbody2D body);
+
+    void Step(float dt);
+}
+
+/// <summary>Gravity and forces only, no contacts: enough for effects; the coin pile brings a real engine.</summary>
+public sealed class SimplePhysics2D : IPhysics2DWorld
+{
+    private readonly List<Rigidbody2D> bodies = new();
+
+    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+
+    public IReadOnlyList<Rigidbody2D> Bodies => bodies;
+
+    public void Add(Rigidbody2D body)
+    {
+        if (!bodies.Contains(body))
+        {
+            bodies.Add(body);
+        }
+    }
+
+    public void Remove(Rigidbody2D body) => bodies.Remove(body);
+
+    public void Step(float dt)
+    {
+        foreach (var b in bodies)
+        {
+            if (!b.simulated || b.bodyType != RigidbodyType2D.Dynamic || b.isDestroyed)
+            {
+                continue;
+            }
+
+            var accel = (Gravity * b.gravityScale) + (b.pendingForce / Math.Max(1e-4f, b.mass));
+            b.pendingForce = Vector2.Zero;
+            b.velocity += accel * dt;
+            b.position += b.velocity * dt;
+        }
+    }
+}

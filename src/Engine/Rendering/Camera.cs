@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace HeroSaga.Engine;
+
+/// <summary>
+/// An orthographic camera: the world's y grows upwards, the screen's downwards. The viewport is a
+/// normalised rectangle of the screen (the side bars of a wide window shrink it).
+/// </summary>
+public sealed class Camera : Component
+{
+    private static Camera? mainCamera;
+
+    /// <summary>Half the view height in world units.</summary>
+    public float orthographicSize { get; set; } = 5f;
+
+    /// <summary>Normalised viewport: x, y, width, height in 0..1 of the screen, y from the top.</summary>
+    public Rect rect { get; set; } = new(0, 0, 1, 1);
+
+    public Color backgroundColor { get; set; } = Color.black;
+
+    /// <summary>A full-screen pass through a material after the camera renders (drawn only by hosts that support it).</summary>
+    public Material? postMaterial { get; set; }
+
+    public bool isMain { get; set; } = true;
+
+    /// <summary>The first enabled main camera of the current world.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            if (IsAlive(mainCamera) && mainCamera!.isActiveAndEnabled && mainCamera.world == World.Current)
+            {
+                return mainCamera;
+            }
+
+            mainCamera = World.Current.FindObjectsOfType<Camera>().FirstOrDefault(c => c.isMain && c.enabled);
+            return mainCamera;
+        }
+    }
+
+    public Rect pixelRect
+    {
+        get
+        {
+            int w = world.ScreenWidth;
+            int h = world.ScreenHeight;
+            return new Rect(rect.x * w, rect.y * h, rect.width * w, rect.height * h);
+        }
+    }
+
+    public float aspect => pixelRect.height <= 0 ? 1f : pixelRect.width / pixelRect.height;
+
+    /// <summary>The world rectangle in view (x, y is the lower-left corner).</summary>
+    public Rect WorldView()
+    {
+        var p = transform.position;
+        float h = orthographicSize * 2f;
+        float w = h * aspect;
+        return new Rect(p.X - (w / 2f), p.Y - (h / 2f), w, h);
+    }
+
+    public Vector2 WorldToScreenPoint(Vector3 worldPos)
+    {
+        var view = WorldView();
+        var px = pixelRect;
+        float nx = view.width <= 0 ? 0 : (worldPos.X - view.x) / view.width;
+        float ny = view.height <= 0 ? 0 : (worldPos.Y - view.y) / view.height;
+        return new Vector2(px.x + (nx * px.width), px.y + ((1f - ny) * px.height));
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector2 screen)
+    {
+        var view = WorldView();
+        var px = pixelRect;
+        float nx = px.width <= 0 ? 0 : (screen.X - px.x) / px.width;
+        float ny = px.height <= 0 ? 0 : 1f - ((screen.Y - px.y) / px.height);
+        return new Vector3(view.x + (nx * view.width), view.y + (ny * view.height), 0);
+    }
+
+    /// <summary>World units per screen pixel.</summary>
+    public float UnitsPerPixel => pixelRect.height <= 0 ? 0 : orthographicSize * 2f / pixelRect.height;
+
+    protected internal override void Awake()
+    {
+        if (isMain && !IsAlive(mainCamera))
+        {
+            mainCamera = this;
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace HeroSaga.Engine;
+
+public enum Ease
+{
+    Linear,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    OutCubic,
+    InOutSine,
+    OutBack,
+}
+
+public enum LoopType
+{
+    Restart,
+    Yoyo,
+}
+
+internal static class EaseMath
+{
+    public static float Apply(Ease ease, float t) => ease switch
+    {
+        Ease.InQuad => t * t,
+        Ease.OutQuad => 1 - ((1 - t) * (1 - t)),
+        Ease.InOutQuad => t < 0.5f ? 2 * t * t : 1 - (MathF.Pow((-2 * t) + 2, 2) / 2),
+        Ease.OutCubic => 1 - MathF.Pow(1 - t, 3),
+        Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1) / 2,
+        Ease.OutBack => 1 + (2.70158f * MathF.Pow(t - 1, 3)) + (1.70158f * MathF.Pow(t - 1, 2)),
+        _ => t,
+    };
+}

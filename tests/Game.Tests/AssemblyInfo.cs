@@ -1,0 +1,2 @@
+// Worlds are made current through a static; tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
