@@ -1,0 +1,45 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// Makes a running game: the world with its services, the catalogued stand-in assets, and "MainScene"
+/// loaded. The desktop passes its devices; tests pass nothing and drive the result headless.
+/// </summary>
+public static class GameHost
+{
+    /// <summary>A game over the given folders, settings from the config folder's file when <paramref name="persistSettings"/>.</summary>
+    public static World Create(AppFolders folders, WorldOptions? devices = null, bool persistSettings = true, Func<string, AssetKind, AudioClip>? makeClip = null)
+    {
+        folders.EnsureExist();
+        var settings = devices?.Settings ?? (persistSettings ? new FileSettingsStore(Path.Combine(folders.Config, "settings.json")) : new MemorySettingsStore());
+        var world = new World(new WorldOptions
+        {
+            Random = devices?.Random,
+            WallClock = devices?.WallClock,
+            Settings = settings,
+            Input = devices?.Input,
+            Audio = devices?.Audio,
+            TextMeasurer = devices?.TextMeasurer,
+            Platform = devices?.Platform,
+            Folders = folders,
+            Physics2D = devices?.Physics2D,
+            ScreenWidth = devices?.ScreenWidth ?? 1920,
+            ScreenHeight = devices?.ScreenHeight ?? 1080,
+        });
+        AssetCatalog.Install(world.Resources, makeClip);
+        MainScene.Register(world);
+        world.Scenes.LoadSceneNow(GameInfo.MainScene);
+        return world;
+    }
+
+    /// <summary>A headless game for tests: scripted input, a seeded random source, a fixed calendar clock.</summary>
+    public static HeadlessDriver CreateHeadless(string dataRoot, int seed = 1)
+    {
+        var input = new ScriptedInput();
+        var world = Create(
+            AppFolders.UnderRoot(dataRoot),
+            new WorldOptions { Input = input, Random = new SeededRandom(seed), WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)) });
+        return new HeadlessDriver(world, input);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The objects every part of the scene hangs from, made before any part adds its own.
+/// Under <see cref="Root"/> ("AllSceneObjects", asleep until start-up wakes it) live the gameplay
+/// components and the main canvas ("Canvas" with "SafeArea" and "SafeAreaCanvasBanner");
+/// <see cref="Persistent"/> objects live outside it.
+/// </summary>
+public sealed class SceneContext
+{
+    internal SceneContext(World world, GameObject root, GameObject canvas, GameObject safeArea, GameObject safeAreaBanner, Camera camera)
+    {
+        World = world;
+        Root = root;
+        Canvas = canvas;
+        SafeArea = safeArea;
+        SafeAreaCanvasBanner = safeAreaBanner;
+        Camera = camera;
+    }
+
+    public World World { get; }
+
+    /// <summary>"AllSceneObjects": inactive while the scene is built.</summary>
+    public GameObject Root { get; }
+
+    /// <summary>The main canvas object, "Canvas", under the root.</summary>
+    public GameObject Canvas { get; }
+
+    public GameObject SafeArea { get; }
+
+    public GameObject SafeAreaCanvasBanner { get; }
+
+    public Camera Camera { get; }
+
+    /// <summary>Makes a UI object stretched over its parent.</summary>
+    public static GameObject Stretched(string name, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.StretchToParent();
+        return go;
+    }
+}
+
+/// <summary>
+/// Builds "MainScene": the fixed frame first, then each area's objects in the order they must be
+/// created. Areas add themselves to <see cref="Parts"/> (one line each) so the order reads in one place.
+/// </summary>
+public static class MainScene
+{
+    /// <summary>The areas of the scene in build order; each adds its objects to the context.</summary>
+    public static readonly List<(string Area, Action<SceneContext> Build)> Parts = new();
+
+    public static void Register(World world) => world.Scenes.Register(GameInfo.MainScene, w => Build(w));
+
+    public static SceneContext Build(World world)
+    {
+        var cameraObject = new GameObject(world, "Main Camera");
+        cameraObject.transform.position = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+
+        var root = new GameObject(world, "AllSceneObjects");
+        root.SetActive(false);
+        var canvas = new GameObject(world, "Canvas", root.transform);
+        canvas.AddComponent<Canvas>().sortingOrder = 0;
+        var safeArea = SceneContext.Stretched("SafeArea", canvas.transform);
+        var banner = SceneContext.Stretched("SafeAreaCanvasBanner", canvas.transform);
+
+        var ctx = new SceneContext(world, root, canvas, safeArea, banner, camera);
+        foreach (var (area, build) in Parts)
+        {
+            try
+            {
+                build(ctx);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Building the {area} part of the scene");
+            }
+        }
+
+        return ctx;
+    }
+}
