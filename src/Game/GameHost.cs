@@ -28,6 +28,7 @@ public static class GameHost
             ScreenHeight = devices?.ScreenHeight ?? 1080,
         });
         AssetCatalog.Install(world.Resources, makeClip);
+        BattleScene.Register();
         MainScene.Register(world);
         world.Scenes.LoadSceneNow(GameInfo.MainScene);
         return world;
