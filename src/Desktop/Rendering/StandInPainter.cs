@@ -102,8 +102,13 @@ public sealed class StandInPainter
                 c.DrawRoundRect(new SKRect(2, 2, w - 2, h - 2), m * 0.12f, m * 0.12f, edge);
                 c.DrawRect(m * 0.1f, m * 0.1f, w - (m * 0.2f), h * 0.08f, accent);
                 break;
-            case "Character":
             case "HeroPart":
+                // A layer of the hero (body, hair, cape): an upright oval with a band across it.
+                c.DrawOval(cx, cy, w * 0.3f, h * 0.42f, fill);
+                c.DrawOval(cx, cy, w * 0.3f, h * 0.42f, edge);
+                c.DrawRect(w * 0.2f, cy - (h * 0.05f), w * 0.6f, h * 0.1f, accent);
+                break;
+            case "Character":
                 c.DrawCircle(cx, h * 0.25f, m * 0.17f, accent);
                 c.DrawCircle(cx, h * 0.25f, m * 0.17f, edge);
                 c.DrawRoundRect(new SKRect(w * 0.28f, h * 0.43f, w * 0.72f, h * 0.92f), m * 0.08f, m * 0.08f, fill);
