@@ -204,7 +204,7 @@ public static class ShellScene
         var anim = screen.AddComponent<Animator>();
         anim.AddState(new AnimatorState("Shown", 1f, true) { sample = (_, _) => group.alpha = 1f });
         anim.AddState(new AnimatorState("Hide", 0.5f, false) { sample = (_, t) => group.alpha = 1f - t });
-        black.text = ShellUi.TextIn("Text", screen.transform, new Vector2(1500, 300), new Vector2(0, 260), 48, Color.white);
+        black.text = ShellUi.TextIn("Text", screen.transform, new Vector2(1500, 160), new Vector2(0, 420), 48, Color.white);
         black.screen = screen;
         screen.SetActive(false);
     }
