@@ -54,6 +54,7 @@ public static class ShellTemplates
         dwarfImage.sprite = World.Current.Resources.LoadSprite("UI/Minigame Mineracao/tip_anaoberserk_icone");
         var bob = dwarf.AddComponent<Animator>();
         bob.AddState(new AnimatorState("Idle", 0.8f, true) { sample = (a, t) => a.transform.localScale = new Vector3(1f, 1f + (0.05f * MathF.Sin(t * 2f * MathF.PI)), 1f) });
+        bob.Play("Idle");
         dwarf.SetActive(false);
         box.tipImageTitleText = ShellUi.TextIn("Caption", area.transform, new Vector2(420, 60), new Vector2(0, 170), 30, ShellUi.Ink);
         var diamonds = ShellUi.Box("DoubleDiamondMsgArea", tip.transform, new Vector2(420, 420), new Vector2(-380, -40));
@@ -106,6 +107,9 @@ public static class ShellTemplates
             },
         });
         anim.stateEnded += _ => Component.Destroy(go);
+
+        // Made under an awake parent, the animator woke before it had states: start it here.
+        anim.Play("Play");
         return go;
     }
 }
