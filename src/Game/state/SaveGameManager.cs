@@ -9,7 +9,9 @@ namespace HeroSaga.Game;
 /// and when asked. It also counts play time and runs a one-time frame-rate watchdog that switches the
 /// visual effects off on slow machines.
 /// </summary>
-[CreationOrder(-50)]
+// Created after the other components woken with it: the normal saga's director resets the house and its
+// own records in its creation step, which must not undo the load.
+[CreationOrder(50)]
 public sealed class SaveGameManager : Component
 {
     public const string FpsCheckKey = "fps_check";

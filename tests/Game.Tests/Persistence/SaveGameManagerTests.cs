@@ -371,6 +371,46 @@ public sealed class SaveGameManagerTests : IDisposable
         Assert.Equal(0f, m.lowFpsTime);
     }
 
+    [Fact]
+    public void The_scene_part_loads_at_wake_drains_the_queue_and_saves_on_quit()
+    {
+        SaveGame.Save(SaveGameFiles.Local, Bundle("local", 9));
+        var ctx = MainScene.Build(fx.World);
+        SaveGameScene.Build(ctx);
+        bool ran = false;
+        MainThreadDispatcherr.ExecuteOnMainThread(() => ran = true);
+
+        ctx.Root.SetActive(true);
+        fx.World.Step(0.016f);
+
+        Assert.True(ran);
+        Assert.Equal("local", SaveGameManager.instance!.saveBundle.slot1.playerName);
+        Assert.Equal("local", CurrentSave.Slot!.playerName);
+    }
+
+    [Fact]
+    public void A_full_bundle_round_trips_through_the_file()
+    {
+        var b = Bundle("local", 12.5f);
+        b.maxDiamond = 70;
+        b.audioData = new AudioManager.AudioData { musicActive = false };
+        b.lastSaveGame = new DateTime(2026, 2, 3, 4, 5, 6);
+        var slot = b.slot2;
+        slot.EnsureRecords();
+        b.slot3.EnsureRecords();
+        slot.generatedData[Saga.GPT_ROROVOZEV_HISTORY] = new AIData();
+        slot.inventory!["potion"] = 3;
+        slot.stats!.gold = 1234;
+        slot.currentBerserkTime = float.PositiveInfinity;
+        slot.flyingPets.Add(new FlyingPets { petName = "crow", hasPet = true });
+
+        SaveGame.Save(SaveGameFiles.Local, b);
+        var back = SaveGame.Load<SaveBundle>(SaveGameFiles.Local)!;
+
+        Assert.Equal(SaveGameJsonSerializer.ToJson(b), SaveGameJsonSerializer.ToJson(back));
+        Assert.StartsWith("{\"_selectedSave\":0,\"playTime\":12.5,\"slot1\":{\"playTime\":0,\"UtcTime\":", SaveGameJsonSerializer.ToJson(b));
+    }
+
     private static void Run(SaveGameManager m, float seconds, float frame)
     {
         for (float t = 0; t < seconds - 1e-4f; t += frame)
