@@ -69,8 +69,8 @@ public static class SaveGame
     /// <summary>The persistent data folder; by default the running world's data folder.</summary>
     public static string? DataFolder { get; set; }
 
-    /// <summary>The online side of a save; offline until the online services install theirs.</summary>
-    public static ISaveGameServices Services { get; set; } = new OfflineSaveGameServices();
+    /// <summary>The online side of a save; the scene's until the online services install theirs.</summary>
+    public static ISaveGameServices Services { get; set; } = new SceneSaveGameServices();
 
     /// <summary>Writes the object over the file of the identifier. A failed write reaches the caller.</summary>
     public static void Save(string identifier, object obj, int forceLastSelectedSave = -1)
@@ -239,7 +239,7 @@ public static class SaveGame
         lastUploadAttempt = DateTime.MinValue;
         firstSave = true;
         DataFolder = dataFolder;
-        Services = new OfflineSaveGameServices();
+        Services = new SceneSaveGameServices();
     }
 
     internal static T? Read<T>(string path)

@@ -20,20 +20,21 @@ public interface ISaveGameServices
     void UploadSaveData(string text);
 }
 
-/// <summary>The services of an offline game: never signed in, nothing sent.</summary>
-public sealed class OfflineSaveGameServices : ISaveGameServices
+/// <summary>
+/// The services of the scene: the game-services manager when it exists (signed in, cloud saved game);
+/// cloud storage and the online database's player card do nothing until the online services replace them.
+/// </summary>
+public class SceneSaveGameServices : ISaveGameServices
 {
-    public bool IsSignedIn => false;
+    public virtual bool IsSignedIn => GooglePlayGameServicesManager.instance is { isAuthenticated: true };
 
-    public void SendPlayerStats(int forceLastSelectedSave)
+    public virtual void SendPlayerStats(int forceLastSelectedSave)
     {
     }
 
-    public void SaveToCloud(string text)
-    {
-    }
+    public virtual void SaveToCloud(string text) => GooglePlayGameServicesManager.instance?.SaveToCloud(text);
 
-    public void UploadSaveData(string text)
+    public virtual void UploadSaveData(string text)
     {
     }
 }

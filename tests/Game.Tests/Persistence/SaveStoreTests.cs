@@ -226,6 +226,18 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_scene_game_services_manager_receives_the_push_when_signed_in()
+    {
+        var services = new GameObject(fx.World, "GameServices").AddComponent<GooglePlayGameServicesManager>();
+        SaveGame.Save("note", Sample());
+        Assert.Empty(services.cloudSaves);
+
+        services.isAuthenticated = true;
+        SaveGame.Save("note", Sample());
+        Assert.Single(services.cloudSaves);
+    }
+
+    [Fact]
     public void A_signed_out_player_never_pushes()
     {
         var services = new RecordingSaveServices();
