@@ -91,6 +91,11 @@ public sealed class SaveGameManager : Component
             settings.SetInt(ForceLocalKey, 0);
             settings.Save();
             cloud = null;
+            if (!hasLocal)
+            {
+                // Only the ignored cloud copy was there: a plain first start.
+                return;
+            }
         }
 
         CleanSelectedSlot(local);
@@ -135,7 +140,10 @@ public sealed class SaveGameManager : Component
             catch (Exception e)
             {
                 Log.Error($"The save {file} could not be used: {e.GetType().Name}: {e.Message}");
-                SaveGame.KeepAsideBeforeReplacing(SaveGameFiles.Local);
+                if (file == SaveGameFiles.Local)
+                {
+                    SaveGame.KeepAsideBeforeReplacing(SaveGameFiles.Local);
+                }
             }
         }
 
