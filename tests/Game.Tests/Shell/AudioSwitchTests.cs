@@ -31,6 +31,21 @@ public class AudioSwitchTests
         Assert.True(f.Jukebox.MusicObject!.isPlaying);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_bundle_switches_apply_only_when_the_selected_slot_holds_a_game(int days, bool applied)
+    {
+        var f = new ShellFixture(wake: false);
+        var manager = new GameObject(f.World, "SaveGameManager", f.Root.transform).AddComponent<SaveGameManager>();
+        f.Root.SetActive(true);
+        manager.saveBundle.audioData = new AudioManager.AudioData { musicActive = false };
+        manager.saveBundle.GetCurrentSaveGameFile.dayDataRorovozevHistory = new Day.DayData { days = days };
+        f.Step();
+        Assert.Equal(applied, f.AudioSwitches.IsMutedMusic);
+        Assert.Equal(!applied, f.AudioSwitches.musicButton!.isOn);
+    }
+
     [Fact]
     public void Visual_effects_switch_disables_at_once_and_reapplies_a_frame_after_turning_on()
     {
