@@ -25,9 +25,7 @@ public sealed class DesktopHost : IDisposable
     private ISettingsStore? settings;
     private bool windowOpen;
     private bool closed;
-    private bool everFocused;
-    private bool focused = true;
-    private bool minimised;
+    private readonly WindowFocus focus = new();
     private bool fullscreen;
     private int windowedWidth;
     private int windowedHeight;
@@ -275,22 +273,14 @@ public sealed class DesktopHost : IDisposable
             ToggleFullscreen();
         }
 
-        bool nowFocused = Raylib.IsWindowFocused();
-        everFocused |= nowFocused;
-        bool nowMinimised = Raylib.IsWindowMinimized();
-        if (nowFocused != focused || nowMinimised != minimised)
+        if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), settings!.GetInt(MuteOnFocusLossKey, 1) == 1) is { } change)
         {
-            // Focus counts as lost only after the window once had it (a bare X server never gives it).
-            bool lost = everFocused && !nowFocused;
-            World.Platform.isBackgrounded = lost || nowMinimised;
-            Audio.SetMuted(lost && settings!.GetInt(MuteOnFocusLossKey, 1) == 1);
-            if (nowMinimised != minimised)
+            World.Platform.isBackgrounded = change.Backgrounded;
+            Audio.SetMuted(change.Mute);
+            if (change.Pause is { } paused)
             {
-                World.Pause(nowMinimised);
+                World.Pause(paused);
             }
-
-            focused = nowFocused;
-            minimised = nowMinimised;
         }
 
         UpdateViewport();
