@@ -2,7 +2,7 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Shell;
 
-public class TextEffectTests
+public class TextEffectTests : ShellTestBase
 {
     private static (TypeWriterEffect Writer, Text Text, List<TypeWriterEffect> Ended) Writer(ShellFixture f, bool withVoices = true)
     {
