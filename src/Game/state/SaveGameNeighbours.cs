@@ -2,9 +2,9 @@ namespace HeroSaga.Game;
 
 /// <summary>
 /// The save manager's view of the game through the scene's components, each when it exists: the hero,
-/// house, item bag, road store, relic bar, followers chat, AI-dialogue memory and daily rewards. Not yet
-/// wired: the day rules (no active director, level 0), the customisation screen, the language and the
-/// audio switches (kept here). Owners replace members by deriving, or install their own neighbours.
+/// house, item bag, road store, relic bar, followers chat, AI-dialogue memory, daily rewards, audio
+/// switches and language. Not yet wired: the day rules (no active director, level 0) and the
+/// customisation screen. Owners replace members by deriving, or install their own neighbours.
 /// </summary>
 public class SaveGameNeighbours : ISaveGameNeighbours
 {
@@ -22,7 +22,7 @@ public class SaveGameNeighbours : ISaveGameNeighbours
 
     public virtual bool IsCustomisationOpen => false;
 
-    public virtual string? LanguageCode => null;
+    public virtual string? LanguageCode => LocalizationManager.CurrentLanguage;
 
     public virtual int DeveloperHourOffset => DailyRewardManager.instance?.hackHour ?? 0;
 
@@ -56,7 +56,11 @@ public class SaveGameNeighbours : ISaveGameNeighbours
 
     public virtual bool? ChatUnlocked => ChatUI.instance?.chatUnlocked;
 
-    public virtual AudioManager.AudioData LiveAudioSwitches() => new() { effectActive = switches.effectActive, fxActive = switches.fxActive, musicActive = switches.musicActive };
+    public virtual AudioManager.AudioData LiveAudioSwitches()
+    {
+        var live = AudioManager.Instance?.audioData ?? switches;
+        return new() { effectActive = live.effectActive, fxActive = live.fxActive, musicActive = live.musicActive };
+    }
 
     public virtual Dictionary<string, int>? InventorySaveData()
     {
@@ -80,8 +84,15 @@ public class SaveGameNeighbours : ISaveGameNeighbours
 
     public virtual void DisableRelicEffects() => RelicUI.Instance?.DisableEffects();
 
+    /// <summary>Flips the effects button and the live switch with it, so the next save keeps the new state.</summary>
     public virtual bool FlipEffectsSwitch()
     {
+        if (AudioManager.Instance is { } audio)
+        {
+            audio.audioData.effectActive = audio.effectButton?.Switch() ?? !audio.audioData.effectActive;
+            return audio.audioData.effectActive;
+        }
+
         switches.effectActive = !switches.effectActive;
         return switches.effectActive;
     }
