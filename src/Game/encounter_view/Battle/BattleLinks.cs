@@ -17,7 +17,16 @@ public static class BattleLinks
 
     public static IBattleShell Shell { get; set; } = new StandInBattleShell();
 
-    public static IRandomSource Random { get; set; } = SeededRandom.FromEntropy();
+    private static IRandomSource? random;
+
+    /// <summary>The dice forces, the card shuffle and the overnight followers draw: the running world's source unless set.</summary>
+    public static IRandomSource Random
+    {
+        get => random ?? (World.HasCurrent ? World.Current.Random : Fallback);
+        set => random = value;
+    }
+
+    private static IRandomSource Fallback { get; } = SeededRandom.FromEntropy();
 
     /// <summary>Puts every stand-in back (tests, and a fresh game host).</summary>
     public static void Reset()
@@ -26,7 +35,7 @@ public static class BattleLinks
         View = new StandInBattleView();
         Hero = new StandInBattleHero();
         Shell = new StandInBattleShell();
-        Random = SeededRandom.FromEntropy();
+        random = null;
     }
 }
 

@@ -13,7 +13,7 @@ public class BattlePanel : Component
     private static BattlePanel? _instance;
 
     public Text? enemyDamage;
-    public CountingNumber? playerDamage;
+    public NumberInc? playerDamage;
     public GameObject? dices;
     public DiceManager? diceManager;
     public Camera? diceCamera;

@@ -102,6 +102,7 @@ public static class BattleScene
         World world = ctx.World;
         GameObject panel = SceneContext.Stretched(DayBattleState.PanelBattle, ctx.SafeArea.transform);
         panel.AddComponent<NamedPanel>().panelName = DayBattleState.PanelBattle;
+        panel.AddComponent<Popup>();
         var bp = panel.AddComponent<BattlePanel>();
         bp.diceManager = dice;
         bp.diceCamera = dice.ownDiceCamera;
@@ -110,8 +111,7 @@ public static class BattleScene
         bp.enemyDamage = Label(panel.transform, "EnemyDamage", "0", new Vector2(600, 330), 90, new Color(1f, 0.35f, 0.3f, 1));
         Label(panel.transform, "PlayerDamageTitle", T("Battle/HERO"), new Vector2(-600, 420), 40, Color.white);
         Text attack = Label(panel.transform, "PlayerDamage", "0", new Vector2(-600, 330), 90, new Color(0.5f, 0.8f, 1f, 1));
-        bp.playerDamage = attack.gameObject.AddComponent<CountingNumber>();
-        bp.playerDamage.label = attack;
+        bp.playerDamage = attack.gameObject.AddComponent<NumberInc>();
         bp.playerAttackUI = attack.transform;
         bp.battleLine = Label(panel.transform, "BattleLine", string.Empty, new Vector2(0, 430), 44, Color.white);
         bp.battleLine.transform.sizeDelta = new Vector2(1400, 90);
@@ -153,6 +153,7 @@ public static class BattleScene
         World world = ctx.World;
         GameObject panel = SceneContext.Stretched(PanelCards, ctx.SafeArea.transform);
         panel.AddComponent<NamedPanel>().panelName = PanelCards;
+        panel.AddComponent<Popup>();
         var table = panel.AddComponent<CardsUI>();
         table.cardsPanel = panel;
         table.titleMessage = Label(panel.transform, "TitleMessage", string.Empty, new Vector2(0, 400), 70, Color.white);
@@ -194,12 +195,13 @@ public static class BattleScene
         World world = ctx.World;
         GameObject panel = SceneContext.Stretched(PanelEndDay, ctx.SafeArea.transform);
         panel.AddComponent<NamedPanel>().panelName = PanelEndDay;
+        panel.AddComponent<Popup>();
         Image bg = Picture(world, panel.transform, "Background", "UI/EndDay/panel", Vector2.Zero, new Vector2(1000, 900));
         bg.color = new Color(0.1f, 0.1f, 0.15f, 0.92f);
         var ui = panel.AddComponent<EndDayUI>();
         ui.statsIncreasedColor = new Color(0.3f, 1f, 0.4f, 1);
         ui.statsReducedColor = new Color(1f, 0.35f, 0.3f, 1);
-        ui.endTitle = Label(panel.transform, "EndTitle", string.Empty, new Vector2(0, 360), 70, Color.white);
+        ui.endTitle = Label(panel.transform, "EndTitle", string.Empty, new Vector2(0, 360), 70, Color.white).gameObject;
         ui.endStoryLabel = Label(panel.transform, "EndStory", string.Empty, new Vector2(0, 250), 38, Color.white);
         ui.endStoryLabel.transform.sizeDelta = new Vector2(900, 120);
         ui.dayFollowers = Label(panel.transform, "DayFollowers", string.Empty, new Vector2(-100, 120), 48, Color.white);
@@ -207,9 +209,9 @@ public static class BattleScene
         ui.dayFame = Label(panel.transform, "DayFame", string.Empty, new Vector2(-100, -60), 48, Color.white);
         var strengthRow = new GameObject(world, "StrengthRow", panel.transform);
         ui.dayStrength = Label(strengthRow.transform, "DayStrength", string.Empty, new Vector2(-100, -150), 48, Color.white);
-        ui.duplicateFollowersButton = ActionButton(world, panel.transform, "DoubleFollowers", "UI/EndDay/button_double", "x2", new Vector2(300, 120), ui.DoubleDayFollowers);
-        ui.duplicateCoinButton = ActionButton(world, panel.transform, "DoubleCoins", "UI/EndDay/button_double", "x2", new Vector2(300, 30), ui.DoubleDayCoins);
-        ui.duplicateFameButton = ActionButton(world, panel.transform, "DoubleFame", "UI/EndDay/button_double", "x2", new Vector2(300, -60), ui.DoubleDayFame);
+        ui.duplicateFollowersButton = ActionButton(world, panel.transform, "DoubleFollowers", "UI/EndDay/button_double", "x2", new Vector2(300, 120), ui.DoubleDayFollowers).GetComponent<Button>();
+        ui.duplicateCoinButton = ActionButton(world, panel.transform, "DoubleCoins", "UI/EndDay/button_double", "x2", new Vector2(300, 30), ui.DoubleDayCoins).GetComponent<Button>();
+        ui.duplicateFameButton = ActionButton(world, panel.transform, "DoubleFame", "UI/EndDay/button_double", "x2", new Vector2(300, -60), ui.DoubleDayFame).GetComponent<Button>();
         ui.duplicateIndicator = Picture(world, panel.transform, "DoubledFollowers", "UI/EndDay/double_mark", new Vector2(420, 120), new Vector2(60, 60)).gameObject;
         ui.duplicateIndicator2 = Picture(world, panel.transform, "DoubledCoins", "UI/EndDay/double_mark", new Vector2(420, 30), new Vector2(60, 60)).gameObject;
         ui.duplicateIndicator3 = Picture(world, panel.transform, "DoubledFame", "UI/EndDay/double_mark", new Vector2(420, -60), new Vector2(60, 60)).gameObject;
@@ -217,7 +219,7 @@ public static class BattleScene
         ui.watchToWinFeather = ActionButton(world, panel.transform, "WatchToWinFeather", "UI/EndDay/button_feather", T("EndDay/FEATHERS"), new Vector2(0, -260), () => ui.WatchToWinFeathers("FEATHER"));
         GameObject next = ActionButton(world, panel.transform, "Continue", "UI/EndDay/button_continue", T("EndDay/CONTINUE"), new Vector2(0, -380), ui.Continue);
         next.transform.sizeDelta = new Vector2(360, 100);
-        foreach (var go in new[] { ui.duplicateFollowersButton, ui.duplicateCoinButton, ui.duplicateFameButton, ui.duplicateIndicator, ui.duplicateIndicator2, ui.duplicateIndicator3, ui.watchToWinBox, ui.watchToWinFeather })
+        foreach (var go in new[] { ui.duplicateFollowersButton!.gameObject, ui.duplicateCoinButton!.gameObject, ui.duplicateFameButton!.gameObject, ui.duplicateIndicator, ui.duplicateIndicator2, ui.duplicateIndicator3, ui.watchToWinBox, ui.watchToWinFeather })
         {
             go.SetActive(false);
         }

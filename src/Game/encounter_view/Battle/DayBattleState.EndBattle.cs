@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
@@ -206,7 +205,7 @@ public partial class DayBattleState
         }
 
         string format = BattleLinks.Shell.Localize(playerWon ? "WON ATTACK" : "LOST ATTACK");
-        BattleLinks.View.battleDialog = FormatAttack(format, totalPlayerAttack);
+        BattleLinks.View.battleDialog = LocalizationManager.Format(format, totalPlayerAttack);
         yield return new WaitForSeconds(2f);
 
         // 9. Resolution.
@@ -266,18 +265,6 @@ public partial class DayBattleState
         }
 
         ShowEnding(battle, playerWon, skill);
-    }
-
-    private static string FormatAttack(string format, int total)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, total);
-        }
-        catch (FormatException)
-        {
-            return format + " " + total.ToString(CultureInfo.InvariantCulture);
-        }
     }
 
     private static void ApplyRelics(RelicUI.Relic[] add, RelicUI.Relic[] remove)

@@ -24,7 +24,7 @@ public partial class DayBattleState : Component
     public Kingdom? kingdom;
     public Player? player;
     public Text? enemyDamage;
-    public CountingNumber? playerDamage;
+    public NumberInc? playerDamage;
     public GameObject? dices;
     public DiceManager? diceManager;
     public Camera? diceCamera;

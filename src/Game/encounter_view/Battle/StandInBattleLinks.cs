@@ -81,7 +81,9 @@ public sealed class StandInBattleHero : IBattleHero
 /// <summary>The shell and services: sounds, panels and events recorded; videos pay out unless told otherwise.</summary>
 public sealed class StandInBattleShell : IBattleShell
 {
-    private static Dictionary<string, string>? english;
+    private static readonly Dictionary<string, System.Reflection.FieldInfo> Clips = typeof(JukeboxLibrary).GetFields()
+        .Where(f => f.FieldType == typeof(JukeboxLibrary.JukeboxClip))
+        .ToDictionary(f => f.Name, StringComparer.Ordinal);
 
     public List<string> clips { get; } = new();
 
@@ -109,35 +111,66 @@ public sealed class StandInBattleShell : IBattleShell
     public void ShowPanel(string panel)
     {
         shownPanels.Add(panel);
-        NamedPanel.SetShown(panel, true);
+        if (PopupController.Instance is { } popups && popups.GetPopup(panel) is not null)
+        {
+            popups.Show(panel);
+        }
+        else
+        {
+            NamedPanel.SetShown(panel, true);
+        }
     }
 
     public void HidePanel(string panel)
     {
         shownPanels.Remove(panel);
-        NamedPanel.SetShown(panel, false);
+        if (PopupController.Instance is { } popups && popups.GetPopup(panel) is not null)
+        {
+            popups.Hide(panel);
+        }
+        else
+        {
+            NamedPanel.SetShown(panel, false);
+        }
     }
 
-    public void PlayClip(string clip) => clips.Add(clip);
+    public void PlayClip(string clip)
+    {
+        clips.Add(clip);
+        if (JukeboxPlayer.Instance is { } jukebox && Clips.TryGetValue(clip, out var field))
+        {
+            jukebox.PlayFx(field.GetValue(jukebox.Library) as JukeboxLibrary.JukeboxClip);
+        }
+    }
 
-    public void CameraShake(float seconds) => calls.Add($"CameraShake({seconds})");
+    public void CameraShake(float seconds)
+    {
+        calls.Add($"CameraShake({seconds})");
+        Game.CameraShake.instance?.Shake(seconds);
+    }
 
     public void PlayTsunami(Action done)
     {
         calls.Add("PlayTsunami");
-        done();
+        if (EffectScreenManager.instance is { } effects)
+        {
+            effects.PlayTsunami(_ => done());
+        }
+        else
+        {
+            done();
+        }
     }
 
-    public void FullScreenFlash() => calls.Add("FullScreenFlash");
+    public void FullScreenFlash()
+    {
+        calls.Add("FullScreenFlash");
+        EffectScreenManager.instance?.Flash();
+    }
 
     public void HideDomainExpansion() => calls.Add("HideDomainExpansion");
 
-    /// <summary>The English text of the game's own terms, else the term itself.</summary>
-    public string Localize(string term)
-    {
-        english ??= LoadEnglish();
-        return english.TryGetValue(term, out var t) ? t : term;
-    }
+    public string Localize(string term) => LocalizationManager.GetTranslation(term);
 
     public void SaveAsync() => saves++;
 
@@ -159,41 +192,4 @@ public sealed class StandInBattleShell : IBattleShell
 
     public void GrantFurniture(string name) => calls.Add("GrantFurniture(" + name + ")");
 
-    private static Dictionary<string, string> LoadEnglish()
-    {
-        // The common words, until the shell's own terms are part of the content.
-        var map = new Dictionary<string, string>(StringComparer.Ordinal)
-        {
-            ["FOLLOWERS"] = "Followers",
-            ["GOLD"] = "Gold",
-            ["FAME"] = "Fame",
-            ["STRENGTH"] = "Strength",
-            ["SUCCESS"] = "Success",
-            ["FAILURE"] = "Failure",
-            ["HUGE SUCCESS"] = "Huge success",
-            ["HUGE FAILURE"] = "Huge failure",
-            ["WON ATTACK"] = "You won with an attack of {0}",
-            ["LOST ATTACK"] = "You lost with an attack of {0}",
-        };
-        foreach (var path in ContentFiles.List("localization/"))
-        {
-            try
-            {
-                using var doc = System.Text.Json.JsonDocument.Parse(ContentFiles.Read(path) ?? "{}");
-                foreach (var term in doc.RootElement.EnumerateObject())
-                {
-                    if (term.Value.ValueKind == System.Text.Json.JsonValueKind.Object && term.Value.TryGetProperty("en", out var en))
-                    {
-                        map[term.Name] = en.GetString() ?? term.Name;
-                    }
-                }
-            }
-            catch (System.Text.Json.JsonException e)
-            {
-                Log.Warning("Localisation file " + path + " could not be read: " + e.Message);
-            }
-        }
-
-        return map;
-    }
 }

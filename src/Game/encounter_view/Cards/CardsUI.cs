@@ -30,19 +30,26 @@ public class CardsUI : Component
     public bool cardsActive;
     public List<SortexCardType> preCards = new();
 
+    /// <summary>Loads and openings so far (for checks).</summary>
+    public int loads { get; private set; }
+
+    public int opened { get; private set; }
+
     public static bool IsGood(SortexCardType t) => t is SortexCardType.Success or SortexCardType.HugeSuccess;
 
     /// <summary>Every card back up, before a new draw is dealt.</summary>
-    public void Load()
+    public virtual void Load()
     {
+        loads++;
         foreach (var c in cards)
         {
             c.Reset();
         }
     }
 
-    public void OpenCards(Action? closePanel)
+    public virtual void OpenCards(Action? closePanel)
     {
+        opened++;
         cardsActive = true;
         animeGoodResult?.gameObject.SetActive(false);
         animeBadResult?.gameObject.SetActive(false);
@@ -77,6 +84,31 @@ public class CardsUI : Component
             {
                 cards[bad].ShowEye(true);
             }
+        }
+
+        // Nothing to pick: close at the next frame, so a card draw never waits on an empty table.
+        if (preCards.Count == 0 || !cards.Any(c => c.button is not null))
+        {
+            cardsActive = false;
+            Later(this, nameof(OpenCards), closePanel);
+        }
+    }
+
+    /// <summary>Runs a callback at the next frame, or at once when this component cannot wait.</summary>
+    internal static void Later(Component owner, string label, Action? callback)
+    {
+        if (callback is null)
+        {
+            return;
+        }
+
+        if (owner.isActiveAndEnabled)
+        {
+            owner.Invoke(label, 0f, callback);
+        }
+        else
+        {
+            callback();
         }
     }
 

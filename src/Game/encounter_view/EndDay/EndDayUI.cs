@@ -14,7 +14,8 @@ public class EndDayUI : Component
 
     private static EndDayUI? _instance;
 
-    public Text? endTitle;
+    /// <summary>The title object; its text shows the title term formatted with the day number.</summary>
+    public GameObject? endTitle;
 
     /// <summary>The title's term, formatted with the day number.</summary>
     public string endTitleTerm = "EndDay/TITLE";
@@ -25,9 +26,9 @@ public class EndDayUI : Component
     public Text? dayGold;
     public Text? dayStrength;
     public Text? dayFame;
-    public GameObject? duplicateFollowersButton;
-    public GameObject? duplicateCoinButton;
-    public GameObject? duplicateFameButton;
+    public Button? duplicateFollowersButton;
+    public Button? duplicateCoinButton;
+    public Button? duplicateFameButton;
     public GameObject? duplicateIndicator;
     public GameObject? duplicateIndicator2;
     public GameObject? duplicateIndicator3;
@@ -53,6 +54,9 @@ public class EndDayUI : Component
     public bool doubledCoins;
     public bool doubledFame;
 
+    /// <summary>The day number and the followers, gold and fame the panel last showed.</summary>
+    public (int Days, int Followers, int Gold, int Fame)? shownDay { get; private set; }
+
     public static EndDayUI? instance
     {
         get => SceneLookup.Resolve(ref _instance, true);
@@ -62,29 +66,29 @@ public class EndDayUI : Component
     /// <summary>The panel is on screen (its fame label is shown).</summary>
     public bool EndDayScreenIsVisible => dayFame is not null && dayFame.gameObject.activeInHierarchy;
 
-    /// <summary>Overnight change of followers for a fame value.</summary>
+    /// <summary>Overnight change of followers for a fame value; each two-value range is an even draw.</summary>
     public static int GetNewFollowers(int fame)
     {
-        IRandomSource r = BattleLinks.Random;
+        int second = BattleLinks.Random.Value01() >= 0.5f ? 1 : 0;
         return fame switch
         {
-            >= 51 => r.RangeInclusive(8, 9),
-            >= 31 => r.RangeInclusive(6, 7),
-            >= 11 => r.RangeInclusive(3, 4),
+            >= 51 => 8 + second,
+            >= 31 => 6 + second,
+            >= 11 => 3 + second,
             >= 6 => 2,
             >= 1 => 1,
             >= -5 => -1,
             >= -10 => -2,
-            >= -30 => -r.RangeInclusive(3, 4),
-            >= -50 => -r.RangeInclusive(6, 7),
-            _ => -r.RangeInclusive(8, 9),
+            >= -30 => -(3 + second),
+            >= -50 => -(6 + second),
+            _ => -(8 + second),
         };
     }
 
     /// <summary>"+" before a positive number; zero and negatives as they are.</summary>
     public static string Signed(int value) => value > 0 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
 
-    public void Set(int days, Stats dayStats, Stats kingdomStats, bool doubleRewardFollowers, bool doubleRewardCoins, bool doubleRewardFame)
+    public virtual void Set(int days, Stats dayStats, Stats kingdomStats, bool doubleRewardFollowers, bool doubleRewardCoins, bool doubleRewardFame)
     {
         ArgumentNullException.ThrowIfNull(dayStats);
         ArgumentNullException.ThrowIfNull(kingdomStats);
@@ -135,9 +139,9 @@ public class EndDayUI : Component
             gold = doubledCoins ? lastDayStatsGold * 2 : lastDayStatsGold;
             fame = doubledFame ? lastDayStatsFame * 2 : lastDayStatsFame;
             strength = lastDayStatsStrength;
-            duplicateFollowersButton?.SetActive(followers > 0 && !doubledFollowers);
-            duplicateCoinButton?.SetActive(gold > 0 && !doubledCoins);
-            duplicateFameButton?.SetActive(fame > 0 && !doubledFame);
+            duplicateFollowersButton?.gameObject.SetActive(followers > 0 && !doubledFollowers);
+            duplicateCoinButton?.gameObject.SetActive(gold > 0 && !doubledCoins);
+            duplicateFameButton?.gameObject.SetActive(fame > 0 && !doubledFame);
             duplicateIndicator?.SetActive(doubledFollowers);
             duplicateIndicator2?.SetActive(doubledCoins);
             duplicateIndicator3?.SetActive(doubledFame);
@@ -153,9 +157,9 @@ public class EndDayUI : Component
     /// <summary>Shows each doubling button whose day gain is above 0 (the day end does this after the plain fill).</summary>
     public void ShowDoubleButtons()
     {
-        duplicateFollowersButton?.SetActive(lastDayStatsFollowers > 0);
-        duplicateCoinButton?.SetActive(lastDayStatsGold > 0);
-        duplicateFameButton?.SetActive(lastDayStatsFame > 0);
+        duplicateFollowersButton?.gameObject.SetActive(lastDayStatsFollowers > 0);
+        duplicateCoinButton?.gameObject.SetActive(lastDayStatsGold > 0);
+        duplicateFameButton?.gameObject.SetActive(lastDayStatsFame > 0);
     }
 
     /// <summary>The Continue step of the day end: marks and watch-to-win buttons hidden, doublings forgotten.</summary>
@@ -290,9 +294,9 @@ public class EndDayUI : Component
 
     private void HideDoubleButtons()
     {
-        duplicateFollowersButton?.SetActive(false);
-        duplicateCoinButton?.SetActive(false);
-        duplicateFameButton?.SetActive(false);
+        duplicateFollowersButton?.gameObject.SetActive(false);
+        duplicateCoinButton?.gameObject.SetActive(false);
+        duplicateFameButton?.gameObject.SetActive(false);
     }
 
     private void Common(int days, Stats kingdomStats, int followers, int gold, int fame, int strength)
@@ -306,9 +310,10 @@ public class EndDayUI : Component
         }
 
         raising = kingdomStats.fame > 0;
-        if (endTitle is not null)
+        shownDay = (days, followers, gold, fame);
+        if (endTitle?.GetComponent<Text>() is { } title)
         {
-            endTitle.text = Format(BattleLinks.Shell.Localize(endTitleTerm), days);
+            title.text = LocalizationManager.Format(BattleLinks.Shell.Localize(endTitleTerm), days);
         }
 
         if (endStoryLabel is not null)
@@ -327,18 +332,6 @@ public class EndDayUI : Component
             {
                 SetLabel(dayStrength, "STRENGTH", strength);
             }
-        }
-    }
-
-    private static string Format(string format, int days)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, days);
-        }
-        catch (FormatException)
-        {
-            return format + " " + days.ToString(CultureInfo.InvariantCulture);
         }
     }
 
