@@ -11,7 +11,7 @@ public partial class DayBattleState
     private bool forceRepeatable;
     private bool transforming;
 
-    /// <summary>Whatever the outcome, the weapon's win bonus, by the weapon sprite's name.</summary>
+    /// <summary>The win bonus of the hero's weapon, by its sprite's name; at most one applies.</summary>
     public static void ApplyWeaponBonus(Kingdom k, string weapon)
     {
         switch (weapon)
