@@ -116,6 +116,7 @@ public sealed class BattleFixture : IDisposable
         s.dices = new GameObject("Dices", go.transform);
         s.endingUI = new GameObject("EndingUI", go.transform);
         s.endingUI.SetActive(false);
+        Skills.Clear();
         for (int i = 0; i < 6; i++)
         {
             var b = new GameObject("Skill" + i, go.transform);

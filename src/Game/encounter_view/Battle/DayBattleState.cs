@@ -364,6 +364,12 @@ public partial class DayBattleState : Component
 
     private void OnStrengthChanged(int fullStrength)
     {
+        if (!SceneLookup.IsCurrent(this))
+        {
+            Kingdom.ChangedStrength -= OnStrengthChanged;
+            return;
+        }
+
         if (battleEnd || playerDamage is null)
         {
             return;
@@ -402,6 +408,13 @@ public partial class DayBattleState : Component
 
     private void OnDiceResult(int total)
     {
+        // A state of a world that was dropped without being torn down must not answer.
+        if (!SceneLookup.IsCurrent(this))
+        {
+            DiceManager.FinishedDice -= OnDiceResult;
+            return;
+        }
+
         int attack = HeroAttack();
         int damage = Day.currentBattle?.GetDamage() ?? 0;
         DiceFx(0.5f);
