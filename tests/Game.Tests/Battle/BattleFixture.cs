@@ -14,6 +14,8 @@ public sealed class BattleFixture : IDisposable
     {
         Driver = HeadlessDriver.Create();
         Log.Sink = LogLines;
+        BattleScene.Register();
+        AssetCatalog.Install(Driver.World.Resources);
         Bundle = new SaveBundle();
         CurrentSave.Provider = () => Bundle;
         PassiveQueries.Current = Passives;
