@@ -1,0 +1,108 @@
+namespace HeroSaga.Game;
+
+// Temporary stand-ins for records other areas own; removed as theirs land in main.
+public class Stats
+{
+    public int followers;
+    public int fame;
+    public int gold;
+    public int strenght;
+    public int life;
+    public int karma;
+    public int rubi;
+    public int maxLife;
+}
+
+public class DiamondReward
+{
+    public int quantity;
+    public float chance;
+}
+
+public class Item
+{
+    public string itemName = string.Empty;
+}
+
+public class Furniture
+{
+    public string furnitureName = string.Empty;
+}
+
+public enum Wallpaper
+{
+    NULL = 0,
+    ALQUIMISTA = 1,
+    ZORO = 2,
+}
+
+public enum WingType
+{
+    NONE = 0,
+    ANGEL_WING = 1,
+    DEMON_WING = 2,
+    DIABRETE_WING = 3,
+    ARTICUNO_WING = 4,
+    UNDEAD_DRAGON_WING = 5,
+}
+
+public enum Swords
+{
+    NULL = 16,
+    ARMA_JAVALI = 18,
+}
+
+public enum Armors
+{
+    NULL = 0,
+}
+
+public enum FlyingPetType
+{
+    NULL = 0,
+    PORO = 1,
+    IFRIT = 2,
+    PINGU = 3,
+    BELZEBOOBY = 4,
+    JELLY = 5,
+    GHOST = 6,
+}
+
+public class RelicUI
+{
+    public enum Relic
+    {
+        None = 0,
+    }
+}
+
+public class AIGeneratedEntity
+{
+    public bool showQuestions = true;
+    public List<StartEndLevel> startEndLevels = new();
+    public string principalPrompt = string.Empty;
+}
+
+public class StartEndLevel
+{
+    public int startLevel;
+    public int endLevel;
+}
+
+public class Voice
+{
+    public enum VoiceId
+    {
+        Default = 0,
+        Grave = 1,
+        Agudo01 = 2,
+        Agudo02 = 3,
+    }
+}
+
+/// <summary>A scenery the hero walks through: its save id ("forest", "nightcity", …) and its kind.</summary>
+public class Scenario : HeroSaga.Engine.Component
+{
+    public string id = string.Empty;
+    public Day.ScenarioType type;
+}
