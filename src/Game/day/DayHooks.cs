@@ -11,33 +11,32 @@ namespace HeroSaga.Game;
 public class DayHooks
 {
     // Ledger.
-    public virtual int Gold => 0;
+    // With no ledger in the scene the hero counts as alive and penniless, so the day still runs.
+    public virtual int Gold => Kingdom.instance?.Gold ?? 0;
 
-    public virtual int Karma => 0;
+    public virtual int Karma => Kingdom.instance?.Karma ?? 0;
 
-    public virtual int CurrentLife => 1;
+    public virtual int CurrentLife => Kingdom.instance?.CurrentLife ?? 1;
 
-    public virtual int Strength => 0;
+    public virtual int Strength => Kingdom.instance?.Strenght ?? 0;
 
-    public virtual void UpdateStats(Stats update, bool cantLoseGold) => Log.Debug("UpdateStats without a ledger");
+    public virtual void UpdateStats(Stats update, bool cantLoseGold) => Kingdom.instance?.UpdateStats(update, cantLoseGold, MoneySender.NONE);
 
-    public virtual void MoreLife(int amount) => Log.Debug($"MoreLife {amount} without a ledger");
+    public virtual void MoreLife(int amount) => Kingdom.instance?.MoreLife(amount);
 
-    public virtual void ProcessDiamondReward(DiamondReward reward)
-    {
-    }
+    public virtual void ProcessDiamondReward(DiamondReward reward) => reward?.Process();
 
-    public virtual void AddRubi(int amount)
-    {
-    }
+    public virtual void AddRubi(int amount) => Kingdom.instance?.MoreDiamond(amount);
 
     public virtual void SetLastAddedRelic(RelicUI.Relic relic)
     {
+        if (Kingdom.instance is { } k)
+        {
+            k.stats.lastAddedRelic = relic;
+        }
     }
 
-    public virtual void SetRelic(RelicUI.Relic relic, int playerLevel)
-    {
-    }
+    public virtual void SetRelic(RelicUI.Relic relic, int playerLevel) => RelicUI.Instance?.SetRelic(relic, playerLevel, false);
 
     // Scenery and encounter screen.
     public virtual void CloneHeroIntoEncounterSlot()
@@ -141,17 +140,13 @@ public class DayHooks
     {
     }
 
-    public virtual void SetBag()
-    {
-    }
+    public virtual void SetBag() => Player.instance?.SetBag();
 
     public virtual void SetWings(WingType wing)
     {
     }
 
-    public virtual void AddFurniture(Furniture furniture)
-    {
-    }
+    public virtual void AddFurniture(Furniture furniture) => Player.instance?.AddFurniture(furniture);
 
     public virtual void GiveFlyingPet(FlyingPetType pet)
     {
@@ -159,6 +154,11 @@ public class DayHooks
 
     public virtual void SetPlayerName(string newName)
     {
+        if (Player.instance is { } p)
+        {
+            p.playerName = newName;
+            p.UpdateName();
+        }
     }
 
     // Store.
@@ -220,16 +220,14 @@ public class DayHooks
     {
     }
 
-    public virtual bool ShowDebugs() => false;
+    public virtual bool ShowDebugs() => Hack.instance?.showDebugs ?? false;
 
     // Online and AI stand-ins.
     public virtual void SubmitWarning(string warning) => Log.Error(warning);
 
     public virtual void LogEvent(string name) => Log.Info("analytics: " + name);
 
-    public virtual void ReportLevelHighscores(int level)
-    {
-    }
+    public virtual void ReportLevelHighscores(int level) => GooglePlayGameServicesManager.instance?.ReportLevelHighscores(level);
 
     private Enemy? watchEnemy;
 
@@ -272,9 +270,7 @@ public class DayHooks
     {
     }
 
-    public virtual void PlayerNextLevel()
-    {
-    }
+    public virtual void PlayerNextLevel() => Player.instance?.NextLevel(false);
 
     public virtual void SetDlcToggle(bool on)
     {

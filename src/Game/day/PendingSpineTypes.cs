@@ -1,32 +1,9 @@
 namespace HeroSaga.Game;
 
 // Temporary stand-ins for records other areas own; removed as theirs land in main.
-public class Stats
-{
-    public int followers;
-    public int fame;
-    public int gold;
-    public int strenght;
-    public int life;
-    public int karma;
-    public int rubi;
-    public int maxLife;
-}
-
-public class DiamondReward
-{
-    public int quantity;
-    public float chance;
-}
-
 public class Item
 {
     public string itemName = string.Empty;
-}
-
-public class Furniture
-{
-    public string furnitureName = string.Empty;
 }
 
 public enum Wallpaper
@@ -66,14 +43,6 @@ public enum FlyingPetType
     BELZEBOOBY = 4,
     JELLY = 5,
     GHOST = 6,
-}
-
-public class RelicUI
-{
-    public enum Relic
-    {
-        None = 0,
-    }
 }
 
 public class AIGeneratedEntity

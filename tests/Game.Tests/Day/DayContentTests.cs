@@ -1,6 +1,6 @@
 using HeroSaga.Game;
 
-namespace HeroSaga.Game.Tests.Day;
+namespace HeroSaga.Game.Tests.DayLoop;
 
 public class DayContentTests
 {
