@@ -28,6 +28,9 @@ public static class DayServices
     /// <summary>Localised text of a term; the shell's localisation replaces the default content lookup.</summary>
     public static Func<string, string> Localize { get; set; } = term => DayTexts.Lookup(term);
 
+    /// <summary>The loaded save bundle; the save manager provides it.</summary>
+    public static Func<SaveBundle?> Bundle { get; set; } = () => null;
+
     public static void PlayTemplateCinematic(Action<bool> callback, string name) => hooks.PlayTemplateCinematic(callback, name);
 
     /// <summary>Back to the defaults, for a fresh world.</summary>
@@ -36,5 +39,6 @@ public static class DayServices
         hooks = new DayHooks();
         random = null;
         Localize = term => DayTexts.Lookup(term);
+        Bundle = () => null;
     }
 }
