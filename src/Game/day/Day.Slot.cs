@@ -3,8 +3,12 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>Turning a save slot's per-saga data into live state and back.</summary>
-public partial class Day
+public partial class Day : ISaveDayDirector
 {
+    DayData ISaveDayDirector.dayData => dayData;
+
+    EnemyData ISaveDayDirector.enemyData => enemyData;
+
     private static SaveGameFile? CurrentSlot => DayServices.Bundle()?.GetCurrentSaveGameFile;
 
     private Dictionary<string, int>? ShowUpTable(SaveGameFile slot) => saga switch

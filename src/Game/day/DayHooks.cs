@@ -39,6 +39,8 @@ public class DayHooks
     public virtual void SetRelic(RelicUI.Relic relic, int playerLevel) => RelicUI.Instance?.SetRelic(relic, playerLevel, false);
 
     // Scenery and encounter screen.
+    private static ScenarioAnimation? Scenery => ScenarioAnimation.instance;
+
     public virtual void CloneHeroIntoEncounterSlot()
     {
     }
@@ -51,25 +53,17 @@ public class DayHooks
     {
     }
 
-    public virtual void ShowBarnAnimal(string? spritePath)
-    {
-    }
+    public virtual void ShowBarnAnimal(string? spritePath) => Scenery?.nextScenario?.SetAnimal(spritePath is null ? null : DayResources.LoadSprite(spritePath));
 
-    public virtual void ShowDogSword(bool show)
-    {
-    }
+    public virtual void ShowDogSword(bool show) => Scenery?.nextScenario?.SetSword(show);
 
     public virtual void ShowDomainExpansion()
     {
     }
 
-    public virtual void FlipPlayer()
-    {
-    }
+    public virtual void FlipPlayer() => Scenery?.FlipPlayer();
 
-    public virtual void ShowWallpaper(Wallpaper wallpaper)
-    {
-    }
+    public virtual void ShowWallpaper(Wallpaper wallpaper) => WallpaperManager.Instance?.Show(wallpaper);
 
     public virtual void HideVidroPergaminho()
     {
@@ -79,7 +73,17 @@ public class DayHooks
     {
     }
 
-    public virtual void SaoriFusion(Action<bool> callback) => callback(true);
+    public virtual void SaoriFusion(Action<bool> callback)
+    {
+        if (Scenery is { } s)
+        {
+            s.SaoriFusion(callback);
+        }
+        else
+        {
+            callback(true);
+        }
+    }
 
     /// <summary>Shows the effect-screen template "UIPrefabs/" + name; reports its end through the callback.</summary>
     public virtual void PlayTemplateCinematic(Action<bool> callback, string templateName) => callback(true);
@@ -92,33 +96,37 @@ public class DayHooks
     {
     }
 
-    public virtual void DestroyEncounterWithEffect(bool givesItem)
-    {
-    }
+    public virtual void DestroyEncounterWithEffect(bool givesItem) => EnemyUI.Instance?.DestroyedEnemy(givesItem);
 
-    public virtual void SetCurrentEnemySprite(string spritePath)
-    {
-    }
+    public virtual void SetCurrentEnemySprite(string spritePath) => Scenery?.SetCurrentEnemySprite(DayResources.LoadSprite(spritePath), string.Empty);
 
-    public virtual void SetAnimation(string state)
-    {
-    }
+    public virtual void SetAnimation(string state) => Scenery?.SetAnimation(state);
 
-    public virtual void FadeAnimal()
-    {
-    }
+    public virtual void FadeAnimal() => Scenery?.currentScenario?.FadeAnimal(new Color(1, 1, 1, 0), 0.5f);
 
-    public virtual void ShowWallDust()
-    {
-    }
+    public virtual void ShowWallDust() => Scenery?.currentScenario?.ShowWallDust();
 
     /// <summary>The encounter text: speaker mark, voice and (when given) the page text.</summary>
     public virtual void ShowEncounterText(int from, Voice.VoiceId voice, string? text)
     {
+        if (EnemyUI.Instance is not { } ui)
+        {
+            return;
+        }
+
+        ui.who = from;
+        if (text is not null)
+        {
+            ui.EnemyStory = text;
+        }
     }
 
+    /// <summary>The card table, found as the "UI" sibling of the director or anywhere in the scene.</summary>
     public virtual void LoadCards(EnemySortex sortex)
     {
+        var cards = Day.Instance?.transform.parent?.Find("UI")?.gameObject.GetComponent<CardsUI>()
+            ?? (World.HasCurrent ? World.Current.FindObjectOfType<CardsUI>(true) : null);
+        cards?.Load();
     }
 
     public virtual void ShowEndings(ShowEnd ends)
@@ -162,41 +170,43 @@ public class DayHooks
     }
 
     // Store.
-    public virtual void StoreSet(Item item, int slot, bool useFollowers)
-    {
-    }
+    public virtual void StoreSet(Item item, int slot, bool useFollowers) => StoreUI.instance?.Set(item, slot, useFollowers);
 
-    public virtual void StoreClear(int slot)
-    {
-    }
+    public virtual void StoreClear(int slot) => StoreUI.instance?.Clear(slot);
 
-    public virtual void StoreOpenButtons()
-    {
-    }
+    public virtual void StoreOpenButtons() => StoreUI.instance?.OpenStoreButtons();
 
-    public virtual void ActiveStoreBuy(bool active)
-    {
-    }
+    public virtual void ActiveStoreBuy(bool active) => StoreUI.instance?.ActiveStoreBuy(active);
 
     public virtual void SetMerchantActive(bool active)
     {
+        if (InventoryUI.instance is { } inventory)
+        {
+            inventory.merchantActive = active;
+        }
     }
 
     // Shell.
-    public virtual void ShowPanel(string panel)
-    {
-    }
+    public virtual void ShowPanel(string panel) => PopupController.Instance?.Show(panel);
 
-    public virtual void HidePanel(string panel)
-    {
-    }
+    public virtual void HidePanel(string panel) => PopupController.Instance?.Hide(panel);
 
+    /// <summary>An effect of the clip library by its field name ("newWeapon").</summary>
     public virtual void PlayFx(string clip)
     {
+        if (JukeboxPlayer.Instance is { } player
+            && typeof(JukeboxLibrary).GetField(clip)?.GetValue(player.Library) is JukeboxLibrary.JukeboxClip c)
+        {
+            player.PlayFx(c);
+        }
     }
 
     public virtual void PlayBack(string clip, float volume, int channel)
     {
+        if (JukeboxPlayer.Instance is { } player && World.HasCurrent)
+        {
+            player.PlayBack(World.Current.Resources.LoadClip(clip), volume, channel, true, false);
+        }
     }
 
     public virtual void MineUnlocked()
@@ -212,9 +222,25 @@ public class DayHooks
     }
 
     /// <summary>The cross-promotion message box; <paramref name="onAccept"/> runs when the player takes it.</summary>
-    public virtual void ShowCrossPromotion(Action onAccept)
-    {
-    }
+    public virtual void ShowCrossPromotion(Action onAccept) =>
+        MsgScreenManager.Show(
+            DayServices.Localize("Common/crosspromotion_desc"),
+            MsgScreenManager.MsgBaseType.TIP,
+            MsgScreenManager.MsgType.TRY_PLUMTACK,
+            accepted =>
+            {
+                if (accepted)
+                {
+                    onAccept();
+                }
+            },
+            DayServices.Localize("Common/crosspromotion_title"),
+            "PLUMTACK",
+            "UI/Natal/icone plumtack - zolv",
+            ResourceType.GOLD,
+            0,
+            0,
+            -1);
 
     public virtual void SaveGame()
     {
@@ -223,7 +249,17 @@ public class DayHooks
     public virtual bool ShowDebugs() => Hack.instance?.showDebugs ?? false;
 
     // Online and AI stand-ins.
-    public virtual void SubmitWarning(string warning) => Log.Error(warning);
+    public virtual void SubmitWarning(string warning)
+    {
+        if (RealTimeDatabase.instance is { } db)
+        {
+            db.SubmitWarning(warning);
+        }
+        else
+        {
+            Log.Error(warning);
+        }
+    }
 
     public virtual void LogEvent(string name) => Log.Info("analytics: " + name);
 
@@ -231,12 +267,29 @@ public class DayHooks
 
     private Enemy? watchEnemy;
 
-    public virtual void SetWatchEnemy(Enemy? enemy) => watchEnemy = enemy;
+    public virtual void SetWatchEnemy(Enemy? enemy)
+    {
+        watchEnemy = enemy;
+        if (RewardedAdController.instance is { } ads)
+        {
+            ads.watchEnemy = enemy;
+        }
+    }
 
-    public virtual Enemy? GetWatchEnemy() => watchEnemy;
+    public virtual Enemy? GetWatchEnemy() => RewardedAdController.instance is { } ads ? ads.watchEnemy as Enemy : watchEnemy;
 
     /// <summary>Shows a rewarded video; the callback gets whether it was watched.</summary>
-    public virtual void ShowRewardedAd(Action<bool> onCompleted) => onCompleted(false);
+    public virtual void ShowRewardedAd(Action<bool> onCompleted)
+    {
+        if (RewardedAdController.instance is { } ads)
+        {
+            ads.ShowAd(onCompleted);
+        }
+        else
+        {
+            onCompleted(false);
+        }
+    }
 
     public virtual bool IsRenamePopupOpen() => false;
 
@@ -246,24 +299,48 @@ public class DayHooks
 
     public virtual void SetLastResponseIndex(int index)
     {
+        if (GPTManager.instance is { } gpt)
+        {
+            gpt.lastResponseIndex = index;
+        }
     }
 
-    public virtual void ProcessGPTProgressiveDialogue(IEnemy enemy)
-    {
-    }
+    public virtual void ProcessGPTProgressiveDialogue(IEnemy enemy) => GPTManager.instance?.ProcessGPTProgressiveDialogue();
 
+    /// <summary>Marks the story encounter on the save manager, so its end advances the story.</summary>
     public virtual void SetCurrentHistoryEnemy(IEnemy? enemy, bool locked)
     {
+        if (SaveGameManager.instance is { } manager)
+        {
+            manager.currentHistoryEnemy = enemy as Enemy;
+            if (locked)
+            {
+                manager.currentLockedHistoryEnemy = enemy as Enemy;
+            }
+        }
     }
 
-    public virtual bool HasHistoryMarker => false;
+    public virtual bool HasHistoryMarker => SaveGameManager.instance is { } m && (m.currentHistoryEnemy is not null || m.currentLockedHistoryEnemy is not null);
+
+    public virtual void ClearHistoryMarkers()
+    {
+        if (SaveGameManager.instance is { } manager)
+        {
+            manager.currentHistoryEnemy = null;
+            manager.currentLockedHistoryEnemy = null;
+        }
+    }
 
     public virtual void StoreInit()
     {
+        StoreUI.instance?.Init(false);
+        InventoryUI.instance?.Init();
     }
 
     public virtual void StoreRestart()
     {
+        StoreUI.instance?.Restart();
+        InventoryUI.instance?.Restart();
     }
 
     public virtual void ResetHouse()
@@ -276,7 +353,7 @@ public class DayHooks
     {
     }
 
-    public virtual bool IsEndDayTitleShown() => false;
+    public virtual bool IsEndDayTitleShown() => EndDayUI.instance?.endTitle is { activeSelf: true };
 
     /// <summary>Starts the hero's skin change to the sprite at the path, after a wait, glowing in the colour.</summary>
     public virtual void ChangeSkin(string spritePath, float waitTime, Color baseColor)
@@ -284,10 +361,6 @@ public class DayHooks
     }
 
     public virtual void StartEndCredits()
-    {
-    }
-
-    public virtual void ClearHistoryMarkers()
     {
     }
 }

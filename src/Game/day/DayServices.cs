@@ -26,10 +26,10 @@ public static class DayServices
     }
 
     /// <summary>Localised text of a term; the shell's localisation replaces the default content lookup.</summary>
-    public static Func<string, string> Localize { get; set; } = term => DayTexts.Lookup(term);
+    public static Func<string, string> Localize { get; set; } = LocalizationManager.GetTranslation;
 
     /// <summary>The loaded save bundle; the save manager provides it.</summary>
-    public static Func<SaveBundle?> Bundle { get; set; } = () => null;
+    public static Func<SaveBundle?> Bundle { get; set; } = () => CurrentSave.Bundle;
 
     public static void PlayTemplateCinematic(Action<bool> callback, string name) => hooks.PlayTemplateCinematic(callback, name);
 
@@ -38,7 +38,7 @@ public static class DayServices
     {
         hooks = new DayHooks();
         random = null;
-        Localize = term => DayTexts.Lookup(term);
-        Bundle = () => null;
+        Localize = LocalizationManager.GetTranslation;
+        Bundle = () => CurrentSave.Bundle;
     }
 }

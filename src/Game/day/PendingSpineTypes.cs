@@ -1,18 +1,6 @@
 namespace HeroSaga.Game;
 
 // Temporary stand-ins for records other areas own; removed as theirs land in main.
-public class Item
-{
-    public string itemName = string.Empty;
-}
-
-public enum Wallpaper
-{
-    NULL = 0,
-    ALQUIMISTA = 1,
-    ZORO = 2,
-}
-
 public enum WingType
 {
     NONE = 0,
@@ -43,30 +31,6 @@ public enum FlyingPetType
     BELZEBOOBY = 4,
     JELLY = 5,
     GHOST = 6,
-}
-
-public class AIGeneratedEntity
-{
-    public bool showQuestions = true;
-    public List<StartEndLevel> startEndLevels = new();
-    public string principalPrompt = string.Empty;
-}
-
-public class StartEndLevel
-{
-    public int startLevel;
-    public int endLevel;
-}
-
-public class Voice
-{
-    public enum VoiceId
-    {
-        Default = 0,
-        Grave = 1,
-        Agudo01 = 2,
-        Agudo02 = 3,
-    }
 }
 
 /// <summary>A scenery the hero walks through: its save id ("forest", "nightcity", …) and its kind.</summary>
