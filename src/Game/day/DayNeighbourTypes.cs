@@ -1,6 +1,6 @@
 namespace HeroSaga.Game;
 
-// Temporary stand-ins for records other areas own; removed as theirs land in main.
+// Kinds the encounter content names that belong to the hero and the scenery; they move to those areas when they are built.
 public enum WingType
 {
     NONE = 0,
