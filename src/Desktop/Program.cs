@@ -44,5 +44,10 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
+        {
+            Console.Error.WriteLine($"A native library the window needs could not be loaded: {e.GetBaseException().Message}");
+            return 1;
+        }
     }
 }

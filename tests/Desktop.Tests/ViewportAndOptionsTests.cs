@@ -55,3 +55,26 @@ public sealed class ViewportAndOptionsTests
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
 }
+
+public sealed class WindowFocusTests
+{
+    [Fact]
+    public void Losing_focus_backgrounds_and_mutes_when_the_setting_asks_and_minimising_pauses()
+    {
+        var f = new WindowFocus();
+        Assert.Null(f.Update(true, false, true));
+        Assert.Equal(new FocusChange(true, true, null), f.Update(false, false, true));
+        Assert.Null(f.Update(false, false, true));
+        Assert.Equal(new FocusChange(true, true, true), f.Update(false, true, true));
+        Assert.Equal(new FocusChange(false, false, false), f.Update(true, false, true));
+        Assert.Equal(new FocusChange(true, false, null), f.Update(false, false, false));
+    }
+
+    [Fact]
+    public void A_window_that_never_had_focus_is_not_treated_as_backgrounded()
+    {
+        var f = new WindowFocus();
+        Assert.Equal(new FocusChange(false, false, null), f.Update(false, false, true));
+        Assert.Equal(new FocusChange(true, false, true), f.Update(false, true, true));
+    }
+}
