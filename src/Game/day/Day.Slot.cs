@@ -25,6 +25,47 @@ public partial class Day : ISaveDayDirector
         _ => slot.enemyData,
     };
 
+    /// <summary>The saga's last event in the current slot ("nameID;charID", or "" for nothing to resume).</summary>
+    public string LastEventText
+    {
+        get => CurrentSlot is { } slot ? (saga switch
+        {
+            Saga.SAGA_DOS_DEUSES => slot.lastEventNameIDSagaDosDeuses,
+            Saga.GPT_ROROVOZEV_HISTORY => slot.lastEventNameIDRorovozevHistory,
+            _ => slot.lastEventNameID,
+        }) ?? string.Empty : string.Empty;
+        set
+        {
+            if (CurrentSlot is not { } slot)
+            {
+                return;
+            }
+
+            switch (saga)
+            {
+                case Saga.SAGA_DOS_DEUSES:
+                    slot.lastEventNameIDSagaDosDeuses = value;
+                    break;
+                case Saga.GPT_ROROVOZEV_HISTORY:
+                    slot.lastEventNameIDRorovozevHistory = value;
+                    break;
+                default:
+                    slot.lastEventNameID = value;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The saga's progress record in the current slot, if any.</summary>
+    public DayData? SlotDayData => CurrentSlot is { } slot ? saga switch
+    {
+        Saga.SAGA_DOS_DEUSES => slot.dayDataSagaDosDeuses,
+        Saga.GPT_ROROVOZEV_HISTORY => slot.dayDataRorovozevHistory,
+        _ => slot.dayData,
+    } : null;
+
+    public static bool HasSlot => CurrentSlot is not null;
+
     /// <summary>Turns the current slot's data of this saga into live state.</summary>
     public void LoadDayData()
     {

@@ -86,7 +86,17 @@ public class DayHooks
     }
 
     /// <summary>Shows the effect-screen template "UIPrefabs/" + name; reports its end through the callback.</summary>
-    public virtual void PlayTemplateCinematic(Action<bool> callback, string templateName) => callback(true);
+    public virtual void PlayTemplateCinematic(Action<bool> callback, string templateName)
+    {
+        if (DayTalkingState.instance is { } talking)
+        {
+            talking.PlayStoryLocAnimation(callback, templateName);
+        }
+        else
+        {
+            callback(true);
+        }
+    }
 
     public virtual void PlaySignpost(string state)
     {
@@ -363,4 +373,126 @@ public class DayHooks
     public virtual void StartEndCredits()
     {
     }
+
+    // The day screen's states.
+    public virtual void SetWalking(bool walking)
+    {
+        if (Player.instance is { } p)
+        {
+            p.walking = walking;
+        }
+    }
+
+    public virtual void HeroWalk() => Player.instance?.Walk();
+
+    public virtual void HeroIdle() => Player.instance?.Idle();
+
+    public virtual void HeroTalk() => Player.instance?.Talk();
+
+    public virtual float ExtraSpeed => Player.instance?.GetExtraSpeed() ?? 0f;
+
+    public virtual bool HasBag => Player.instance?.HasBag ?? false;
+
+    public virtual bool IsWomen => Player.instance?.isWomen ?? false;
+
+    public virtual void ResetAllAnimatorSpeeds() => Player.instance?.ResetAllAnimatorSpeeds();
+
+    public virtual void HeroNextLevel() => Player.instance?.NextLevel(true);
+
+    public virtual void UpdateName() => Player.instance?.UpdateName();
+
+    public virtual void ExtendCustom()
+    {
+    }
+
+    /// <summary>Gives a weapon; the hero area fills in its look.</summary>
+    public virtual void NewWeapon(Swords sword)
+    {
+        if (CurrentSave.Slot is { } slot && !slot.hasSword.Contains(sword.ToString()))
+        {
+            slot.hasSword.Add(sword.ToString());
+        }
+    }
+
+    public virtual void NewArmor(int armor)
+    {
+    }
+
+    public virtual void SetArmor(Armors armor)
+    {
+    }
+
+    /// <summary>The armour worn: the slot's current armour when it is 1 to 17, otherwise 0.</summary>
+    public virtual int CurrentArmor => CurrentSave.Slot?.skinData is { currentArmor: >= 1 and <= 17 } skin ? skin.currentArmor : 0;
+
+    public virtual bool OwnsSword(Swords sword) => CurrentSave.Slot?.hasSword.Contains(sword.ToString()) ?? false;
+
+    /// <summary>Strength and maximum life raised by a gift.</summary>
+    public virtual void RaiseStats(IEnemy.LevelChange changes)
+    {
+        if (Kingdom.instance is { } k)
+        {
+            k.MoreStrength(changes.attackIncrease);
+            k.IncreaseLife += changes.lifeIncrease;
+        }
+    }
+
+    public virtual void ResetLastAdded()
+    {
+        if (Kingdom.instance is not { } k)
+        {
+            return;
+        }
+
+        k.stats.lastAddedFollower = 0;
+        k.stats.lastAddedCoin = 0;
+        k.stats.lastAddedAtk = 0;
+        k.stats.lastAddedFame = 0;
+        k.stats.lastAddedKills = 0;
+        k.stats.lastAddedKarma = 0;
+        k.stats.lastAddedRubi = 0;
+        k.stats.lastAddedRelic = RelicUI.Relic.None;
+    }
+
+    /// <summary>Shows a panel with a clip of the library named by its field ("questionAppear").</summary>
+    public virtual void ShowPanelWithClip(string panel, string clip)
+    {
+        var c = JukeboxPlayer.Instance is { } player ? typeof(JukeboxLibrary).GetField(clip)?.GetValue(player.Library) as JukeboxLibrary.JukeboxClip : null;
+        PopupController.Instance?.Show(panel, c);
+    }
+
+    public virtual void FadeOutAmbience(int channel) => JukeboxPlayer.Instance?.FadeOut(channel);
+
+    public virtual void CheckPassives(PassiveActionTrigger trigger) => PassiveQueries.Current.CheckPassives(trigger);
+
+    public virtual void SaveData() => SaveGameManager.instance?.SaveData(true, -1);
+
+    public virtual bool FirstLoadingDay
+    {
+        get => SaveGameManager.instance?.firstLoadingDay ?? false;
+        set
+        {
+            if (SaveGameManager.instance is { } m)
+            {
+                m.firstLoadingDay = value;
+            }
+        }
+    }
+
+    /// <summary>Lines on the black screen; <paramref name="finished"/> runs when they end.</summary>
+    public virtual void ShowBlackScreen(IList<string> lines, Action<bool> finished, Enemy enemy)
+    {
+        if (BlackScreenManager.instance is { } black)
+        {
+            black.Show(lines, finished, enemy);
+        }
+        else
+        {
+            finished(true);
+        }
+    }
+
+    public virtual void LogAnalytics(string name) => LogEvent(name);
+
+    public virtual void LoadMainMenu() => Log.Info("Return to the main menu requested");
 }

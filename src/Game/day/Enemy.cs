@@ -4,7 +4,7 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>A character who talks to the hero and is answered.</summary>
-public class Enemy : IEnemy
+public class Enemy : IEnemy, IBlackScreenEncounter
 {
     public string acceptLoc = "YES";
     public string rejectLoc = "NO";
@@ -19,6 +19,8 @@ public class Enemy : IEnemy
     public override bool IsQuestion => (acceptedDialog is { story_loc.Length: > 0 } && isIntro) || (AI && aIGeneratedEntity.showQuestions);
 
     public override Enemy? GetEnemy => this;
+
+    string IBlackScreenEncounter.OnEnd_changeSkin => OnEnd_changeSkin;
 
     public string AcceptButton => DayServices.Localize(acceptLoc);
 

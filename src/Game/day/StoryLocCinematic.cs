@@ -16,5 +16,9 @@ public class StoryLocCinematic
     public bool IsSet => saoriPeeAnimation || domainExpansion || pargeLenis || flipPlayer || hideVidroPergaminho
         || playPassagemSecretaAnimation || saoriFusion || addLife != 0 || showWallpaper != Wallpaper.NULL;
 
+    /// <summary>Any item other than added life is set.</summary>
+    public bool IsSetBesidesLife => saoriPeeAnimation || domainExpansion || pargeLenis || flipPlayer || hideVidroPergaminho
+        || playPassagemSecretaAnimation || saoriFusion || showWallpaper != Wallpaper.NULL;
+
     public StoryLocCinematic Copy() => (StoryLocCinematic)MemberwiseClone();
 }
