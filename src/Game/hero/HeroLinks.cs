@@ -1,0 +1,383 @@
+using System.Collections;
+using System.Numerics;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>Sounds the hero asks for: clips of the sound library and sound templates destroyed after a while.</summary>
+public interface IHeroSound
+{
+    void PlayFx(string clipName);
+
+    void PlayTemplate(string templateName, float destroyAfterSeconds);
+}
+
+/// <summary>The app shell as the hero sees it: named panels, localised terms, the message box and developer switches.</summary>
+public interface IHeroShell
+{
+    bool IsPanelActive(string panelName);
+
+    void ShowPanel(string panelName);
+
+    /// <summary>The translation of a term, or null when the table has none.</summary>
+    string? Translate(string term);
+
+    /// <summary>A message box with a yes/no answer; <paramref name="answer"/> gets true for a positive one.</summary>
+    void ShowMessage(string term, Action<bool> answer);
+
+    bool IsEffectActive { get; }
+
+    bool FastTime { get; }
+
+    void UpdateUltimateEvolutionsUI();
+
+    void UpdateGhostPetJail();
+
+    void Quit();
+}
+
+/// <summary>The day director of the saga being played, or nothing early at start-up.</summary>
+public interface IHeroDay
+{
+    bool Exists { get; }
+
+    /// <summary>The saga as its number: 0 normal, 1 the gods' saga, 2 the AI saga.</summary>
+    int Saga { get; }
+
+    int Days { get; }
+
+    int PlayerLevel { get; }
+
+    void AddDlcChanged(Action handler);
+
+    void RemoveDlcChanged(Action handler);
+
+    void HackNextLevel();
+}
+
+/// <summary>The stats ledger's life and the amounts the hero's equipment pays or changes.</summary>
+public interface IHeroLedger
+{
+    int Life { get; set; }
+
+    /// <summary>Base maximum life; its setter calls <see cref="Player.SetMaxLife"/>.</summary>
+    int MaxLife { get; set; }
+
+    int RelicMaxLife { get; }
+
+    /// <summary>The life-bar refresh: set bars at once, wait 1 s, ease the trailing bar over about 3 s.</summary>
+    IEnumerator LifeUpdate();
+
+    /// <summary>Where <see cref="LifeUpdate"/> runs when the ledger starts it.</summary>
+    Component? Host { get; }
+
+    void LifeUpdateForce();
+
+    void MoreLife(int n);
+
+    void MoreStrength(int n);
+
+    void SetDice(string diceId);
+
+    /// <summary>The current amount of a price currency (gold, followers, fame, karma, diamonds).</summary>
+    int Amount(HeroCurrency currency);
+
+    /// <summary>Pays (negative) or gives an amount of a currency through the ledger, passives on where the ledger has them.</summary>
+    void More(HeroCurrency currency, int n);
+}
+
+/// <summary>The price currencies, in the order of the game's resource types.</summary>
+public enum HeroCurrency
+{
+    GOLD,
+    FOLLOWER,
+    FAME,
+    KARMA,
+    DIAMOND,
+}
+
+/// <summary>The house and its passive-effect registry, as far as the hero asks.</summary>
+public interface IHeroHouse
+{
+    /// <summary>The registry's total for game speed (multiplier, instant), starting from 0.</summary>
+    float GameSpeedPassive();
+
+    /// <summary>The global quantity owned of a furniture kind (0 when unknown).</summary>
+    int FurnitureQuantity(string furnitureName);
+
+    /// <summary>One more of a furniture with its reward card; the argument is the furniture record.</summary>
+    void AddFurniture(object furniture);
+
+    bool IsScreenOpen { get; }
+
+    Camera? Camera { get; }
+
+    void CheckButtonStatus();
+
+    void CheckGiveAway();
+
+    void UpdateCustomLayout();
+}
+
+/// <summary>Relics, the inventory, the Christmas event and the developer hour offset.</summary>
+public interface IHeroSideActivities
+{
+    /// <summary>Whether a relic (by its kind's name, "Fedendo", "Iluminado") is in force; throws when the relic state is missing.</summary>
+    bool IsRelicActive(string relic);
+
+    void BlinkBag(float seconds);
+
+    void ShowNatalEvent();
+
+    int HackHour { get; }
+
+    void ShowSuccessCard();
+}
+
+/// <summary>World settings, network reachability and the game services' achievements.</summary>
+public interface IHeroOnline
+{
+    bool InternetReachable { get; }
+
+    bool ActiveSeason(string season);
+
+    bool AlreadyShow { get; set; }
+
+    bool HasDiscount(string name);
+
+    float GetDiscount(string name);
+
+    bool IsAuthenticated { get; }
+
+    IDictionary<string, bool> AchievementsState { get; }
+
+    void ReportAchievement(string id, Action<bool> done);
+}
+
+/// <summary>The battle state's special moves, which the skill buttons hand over to.</summary>
+public interface IHeroBattle
+{
+    void Move(string skillTag);
+}
+
+/// <summary>The coin pile, for the coin tap.</summary>
+public interface IHeroCoins
+{
+    bool StopUpdate { set; }
+
+    /// <summary>The coin body hit by a ray from the house camera through a screen point, if any.</summary>
+    Rigidbody2D? RaycastCoin(Vector2 screenPoint);
+
+    IEnumerable<Rigidbody2D> CoinsWithin(Vector3 position, float radius);
+}
+
+/// <summary>
+/// Where the hero reaches the neighbouring subsystems. Each link has an offline stand-in so the hero runs
+/// (and tests run) alone; the owners of those subsystems set the real ones when the scene is built.
+/// </summary>
+public static class HeroLinks
+{
+    public static IHeroSound Sound { get; set; } = new EngineHeroSound();
+
+    public static IHeroShell Shell { get; set; } = new OfflineShell();
+
+    public static IHeroDay Day { get; set; } = new NoDay();
+
+    public static IHeroLedger Ledger { get; set; } = new LocalLedger();
+
+    public static IHeroHouse House { get; set; } = new NoHouse();
+
+    public static IHeroSideActivities Side { get; set; } = new NoSideActivities();
+
+    public static IHeroOnline Online { get; set; } = new OfflineServices();
+
+    public static IHeroBattle Battle { get; set; } = new NoBattle();
+
+    public static IHeroCoins? Coins { get; set; }
+
+    /// <summary>The current save slot's hero fields, or null when no bundle or slot exists.</summary>
+    public static Func<IHeroSlot?> Slot { get; set; } = () => null;
+
+    /// <summary>Puts every link back to its offline stand-in (a fresh world in tests).</summary>
+    public static void Reset()
+    {
+        Sound = new EngineHeroSound();
+        Shell = new OfflineShell();
+        Day = new NoDay();
+        Ledger = new LocalLedger();
+        House = new NoHouse();
+        Side = new NoSideActivities();
+        Online = new OfflineServices();
+        Battle = new NoBattle();
+        Coins = null;
+        Slot = () => null;
+    }
+
+    private sealed class EngineHeroSound : IHeroSound
+    {
+        public void PlayFx(string clipName)
+        {
+            if (!World.HasCurrent)
+            {
+                return;
+            }
+
+            var world = World.Current;
+            var clip = world.Resources.LoadClip(clipName);
+            if (clip is null)
+            {
+                return;
+            }
+
+            var go = new GameObject(world, "Fx " + clipName);
+            var src = go.AddComponent<AudioSource>();
+            src.outputAudioMixerGroup = world.Audio.Sfx;
+            src.PlayOneShot(clip);
+            world.Destroy(go, clip.length + 0.1f);
+        }
+
+        public void PlayTemplate(string templateName, float destroyAfterSeconds)
+        {
+            if (!World.HasCurrent)
+            {
+                return;
+            }
+
+            var world = World.Current;
+            var go = world.Resources.Instantiate(templateName);
+            if (go is null)
+            {
+                PlayFx(templateName);
+                return;
+            }
+
+            world.Destroy(go, destroyAfterSeconds);
+        }
+    }
+
+    private sealed class OfflineShell : IHeroShell
+    {
+        public bool IsEffectActive => true;
+
+        public bool FastTime => false;
+
+        public bool IsPanelActive(string panelName) => false;
+
+        public void ShowPanel(string panelName)
+        {
+        }
+
+        public string? Translate(string term) => HeroTerms.English(term);
+
+        public void ShowMessage(string term, Action<bool> answer) => answer(true);
+
+        public void UpdateUltimateEvolutionsUI()
+        {
+        }
+
+        public void UpdateGhostPetJail()
+        {
+        }
+
+        public void Quit()
+        {
+            if (World.HasCurrent)
+            {
+                World.Current.RequestQuit();
+            }
+        }
+    }
+
+    private sealed class NoDay : IHeroDay
+    {
+        public bool Exists => false;
+
+        public int Saga => 0;
+
+        public int Days => 0;
+
+        public int PlayerLevel => 0;
+
+        public void AddDlcChanged(Action handler)
+        {
+        }
+
+        public void RemoveDlcChanged(Action handler)
+        {
+        }
+
+        public void HackNextLevel()
+        {
+        }
+    }
+
+    private sealed class NoHouse : IHeroHouse
+    {
+        public bool IsScreenOpen => false;
+
+        public Camera? Camera => Camera.main;
+
+        public float GameSpeedPassive() => 0f;
+
+        public int FurnitureQuantity(string furnitureName) => 0;
+
+        public void AddFurniture(object furniture)
+        {
+        }
+
+        public void CheckButtonStatus()
+        {
+        }
+
+        public void CheckGiveAway()
+        {
+        }
+
+        public void UpdateCustomLayout()
+        {
+        }
+    }
+
+    private sealed class NoSideActivities : IHeroSideActivities
+    {
+        public int HackHour => 0;
+
+        public bool IsRelicActive(string relic) => false;
+
+        public void BlinkBag(float seconds)
+        {
+        }
+
+        public void ShowNatalEvent()
+        {
+        }
+
+        public void ShowSuccessCard()
+        {
+        }
+    }
+
+    private sealed class OfflineServices : IHeroOnline
+    {
+        public bool InternetReachable => false;
+
+        public bool AlreadyShow { get; set; }
+
+        public bool IsAuthenticated => false;
+
+        public IDictionary<string, bool> AchievementsState { get; } = new Dictionary<string, bool>();
+
+        public bool ActiveSeason(string season) => false;
+
+        public bool HasDiscount(string name) => false;
+
+        public float GetDiscount(string name) => 0f;
+
+        public void ReportAchievement(string id, Action<bool> done) => done(false);
+    }
+
+    private sealed class NoBattle : IHeroBattle
+    {
+        public void Move(string skillTag) => Log.Debug($"No battle running for the move \"{skillTag}\"");
+    }
+}
