@@ -349,7 +349,14 @@ public sealed class AudioSystem
             }
         }
 
-        Safe(Backend.Tick);
+        try
+        {
+            Backend.Tick();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Audio backend");
+        }
     }
 
     private static void Safe(Action a)

@@ -60,6 +60,8 @@ public abstract class Component
 
     internal GameObject? gameObjectOrNull => owner;
 
+    internal bool isPendingDestroy { get; set; }
+
     internal bool awoken { get; set; }
 
     internal bool started { get; set; }

@@ -58,6 +58,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The component list itself, for engine loops that must not allocate an enumerator.</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>True for an object that exists and has not been destroyed.</summary>
     public static bool IsAlive(GameObject? go) => go is not null && !go.isDestroyed;
 

@@ -134,7 +134,7 @@ internal sealed class Lifecycle
         toStart.Clear();
         foreach (var c in batch)
         {
-            if (c.isDestroyed || c.started)
+            if (c.isDestroyed || c.started || c.isPendingDestroy || c.gameObject.isPendingDestroy)
             {
                 continue;
             }
@@ -243,7 +243,7 @@ internal sealed class Lifecycle
 
     private static void Collect(GameObject go, List<Component> into)
     {
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (!c.isDestroyed)
             {

@@ -196,8 +196,9 @@ public sealed class World
 
     public void Destroy(Component c)
     {
-        if (!c.isDestroyed && !componentDestroyQueue.Contains(c))
+        if (!c.isDestroyed && !c.isPendingDestroy)
         {
+            c.isPendingDestroy = true;
             componentDestroyQueue.Add(c);
         }
     }

@@ -33,7 +33,16 @@ public sealed class Camera : Component
                 return mainCamera;
             }
 
-            mainCamera = World.Current.FindObjectsOfType<Camera>().FirstOrDefault(c => c.isMain && c.enabled);
+            mainCamera = null;
+            foreach (var c in World.Current.Lifecycle.All)
+            {
+                if (c is Camera cam && cam.isMain && cam.isActiveAndEnabled)
+                {
+                    mainCamera = cam;
+                    break;
+                }
+            }
+
             return mainCamera;
         }
     }

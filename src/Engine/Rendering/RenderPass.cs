@@ -9,7 +9,7 @@ namespace HeroSaga.Engine;
 /// </summary>
 public sealed class RenderPass
 {
-    private static readonly WorldItemComparer Comparer = new();
+    private static readonly Comparison<WorldItem> ByOrder = static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
     private readonly List<Canvas> canvases = new();
     private WorldItem[] items = new WorldItem[256];
     private int itemCount;
@@ -75,7 +75,7 @@ public sealed class RenderPass
             Collect(root);
         }
 
-        Array.Sort(items, 0, itemCount, Comparer);
+        items.AsSpan(0, itemCount).Sort(ByOrder);
         for (int i = 0; i < itemCount; i++)
         {
             ref var it = ref items[i];
@@ -106,7 +106,7 @@ public sealed class RenderPass
             return;
         }
 
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (!c.enabled || c.isDestroyed)
             {
@@ -237,7 +237,7 @@ public sealed class RenderPass
 
     private static void DrawGraphics(GameObject go, Rect rect, float scale, float alpha, IRenderBackend backend)
     {
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (!c.enabled || c.isDestroyed)
             {
@@ -303,10 +303,5 @@ public sealed class RenderPass
         public Component component;
         public int order;
         public int sequence;
-    }
-
-    private sealed class WorldItemComparer : IComparer<WorldItem>
-    {
-        public int Compare(WorldItem a, WorldItem b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
     }
 }

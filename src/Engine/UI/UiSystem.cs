@@ -202,7 +202,7 @@ public sealed class UiSystem
     {
         for (var t = start?.transform; t is not null; t = t.parent)
         {
-            foreach (var c in t.gameObject.Components)
+            foreach (var c in t.gameObject.ComponentList)
             {
                 if (c is T && c.isActiveAndEnabled)
                 {

@@ -6,6 +6,9 @@ public sealed class Armor
     /// <summary>Also the ownership key in the slot's <c>hasArmor</c>.</summary>
     public string armorName = string.Empty;
 
+    /// <summary>Carried with the catalogue, not applied.</summary>
+    public FurnitureEffect effect = new();
+
     public string nameDescription = string.Empty;
 
     public string nameEffectDescription = string.Empty;

@@ -41,7 +41,7 @@ public static class HeroCatalog
             list.Add(new Mount
             {
                 mountName = MountNames[i],
-                effectValue = MountSpeeds[i],
+                effect = new FurnitureEffect { target = PassiveTarget.GAME_SPEED, targetValueType = PassiveTargetValueType.MULTIPLAYER, targetTrigger = PassiveActionTrigger.INSTANT_ACTIVE, value = MountSpeeds[i] },
                 mountDescription = MountNames[i] + "-DESC",
                 mountEffectDescription = MountNames[i] + "-EFFECT",
             });
@@ -139,5 +139,5 @@ public static class HeroCatalog
         return list;
     }
 
-    public static List<FlyingPets> FlyingPetList() => FlyingPetNames.Select(n => new FlyingPets(n)).ToList();
+    public static List<FlyingPets> FlyingPetList() => FlyingPetNames.Select(n => new FlyingPets { petName = n }).ToList();
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using HeroSaga.Engine;
 
@@ -65,11 +64,12 @@ public interface IHeroLedger
 
     int RelicMaxLife { get; }
 
-    /// <summary>The life-bar refresh: set bars at once, wait 1 s, ease the trailing bar over about 3 s.</summary>
-    IEnumerator LifeUpdate();
-
-    /// <summary>Where <see cref="LifeUpdate"/> runs when the ledger starts it.</summary>
-    Component? Host { get; }
+    /// <summary>
+    /// Starts the life-bar refresh (bars at once, then after 1 s the trailing bar eases over about 3 s), as a
+    /// sequence on <paramref name="host"/> when given, else on the ledger; when it cannot run, the life text
+    /// is refreshed at once instead.
+    /// </summary>
+    void StartLifeUpdate(Component? host);
 
     void LifeUpdateForce();
 
@@ -105,8 +105,8 @@ public interface IHeroHouse
     /// <summary>The global quantity owned of a furniture kind (0 when unknown).</summary>
     int FurnitureQuantity(string furnitureName);
 
-    /// <summary>One more of a furniture with its reward card; the argument is the furniture record.</summary>
-    void AddFurniture(object furniture);
+    /// <summary>One more of a furniture with its reward card.</summary>
+    void AddFurniture(Furniture furniture);
 
     bool IsScreenOpen { get; }
 
@@ -183,7 +183,38 @@ public static class HeroLinks
 
     public static IHeroDay Day { get; set; } = new NoDay();
 
-    public static IHeroLedger Ledger { get; set; } = new LocalLedger();
+    private static IHeroLedger? ledger;
+    private static SaveSlotHero? slotAdapter;
+    private static KingdomLedger? kingdomLedger;
+
+    /// <summary>The stats ledger in the scene when there is one, else the hero's own small ledger.</summary>
+    public static IHeroLedger Ledger
+    {
+        get
+        {
+            if (ledger is not null)
+            {
+                return ledger;
+            }
+
+            if (Kingdom.instance is { } k)
+            {
+                if (kingdomLedger?.kingdom != k)
+                {
+                    kingdomLedger = new KingdomLedger(k);
+                }
+
+                return kingdomLedger;
+            }
+
+            return Local;
+        }
+
+        set => ledger = value;
+    }
+
+    /// <summary>The hero's own ledger, used while no stats ledger exists.</summary>
+    public static LocalLedger Local { get; private set; } = new();
 
     public static IHeroHouse House { get; set; } = new NoHouse();
 
@@ -196,7 +227,7 @@ public static class HeroLinks
     public static IHeroCoins? Coins { get; set; }
 
     /// <summary>The current save slot's hero fields, or null when no bundle or slot exists.</summary>
-    public static Func<IHeroSlot?> Slot { get; set; } = () => null;
+    public static Func<IHeroSlot?> Slot { get; set; } = CurrentSlot;
 
     /// <summary>Puts every link back to its offline stand-in (a fresh world in tests).</summary>
     public static void Reset()
@@ -204,13 +235,32 @@ public static class HeroLinks
         Sound = new EngineHeroSound();
         Shell = new OfflineShell();
         Day = new NoDay();
-        Ledger = new LocalLedger();
+        ledger = null;
+        kingdomLedger = null;
+        Local = new LocalLedger();
         House = new NoHouse();
         Side = new NoSideActivities();
         Online = new OfflineServices();
         Battle = new NoBattle();
         Coins = null;
-        Slot = () => null;
+        Slot = CurrentSlot;
+    }
+
+    /// <summary>The live bundle's selected slot, seen through its hero fields.</summary>
+    public static IHeroSlot? CurrentSlot()
+    {
+        var slot = CurrentSave.Slot;
+        if (slot is null)
+        {
+            return null;
+        }
+
+        if (slotAdapter?.slot != slot)
+        {
+            slotAdapter = new SaveSlotHero(slot);
+        }
+
+        return slotAdapter;
     }
 
     private sealed class EngineHeroSound : IHeroSound
@@ -259,7 +309,7 @@ public static class HeroLinks
     {
         public bool IsEffectActive => true;
 
-        public bool FastTime => false;
+        public bool FastTime => Hack.instance?.fastTime ?? false;
 
         public bool IsPanelActive(string panelName) => false;
 
@@ -317,17 +367,14 @@ public static class HeroLinks
 
         public Camera? Camera => Camera.main;
 
-        public float GameSpeedPassive() => 0f;
+        public float GameSpeedPassive() =>
+            PassiveQueries.Current.GetAllPassiveValuesOf(PassiveTarget.GAME_SPEED, PassiveTargetValueType.MULTIPLAYER, PassiveActionTrigger.INSTANT_ACTIVE, false);
 
         public int FurnitureQuantity(string furnitureName) => 0;
 
-        public void AddFurniture(object furniture)
-        {
-        }
+        public void AddFurniture(Furniture furniture) => furniture.AddNewFurniture(true);
 
-        public void CheckButtonStatus()
-        {
-        }
+        public void CheckButtonStatus() => HouseUI.instance?.CheckButtonStatus();
 
         public void CheckGiveAway()
         {
@@ -342,7 +389,11 @@ public static class HeroLinks
     {
         public int HackHour => 0;
 
-        public bool IsRelicActive(string relic) => false;
+        public bool IsRelicActive(string relic)
+        {
+            var bar = RelicUI.Instance ?? throw new InvalidOperationException("No relic bar in the scene");
+            return bar.IsActive(Enum.Parse<RelicUI.Relic>(relic));
+        }
 
         public void BlinkBag(float seconds)
         {
@@ -363,9 +414,11 @@ public static class HeroLinks
 
         public bool AlreadyShow { get; set; }
 
-        public bool IsAuthenticated => false;
+        private readonly Dictionary<string, bool> offlineState = new();
 
-        public IDictionary<string, bool> AchievementsState { get; } = new Dictionary<string, bool>();
+        public bool IsAuthenticated => GooglePlayGameServicesManager.instance?.isAuthenticated ?? false;
+
+        public IDictionary<string, bool> AchievementsState => GooglePlayGameServicesManager.instance?.achievementsState ?? offlineState;
 
         public bool ActiveSeason(string season) => false;
 
@@ -373,7 +426,17 @@ public static class HeroLinks
 
         public float GetDiscount(string name) => 0f;
 
-        public void ReportAchievement(string id, Action<bool> done) => done(false);
+        public void ReportAchievement(string id, Action<bool> done)
+        {
+            if (GooglePlayGameServicesManager.instance is { } services)
+            {
+                services.ReportProgress(id, 100, done);
+            }
+            else
+            {
+                done(false);
+            }
+        }
     }
 
     private sealed class NoBattle : IHeroBattle

@@ -58,7 +58,18 @@ public sealed class LocalLedger : IHeroLedger
         }
     }
 
-    public Component? Host => Player.instance;
+    public void StartLifeUpdate(Component? host)
+    {
+        host ??= Player.instance;
+        if (host is not null && host.isActiveAndEnabled)
+        {
+            host.StartCoroutine(LifeUpdate(), "LifeUpdate");
+        }
+        else
+        {
+            LifeUpdateForce();
+        }
+    }
 
     public IEnumerator LifeUpdate()
     {

@@ -5,8 +5,8 @@ public sealed class Mount
 {
     public string mountName = string.Empty;
 
-    /// <summary>Added to the hero's walking speed while this mount is ridden (the only effect value the hero reads).</summary>
-    public float effectValue;
+    /// <summary>Its value is added to the hero's walking speed while this mount is ridden (the only catalogue effect applied).</summary>
+    public FurnitureEffect effect = new();
 
     public string mountDescription = string.Empty;
 

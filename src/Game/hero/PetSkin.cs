@@ -141,7 +141,7 @@ public sealed class PetSkin : Component
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // A copy of the pet (inside a copied figure) never takes over from the hero's pet.
         if (!SceneLookup.IsCurrent(cached))
@@ -152,9 +152,9 @@ public sealed class PetSkin : Component
         shadow?.SetActive(false);
     }
 
-    protected internal override void Start() => SetUpFromSlot();
+    protected override void Start() => SetUpFromSlot();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (cached == this)
         {

@@ -216,7 +216,7 @@ public partial class Player
         });
     }
 
-    public void AddFurniture(object furniture) => HeroLinks.House.AddFurniture(furniture);
+    public void AddFurniture(Furniture f) => HeroLinks.House.AddFurniture(f);
 
     public void ExtendCustom() => PlayerSkin?.ExtendHair(skinData);
 

@@ -165,7 +165,7 @@ public partial class Player
         int mount = skinData.currentAnimal;
         if (mount >= 0 && mount < mounts.Count)
         {
-            extra += mounts[mount].effectValue;
+            extra += mounts[mount].effect?.value ?? 0f;
         }
 
         return extra;
@@ -203,7 +203,7 @@ public partial class Player
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Time.frameCount % 60 == 0)
         {

@@ -110,7 +110,6 @@ public partial class Player : Component
 
     private bool _ignoreNextDamage;
     private Action? dlcListener;
-    private Sequence? lifeRefresh;
 
     /// <summary>The hero of the running world: the stored one, else the first found in the scene (inactive ones too).</summary>
     public static Player? instance
@@ -463,7 +462,7 @@ public partial class Player : Component
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // A copy of the hero's figure never takes over from the hero already in the scene.
         if (!SceneLookup.IsCurrent(cached))
@@ -478,9 +477,9 @@ public partial class Player : Component
         }
     }
 
-    protected internal override void Start() => SetUpFromSlot();
+    protected override void Start() => SetUpFromSlot();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (dlcListener is not null)
         {
@@ -540,33 +539,10 @@ public partial class Player : Component
         }
     }
 
-    private void StartLifeRefreshHere()
-    {
-        var ledger = HeroLinks.Ledger;
-        if (isActiveAndEnabled)
-        {
-            lifeRefresh?.Stop();
-            lifeRefresh = StartCoroutine(ledger.LifeUpdate(), "LifeUpdate");
-        }
-        else
-        {
-            ledger.LifeUpdateForce();
-        }
-    }
+    // The mount switch runs the refresh on the hero, the life setters on the ledger.
+    private void StartLifeRefreshHere() => HeroLinks.Ledger.StartLifeUpdate(isActiveAndEnabled ? this : null);
 
-    private void StartLifeRefreshOnLedger()
-    {
-        var ledger = HeroLinks.Ledger;
-        var host = ledger.Host;
-        if (host is not null && host.isActiveAndEnabled)
-        {
-            host.StartCoroutine(ledger.LifeUpdate(), "LifeUpdate");
-        }
-        else
-        {
-            ledger.LifeUpdateForce();
-        }
-    }
+    private void StartLifeRefreshOnLedger() => HeroLinks.Ledger.StartLifeUpdate(null);
 
     private void WriteNameAndLevel()
     {

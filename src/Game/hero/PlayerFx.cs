@@ -118,12 +118,12 @@ public sealed class PlayerFx : Component
 
     public void PrepareRandomPlayer() => StartOrRun(PrepareSequence(), "PrepareRandomPlayer");
 
-    protected internal override void Start() => cam ??= HeroLinks.House.Camera;
+    protected override void Start() => cam ??= HeroLinks.House.Camera;
 
     // The name-plate follow ends with the object; a stopped sequence runs no more of its loop.
-    protected internal override void OnDisable() => routining = false;
+    protected override void OnDisable() => routining = false;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (faded && transform.position.X > 15f)
         {

@@ -618,7 +618,7 @@ public sealed class PlayerSkin : Component
         Destroy(puff, 4f);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         // Copies of a rig (clone encounters, the dressing room) never take over the hero's renderer.
         if (player is not null && player.IsOwnRig(this))

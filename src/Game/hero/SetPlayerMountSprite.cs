@@ -32,9 +32,9 @@ public sealed class SetPlayerMountSprite : Component
         };
     }
 
-    protected internal override void OnEnable() => ForceUpdate();
+    protected override void OnEnable() => ForceUpdate();
 
-    protected internal override void Start() => StartCoroutine(FollowDepth(), "FollowDepth");
+    protected override void Start() => StartCoroutine(FollowDepth(), "FollowDepth");
 
     private IEnumerator FollowDepth()
     {

@@ -10,6 +10,9 @@ public sealed class Sword
 
     public Swords swordEnum;
 
+    /// <summary>Carried with the catalogue, not applied.</summary>
+    public FurnitureEffect effect = new();
+
     public string nameDescription = string.Empty;
 
     public string nameEffectDescription = string.Empty;

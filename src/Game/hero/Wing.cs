@@ -10,6 +10,9 @@ public sealed class Wing
 
     public string wingIconPath = string.Empty;
 
+    /// <summary>Carried with the catalogue, not applied.</summary>
+    public FurnitureEffect effect = new();
+
     public string nameDescription = string.Empty;
 
     public string nameEffectDescription = string.Empty;
