@@ -206,8 +206,9 @@ public partial class Player
         UpdateMount();
     }
 
-    public void SetBag()
+    public virtual void SetBag()
     {
+        Note(nameof(SetBag));
         skinData.hasBag = true;
         Invoke("ShowBag", 1f, () =>
         {
@@ -216,12 +217,20 @@ public partial class Player
         });
     }
 
-    public void AddFurniture(Furniture f) => HeroLinks.House.AddFurniture(f);
+    public virtual void AddFurniture(Furniture f)
+    {
+        Note(nameof(AddFurniture) + ":" + f?.furnitureName);
+        if (f is not null)
+        {
+            HeroLinks.House.AddFurniture(f);
+        }
+    }
 
     public void ExtendCustom() => PlayerSkin?.ExtendHair(skinData);
 
-    public void UpdateFlyingPets()
+    public virtual void UpdateFlyingPets()
     {
+        Note(nameof(UpdateFlyingPets));
         for (int i = 0; i < flyingPetObjects.Length; i++)
         {
             if (flyingPetObjects[i] is { } go)
@@ -235,8 +244,9 @@ public partial class Player
 
     public FlyingPets? GetFlyingPet(string petName) => flyingPets.FirstOrDefault(p => p.petName == petName);
 
-    public void NextLevel(bool updateAchievements)
+    public virtual void NextLevel(bool updateAchievements)
     {
+        Note(nameof(NextLevel));
         WriteLevel();
         if (!updateAchievements || !HeroLinks.Online.IsAuthenticated)
         {
@@ -284,8 +294,9 @@ public partial class Player
     }
 
     /// <summary>The card panel opened: the move shows while its relic is in force, ready once its cooldown has run out.</summary>
-    public void ShowSortexCheckSkill()
+    public virtual void ShowSortexCheckSkill()
     {
+        Note(nameof(ShowSortexCheckSkill));
         bool relic;
         try
         {

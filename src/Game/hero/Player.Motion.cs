@@ -20,8 +20,9 @@ public partial class Player
     /// </summary>
     public Animator? MountPivot => playerSkinMount?.pivotAnim ?? playerSkin?.pivotAnim;
 
-    public void Walk()
+    public virtual void Walk()
     {
+        Note(nameof(Walk));
         walking = true;
         HeroLinks.House.CheckButtonStatus();
         float speed = 1f + GetExtraSpeed();
@@ -83,8 +84,9 @@ public partial class Player
         WriteLevel();
     }
 
-    public void Idle()
+    public virtual void Idle()
     {
+        Note(nameof(Idle));
         walking = false;
         HeroLinks.House.CheckButtonStatus();
         if (PlayerSkin is { } skin)
@@ -126,8 +128,9 @@ public partial class Player
         WriteLevel();
     }
 
-    public void Talk()
+    public virtual void Talk()
     {
+        Note(nameof(Talk));
         walking = false;
         petAnimator?.SetTrigger("talk");
         Animator?.SetTrigger("talk");
@@ -136,8 +139,9 @@ public partial class Player
 
     public bool IsWalking() => walking;
 
-    public void ResetAllAnimatorSpeeds()
+    public virtual void ResetAllAnimatorSpeeds()
     {
+        Note(nameof(ResetAllAnimatorSpeeds));
         foreach (var a in new[] { boatAnimator, petAnimator, animator, animatorMount, rorovozevAnimator })
         {
             if (a is not null)
@@ -148,7 +152,7 @@ public partial class Player
     }
 
     /// <summary>Extra walking speed: the AI saga's first two days walk slower; otherwise passives plus the ridden mount.</summary>
-    public float GetExtraSpeed()
+    public virtual float GetExtraSpeed()
     {
         var day = HeroLinks.Day;
         if (day.Exists && day.Saga == AiSaga)
@@ -193,8 +197,9 @@ public partial class Player
     public void HideShadow() => PlayerFx?.HideShadow(1.2f);
 
     /// <summary>Every 50th call frees the resources nothing uses any more.</summary>
-    public void CheckUnload()
+    public virtual void CheckUnload()
     {
+        Note(nameof(CheckUnload));
         totalCheck++;
         if (totalCheck >= 50)
         {

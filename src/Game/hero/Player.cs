@@ -108,6 +108,9 @@ public partial class Player : Component
     public int lastSaga;
     public bool walking;
 
+    /// <summary>The latest calls made on the hero by the other parts, by name, for tests (the last 256).</summary>
+    public List<string> calls { get; } = new();
+
     private bool _ignoreNextDamage;
     private Action? dlcListener;
 
@@ -142,6 +145,27 @@ public partial class Player : Component
     }
 
     public Button? IlluminatedSkillButton => illuminatedSkillButton;
+
+    /// <summary>The on-foot rig's trailing bar (another name of <see cref="secLifeSlider"/>).</summary>
+    public Slider? secondaryLifeSlider
+    {
+        get => secLifeSlider;
+        set => secLifeSlider = value;
+    }
+
+    /// <summary>The mounted rig's life bar (another name of <see cref="lifeSliderMount"/>).</summary>
+    public Slider? mountLifeSlider
+    {
+        get => lifeSliderMount;
+        set => lifeSliderMount = value;
+    }
+
+    /// <summary>The mounted rig's trailing bar (another name of <see cref="secLifeSliderMount"/>).</summary>
+    public Slider? mountSecondaryLifeSlider
+    {
+        get => secLifeSliderMount;
+        set => secLifeSliderMount = value;
+    }
 
     public bool IsAiSaga => HeroLinks.Day.Exists && HeroLinks.Day.Saga == AiSaga;
 
@@ -184,7 +208,7 @@ public partial class Player : Component
     /// <summary>True for one of this hero's own rig renderers (copies made of a rig are not).</summary>
     public bool IsOwnRig(PlayerSkin skin) => skin == playerSkin || skin == playerSkinMount || skin == rorovozevSkin;
 
-    public void SetLife(int newValue)
+    public virtual void SetLife(int newValue)
     {
         if (LifeSlider is { } bar)
         {
@@ -200,7 +224,7 @@ public partial class Player : Component
     }
 
     /// <summary>The bars' maximum: base plus the relic bonus, doubled while the dragon helmet is worn.</summary>
-    public void SetMaxLife(int newValue)
+    public virtual void SetMaxLife(int newValue)
     {
         long max = (long)newValue + HeroLinks.Ledger.RelicMaxLife;
         if (skinData.currentHair == DragonHelmetHair)
@@ -219,7 +243,7 @@ public partial class Player : Component
         StartLifeRefreshOnLedger();
     }
 
-    public void AddLife()
+    public virtual void AddLife()
     {
         var ledger = HeroLinks.Ledger;
         ledger.MaxLife = ledger.MaxLife + 1;
@@ -239,8 +263,9 @@ public partial class Player : Component
         }
     }
 
-    public void UpdateName()
+    public virtual void UpdateName()
     {
+        Note(nameof(UpdateName));
         var day = HeroLinks.Day;
         if (!day.Exists)
         {
@@ -339,8 +364,9 @@ public partial class Player : Component
         Guard(ChristmasSeason, "the Christmas season");
     }
 
-    public void Restart()
+    public virtual void Restart()
     {
+        Note(nameof(Restart));
         if (!IsAiSaga)
         {
             SetName(defaultName);
@@ -378,8 +404,9 @@ public partial class Player : Component
     }
 
     /// <summary>Shows the rig that fits the saga and the mount, redraws it, and one frame later does it again.</summary>
-    public void UpdateMount()
+    public virtual void UpdateMount()
     {
+        Note(nameof(UpdateMount));
         try
         {
             ShowActiveRig(true);
@@ -410,8 +437,9 @@ public partial class Player : Component
     }
 
     /// <summary>While the relic "Fedendo" is in force the pet keeps away, otherwise it comes back.</summary>
-    public void PetRelicCheck()
+    public virtual void PetRelicCheck()
     {
+        Note(nameof(PetRelicCheck));
         var pet = petSkin ?? PetSkin.instance;
         bool away;
         try
@@ -454,6 +482,16 @@ public partial class Player : Component
         }
     }
 
+    internal void Note(string call)
+    {
+        if (calls.Count >= 256)
+        {
+            calls.RemoveAt(0);
+        }
+
+        calls.Add(call);
+    }
+
     internal void WriteLevel()
     {
         if (LevelValue is { } label)
@@ -469,6 +507,11 @@ public partial class Player : Component
         {
             cached = this;
         }
+
+        // A hero made without rigs (a test, a tool) still has bars for the ledger to fill.
+        lifeSlider ??= new GameObject(world, "LifeSlider", transform).AddComponent<Slider>();
+        secLifeSlider ??= new GameObject(world, "SecondaryLifeSlider", transform).AddComponent<Slider>();
+        lifeValue ??= new GameObject(world, "LifeValue", transform).AddComponent<Text>();
 
         var rigParent = PlayerSkin?.transform.parent;
         if (rigParent is not null)
