@@ -177,14 +177,46 @@ public interface IHeroCoins
 /// </summary>
 public static class HeroLinks
 {
-    public static IHeroSound Sound { get; set; } = new EngineHeroSound();
+    public static IHeroSound Sound
+    {
+        get => Bound(ref soundLink) ?? soundDefault;
+        set => soundLink = Bind(value);
+    }
 
-    public static IHeroShell Shell { get; set; } = new OfflineShell();
+    public static IHeroShell Shell
+    {
+        get => Bound(ref shellLink) ?? shellDefault;
+        set => shellLink = Bind(value);
+    }
 
-    public static IHeroDay Day { get; set; } = new NoDay();
+    public static IHeroDay Day
+    {
+        get => Bound(ref dayLink) ?? dayDefault;
+        set => dayLink = Bind(value);
+    }
 
-    private static IHeroLedger? ledger;
+    private static readonly IHeroSound soundDefault = new EngineHeroSound();
+    private static readonly IHeroShell shellDefault = new OfflineShell();
+    private static readonly IHeroDay dayDefault = new NoDay();
+    private static readonly IHeroHouse houseDefault = new NoHouse();
+    private static readonly IHeroSideActivities sideDefault = new NoSideActivities();
+    private static readonly IHeroOnline onlineDefault = new OfflineServices();
+    private static readonly IHeroBattle battleDefault = new NoBattle();
+
+    // Each link set belongs to the world that was running when it was set; a later world starts from the stand-ins.
+    private static (World? World, IHeroSound? Value) soundLink;
+    private static (World? World, IHeroShell? Value) shellLink;
+    private static (World? World, IHeroDay? Value) dayLink;
+    private static (World? World, IHeroHouse? Value) houseLink;
+    private static (World? World, IHeroSideActivities? Value) sideLink;
+    private static (World? World, IHeroOnline? Value) onlineLink;
+    private static (World? World, IHeroBattle? Value) battleLink;
+    private static (World? World, IHeroCoins? Value) coinsLink;
+    private static (World? World, Func<IHeroSlot?>? Value) slotLink;
+    private static (World? World, IHeroLedger? Value) ledgerLink;
     private static SaveSlotHero? slotAdapter;
+    private static LocalLedger local = new();
+    private static World? localWorld;
     private static KingdomLedger? kingdomLedger;
 
     /// <summary>The stats ledger in the scene when there is one, else the hero's own small ledger.</summary>
@@ -192,9 +224,9 @@ public static class HeroLinks
     {
         get
         {
-            if (ledger is not null)
+            if (Bound(ref ledgerLink) is { } set)
             {
-                return ledger;
+                return set;
             }
 
             if (Kingdom.instance is { } k)
@@ -210,40 +242,98 @@ public static class HeroLinks
             return Local;
         }
 
-        set => ledger = value;
+        set => ledgerLink = Bind(value);
     }
 
     /// <summary>The hero's own ledger, used while no stats ledger exists.</summary>
-    public static LocalLedger Local { get; private set; } = new();
+    public static LocalLedger Local
+    {
+        get
+        {
+            var w = World.HasCurrent ? World.Current : null;
+            if (localWorld != w)
+            {
+                localWorld = w;
+                local = new LocalLedger();
+            }
 
-    public static IHeroHouse House { get; set; } = new NoHouse();
+            return local;
+        }
+    }
 
-    public static IHeroSideActivities Side { get; set; } = new NoSideActivities();
+    public static IHeroHouse House
+    {
+        get => Bound(ref houseLink) ?? houseDefault;
+        set => houseLink = Bind(value);
+    }
 
-    public static IHeroOnline Online { get; set; } = new OfflineServices();
+    public static IHeroSideActivities Side
+    {
+        get => Bound(ref sideLink) ?? sideDefault;
+        set => sideLink = Bind(value);
+    }
 
-    public static IHeroBattle Battle { get; set; } = new NoBattle();
+    public static IHeroOnline Online
+    {
+        get => Bound(ref onlineLink) ?? onlineDefault;
+        set => onlineLink = Bind(value);
+    }
 
-    public static IHeroCoins? Coins { get; set; }
+    public static IHeroBattle Battle
+    {
+        get => Bound(ref battleLink) ?? battleDefault;
+        set => battleLink = Bind(value);
+    }
+
+    public static IHeroCoins? Coins
+    {
+        get => Bound(ref coinsLink);
+        set => coinsLink = Bind(value);
+    }
 
     /// <summary>The current save slot's hero fields, or null when no bundle or slot exists.</summary>
-    public static Func<IHeroSlot?> Slot { get; set; } = CurrentSlot;
+    public static Func<IHeroSlot?> Slot
+    {
+        get => Bound(ref slotLink) ?? CurrentSlot;
+        set => slotLink = Bind(value);
+    }
 
     /// <summary>Puts every link back to its offline stand-in (a fresh world in tests).</summary>
     public static void Reset()
     {
-        Sound = new EngineHeroSound();
-        Shell = new OfflineShell();
-        Day = new NoDay();
-        ledger = null;
+        soundLink = default;
+        shellLink = default;
+        dayLink = default;
+        ledgerLink = default;
         kingdomLedger = null;
-        Local = new LocalLedger();
-        House = new NoHouse();
-        Side = new NoSideActivities();
-        Online = new OfflineServices();
-        Battle = new NoBattle();
-        Coins = null;
-        Slot = CurrentSlot;
+        local = new LocalLedger();
+        localWorld = null;
+        houseLink = default;
+        sideLink = default;
+        onlineLink = default;
+        battleLink = default;
+        coinsLink = default;
+        slotLink = default;
+    }
+
+    private static (World? World, T? Value) Bind<T>(T? value)
+        where T : class => (World.HasCurrent ? World.Current : null, value);
+
+    private static T? Bound<T>(ref (World? World, T? Value) link)
+        where T : class
+    {
+        if (link.Value is null)
+        {
+            return null;
+        }
+
+        if (link.World is not null && (!World.HasCurrent || link.World != World.Current))
+        {
+            link = default;
+            return null;
+        }
+
+        return link.Value;
     }
 
     /// <summary>The live bundle's selected slot, seen through its hero fields.</summary>

@@ -269,7 +269,12 @@ public partial class Player : Component
         var day = HeroLinks.Day;
         if (!day.Exists)
         {
-            Log.Error("ruim");
+            // A debug line like the other progress lines: at the error level, while debug lines are asked for.
+            if (Log.DebugEnabled())
+            {
+                Log.Error("ruim");
+            }
+
             return;
         }
 

@@ -216,7 +216,11 @@ public sealed class PlayerSkin : Component
             return;
         }
 
-        Log.Error("skinData.currentArmor: " + record.currentArmor);
+        // A progress line: written at the error level, while the developer switches ask for debug lines.
+        if (Log.DebugEnabled())
+        {
+            Log.Error("skinData.currentArmor: " + record.currentArmor);
+        }
         var list = BodyList(mounted);
         int index = BodyIndex(record.currentArmor, record.currentSkinColor, COLORS);
         if (!InRange(list, index))

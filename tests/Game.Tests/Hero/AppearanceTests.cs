@@ -17,12 +17,14 @@ public class AppearanceTests
     {
         Assert.Equal(entry, PlayerSkin.BodyIndex(armor, tone, 8));
         var f = new HeroFixture();
+        Log.DebugEnabled = () => true;
         var record = new Player.SkinData { currentArmor = armor, currentSkinColor = tone };
         f.Player.skinData = record;
         f.Foot.UpdateSkinColor(record);
         Assert.Equal(f.Foot.spriteBodiesPath[entry], f.Foot.body!.sprite!.path);
         Assert.False(f.Foot.cape!.enabled);
         Assert.True(f.Logs.Contains(LogLevel.Error, "skinData.currentArmor: " + armor));
+        Log.DebugEnabled = () => false;
     }
 
     [Fact]

@@ -132,7 +132,9 @@ public class RigAndMotionTests
         f.Player.skinData.currentAnimal = 2;
         Assert.Same(f.Player.lifeSlider, f.Player.LifeSlider);
         f.Player.playerName = "Kept";
+        Log.DebugEnabled = () => true;
         f.Player.UpdateName();
+        Log.DebugEnabled = () => false;
         Assert.Equal("Kept", f.Player.playerName);
         Assert.True(f.Logs.Contains(LogLevel.Error, "ruim"));
     }
