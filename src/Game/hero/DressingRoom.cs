@@ -13,9 +13,34 @@ public static class DressingRoom
     public const float Spacing = 1.55f;
     public const float RowHeight = 3.1f;
 
-    /// <summary>Lays out the rows in a fresh world (its own camera); returns them for checks.</summary>
+    /// <summary>Far from the scene's own objects, so the rows stand alone in their camera.</summary>
+    public static readonly Vector3 Origin = new(1000f, 0f, 0f);
+
+    /// <summary>The developer scene "dressing": the rows, seen through their own camera.</summary>
+    public static void Start(World world)
+    {
+        var rows = Build(world);
+        Log.Info($"Dressing room: {rows.Count} rows, {rows.Sum(r => r.Figures.Count)} figures");
+    }
+
+    /// <summary>The developer scene "hero-walk": a hero riding with the pet and a flying pet, walking, in its own camera.</summary>
+    public static void StartWalk(World world)
+    {
+        TakeOverCameras(world);
+        var hero = BuildWalk(world);
+        var road = hero.transform.parent!;
+        road.position = Origin;
+        var camGo = new GameObject(world, "Hero Walk Camera");
+        camGo.transform.position = Origin + new Vector3(-3f, 0f, -10f);
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = 3.5f;
+        cam.backgroundColor = new Color(0.45f, 0.7f, 0.45f, 1f);
+    }
+
+    /// <summary>Lays out the rows with their own camera (the scene's cameras step aside); returns them for checks.</summary>
     public static List<Row> Build(World world)
     {
+        TakeOverCameras(world);
         HeroSceneBuilder.InstallResources(world);
         var rows = new List<Row>
         {
@@ -38,7 +63,7 @@ public static class DressingRoom
         float width = rows.Max(r => r.Figures.Count) * Spacing;
         float height = rows.Count * RowHeight;
         cam.orthographicSize = Math.Max(height / 2f, width / 2f / (16f / 9f)) + 1f;
-        camGo.transform.position = new Vector3((width / 2f) - Spacing, -(height / 2f) + (RowHeight / 2f), -10);
+        camGo.transform.position = Origin + new Vector3((width / 2f) - Spacing, -(height / 2f) + (RowHeight / 2f), -10);
         cam.backgroundColor = new Color(0.2f, 0.22f, 0.26f, 1f);
         return rows;
     }
@@ -55,11 +80,19 @@ public static class DressingRoom
         return player;
     }
 
+    private static void TakeOverCameras(World world)
+    {
+        foreach (var cam in world.FindObjectsOfType<Camera>(true))
+        {
+            cam.enabled = false;
+        }
+    }
+
     private static Row SlotRow(World world, string label, IEnumerable<int> values, Func<int, Player.SkinData> record, Func<int, bool>? women = null)
     {
         int rowIndex = world.Roots.Count(r => r.name.StartsWith("Row ", StringComparison.Ordinal));
         var holder = new GameObject(world, "Row " + label);
-        holder.transform.position = new Vector3(0, -rowIndex * RowHeight, 0);
+        holder.transform.position = Origin + new Vector3(0, -rowIndex * RowHeight, 0);
         Label(world, holder.transform, label);
         var figures = new List<Figure>();
         int i = 0;
@@ -106,7 +139,7 @@ public static class DressingRoom
     {
         int rowIndex = world.Roots.Count(r => r.name.StartsWith("Row ", StringComparison.Ordinal));
         var holder = new GameObject(world, "Row Pets");
-        holder.transform.position = new Vector3(0, -rowIndex * RowHeight, 0);
+        holder.transform.position = Origin + new Vector3(0, -rowIndex * RowHeight, 0);
         Label(world, holder.transform, "Pet and flying pets");
         var figures = new List<Figure>();
         for (int pet = 0; pet <= 6; pet++)
@@ -144,7 +177,7 @@ public static class DressingRoom
     {
         int rowIndex = world.Roots.Count(r => r.name.StartsWith("Row ", StringComparison.Ordinal));
         var holder = new GameObject(world, "Row Sword forms");
-        holder.transform.position = new Vector3(0, -rowIndex * RowHeight, 0);
+        holder.transform.position = Origin + new Vector3(0, -rowIndex * RowHeight, 0);
         Label(world, holder.transform, "Fed sword forms");
         var figures = new List<Figure>();
         for (int i = 0; i < HeroArt.SwordFormPaths.Length; i++)

@@ -353,6 +353,7 @@ public static class HeroLinks
         return slotAdapter;
     }
 
+    /// <summary>Sounds through the sound player (its library's entries), straight from the engine when there is none.</summary>
     private sealed class EngineHeroSound : IHeroSound
     {
         public void PlayFx(string clipName)
@@ -360,6 +361,23 @@ public static class HeroLinks
             if (!World.HasCurrent)
             {
                 return;
+            }
+
+            if (JukeboxPlayer.Instance is { } jukebox)
+            {
+                var lib = jukebox.Library;
+                var entry = clipName switch
+                {
+                    "newWeapon" => lib.newWeapon,
+                    "newArmor" => lib.newArmor,
+                    "squish" => lib.squish,
+                    _ => lib.Effects.FirstOrDefault(e => e.AudioClip?.name == clipName),
+                };
+                if (entry is not null)
+                {
+                    jukebox.PlayFx(entry);
+                    return;
+                }
             }
 
             var world = World.Current;
@@ -384,7 +402,14 @@ public static class HeroLinks
             }
 
             var world = World.Current;
-            var go = world.Resources.Instantiate(templateName);
+            var lib = JukeboxPlayer.Instance?.Library;
+            var template = templateName switch
+            {
+                "HugeFall" => lib?.HugeFall,
+                "DragonAppearSound" => lib?.DragonAppearSound,
+                _ => null,
+            };
+            var go = template?.Instantiate((Transform?)null) ?? world.Resources.Instantiate(templateName);
             if (go is null)
             {
                 PlayFx(templateName);
@@ -395,21 +420,21 @@ public static class HeroLinks
         }
     }
 
+    /// <summary>The app shell's panels, terms, message box and switches.</summary>
     private sealed class OfflineShell : IHeroShell
     {
-        public bool IsEffectActive => true;
+        public bool IsEffectActive => AudioManager.Instance?.IsEffectActive() ?? true;
 
         public bool FastTime => Hack.instance?.fastTime ?? false;
 
-        public bool IsPanelActive(string panelName) => false;
+        public bool IsPanelActive(string panelName) => PopupController.Instance?.IsShown(panelName) ?? false;
 
-        public void ShowPanel(string panelName)
-        {
-        }
+        public void ShowPanel(string panelName) => PopupController.Instance?.Show(panelName);
 
-        public string? Translate(string term) => HeroTerms.English(term);
+        public string? Translate(string term) => LocalizationManager.HasTerm(term) ? LocalizationManager.GetTranslation(term) : null;
 
-        public void ShowMessage(string term, Action<bool> answer) => answer(true);
+        public void ShowMessage(string term, Action<bool> answer) =>
+            MsgScreenManager.Show(LocalizationManager.GetTranslation(term), MsgScreenManager.MsgBaseType.BASE, MsgScreenManager.MsgType.NO_INTERNET_CLOUD, answer);
 
         public void UpdateUltimateEvolutionsUI()
         {
