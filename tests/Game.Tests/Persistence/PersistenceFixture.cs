@@ -20,6 +20,10 @@ public sealed class PersistenceFixture : IDisposable
         SaveGame.Reset(Folders.Data);
         SaveGame.EncodePassword = "test;Pass!";
         MainThreadDispatcherr.Clear();
+
+        // Other areas' tests may leave their stand-ins installed.
+        DayServices.Reset();
+        PassiveQueries.Current = new PassiveQueries();
     }
 
     public string Root { get; }
