@@ -525,7 +525,7 @@ public static class HeroLinks
 
     private sealed class OfflineServices : IHeroOnline
     {
-        public bool InternetReachable => false;
+        public bool InternetReachable => World.HasCurrent && World.Current.Platform.internetReachable;
 
         public bool AlreadyShow { get; set; }
 
