@@ -80,20 +80,10 @@ public interface IHeroLedger
     void SetDice(string diceId);
 
     /// <summary>The current amount of a price currency (gold, followers, fame, karma, diamonds).</summary>
-    int Amount(HeroCurrency currency);
+    int Amount(ResourceType currency);
 
     /// <summary>Pays (negative) or gives an amount of a currency through the ledger, passives on where the ledger has them.</summary>
-    void More(HeroCurrency currency, int n);
-}
-
-/// <summary>The price currencies, in the order of the game's resource types.</summary>
-public enum HeroCurrency
-{
-    GOLD,
-    FOLLOWER,
-    FAME,
-    KARMA,
-    DIAMOND,
+    void More(ResourceType currency, int n);
 }
 
 /// <summary>The house and its passive-effect registry, as far as the hero asks.</summary>
