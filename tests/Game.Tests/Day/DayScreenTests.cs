@@ -36,8 +36,11 @@ public class DayScreenTests
     internal sealed class ScreenHooks : DayHooks
     {
         public int saves;
+        public bool renameOpen;
 
         public override void SaveData() => saves++;
+
+        public override bool IsRenamePopupOpen() => renameOpen;
     }
 
     internal sealed class Screen
@@ -77,7 +80,7 @@ public class DayScreenTests
             };
             root.SetActive(true);
             World.Step(1f / 60);
-            Kingdom.Restart();
+            Kingdom.StartStep();
         }
 
         public World World { get; }
@@ -93,6 +96,18 @@ public class DayScreenTests
         public StateMachine Machine { get; }
 
         public List<string> Visited { get; } = new();
+
+        public bool PlayUntilTalking() => StepUntil(() => Machine.currentState == "Talking");
+
+        public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+        {
+            for (var i = 0; i < maxFrames && !condition(); i++)
+            {
+                World.Step(1f / 30);
+            }
+
+            return condition();
+        }
 
         /// <summary>Plays until the condition holds, answering like a player: yes, no in turn, Continue, day Continue.</summary>
         public bool PlayUntil(Func<bool> done, int maxFrames = 60 * 60 * 20)
@@ -186,6 +201,7 @@ public class DayScreenTests
         Assert.True(s.PlayUntil(() => s.Machine.currentState == "Sortex"));
         var card = s.Day.currentSortex!;
         Assert.True(s.PlayUntil(() => s.Machine.currentState == "End"));
+        Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
         Assert.Contains(card.Dialog, new[] { card.successDialog, card.hugeSuccessDialog, card.failDialog, card.hugeFailDialog });
         Assert.Equal(1, s.Day.dayData.meetings);
     }
@@ -213,5 +229,87 @@ public class DayScreenTests
     public void LevelEventDays(int days, bool sent)
     {
         Assert.Equal(sent, DayEndState.ReportsLevel(days));
+    }
+}
+
+public class DayTalkingTests
+{
+    private static DayScreenTests.Screen With(Enemy only)
+    {
+        return new DayScreenTests.Screen(3, day =>
+        {
+            day.historyEnemies = Array.Empty<Enemy>();
+            day.goldZeroEnemies = Array.Empty<Enemy>();
+            day.enemies = new[] { only };
+            day.sortex.Clear();
+            day.chanceToSortex = 0;
+        });
+    }
+
+    private static Enemy Asker(string id)
+    {
+        var e = new Enemy { name = id, nameID = id };
+        e.intro.story_loc = new[] { "Day/FARMER/intro/1", "Day/FARMER/intro/1" };
+        e.acceptedDialog.story_loc = new[] { "Day/FARMER/accepted/1" };
+        e.acceptedDialog.statsUpdate.gold = 4;
+        return e;
+    }
+
+    [Fact]
+    public void IntroPagesThenTheQuestionThenTheAnswerAndEnd()
+    {
+        var e = Asker("Q");
+        e.rejectedDialog.story_loc = new[] { "Day/FARMER/rejected/1" };
+        var s = With(e);
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.PlayUntilTalking());
+        var t = DayTalkingState.instance!;
+        s.StepUntil(() => t.ContinueShown);
+        Assert.False(t.QuestionShown);
+        t.OnClickContinue();
+        s.StepUntil(() => t.QuestionShown);
+        Assert.False(t.ContinueShown);
+        Assert.Equal(DayServices.Localize("YES"), t.YesText);
+        t.OnClickYes();
+        s.World.Step(0.4f);
+        Assert.Equal(0, s.Kingdom.dayStats.gold);
+        s.StepUntil(() => t.ContinueShown);
+        Assert.Equal(4, s.Kingdom.dayStats.gold);
+        t.OnClickContinue();
+        s.StepUntil(() => s.Machine.currentState == "Walking");
+        Assert.Equal(1, s.Day.dayData.meetings);
+    }
+
+    [Fact]
+    public void ARejectDialogWithoutPagesStillLetsTheTalkEnd()
+    {
+        var s = With(Asker("R"));
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.PlayUntilTalking());
+        var t = DayTalkingState.instance!;
+        s.StepUntil(() => t.ContinueShown);
+        t.OnClickContinue();
+        s.StepUntil(() => t.QuestionShown);
+        t.OnClickNo();
+        Assert.True(s.StepUntil(() => t.ContinueShown));
+        t.OnClickContinue();
+        Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
+    }
+
+    [Fact]
+    public void AnAnswerRefusedWhileTheRenamePopupIsOpenAppliesNothing()
+    {
+        var s = With(Asker("P"));
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.PlayUntilTalking());
+        var t = DayTalkingState.instance!;
+        s.StepUntil(() => t.ContinueShown);
+        t.OnClickContinue();
+        s.StepUntil(() => t.QuestionShown);
+        s.Hooks.renameOpen = true;
+        t.OnClickYes();
+        s.World.Step(1f);
+        Assert.Equal(0, s.Kingdom.dayStats.gold);
+        Assert.True(s.Day.currentEnemy!.isIntro);
     }
 }
