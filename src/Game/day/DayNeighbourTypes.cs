@@ -11,17 +11,6 @@ public enum WingType
     UNDEAD_DRAGON_WING = 5,
 }
 
-public enum Swords
-{
-    NULL = 16,
-    ARMA_JAVALI = 18,
-}
-
-public enum Armors
-{
-    NULL = 0,
-}
-
 public enum FlyingPetType
 {
     NULL = 0,
