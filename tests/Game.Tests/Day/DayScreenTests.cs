@@ -313,3 +313,39 @@ public class DayTalkingTests
         Assert.True(s.Day.currentEnemy!.isIntro);
     }
 }
+
+public class DayTalkingAiTests
+{
+    [Fact]
+    public void AiAnswersShowAWaitingTextUntilTheyAreWritten()
+    {
+        var f = new DayFixture();
+        DayServices.Hooks = new DayHooks();
+        var gpt = new GameObject(f.World, "GPT").AddComponent<GPTManager>();
+        var ai = DayFixture.Talk("Scribe", "SCRIBE");
+        ai.AI = true;
+        ai.aIGeneratedEntity.principalPrompt = "a scribe";
+        f.Day.nextCharacter = ai;
+        f.Day.NewCharacter(null);
+        var host = new GameObject(f.World, "Talking");
+        host.SetActive(false);
+        var t = host.AddComponent<DayTalkingState>();
+        var labels = new List<Text>();
+        foreach (var name in new[] { "up", "down", "left", "right", "yes", "no" })
+        {
+            labels.Add(new GameObject(f.World, name).AddComponent<Text>());
+        }
+
+        (t.upResponse, t.downResponse, t.leftResponse, t.rightResponse, t.yesResponse, t.noResponse) = (labels[0], labels[1], labels[2], labels[3], labels[4], labels[5]);
+        host.SetActive(true);
+        t.OpenPanelAction();
+        f.Step(0.6f);
+        Assert.StartsWith("ChatGPT está gerando", labels[0].text, StringComparison.Ordinal);
+
+        gpt.generatedData[Saga.SAGA_NORMAL] = new AIData();
+        gpt.generatedData[Saga.SAGA_NORMAL].generatedData[ai.AIKey] = new AIGeneratedData { options = new List<string> { "Help", "Leave", "Laugh" } };
+        f.Step(1.5f);
+        Assert.Equal(new[] { "Help", "Leave", "Laugh", string.Empty }, t.FourAnswers);
+        Assert.Equal(string.Empty, labels[4].text);
+    }
+}
