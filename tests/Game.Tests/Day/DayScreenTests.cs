@@ -41,6 +41,14 @@ public class DayScreenTests
         public override void SaveData() => saves++;
 
         public override bool IsRenamePopupOpen() => renameOpen;
+
+        public bool firstLoadingDay;
+
+        public override bool FirstLoadingDay
+        {
+            get => firstLoadingDay;
+            set => firstLoadingDay = value;
+        }
     }
 
     internal sealed class Screen
@@ -347,5 +355,57 @@ public class DayTalkingAiTests
         f.Step(1.5f);
         Assert.Equal(new[] { "Help", "Leave", "Laugh", string.Empty }, t.FourAnswers);
         Assert.Equal(string.Empty, labels[4].text);
+    }
+}
+
+public class DayWalkingTests
+{
+    [Fact]
+    public void TheSavedLastEventResumesOnceAndALifeZeroEncounterStoresNothing()
+    {
+        var s = new DayScreenTests.Screen(2, day => day.historyEnemies = Array.Empty<Enemy>());
+        var bundle = new SaveBundle();
+        DayServices.Bundle = () => bundle;
+        bundle.slot1.lastEventNameID = "MONK;000";
+        s.Kingdom.MoreGold(50, false);
+        s.Hooks.firstLoadingDay = true;
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.StepUntil(() => s.Day.currentAdversary is not null));
+        Assert.Equal("MONK", s.Day.currentAdversary!.nameID);
+        Assert.Equal("MONK;000", bundle.slot1.lastEventNameID);
+        Assert.False(s.Hooks.firstLoadingDay);
+
+        Assert.True(s.PlayUntil(() => s.Day.dayData.meetings == 1 && s.Machine.currentState == "Walking"));
+        s.StepUntil(() => s.Day.currentAdversary?.nameID != "MONK");
+        Assert.Equal(s.Day.currentAdversary!.nameID + ";000", bundle.slot1.lastEventNameID);
+
+        s.Kingdom.tmpStats.life = 0;
+        Assert.True(s.PlayUntil(() => s.Day.currentAdversary?.nameID == "HEALER"));
+        Assert.Equal(string.Empty, bundle.slot1.lastEventNameID);
+    }
+}
+
+public class DaySortexStateTests
+{
+    [Fact]
+    public void ContinueTwiceAppliesTheResultOnce()
+    {
+        var s = new DayScreenTests.Screen(9, day =>
+        {
+            day.historyEnemies = Array.Empty<Enemy>();
+            day.goldZeroEnemies = Array.Empty<Enemy>();
+            day.chanceToDialog = 0;
+            day.chanceToBattle = 0;
+        });
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.PlayUntil(() => s.Machine.currentState == "Sortex"));
+        Assert.True(s.StepUntil(() => s.World.FindObjectOfType<DaySortexState>() is { ResultShown: true }));
+        var state = s.World.FindObjectOfType<DaySortexState>()!;
+        state.OnClosedSortexDialog();
+        var afterFirst = s.Kingdom.dayStats.gold;
+        state.OnClosedSortexDialog();
+        Assert.Equal(afterFirst, s.Kingdom.dayStats.gold);
+        Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
+        Assert.Equal(1, s.Day.dayData.meetings);
     }
 }
