@@ -93,7 +93,34 @@ public class DayTalkingState : Component
         Wire(readyButton, OnClickReady);
         Wire(readyArmorButton, OnClickReadyArmor);
         CheckButtons();
+        if (ScenarioAnimation.instance is { } scenery)
+        {
+            foreach (var slot in new[] { scenery.currentEnemy, scenery.nextEnemy })
+            {
+                if (slot is not null)
+                {
+                    slot.RewindTweens();
+                    slot.transform.PunchScale(new System.Numerics.Vector3(0.05f, 0.05f, 0), 0.3f, 1, 0.1f);
+                }
+            }
+        }
+
         Hooks.HeroIdle();
+    }
+
+    /// <summary>Shows or hides the parents of the YES and NO buttons.</summary>
+    public void SetActionButtonsActive(bool enabled)
+    {
+        yesButton?.transform.parent?.gameObject.SetActive(enabled);
+        noButton?.transform.parent?.gameObject.SetActive(enabled);
+    }
+
+    /// <summary>Hides the YES and NO buttons for two seconds.</summary>
+    public IEnumerator HideActionButtons()
+    {
+        SetActionButtonsActive(false);
+        yield return new WaitForSeconds(2f);
+        SetActionButtonsActive(true);
     }
 
     private void Wire(Button? button, Action handler)
