@@ -409,3 +409,83 @@ public class DaySortexStateTests
         Assert.Equal(1, s.Day.dayData.meetings);
     }
 }
+
+public class DayTalkingLadderTests
+{
+    private static (DayScreenTests.Screen S, DayTalkingState T) Talk(Enemy only)
+    {
+        var s = new DayScreenTests.Screen(3, day =>
+        {
+            day.historyEnemies = Array.Empty<Enemy>();
+            day.goldZeroEnemies = Array.Empty<Enemy>();
+            day.enemies = new[] { only };
+            day.sortex.Clear();
+            day.chanceToSortex = 0;
+        });
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.PlayUntilTalking());
+        return (s, DayTalkingState.instance!);
+    }
+
+    private static Enemy Make(string id, bool question)
+    {
+        var e = new Enemy { name = id, nameID = id };
+        e.intro.story_loc = new[] { "Day/FARMER/intro/1" };
+        if (question)
+        {
+            e.acceptedDialog.story_loc = new[] { "Day/FARMER/accepted/1" };
+            e.rejectedDialog.story_loc = new[] { "Day/FARMER/rejected/1" };
+        }
+
+        return e;
+    }
+
+    [Fact]
+    public void TheThirdPurchaseAcceptsTheMerchant()
+    {
+        var (s, t) = Talk(Make("M", question: true));
+        s.StepUntil(() => t.QuestionShown);
+        t.BuySomething();
+        t.BuySomething();
+        s.World.Step(1f);
+        Assert.True(s.Day.currentEnemy!.isIntro);
+        t.BuySomething();
+        s.World.Step(1f);
+        Assert.False(s.Day.currentEnemy!.isIntro);
+    }
+
+    [Fact]
+    public void ACustomisationEncounterOpensItsPanelThenEnds()
+    {
+        var e = Make("C", question: false);
+        e.customPlayer = true;
+        e.acceptedDialog.story_loc = new[] { "Day/FARMER/accepted/1" };
+        var (s, t) = Talk(e);
+        Assert.True(s.StepUntil(() => t.ContinueShown));
+        Assert.False(t.QuestionShown);
+        t.OnClickContinue();
+        Assert.Equal("Talking", s.Machine.currentState);
+        t.OnClickReady();
+        Assert.Same(s.Day.currentEnemy!.acceptedDialog, s.Day.currentEnemy!.Dialog);
+        Assert.True(s.StepUntil(() => t.ContinueShown));
+        t.OnClickContinue();
+        Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
+    }
+
+    [Fact]
+    public void ASilentChainAsksTheFollowUpsQuestionAtOnce()
+    {
+        var e = Make("S", question: false);
+        var followUp = new RepeatableEnemy();
+        followUp.intro.story_loc = Array.Empty<string>();
+        followUp.acceptedDialog.story_loc = new[] { "Day/FARMER/accepted/1" };
+        followUp.rejectedDialog.story_loc = new[] { "Day/FARMER/rejected/1" };
+        e.intro.nextDialog = new[] { followUp };
+        var (s, t) = Talk(e);
+        Assert.True(s.StepUntil(() => t.QuestionShown));
+        Assert.False(t.ContinueShown);
+        Assert.Empty(s.Day.currentEnemy!.Dialog.story_loc);
+        Assert.True(s.Day.currentEnemy!.IsQuestion);
+        Assert.Equal("S", s.Day.currentEnemy!.nameID);
+    }
+}
