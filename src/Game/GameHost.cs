@@ -31,6 +31,7 @@ public static class GameHost
         ShellScene.Register();
         SaveGameScene.Register();
         DayScene.Register();
+        BattleScene.Register();
         MainScene.Register(world);
         world.Scenes.LoadSceneNow(GameInfo.MainScene);
         return world;
