@@ -118,7 +118,8 @@ public sealed class DesktopHost : IDisposable
             buildScene(World);
         }
 
-        Renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(Text)), Text);
+        bool showNames = options.AssetNames || settings.GetInt(StandInPainter.ShowNamesKey, 0) == 1;
+        Renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(Text, showNames)), Text);
         UpdateViewport();
     }
 
