@@ -38,6 +38,10 @@ public sealed class ViewportAndOptionsTests
         Assert.Null(DesktopOptions.Parse(Array.Empty<string>(), out _).Fullscreen);
         Assert.False(DesktopOptions.Parse(new[] { "--windowed" }, out _).Fullscreen);
         Assert.Equal("shell", DesktopOptions.Parse(new[] { "--scene", "shell" }, out _).Scene);
+
+        Assert.False(DesktopOptions.Parse(Array.Empty<string>(), out _).AssetNames);
+        Assert.True(DesktopOptions.Parse(new[] { "--asset-names" }, out _).AssetNames);
+        Assert.Contains("--asset-names", DesktopOptions.Usage, StringComparison.Ordinal);
     }
 
     [Theory]

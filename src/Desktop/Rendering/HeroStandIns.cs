@@ -214,7 +214,8 @@ internal static class HeroStandIns
     private static void Hair(Ink k, int style, SKColor c, SKColor c2)
     {
         const float X = 128, Y = 155, R = 71;
-        void Cap(float drop = 0.15f, float grow = 1.08f)
+        void Cap(float drop = 0.15f, float grow = 1.08f) => CapIn(c, drop, grow);
+        void CapIn(SKColor color, float drop = 0.15f, float grow = 1.08f)
         {
             using var b = new SKPathBuilder();
             b.AddArc(new SKRect(X - (R * grow), Y - (R * grow), X + (R * grow), Y + (R * grow)), 180, 180);
@@ -223,7 +224,7 @@ internal static class HeroStandIns
             b.LineTo(X - (R * grow), Y + (R * 0.2f));
             b.Close();
             using var p = b.Detach();
-            k.Path(p, c);
+            k.Path(p, color);
         }
 
         void Spikes(int n, float len, float from, float to)
@@ -251,22 +252,20 @@ internal static class HeroStandIns
             case 9: Cap(); k.Circle(X - 78, Y + 10, 26, c); k.Circle(X + 78, Y - 6, 22, c); break; // dolly
             case 10: Cap(); k.Circle(X - 10, Y - 96, 32, c); break; // bun
             case 11: k.Canvas.Save(); k.Canvas.ClipRect(new SKRect(0, 0, 256, Y - (R * 0.5f))); k.Circle(X, Y, R + 4, c.WithAlpha(170), false); k.Canvas.Restore(); break; // raspado
-            case 12: k.Circle(X - 10, Y - 40, R * 1.45f, c); k.Circle(X + 40, Y - 70, R * 0.8f, Ink.Shade(c, 0.9f), false); break; // crespo
+            case 12: // crespo: a big round mass above the face
+                k.Canvas.Save();
+                k.Canvas.ClipRect(new SKRect(0, 0, 256, Y - (R * 0.3f)));
+                k.Circle(X - 6, Y - 40, R * 1.3f, c);
+                k.Canvas.Restore();
+                k.Circle(X - 70, Y - 20, R * 0.45f, c);
+                break;
             case 13: Cap(0.3f); k.Line(X, Y - 76, X + 4, Y - 40, Ink.Shade(c, 0.5f), 4); break; // nami
             case 14: Cap(0.05f, 1.06f); k.Poly(Ink.Shade(c, 0.7f), X + 20, Y - 52, X + 116, Y - 40, X + 110, Y - 26, X + 20, Y - 34); break; // ash: cap with a brim
             case 15: // todoriko: split in two colours
                 Cap();
                 k.Canvas.Save();
-                k.Canvas.ClipRect(new SKRect(X, 0, 256, 256));
-                Cap();
-                k.Canvas.Restore();
-                k.Canvas.Save();
                 k.Canvas.ClipRect(new SKRect(0, 0, X, 256));
-                using (var p = Ink.MakePoly(X - 80, Y - 80, X, Y - 85, X, Y, X - 80, Y))
-                {
-                    k.Path(p, Ink.Tint(c2, 0.5f), false);
-                }
-
+                CapIn(Ink.Tint(c2, 0.5f));
                 k.Canvas.Restore();
                 break;
             case 16: Cap(); for (int i = 0; i < 6; i++) { k.Circle(X - 70 + (i * 28), Y - 70 + ((i * 37) % 30), 18 + (i % 3 * 6), c); } break; // feioso
@@ -530,7 +529,12 @@ internal static class HeroStandIns
                 k.Limb(42, 110, 24, 170, Ink.Shade(c, 0.5f), 12);
                 if (shape == "unicorn")
                 {
-                    k.Poly(new SKColor(0xFF, 0xD7, 0x00), 212, 44, 236, 0, 222, 48);
+                    // A long golden horn and a rainbow mane.
+                    k.Poly(new SKColor(0xFF, 0xD7, 0x00), 210, 46, 250, 2, 224, 50);
+                    for (int i = 0; i < 4; i++)
+                    {
+                        k.Limb(166 + (i * 8), 104 - (i * 18), 150 + (i * 8), 120 - (i * 18), SKColor.FromHsl(i * 70, 80, 60), 12);
+                    }
                 }
 
                 if (shape == "horse-crown")

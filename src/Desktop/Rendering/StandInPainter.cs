@@ -119,7 +119,12 @@ public sealed class StandInPainter
         var c3 = hint.Color("color3") ?? Shade(color, 1.4f);
         uint seed = StableHash(sprite.path);
         var ink = new Ink(canvas, Math.Max(2f, Math.Min(w, h) / 60f));
-        if (SceneryStandIns.Draw(ink, hint.Shape, w, h, color, c2, c3, seed))
+        bool glow = hint.Flag("glow");
+
+        // A few words mean both a hero layer and a thing on the road ("sword", "figure"): the hero's
+        // layers carry a label or a glow, or are of the hero's own kinds.
+        bool heroFirst = glow || hint.Text("label") is not null || sprite.kind is "HeroPart" or "Mount" or "Pet";
+        if (!heroFirst && SceneryStandIns.Draw(ink, hint.Shape, w, h, color, c2, c3, seed))
         {
             return true;
         }
@@ -128,7 +133,6 @@ public sealed class StandInPainter
         canvas.Save();
         canvas.Scale(w / 256f, h / 256f);
         ink.EdgeWidth = 4f;
-        bool glow = hint.Flag("glow");
         bool drawn;
         if (glow)
         {
@@ -144,6 +148,12 @@ public sealed class StandInPainter
         }
 
         canvas.Restore();
+        if (!drawn && heroFirst)
+        {
+            ink.EdgeWidth = Math.Max(2f, Math.Min(w, h) / 60f);
+            return SceneryStandIns.Draw(ink, hint.Shape, w, h, color, c2, c3, seed);
+        }
+
         return drawn;
     }
 
