@@ -209,7 +209,15 @@ internal static class SceneryStandIns
             case "serpent":
                 Sky(k, w, h, c, Ink.Tint(c, 0.2f));
                 Ground(k, w, h, g, c2);
-                for (int i = 0; i < 4; i++) { k.Oval(w * (0.15f + (i * 0.22f)), g, w * 0.09f, h * 0.18f, c3); }
+                // A great snake's coils rising out of the ground, its head at the right.
+                for (int i = 0; i < 40; i++)
+                {
+                    float t = i / 39f;
+                    k.Circle(w * (0.05f + (t * 0.8f)), g - (MathF.Abs(MathF.Sin(t * MathF.PI * 3f)) * h * 0.3f), h * 0.05f, i % 2 == 0 ? c3 : Ink.Shade(c3, 0.85f), false);
+                }
+
+                k.Oval(w * 0.88f, g - (h * 0.04f), h * 0.09f, h * 0.06f, c3);
+                k.Circle(w * 0.9f, g - (h * 0.06f), h * 0.012f, Dark, false);
                 return true;
             case "tree":
                 k.Rect(w * 0.42f, h * 0.45f, w * 0.58f, h, c2);
@@ -351,7 +359,8 @@ internal static class SceneryStandIns
     /// </summary>
     public static void Figure(Ink k, float w, float h, SKColor clothes, SKColor skin, uint seed, bool mounted)
     {
-        float cx = w * (mounted ? 0.42f : 0.5f), s = Math.Min(w / 0.6f, h) / 256f;
+        // On foot the figure is about 150 by 256 units; riding, the animal makes it about 300 wide.
+        float cx = w * (mounted ? 0.36f : 0.5f), s = mounted ? Math.Min(w / 300f, h / 256f) : Math.Min(w / 0.6f, h) / 256f;
         k.Canvas.Save();
         k.Canvas.Translate(cx, h);
         k.Canvas.Scale(s);
