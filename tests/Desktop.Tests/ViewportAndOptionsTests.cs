@@ -44,6 +44,19 @@ public sealed class ViewportAndOptionsTests
         Assert.Contains("--asset-names", DesktopOptions.Usage, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Asset_names_come_from_the_option_or_the_setting_and_are_off_otherwise()
+    {
+        var settings = new HeroSaga.Engine.MemorySettingsStore();
+        var plain = DesktopOptions.Parse(Array.Empty<string>(), out _);
+        Assert.False(plain.ShowAssetNames(settings));
+        Assert.True(DesktopOptions.Parse(new[] { "--asset-names" }, out _).ShowAssetNames(settings));
+        settings.SetInt(StandInPainter.ShowNamesKey, 1);
+        Assert.True(plain.ShowAssetNames(settings));
+        settings.SetInt(StandInPainter.ShowNamesKey, 0);
+        Assert.False(plain.ShowAssetNames(settings));
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]

@@ -118,8 +118,7 @@ public sealed class DesktopHost : IDisposable
             buildScene(World);
         }
 
-        bool showNames = options.AssetNames || settings.GetInt(StandInPainter.ShowNamesKey, 0) == 1;
-        Renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(Text, showNames)), Text);
+        Renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(Text, options.ShowAssetNames(settings))), Text);
         UpdateViewport();
     }
 

@@ -50,6 +50,9 @@ public sealed class DesktopOptions
     /// <summary>Write asset names on stand-in pictures for this run (otherwise the setting decides).</summary>
     public bool AssetNames { get; private set; }
 
+    /// <summary>Whether stand-ins carry their asset names: the option, or the setting at 1. Off for players.</summary>
+    public bool ShowAssetNames(HeroSaga.Engine.ISettingsStore settings) => AssetNames || settings.GetInt(StandInPainter.ShowNamesKey, 0) == 1;
+
     /// <summary>Reads the arguments; a mistake gives a message for the user and no options.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
     {

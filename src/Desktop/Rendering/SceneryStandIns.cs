@@ -235,7 +235,7 @@ internal static class SceneryStandIns
                 k.Rect(w * 0.2f, h * 0.58f, w * 0.34f, h * 0.72f, new SKColor(0xFF, 0xE0, 0x82));
                 return true;
             case "boat":
-                Boat(k, w / 2, h * 0.75f, h * 0.7f, c, c2);
+                Boat(k, w / 2, h * 0.75f, Math.Min(h * 0.7f, w * 0.45f), c, c2);
                 return true;
             case "ring":
                 k.Glow(w / 2, h / 2, Math.Min(w, h) * 0.5f, c2.WithAlpha(160));
