@@ -11,6 +11,7 @@ public sealed class HintedStandInTests
         { "HeroPart", "shape=body;armor=3;tone=0;color=#6F7F8F;color2=#F2D2B6", "shape=body;armor=4;tone=0;color=#6F7F8F;color2=#F2D2B6" },
         { "HeroPart", "shape=body;armor=3;tone=0;color=#6F7F8F;color2=#F2D2B6", "shape=body;armor=3;tone=0;female=0;mounted=1;color=#6F7F8F;color2=#F2D2B6" },
         { "HeroPart", "shape=body;armor=3;tone=0;color=#6F7F8F;color2=#F2D2B6", "shape=body;armor=3;tone=3;color=#6F7F8F;color2=#5A3A22" },
+        { "HeroPart", "shape=body;armor=3;tone=0;female=0;color=#6F7F8F;color2=#F2D2B6", "shape=body;armor=3;tone=0;female=1;color=#6F7F8F;color2=#F2D2B6" },
         { "HeroPart", "shape=hair;style=0;color=#D22B2B", "shape=hair;style=7;color=#D22B2B" },
         { "HeroPart", "shape=hair;style=0;color=#D22B2B", "shape=hair;style=0;color=#2E5BFF" },
         { "Weapon", "shape=sword;color=#40A0FF;label=1", "shape=katana;color=#40A0FF;label=28" },
