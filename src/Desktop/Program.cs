@@ -1,30 +1,53 @@
 using HeroSaga.Engine;
+using HeroSaga.Game;
 
 namespace HeroSaga.Desktop;
 
-/// <summary>Entry point. Until the window host lands this runs the engine loop headless for a few frames.</summary>
+/// <summary>Entry point of the desktop game.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Contains("--version"))
+        var options = DesktopOptions.Parse(args, out var error);
+        if (error is not null)
         {
-            Console.WriteLine($"{HeroSaga.Game.GameInfo.Name} {new PlatformInfo().appVersion}");
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine("Try --help.");
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
 
-        var world = new World();
-        world.Scenes.Register(HeroSaga.Game.GameInfo.MainScene, _ => { });
-        world.Scenes.LoadSceneNow(HeroSaga.Game.GameInfo.MainScene);
-        var pass = new RenderPass();
-        var backend = new NullRenderBackend();
-        for (int i = 0; i < 60; i++)
+        if (options.Version)
         {
-            world.Step(1f / 60f);
-            pass.Draw(world, backend);
+            Console.WriteLine($"{GameInfo.Name} {new PlatformInfo().appVersion}");
+            return 0;
         }
 
-        world.Quit();
-        return 0;
+        if (options.Bench)
+        {
+            return DrawBench.Run(options);
+        }
+
+        using var host = new DesktopHost(options);
+        try
+        {
+            host.Open(options.Demo ? DemoScene.Load : null);
+            return host.Run();
+        }
+        catch (Exception e) when (e is DesktopException or FileNotFoundException or InvalidDataException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
+        {
+            Console.Error.WriteLine($"A native library the window needs could not be loaded: {e.GetBaseException().Message}");
+            return 1;
+        }
     }
 }

@@ -27,7 +27,8 @@ public static class GameHost
             ScreenWidth = devices?.ScreenWidth ?? 1920,
             ScreenHeight = devices?.ScreenHeight ?? 1080,
         });
-        AssetCatalog.Install(world.Resources, makeClip);
+        AssetCatalog.Install(world.Resources, StandInSounds.Maker(makeClip));
+        ShellScene.Register();
         MainScene.Register(world);
         world.Scenes.LoadSceneNow(GameInfo.MainScene);
         return world;

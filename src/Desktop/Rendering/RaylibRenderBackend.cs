@@ -1,0 +1,294 @@
+using System.Numerics;
+using HeroSaga.Engine;
+using Raylib_cs;
+using EngineColor = HeroSaga.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace HeroSaga.Desktop;
+
+/// <summary>
+/// Draws the engine's frame with Raylib. Sprites become textures once per path (real art or a stand-in),
+/// texts once per (text, size, wrap width, alignment), drawn in white and tinted, so fades and colour
+/// changes cost nothing. Needs an open window.
+/// </summary>
+public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    // Past these counts, pictures not drawn for a while are let go (they are made again if they come back).
+    private const int TextCacheSoftLimit = 512;
+    private const int SpriteCacheSoftLimit = 384;
+
+    private const string AddShaderSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 addColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(min(t.rgb + addColor.rgb, vec3(1.0)), t.a * addColor.a);
+        }
+        """;
+
+    private readonly SpriteArt art;
+    private readonly TextEngine text;
+    private readonly Dictionary<string, SpriteTexture> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<TextKey, TextTexture> texts = new();
+    private readonly List<TextKey> evict = new();
+    private readonly List<string> evictSprites = new();
+    private Shader addShader;
+    private int addLocation = -1;
+    private long frame;
+
+    public RaylibRenderBackend(SpriteArt art, TextEngine text)
+    {
+        this.art = art;
+        this.text = text;
+        addShader = Raylib.LoadShaderFromMemory(null, AddShaderSource);
+        addLocation = Raylib.GetShaderLocation(addShader, "addColor");
+    }
+
+    /// <summary>The game's part of the window in pixels; outside it are the bars.</summary>
+    public Rect Viewport { get; set; }
+
+    public int SpriteTextures => sprites.Count;
+
+    public int TextTextures => texts.Count;
+
+    public void BeginFrame(int screenWidth, int screenHeight, EngineColor background)
+    {
+        frame++;
+        Raylib.ClearBackground(RlColor.Black);
+        var vp = Viewport.width > 0 ? Viewport : new Rect(0, 0, screenWidth, screenHeight);
+        Raylib.DrawRectangleRec(new Rectangle(vp.x, vp.y, vp.width, vp.height), ToRl(background));
+        Raylib.BeginScissorMode((int)vp.x, (int)vp.y, (int)MathF.Ceiling(vp.width), (int)MathF.Ceiling(vp.height));
+    }
+
+    public void DrawSprite(in SpriteDraw draw)
+    {
+        var tex = TextureOf(draw.sprite);
+        float tw = tex.Width;
+        float th = tex.Height;
+        var d = draw.dest;
+        if (d.width < 0)
+        {
+            d = d with { x = d.x + d.width, width = -d.width };
+        }
+
+        if (d.height < 0)
+        {
+            d = d with { y = d.y + d.height, height = -d.height };
+        }
+
+        var src = new Rectangle(0, 0, tw, th);
+        float fx = Math.Clamp(draw.fillX, 0f, 1f);
+        float fy = Math.Clamp(draw.fillY, 0f, 1f);
+        if (fx <= 0f || fy <= 0f)
+        {
+            return;
+        }
+
+        if (fx < 1f)
+        {
+            src.Width *= fx;
+            d = d with { width = d.width * fx };
+        }
+
+        if (fy < 1f)
+        {
+            // Vertical fill grows from the bottom.
+            src.Y += th * (1f - fy);
+            src.Height *= fy;
+            d = d with { y = d.y + (d.height * (1f - fy)), height = d.height * fy };
+        }
+
+        if (draw.flipX)
+        {
+            src.Width = -src.Width;
+        }
+
+        if (draw.flipY)
+        {
+            src.Height = -src.Height;
+        }
+
+        var origin = new Vector2(d.width / 2f, d.height / 2f);
+        var dest = new Rectangle(d.x + origin.X, d.y + origin.Y, d.width, d.height);
+        var add = draw.add;
+        bool additive = add.r > 0f || add.g > 0f || add.b > 0f;
+        if (!additive)
+        {
+            Raylib.DrawTexturePro(tex, src, dest, origin, draw.rotation, ToRl(draw.tint.WithAlpha(draw.tint.a * add.a)));
+            return;
+        }
+
+        Raylib.BeginShaderMode(addShader);
+        Raylib.SetShaderValue(addShader, addLocation, new Vector4(add.r, add.g, add.b, add.a), ShaderUniformDataType.Vec4);
+        Raylib.DrawTexturePro(tex, src, dest, origin, draw.rotation, ToRl(draw.tint));
+        Raylib.EndShaderMode();
+    }
+
+    public void DrawRect(Rect rect, EngineColor color) =>
+        Raylib.DrawRectangleRec(new Rectangle(rect.x, rect.y, rect.width, rect.height), ToRl(color));
+
+    public void DrawText(in TextDraw draw)
+    {
+        if (draw.text.Length == 0 || draw.fontSize <= 0.5f)
+        {
+            return;
+        }
+
+        int align = (int)draw.alignment % 3;
+        var key = new TextKey(
+            draw.text,
+            (int)MathF.Round(draw.fontSize * 4f),
+            draw.wrap && draw.rect.width > 0 ? (int)MathF.Round(draw.rect.width) : -1,
+            align);
+        if (!texts.TryGetValue(key, out var entry))
+        {
+            var layout = text.Layout(draw.text, key.Size / 4f, key.WrapWidth > 0 ? key.WrapWidth : float.PositiveInfinity);
+            entry = new TextTexture { texture = Upload(text.Rasterise(layout, align)), width = layout.Width, height = layout.Height };
+            texts[key] = entry;
+        }
+
+        entry.lastFrame = frame;
+        int row = (int)draw.alignment / 3;
+        var r = draw.rect;
+        float x = align switch
+        {
+            1 => r.x + ((r.width - entry.width) / 2f),
+            2 => r.xMax - entry.width,
+            _ => r.x,
+        };
+        float y = row switch
+        {
+            1 => r.y + ((r.height - entry.height) / 2f),
+            2 => r.yMax - entry.height,
+            _ => r.y,
+        };
+
+        // Whole pixels keep the glyphs as crisp as they were rasterised (2 px of padding around them).
+        Raylib.DrawTexture(entry.texture, (int)MathF.Round(x) - 2, (int)MathF.Round(y) - 2, ToRl(draw.color));
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float width, EngineColor color) =>
+        Raylib.DrawLineEx(from, to, Math.Max(1f, width), ToRl(color));
+
+    public void PostPass(HeroSaga.Engine.Material material)
+    {
+        // Full-screen material passes need project shaders that do not exist yet; the frame is drawn plain.
+    }
+
+    public void EndFrame()
+    {
+        Raylib.EndScissorMode();
+        if (texts.Count > TextCacheSoftLimit)
+        {
+            EvictOldTexts();
+        }
+
+        if (sprites.Count > SpriteCacheSoftLimit)
+        {
+            EvictOldSprites();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in sprites.Values)
+        {
+            Raylib.UnloadTexture(t.texture);
+        }
+
+        foreach (var t in texts.Values)
+        {
+            Raylib.UnloadTexture(t.texture);
+        }
+
+        sprites.Clear();
+        texts.Clear();
+        Raylib.UnloadShader(addShader);
+    }
+
+    public static RlColor ToRl(EngineColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
+
+    private static unsafe Texture2D Upload(PixelImage img)
+    {
+        fixed (byte* p = img.Rgba)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            return tex;
+        }
+    }
+
+    private Texture2D TextureOf(Sprite sprite)
+    {
+        if (!sprites.TryGetValue(sprite.path, out var entry))
+        {
+            entry = new SpriteTexture { texture = Upload(art.Load(sprite)) };
+            sprites[sprite.path] = entry;
+        }
+
+        entry.lastFrame = frame;
+        return entry.texture;
+    }
+
+    private void EvictOldSprites()
+    {
+        evictSprites.Clear();
+        foreach (var kv in sprites)
+        {
+            if (frame - kv.Value.lastFrame > 600)
+            {
+                evictSprites.Add(kv.Key);
+            }
+        }
+
+        foreach (var k in evictSprites)
+        {
+            Raylib.UnloadTexture(sprites[k].texture);
+            sprites.Remove(k);
+        }
+    }
+
+    private void EvictOldTexts()
+    {
+        // Texts not drawn for two seconds' worth of frames go; the rest stay cached.
+        evict.Clear();
+        foreach (var kv in texts)
+        {
+            if (frame - kv.Value.lastFrame > 120)
+            {
+                evict.Add(kv.Key);
+            }
+        }
+
+        foreach (var k in evict)
+        {
+            Raylib.UnloadTexture(texts[k].texture);
+            texts.Remove(k);
+        }
+    }
+
+    private readonly record struct TextKey(string Text, int Size, int WrapWidth, int Align);
+
+    private sealed class SpriteTexture
+    {
+        public Texture2D texture;
+        public long lastFrame;
+    }
+
+    private sealed class TextTexture
+    {
+        public Texture2D texture;
+        public float width;
+        public float height;
+        public long lastFrame;
+    }
+}

@@ -1,0 +1,43 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>The item bag. The slot's <c>inventory</c> is this very map.</summary>
+public class InventoryUI : Component
+{
+    private static InventoryUI? _instance;
+
+    /// <summary>Item asset name to count.</summary>
+    public Dictionary<string, int> itemsData = new();
+
+    /// <summary>A merchant is present.</summary>
+    public bool merchantActive;
+
+    public List<string> used { get; } = new();
+
+    public static InventoryUI? instance
+    {
+        get => SceneLookup.Resolve(ref _instance, true);
+        set => _instance = value;
+    }
+
+    /// <summary>Rebuilds the map from the bag; the stand-in's map is the bag.</summary>
+    public virtual void SaveData()
+    {
+    }
+
+    /// <summary>Rebuilds the bag from the slot.</summary>
+    public virtual void Init() => itemsData = CurrentSave.Slot?.inventory ?? new Dictionary<string, int>();
+
+    public virtual void Restart() => itemsData.Clear();
+
+    public virtual void Use(Item newItem) => used.Add(newItem?.itemName ?? "");
+
+    protected override void Awake()
+    {
+        if (!SceneLookup.IsCurrent(_instance))
+        {
+            _instance = this;
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>The house button of the menu and day screens.</summary>
+public class HouseUI : Component
+{
+    private static HouseUI? _instance;
+
+    public bool locked { get; private set; }
+
+    public int statusChecks { get; private set; }
+
+    /// <summary>The button; nothing happens when none exists.</summary>
+    public static HouseUI? instance
+    {
+        get => SceneLookup.Resolve(ref _instance, false);
+        set => _instance = value;
+    }
+
+    /// <summary>Locks the button at the start of a slot change.</summary>
+    public virtual void ForceLockHouse() => locked = true;
+
+    /// <summary>Shows the lock while fame is too low and the house is not unlocked.</summary>
+    public virtual void CheckButtonStatus() => statusChecks++;
+
+    protected override void Awake()
+    {
+        if (!SceneLookup.IsCurrent(_instance))
+        {
+            _instance = this;
+        }
+    }
+}

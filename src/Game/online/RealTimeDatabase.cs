@@ -1,0 +1,34 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>The online database client as the rest of the game sees it. The stand-in records requests.</summary>
+public class RealTimeDatabase : Component
+{
+    private static RealTimeDatabase? _instance;
+
+    /// <summary>When the own top-list position was cached; the minimum drops the cache.</summary>
+    public DateTime cachedPosTime = DateTime.MinValue;
+
+    public List<int> sentPlayerStats { get; } = new();
+
+    public static RealTimeDatabase? instance
+    {
+        get => SceneLookup.Resolve(ref _instance, true);
+        set => _instance = value;
+    }
+
+    /// <summary>Writes the player card of a slot (-1: the selected one).</summary>
+    public virtual void SendPlayerStats(int forceLastSelectedSave) => sentPlayerStats.Add(forceLastSelectedSave);
+
+    /// <summary>Writes a warning to the error log; nothing is sent.</summary>
+    public virtual void SubmitWarning(string text) => Log.Error(text);
+
+    protected override void Awake()
+    {
+        if (!SceneLookup.IsCurrent(_instance))
+        {
+            _instance = this;
+        }
+    }
+}

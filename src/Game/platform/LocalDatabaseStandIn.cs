@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The realtime database of an offline game: values kept in memory by path. It answers
+/// ".info/serverTimeOffset" with a millisecond offset (0 unless set), so the server clock works offline;
+/// <see cref="Reachable"/> false makes every read fail as an unreachable database does.
+/// </summary>
+public sealed class LocalDatabaseStandIn : IDatabaseValueReader
+{
+    public const string ServerTimeOffsetPath = ".info/serverTimeOffset";
+
+    private readonly ConcurrentDictionary<string, object?> values = new(StringComparer.Ordinal);
+
+    public LocalDatabaseStandIn() => values[ServerTimeOffsetPath] = 0L;
+
+    /// <summary>The database every part of the game reads unless the online services install another.</summary>
+    public static IDatabaseValueReader Shared { get; set; } = new LocalDatabaseStandIn();
+
+    public bool Reachable { get; set; } = true;
+
+    /// <summary>Milliseconds by which the server's clock is ahead of this machine's.</summary>
+    public long ServerTimeOffsetMilliseconds
+    {
+        set => values[ServerTimeOffsetPath] = value;
+    }
+
+    public void SetValue(string path, object? value) => values[path] = value;
+
+    public Task<object?> GetValueAsync(string path)
+    {
+        if (!Reachable)
+        {
+            return Task.FromException<object?>(new IOException("The database cannot be reached"));
+        }
+
+        return Task.FromResult(values.TryGetValue(path, out var v) ? v : null);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Globalization;
+using System.Text.Json;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The localisation table and its lookup: every "localization/*.json" content file merged into one table
+/// of terms with a translation per language code, the current language (kept in the settings under
+/// "language"), and the missing-term policy: a term with no translation shows the term itself and is
+/// warned about once. Usable before any scene object exists.
+/// </summary>
+public static class LocalizationManager
+{
+    public const string SettingsKey = "language";
+
+    private static readonly object Gate = new();
+    private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
+    private static Dictionary<string, Dictionary<string, string>>? table;
+    private static ISettingsStore? boundSettings;
+    private static string currentLanguage = LanguageCodes.English;
+
+    /// <summary>The current language code.</summary>
+    public static string CurrentLanguage
+    {
+        get
+        {
+            Bind();
+            return currentLanguage;
+        }
+    }
+
+    /// <summary>Every term of the table.</summary>
+    public static IReadOnlyCollection<string> Terms => Table.Keys;
+
+    private static Dictionary<string, Dictionary<string, string>> Table
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return table ??= Load(ContentFiles.List("localization/").Where(p => p.EndsWith(".json", StringComparison.Ordinal)).Select(p => (p, ContentFiles.Read(p))));
+            }
+        }
+    }
+
+    /// <summary>Makes a language current and keeps it for the next start; an unknown code is refused.</summary>
+    public static bool SetLanguage(string code)
+    {
+        if (!LanguageCodes.All.Contains(code))
+        {
+            Log.Warning($"Unknown language \"{code}\"");
+            return false;
+        }
+
+        Bind();
+        currentLanguage = code;
+        if (World.HasCurrent)
+        {
+            World.Current.Settings.SetString(SettingsKey, code);
+            World.Current.Settings.Save();
+        }
+
+        return true;
+    }
+
+    /// <summary>The translation of a term in the current language; the term itself when there is none.</summary>
+    public static string GetTranslation(string term) => GetTranslation(term, CurrentLanguage);
+
+    public static string GetTranslation(string term, string language)
+    {
+        if (string.IsNullOrEmpty(term))
+        {
+            return string.Empty;
+        }
+
+        if (Table.TryGetValue(term, out var byLang) && byLang.TryGetValue(language, out var text))
+        {
+            return text;
+        }
+
+        lock (Gate)
+        {
+            if (Warned.Add(term))
+            {
+                Log.Warning($"No translation for term \"{term}\" in \"{language}\"");
+            }
+        }
+
+        return term;
+    }
+
+    public static bool HasTerm(string term) => Table.ContainsKey(term);
+
+    /// <summary>
+    /// Puts a number in the placeholder "{0}" of a translation. Only that placeholder is replaced, so a
+    /// stray brace in a table entry shows as written instead of failing the whole text refresh.
+    /// </summary>
+    public static string Format(string translation, int arg) => translation.Replace("{0}", arg.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    /// <summary>Parses table files; a damaged file is logged and skipped, later files add to earlier ones.</summary>
+    public static Dictionary<string, Dictionary<string, string>> Load(IEnumerable<(string Name, string? Json)> files)
+    {
+        var result = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
+        foreach (var (name, json) in files)
+        {
+            if (json is null)
+            {
+                continue;
+            }
+
+            try
+            {
+                var parsed = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(json);
+                foreach (var (term, langs) in parsed ?? new())
+                {
+                    if (result.ContainsKey(term))
+                    {
+                        Log.Warning($"Term \"{term}\" of {name} is defined twice; the later one is kept");
+                    }
+
+                    result[term] = new Dictionary<string, string>(langs, StringComparer.Ordinal);
+                }
+            }
+            catch (JsonException e)
+            {
+                Log.Error($"Localisation file {name} is damaged and was skipped: {e.Message}");
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>Replaces the table (tests, tools); null reloads the content files on next use.</summary>
+    public static void UseTable(Dictionary<string, Dictionary<string, string>>? replacement)
+    {
+        lock (Gate)
+        {
+            table = replacement;
+            Warned.Clear();
+        }
+    }
+
+    /// <summary>Follows the running world's settings: the language kept there, else the system's, else English.</summary>
+    private static void Bind()
+    {
+        if (!World.HasCurrent)
+        {
+            return;
+        }
+
+        var settings = World.Current.Settings;
+        if (ReferenceEquals(settings, boundSettings))
+        {
+            return;
+        }
+
+        boundSettings = settings;
+        var kept = settings.GetString(SettingsKey, string.Empty);
+        currentLanguage = LanguageCodes.All.Contains(kept) ? kept : SystemLanguage();
+    }
+
+    private static string SystemLanguage()
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        return culture.TwoLetterISOLanguageName switch
+        {
+            "pt" => LanguageCodes.Portuguese,
+            "es" => LanguageCodes.Spanish,
+            "de" => LanguageCodes.German,
+            "hi" => LanguageCodes.Hindi,
+            _ => LanguageCodes.English,
+        };
+    }
+}

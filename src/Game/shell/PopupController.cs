@@ -1,0 +1,88 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>The registry of named panels on the main canvas: show and hide them by name.</summary>
+public sealed class PopupController : Component
+{
+    private static PopupController? instance;
+
+    public Popup[] popups = Array.Empty<Popup>();
+    public Dictionary<string, Popup> popupsDic = new(StringComparer.Ordinal);
+
+    public static PopupController? Instance
+    {
+        get => SceneLookup.Resolve(ref instance, true);
+        set => instance = value;
+    }
+
+    /// <summary>Shows a panel: the card-draw skill refresh (cards only), the house button, the clip, then the panel.</summary>
+    public void Show(string name, JukeboxLibrary.JukeboxClip? clip = null)
+    {
+        if (name == "Panel Cards")
+        {
+            ShellLinks.ShowSortexCheckSkill?.Invoke();
+        }
+
+        ShellLinks.CheckHouseButtonStatus?.Invoke();
+        if (clip is not null)
+        {
+            JukeboxPlayer.Instance?.PlayFx(clip);
+        }
+
+        if (!popupsDic.TryGetValue(name, out var p))
+        {
+            Log.Warning($"No panel named \"{name}\"");
+            return;
+        }
+
+        p.gameObject.SetActive(true);
+        p.ShowMe();
+    }
+
+    public void Hide(string name)
+    {
+        ShellLinks.CheckHouseButtonStatus?.Invoke();
+        if (popupsDic.TryGetValue(name, out var p))
+        {
+            p.HideMe();
+        }
+        else
+        {
+            Log.Warning($"No panel named \"{name}\"");
+        }
+    }
+
+    public bool IsShown(string name) => popupsDic.TryGetValue(name, out var p) && p.gameObject.activeSelf;
+
+    public GameObject? GetPopup(string name) => popupsDic.TryGetValue(name, out var p) ? p.gameObject : null;
+
+    /// <summary>Adds a panel made after the registry woke.</summary>
+    public void Register(Popup popup)
+    {
+        popupsDic[popup.gameObject.name] = popup;
+        if (!popups.Contains(popup))
+        {
+            popups = popups.Append(popup).ToArray();
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (!SceneLookup.IsCurrent(instance))
+        {
+            instance = this;
+        }
+
+        // The scene lists no panels by hand: every panel built under the canvas belongs to the registry.
+        if (popups.Length == 0)
+        {
+            popups = gameObject.GetComponentsInChildren<Popup>(true).ToArray();
+        }
+
+        foreach (var p in popups)
+        {
+            popupsDic[p.gameObject.name] = p;
+        }
+    }
+}

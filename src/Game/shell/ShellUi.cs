@@ -1,0 +1,68 @@
+using System.Numerics;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>Small builders for the shell's UI objects (canvas units, y down from the top-left).</summary>
+public static class ShellUi
+{
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color Frame = new(0.93f, 0.86f, 0.7f, 1f);
+    public static readonly Color Ink = new(0.18f, 0.12f, 0.08f, 1f);
+    public static readonly Color ButtonFace = new(0.55f, 0.3f, 0.15f, 1f);
+
+    /// <summary>An object centred in its parent at an offset from the centre, with a size.</summary>
+    public static GameObject Box(string name, Transform parent, Vector2 size, Vector2 offset = default)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.anchorMin = go.transform.anchorMax = new Vector2(0.5f, 0.5f);
+        go.transform.sizeDelta = size;
+        go.transform.anchoredPosition = offset;
+        return go;
+    }
+
+    public static GameObject Stretched(string name, Transform parent) => SceneContext.Stretched(name, parent);
+
+    public static Image Panel(GameObject go, Color color)
+    {
+        var img = go.AddComponent<Image>();
+        img.color = color;
+        return img;
+    }
+
+    public static Text Label(GameObject go, string text, float size, Color color)
+    {
+        var t = go.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = size;
+        t.color = color;
+        return t;
+    }
+
+    /// <summary>A text object stretched over a parent, optionally filled from a term.</summary>
+    public static Text TextIn(string name, Transform parent, Vector2 size, Vector2 offset, float fontSize, Color color, string? term = null)
+    {
+        var go = Box(name, parent, size, offset);
+        var t = Label(go, string.Empty, fontSize, color);
+        if (term is not null)
+        {
+            go.AddComponent<LocalizedText>().localizedTerm = term;
+        }
+
+        return t;
+    }
+
+    /// <summary>A push button with a localised label.</summary>
+    public static Button Button(string name, Transform parent, Vector2 size, string term, Action onClick)
+    {
+        var go = Box(name, parent, size);
+        var img = Panel(go, ButtonFace);
+        var b = go.AddComponent<Button>();
+        b.targetGraphic = img;
+        b.onClick.AddListener(onClick);
+        var label = Stretched("Label", go.transform);
+        Label(label, string.Empty, 34, Color.white);
+        label.AddComponent<LocalizedText>().localizedTerm = term;
+        return b;
+    }
+}

@@ -1,0 +1,25 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>The sprite loaders' call to free unused resources: skipped while there is no hero, and never fatal.</summary>
+public static class SpriteUnload
+{
+    public static void Check()
+    {
+        // Scene teardown disables loaders after the hero may be gone.
+        if (!ShellLinks.HeroExists())
+        {
+            return;
+        }
+
+        try
+        {
+            ShellLinks.CheckUnload?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Freeing unused sprites");
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The current UTC time by the server's clock: this machine's UTC time plus the offset the realtime
+/// database reports at ".info/serverTimeOffset". The result completes off the main thread; it never fails
+/// and gives the smallest date-time instead.
+/// </summary>
+public sealed class TimeFetcher
+{
+    private readonly IDatabaseValueReader? database;
+    private readonly IWallClock? clock;
+
+    public TimeFetcher()
+    {
+    }
+
+    /// <summary>A fetcher over a given database and clock (tests).</summary>
+    public TimeFetcher(IDatabaseValueReader database, IWallClock clock)
+    {
+        this.database = database;
+        this.clock = clock;
+    }
+
+    public async Task<DateTime> GetUtcTimeAsync()
+    {
+        // The clock is read on the calling (main) thread, before the answer arrives elsewhere.
+        var wallClock = clock ?? (World.HasCurrent ? World.Current.WallClock : new SystemWallClock());
+        try
+        {
+            var value = await (database ?? LocalDatabaseStandIn.Shared).GetValueAsync(LocalDatabaseStandIn.ServerTimeOffsetPath).ConfigureAwait(false);
+            if (value is null)
+            {
+                throw new InvalidOperationException("Snapshot does not exist");
+            }
+
+            long offset = Convert.ToInt64(value, CultureInfo.InvariantCulture);
+            return wallClock.UtcNow.AddMilliseconds(offset);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Erro ao buscar a hora do servidor: " + e.Message);
+            return DateTime.MinValue;
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System.Collections;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// Writes a line letter by letter on real time, with a longer pause after sentence ends and a talking
+/// blip for each word; a tap shows the rest at once. When the line is complete the encounter panel is
+/// told. In the AI saga, while the line is still empty, a waiting line with moving dots shows.
+/// </summary>
+public sealed class TypeWriterEffect : Component
+{
+    public const string GptWaiting = "ChatGPT está gerando";
+
+    public float delay = 0.01f;
+    public float longPause = 0.2f;
+    public string? fullText;
+    public string currentText = string.Empty;
+    public Text? myText;
+    public Text? gptText;
+    public Voice[]? voices;
+    public Voice? drugVoice;
+    public int voiceIndex;
+    public bool jumpTypewriter;
+    public bool doingTypewriter;
+
+    private Sequence? dots;
+
+    /// <summary>Starts writing a new line; <paramref name="who"/> is accepted and not used.</summary>
+    public void Init(string text, int who, int voiceId)
+    {
+        voiceIndex = voiceId is 1 or 2 or 3 ? voiceId : 0;
+        myText = GetComponent<Text>();
+        if (myText is not null)
+        {
+            myText.text = text;
+        }
+
+        fullText = text;
+        Begin();
+    }
+
+    public void PlayVoice(Voice? v) => v?.Play();
+
+    protected override void OnEnable()
+    {
+        myText ??= GetComponent<Text>();
+        fullText = myText?.text;
+        Begin();
+    }
+
+    protected override void Update()
+    {
+        var input = world.Input;
+        if (doingTypewriter && !jumpTypewriter && (input.GetMouseButtonDown(0) || (input.touchCount > 0 && input.GetTouch(0).phase == TouchPhase.Began)))
+        {
+            jumpTypewriter = true;
+        }
+
+        if (gptText is null)
+        {
+            return;
+        }
+
+        if (ShellLinks.IsAiSaga() && myText is not null && myText.text.Length == 0)
+        {
+            gptText.gameObject.SetActive(true);
+            if (dots is null || dots.isDone)
+            {
+                dots = StartCoroutine(GptTextUpdater(), "GptTextUpdater");
+            }
+        }
+        else
+        {
+            gptText.gameObject.SetActive(false);
+        }
+    }
+
+    private void Begin()
+    {
+        if (!isActiveAndEnabled || voices is null)
+        {
+            return;
+        }
+
+        StopAllCoroutines();
+        dots = null;
+        StartCoroutine(ShowText(), "ShowText");
+    }
+
+    private IEnumerator ShowText()
+    {
+        jumpTypewriter = false;
+        doingTypewriter = true;
+        if (myText is not null)
+        {
+            myText.text = string.Empty;
+        }
+
+        yield return new WaitForSecondsRealtime(0.1f);
+        var voice = ShellLinks.IsDrugged() ? drugVoice : voices is not null && voiceIndex < voices.Length ? voices[voiceIndex] : null;
+        PlayVoice(voice);
+        fullText ??= "...";
+        for (int i = 0; i < fullText.Length; i++)
+        {
+            currentText = fullText[..(i + 1)];
+            Show(currentText);
+            char c = fullText[i];
+            float pause = c is '.' or '!' or '?' ? longPause : delay;
+            if (c == ' ')
+            {
+                PlayVoice(voice);
+            }
+
+            if (!jumpTypewriter)
+            {
+                yield return new WaitForSecondsRealtime(pause);
+                continue;
+            }
+
+            jumpTypewriter = false;
+            currentText = fullText;
+            Show(fullText);
+            break;
+        }
+
+        ShellLinks.OnEndedWriting?.Invoke(this);
+        doingTypewriter = false;
+        jumpTypewriter = false;
+    }
+
+    private void Show(string s)
+    {
+        if (myText is not null)
+        {
+            myText.text = s;
+        }
+    }
+
+    private IEnumerator GptTextUpdater()
+    {
+        var line = gptText!;
+        while (true)
+        {
+            if (!line.gameObject.activeSelf)
+            {
+                yield break;
+            }
+
+            line.text = GptWaiting + ".";
+            yield return new WaitForSecondsRealtime(0.5f);
+            if (!StillWaiting(line))
+            {
+                yield break;
+            }
+
+            line.text = GptWaiting + "..";
+            yield return new WaitForSecondsRealtime(0.5f);
+            if (!StillWaiting(line))
+            {
+                yield break;
+            }
+
+            line.text = GptWaiting + "...";
+            yield return new WaitForSecondsRealtime(0.5f);
+            if (!StillWaiting(line))
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private static bool StillWaiting(Text line) => line.text.Length == 0 || line.text.Contains("ChatGPT", StringComparison.Ordinal);
+}

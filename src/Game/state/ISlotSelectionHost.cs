@@ -1,0 +1,24 @@
+namespace HeroSaga.Game;
+
+/// <summary>
+/// What choosing a slot needs from the menu: whether the slot screen is in continue mode, and the
+/// re-initialisation of every subsystem from the chosen slot, run at the next frame.
+/// </summary>
+public interface ISlotSelectionHost
+{
+    bool IsContinueMode { get; }
+
+    void ScheduleUpdateSaveInfo();
+}
+
+/// <summary>Used until the menu installs itself: never in continue mode, and nothing to re-initialise.</summary>
+public sealed class NoSlotSelectionHost : ISlotSelectionHost
+{
+    public static readonly NoSlotSelectionHost Instance = new();
+
+    public bool IsContinueMode => false;
+
+    public void ScheduleUpdateSaveInfo()
+    {
+    }
+}

@@ -1,0 +1,379 @@
+using System.Text;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>Which folder the save store writes into; the game uses only the persistent data folder.</summary>
+public enum SaveGamePath
+{
+    PersistentDataPath = 0,
+    DataPath = 1,
+}
+
+/// <summary>
+/// The save store: one enciphered text file per identifier in the data folder (compact JSON, Base64,
+/// then the cipher of <see cref="SaveGameSimpleEncoder"/>, written as UTF-8 with a byte-order mark).
+/// Its state outlives scene reloads. Everything but the asynchronous write runs on the main thread.
+/// </summary>
+public static class SaveGame
+{
+    public const string LastUploadPlayerStatusTimeKey = "LastUploadPlayerStatusTime";
+
+    /// <summary>The largest file read back; a save is far smaller.</summary>
+    public const long MaxFileLength = 8L * 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    private static ISaveGameSerializer m_Serializer = new SaveGameJsonSerializer();
+    private static ISaveGameEncoder m_Encoder = new SaveGameSimpleEncoder();
+    private static Encoding m_Encoding = Encoding.UTF8;
+    private static SaveGamePath m_SavePath = SaveGamePath.PersistentDataPath;
+    private static string? m_EncodePassword;
+
+    /// <summary>While set, every save and load does nothing (a save recovery in progress).</summary>
+    public static volatile bool lockSave;
+
+    /// <summary>Local time of the last cloud push.</summary>
+    public static DateTime lastUploadAttempt = DateTime.MinValue;
+
+    /// <summary>No cloud push has happened since start-up.</summary>
+    public static bool firstSave = true;
+
+    public static ISaveGameSerializer Serializer
+    {
+        get => m_Serializer;
+        set => m_Serializer = value ?? new SaveGameJsonSerializer();
+    }
+
+    public static ISaveGameEncoder Encoder
+    {
+        get => m_Encoder;
+        set => m_Encoder = value ?? new SaveGameSimpleEncoder();
+    }
+
+    public static Encoding DefaultEncoding => m_Encoding;
+
+    public static SaveGamePath SavePath
+    {
+        get => m_SavePath;
+        set => m_SavePath = value;
+    }
+
+    /// <summary>The pass phrase of the cipher, from the setting (see <see cref="SaveGamePassPhrase"/>).</summary>
+    public static string EncodePassword
+    {
+        get => m_EncodePassword ??= SaveGamePassPhrase.Resolve(World.HasCurrent ? World.Current.Folders?.Config : null);
+        set => m_EncodePassword = value;
+    }
+
+    /// <summary>The persistent data folder; by default the running world's data folder.</summary>
+    public static string? DataFolder { get; set; }
+
+    /// <summary>The online side of a save; the scene's until the online services install theirs.</summary>
+    public static ISaveGameServices Services { get; set; } = new SceneSaveGameServices();
+
+    /// <summary>Writes the object over the file of the identifier. A failed write reaches the caller.</summary>
+    public static void Save(string identifier, object obj, int forceLastSelectedSave = -1)
+    {
+        if (lockSave)
+        {
+            return;
+        }
+
+        UploadPlayerCardIfDue(forceLastSelectedSave);
+        var path = PathOf(identifier);
+        string? json = SerializeOrNull(obj);
+        if (json is null)
+        {
+            return;
+        }
+
+        var text = Encoder.Encode(ToBase64(json), EncodePassword);
+        PushToCloudIfDue(text);
+        Log.Debug("Encoding Save");
+        SaveGameWrites.WaitFor(path);
+        SaveGameWrites.WriteAtomic(path, FileBytes(text), Now);
+    }
+
+    /// <summary>
+    /// Saves a snapshot of the object as it is now; Base64, cipher and the write run on a worker, one write
+    /// per file at a time in call order, and the cloud push comes back to the main thread afterwards. The
+    /// returned task ends with the write (callers need not wait).
+    /// </summary>
+    public static Task AsyncSave(string identifier, object obj, int forceLastSelectedSave = -1)
+    {
+        if (lockSave)
+        {
+            return Task.CompletedTask;
+        }
+
+        UploadPlayerCardIfDue(forceLastSelectedSave);
+        var path = PathOf(identifier);
+        string? json = SerializeOrNull(obj);
+        if (json is null)
+        {
+            return Task.CompletedTask;
+        }
+
+        var encoder = Encoder;
+        var password = EncodePassword;
+        var stamp = Now;
+        return SaveGameWrites.Enqueue(path, () =>
+        {
+            var text = encoder.Encode(ToBase64(json), password);
+            SaveGameWrites.WriteAtomic(path, FileBytes(text), stamp);
+
+            // The write is finished before the push is handed over, so a push that saves again cannot wait on it.
+            MainThreadDispatcherr.ExecuteOnMainThread(() => PushToCloudIfDue(text));
+        });
+    }
+
+    /// <summary>The record in the identifier's file, or none when there is none or it cannot be read.</summary>
+    public static T? Load<T>(string identifier)
+        where T : class
+    {
+        if (lockSave)
+        {
+            return null;
+        }
+
+        var path = PathOf(identifier);
+        SaveGameWrites.WaitFor(path);
+        if (!File.Exists(path))
+        {
+            Log.Warning($"The specified identifier ({identifier}) does not exists. please use Exists () to check for existent before calling Load.\nreturning the default(T) instance.");
+            return null;
+        }
+
+        try
+        {
+            var result = Read<T>(path);
+            if (result is null)
+            {
+                SaveGameWrites.MarkDamaged(path);
+            }
+            else
+            {
+                SaveGameWrites.ClearDamaged(path);
+            }
+
+            return result;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The save {identifier} could not be read: {e.GetType().Name}: {e.Message}");
+            SaveGameWrites.MarkDamaged(path);
+            return null;
+        }
+    }
+
+    public static bool Exists(string identifier)
+    {
+        var path = PathOf(identifier);
+        return File.Exists(path) || Directory.Exists(path);
+    }
+
+    public static void Delete(string identifier)
+    {
+        var path = PathOf(identifier);
+        SaveGameWrites.WaitFor(path);
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>Deletes the copy that the cloud sign-in wrote at start-up.</summary>
+    public static void DeleteCloud()
+    {
+        if (Exists(SaveGameFiles.Cloud))
+        {
+            Delete(SaveGameFiles.Cloud);
+        }
+    }
+
+    /// <summary>Puts a save text back unchanged as the local save of the given folder.</summary>
+    public static void SaveBytes(byte[] data, string folder)
+    {
+        var path = Path.Combine(folder, SaveGameFiles.Local);
+        SaveGameWrites.WaitFor(path);
+        SaveGameWrites.WriteAtomic(path, data, Now);
+    }
+
+    /// <summary>Keeps the identifier's current file aside before it is next replaced (it could not be used).</summary>
+    public static void KeepAsideBeforeReplacing(string identifier) => SaveGameWrites.MarkDamaged(PathOf(identifier));
+
+    /// <summary>Waits for every pending asynchronous write (quitting, reloading the scene).</summary>
+    public static bool WaitForPendingWrites(TimeSpan? timeout = null) => SaveGameWrites.WaitForAll(timeout ?? TimeSpan.FromSeconds(30));
+
+    /// <summary>The full path of an identifier: a plain file name inside the data folder.</summary>
+    public static string PathOf(string identifier)
+    {
+        if (string.IsNullOrEmpty(identifier))
+        {
+            throw new ArgumentNullException(nameof(identifier));
+        }
+
+        if (identifier is "." or ".."
+            || identifier.Contains('/')
+            || identifier.Contains('\\')
+            || Path.IsPathRooted(identifier)
+            || identifier.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        {
+            throw new ArgumentException($"A save identifier is a plain file name: \"{identifier}\"", nameof(identifier));
+        }
+
+        return Path.Combine(Folder(), identifier);
+    }
+
+    /// <summary>Puts the store back as at start-up, over a data folder (tests, a fresh host).</summary>
+    public static void Reset(string? dataFolder = null)
+    {
+        SaveGameWrites.Reset();
+        m_Serializer = new SaveGameJsonSerializer();
+        m_Encoder = new SaveGameSimpleEncoder();
+        m_Encoding = Encoding.UTF8;
+        m_SavePath = SaveGamePath.PersistentDataPath;
+        m_EncodePassword = null;
+        lockSave = false;
+        lastUploadAttempt = DateTime.MinValue;
+        firstSave = true;
+        DataFolder = dataFolder;
+        Services = new SceneSaveGameServices();
+    }
+
+    internal static T? Read<T>(string path)
+        where T : class
+    {
+        var info = new FileInfo(path);
+        if (info.Length > MaxFileLength)
+        {
+            Log.Error($"The save {info.Name} is larger than a save can be; it was not read");
+            return null;
+        }
+
+        var text = Utf8NoBom.GetString(File.ReadAllBytes(path)).TrimStart('\uFEFF').Trim();
+        string base64;
+        try
+        {
+            base64 = Encoder.Decode(text, EncodePassword);
+        }
+        catch (Exception e) when (e is System.Security.Cryptography.CryptographicException or FormatException)
+        {
+            // Tried once more, as the store always has; the outcome does not change for the same text.
+            base64 = Encoder.Decode(text, EncodePassword);
+        }
+
+        var json = Convert.FromBase64String(base64);
+        using var stream = new MemoryStream(json, false);
+        return Serializer.Deserialize<T>(stream, Utf8NoBom);
+    }
+
+    private static string? SerializeOrNull(object obj)
+    {
+        try
+        {
+            using var stream = new MemoryStream();
+            Serializer.Serialize(obj, stream, Utf8NoBom);
+            return Utf8NoBom.GetString(stream.ToArray());
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The save could not be written as JSON; the file keeps its content: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string ToBase64(string json) => Convert.ToBase64String(Utf8NoBom.GetBytes(json));
+
+    private static byte[] FileBytes(string text)
+    {
+        var body = Utf8NoBom.GetBytes(text);
+        var bytes = new byte[body.Length + 3];
+        bytes[0] = 0xEF;
+        bytes[1] = 0xBB;
+        bytes[2] = 0xBF;
+        body.CopyTo(bytes, 3);
+        return bytes;
+    }
+
+    private static void UploadPlayerCardIfDue(int forceLastSelectedSave)
+    {
+        var settings = World.HasCurrent ? World.Current.Settings : null;
+        if (settings is null)
+        {
+            return;
+        }
+
+        long now = new DateTimeOffset(UtcNow).ToUnixTimeSeconds();
+        long last = settings.GetLong(LastUploadPlayerStatusTimeKey, 0);
+
+        // A stamp from the future (a clock set back) is stale, or uploads would stop until the clock caught up.
+        if (last != 0 && last <= now && now - last < 60)
+        {
+            return;
+        }
+
+        try
+        {
+            Services.SendPlayerStats(forceLastSelectedSave);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The player card upload could not start: {e.Message}");
+        }
+
+        settings.SetLong(LastUploadPlayerStatusTimeKey, now);
+        settings.Save();
+    }
+
+    private static void PushToCloudIfDue(string text)
+    {
+        try
+        {
+            if (!Services.IsSignedIn)
+            {
+                return;
+            }
+
+            var now = Now;
+            if (!firstSave && now - lastUploadAttempt < TimeSpan.FromMinutes(2))
+            {
+                return;
+            }
+
+            Services.SaveToCloud(text);
+            Services.UploadSaveData(text);
+            firstSave = false;
+            lastUploadAttempt = now;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The cloud copy of the save could not be sent: {e.Message}");
+        }
+    }
+
+    private static string Folder()
+    {
+        if (m_SavePath == SaveGamePath.DataPath)
+        {
+            return AppContext.BaseDirectory;
+        }
+
+        if (DataFolder is { Length: > 0 } set)
+        {
+            return set;
+        }
+
+        if (World.HasCurrent && World.Current.Folders is { } folders)
+        {
+            return folders.Data;
+        }
+
+        return AppFolders.ForUser(GameInfo.Name).Data;
+    }
+
+    private static DateTime Now => World.HasCurrent ? World.Current.WallClock.Now : new SystemWallClock().Now;
+
+    private static DateTime UtcNow => World.HasCurrent ? World.Current.WallClock.UtcNow : new SystemWallClock().UtcNow;
+}

@@ -1,0 +1,19 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The persistence objects of "MainScene", under the root so they wake with the gameplay components:
+/// the save manager, the main-thread action queue and the text helper holder.
+/// </summary>
+public static class SaveGameScene
+{
+    public const string Area = "persistence";
+
+    public static void Build(SceneContext ctx)
+    {
+        new GameObject("MainThreadDispatcherr", ctx.Root.transform).AddComponent<MainThreadDispatcherr>();
+        new GameObject("Global", ctx.Root.transform).AddComponent<Global>();
+        new GameObject("SaveGameManager", ctx.Root.transform).AddComponent<SaveGameManager>();
+    }
+}

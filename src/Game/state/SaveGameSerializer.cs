@@ -1,0 +1,117 @@
+using System.Reflection;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>Writes a record as JSON into a stream and reads it back.</summary>
+public interface ISaveGameSerializer
+{
+    void Serialize(object obj, Stream stream, Encoding encoding);
+
+    /// <summary>The record read from the stream, or none when the text cannot be read as one.</summary>
+    T? Deserialize<T>(Stream stream, Encoding encoding)
+        where T : class;
+}
+
+/// <summary>
+/// Compact JSON over the records' fields in declared order (public fields, and private ones marked
+/// <see cref="JsonIncludeAttribute"/>); properties are never written or read, so setters with side effects
+/// (slot selection, achievements) stay quiet while a file is read. No type names are read, non-finite
+/// floats are written as named literals so one odd value cannot stop every later save, and a text
+/// larger than <see cref="MaxTextLength"/> is refused.
+/// </summary>
+public sealed class SaveGameJsonSerializer : ISaveGameSerializer
+{
+    /// <summary>The largest JSON text read back (3 MiB), as for downloaded copies.</summary>
+    public const int MaxTextLength = 3 * 1024 * 1024;
+
+    public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    public void Serialize(object obj, Stream stream, Encoding encoding)
+    {
+        using var writer = new StreamWriter(stream, WithoutPreamble(encoding), 4096, leaveOpen: true);
+        writer.Write(JsonSerializer.Serialize(obj, obj.GetType(), Options));
+    }
+
+    public T? Deserialize<T>(Stream stream, Encoding encoding)
+        where T : class
+    {
+        try
+        {
+            using var reader = new StreamReader(stream, WithoutPreamble(encoding), true, 4096, leaveOpen: true);
+            var buffer = new char[MaxTextLength + 1];
+            int read = reader.ReadBlock(buffer, 0, buffer.Length);
+            if (read > MaxTextLength)
+            {
+                Log.Error("The save text is larger than a save can be; it was not read");
+                return null;
+            }
+
+            var text = new string(buffer, 0, read).TrimStart('\uFEFF');
+            return JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or DecoderFallbackException)
+        {
+            Log.Error($"The save text could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The JSON text of a record, as written into a file.</summary>
+    public static string ToJson(object obj) => JsonSerializer.Serialize(obj, obj.GetType(), Options);
+
+    private static Encoding WithoutPreamble(Encoding encoding) => encoding is UTF8Encoding ? new UTF8Encoding(false) : encoding;
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            PropertyNameCaseInsensitive = false,
+            MaxDepth = 64,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
+    /// <summary>Keeps only fields, in the order they are declared (base classes first).</summary>
+    private static void FieldsOnly(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        var kept = info.Properties
+            .Where(p => p.AttributeProvider is FieldInfo)
+            .OrderBy(p => Depth(((FieldInfo)p.AttributeProvider!).DeclaringType))
+            .ThenBy(p => ((FieldInfo)p.AttributeProvider!).MetadataToken)
+            .ToList();
+        info.Properties.Clear();
+        int order = 0;
+        foreach (var p in kept)
+        {
+            p.Order = order++;
+            info.Properties.Add(p);
+        }
+    }
+
+    private static int Depth(Type? t)
+    {
+        int d = 0;
+        while (t is not null)
+        {
+            d++;
+            t = t.BaseType;
+        }
+
+        return d;
+    }
+}

@@ -1,0 +1,115 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Desktop.Tests;
+
+public sealed class TextEngineTests : IClassFixture<TextEngineFixture>
+{
+    private readonly TextEngine text;
+
+    public TextEngineTests(TextEngineFixture f) => text = f.Engine;
+
+    public static TheoryData<string, string> DemoLines()
+    {
+        var d = new TheoryData<string, string>();
+        foreach (var (code, line) in DemoScene.Languages)
+        {
+            d.Add(code, line);
+        }
+
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(DemoLines))]
+    public void Every_language_shapes_without_missing_glyphs(string code, string line)
+    {
+        var layout = text.Layout(line, 32);
+        Assert.True(layout.GlyphCount > 0, code);
+        Assert.Equal(0, layout.MissingGlyphs);
+        Assert.True(layout.Width > 100, code);
+    }
+
+    [Theory]
+    [InlineData("क्ष")]
+    [InlineData("श्र")]
+    [InlineData("त्र")]
+    public void Devanagari_conjuncts_become_one_glyph(string conjunct)
+    {
+        // Three code points (consonant, virama, consonant) drawn as a single ligature: shaping happened.
+        var layout = text.Layout(conjunct, 40);
+        Assert.Equal(1, layout.GlyphCount);
+        Assert.Equal(0, layout.MissingGlyphs);
+    }
+
+    [Fact]
+    public void The_short_i_sign_is_drawn_before_its_consonant()
+    {
+        // "कि": the vowel sign follows in the text but stands to the left on the page.
+        var run = Assert.Single(text.ShapeLine("कि", 40).Runs);
+        Assert.Equal(1, run.Face);
+        Assert.Equal(2, run.Glyphs.Length);
+        ushort ka = text.ShapeLine("क", 40).Runs[0].Glyphs[0];
+        Assert.Equal(ka, run.Glyphs[1]);
+        Assert.True(run.Positions[0].X < run.Positions[1].X);
+    }
+
+    [Fact]
+    public void Scripts_split_into_runs_of_their_face()
+    {
+        var runs = text.ShapeLine("Level स्तर Max", 30).Runs;
+        Assert.Equal(new[] { 0, 1, 0 }, runs.Select(r => r.Face).ToArray());
+    }
+
+    [Fact]
+    public void Measuring_wraps_at_the_width_and_ignores_rich_text_tags()
+    {
+        const string line = "Hello, hero! The adventure begins now";
+        float oneLine = text.MeasureHeight(line, 30, float.MaxValue);
+        float wrapped = text.MeasureHeight(line, 30, 150);
+        Assert.True(wrapped >= oneLine * 3, $"{wrapped} vs {oneLine}");
+        Assert.True(text.MeasureWidth(line, 30) > text.MeasureWidth("Hello", 30));
+        Assert.Equal(text.MeasureWidth("Hi there", 30), text.MeasureWidth("<b>Hi</b> <color=#ff0000>there</color>", 30));
+        Assert.Equal(0, text.MeasureHeight(string.Empty, 30, 100));
+        Assert.Equal(2, text.Layout("one\ntwo", 30).Lines.Count);
+    }
+
+    [Fact]
+    public void A_word_longer_than_the_width_keeps_its_own_line()
+    {
+        var layout = text.Layout("Abenteuerlustigkeit ok", 30, 40);
+        Assert.Equal(2, layout.Lines.Count);
+        Assert.Equal(0, layout.MissingGlyphs);
+    }
+
+    [Fact]
+    public void Rasterised_text_is_white_with_coverage_in_alpha()
+    {
+        var img = text.Rasterise(text.Layout("नमस्ते Hi", 28), 1);
+        int covered = 0;
+        for (int y = 0; y < img.Height; y++)
+        {
+            for (int x = 0; x < img.Width; x++)
+            {
+                var p = img[x, y];
+                if (p.A > 200)
+                {
+                    covered++;
+                    Assert.True(p.R > 240 && p.G > 240 && p.B > 240);
+                }
+            }
+        }
+
+        Assert.True(covered > 50);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-5f)]
+    [InlineData(0f)]
+    public void Odd_sizes_do_not_break_layout(float size)
+    {
+        var layout = text.Layout("Olá", size);
+        Assert.True(layout.Size >= 1f);
+        Assert.Single(layout.Lines);
+    }
+}
