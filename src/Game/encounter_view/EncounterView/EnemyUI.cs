@@ -9,7 +9,7 @@ namespace HeroSaga.Game;
 /// two sprite groups that draw the character, the hero's slashes and halo, and the short sequences that
 /// battles and dialogs run on the character. The day states, the battle and the typewriter call it.
 /// </summary>
-public sealed class EnemyUI : Component
+public class EnemyUI : Component
 {
     private static EnemyUI? _instance;
 
@@ -33,7 +33,17 @@ public sealed class EnemyUI : Component
     private string? storyText;
 
     /// <summary>The first encounter view made in the running world.</summary>
-    public static EnemyUI? Instance => SceneLookup.Resolve(ref _instance, true);
+    public static EnemyUI? Instance
+    {
+        get => SceneLookup.Resolve(ref _instance, true);
+        set => _instance = value;
+    }
+
+    /// <summary>Every page text set, in order (for tools and tests).</summary>
+    public List<string> story { get; } = new();
+
+    /// <summary>How many times the character was destroyed.</summary>
+    public int destroyed { get; private set; }
 
     /// <summary>The plain, hero-like or mounted drawing of the first group, whichever shows.</summary>
     public IFigureFx? EnemyFx1 => Pick(enemyFx1_Player, enemyFx1_MountedPlayer, enemyFx1);
@@ -65,7 +75,7 @@ public sealed class EnemyUI : Component
     }
 
     /// <summary>Called by the typewriter whenever one of its texts has been written out.</summary>
-    public void OnEndedWriting()
+    public virtual void OnEndedWriting()
     {
         try
         {
@@ -95,9 +105,13 @@ public sealed class EnemyUI : Component
 
     public void EnemyTransform(IRoadEncounter newTransform) => Run(_EnemyTransform(newTransform), nameof(_EnemyTransform));
 
-    public void DestroyedEnemy(bool givesItem) => Run(DestroyEnemyFx(givesItem), nameof(DestroyEnemyFx));
+    public virtual void DestroyedEnemy(bool givesItem)
+    {
+        destroyed++;
+        Run(DestroyEnemyFx(givesItem), nameof(DestroyEnemyFx));
+    }
 
-    public void BlinkEnemySword() => Both(f => f.WeaponDestroy(0.2f));
+    public virtual void BlinkEnemySword() => Both(f => f.WeaponDestroy(0.2f));
 
     public void NormalizeColor() => Both(f => f.NormalizeColor());
 
@@ -132,6 +146,7 @@ public sealed class EnemyUI : Component
 
     private void SetStory(string? value)
     {
+        story.Add(value ?? string.Empty);
         var adversary = RoadServices.Day?.currentAdversary;
         if (adversary is { AI: true } && string.IsNullOrEmpty(value))
         {
@@ -164,12 +179,23 @@ public sealed class EnemyUI : Component
 
     private void StartTypewriter()
     {
-        if (enemyStory?.GetComponent<ITypeWriter>() is not { } writer)
+        if (enemyStory?.GetComponent<TypeWriterEffect>() is { } shellWriter)
         {
-            return;
+            shellWriter.Init(storyText ?? string.Empty, who, (int)voice);
         }
-
-        writer.Init(storyText ?? string.Empty, who, (int)voice);
+        else if (enemyStory?.GetComponent<ITypeWriter>() is { } writer)
+        {
+            writer.Init(storyText ?? string.Empty, who, (int)voice);
+        }
+        else if (isActiveAndEnabled)
+        {
+            // Nothing writes the text, so it counts as written at once; the day waits for that.
+            Invoke(nameof(OnEndedWriting), 0f, OnEndedWriting);
+        }
+        else
+        {
+            OnEndedWriting();
+        }
     }
 
     // Waits as long as it takes for the AI-written first line.
@@ -369,18 +395,5 @@ public sealed class EnemyUI : Component
         }
     }
 
-    // A sequence can only run on an active component; when this one is not, its work is done at once
-    // (waits skipped), with a step limit so a wait for something that never comes cannot hang the frame.
-    private void Run(IEnumerator routine, string label)
-    {
-        if (isActiveAndEnabled)
-        {
-            StartCoroutine(routine, label);
-            return;
-        }
-
-        for (int steps = 0; steps < 10000 && routine.MoveNext(); steps++)
-        {
-        }
-    }
+    private void Run(IEnumerator routine, string label) => RoadSequences.RunOrFinish(this, routine, label);
 }

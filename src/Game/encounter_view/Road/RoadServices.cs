@@ -27,6 +27,9 @@ public static class RoadServices
 
     public static IRoadPlatform Platform { get; set; } = Quiet;
 
+    /// <summary>How an encounter record the day loop hands over is read (records that are no <see cref="IRoadEncounter"/> need an adapter).</summary>
+    public static Func<object?, IRoadEncounter?> EncounterOf { get; set; } = DefaultEncounterOf;
+
     /// <summary>Back to the quiet stand-ins and no director.</summary>
     public static void Reset()
     {
@@ -37,8 +40,11 @@ public static class RoadServices
         Ledger = Quiet;
         Texts = Quiet;
         Platform = Quiet;
+        EncounterOf = DefaultEncounterOf;
         Quiet.ShakeAmount = 0.7f;
     }
+
+    private static IRoadEncounter? DefaultEncounterOf(object? record) => record as IRoadEncounter;
 
     private sealed class QuietRoad : IRoadHero, IRoadSound, IRoadScreen, IRoadLedger, IRoadTexts, IRoadPlatform
     {

@@ -4,7 +4,7 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 // The scene change and the sound and weather of the scenes.
-public sealed partial class ScenarioAnimation
+public partial class ScenarioAnimation
 {
     /// <summary>The scene the last change chose (change index), or null when it kept the scene; for tests and tools.</summary>
     public SceneRow? lastChosenScene { get; private set; }
@@ -13,10 +13,19 @@ public sealed partial class ScenarioAnimation
     public bool lastChoiceWasBoss { get; private set; }
 
     /// <summary>Starts the scene change; <see cref="SceneTable.Draw"/> (-10) draws one, any other value is a stored scene number.</summary>
-    public void ChangeScenario(int forceSceneIndex) => StartCoroutine(ChangeBackground(forceSceneIndex), nameof(ChangeBackground));
+    public virtual void ChangeScenario(int forceSceneIndex)
+    {
+        calls.Add(nameof(ChangeScenario));
+        lastScenario = forceSceneIndex;
+        RoadSequences.RunOrFinish(this, ChangeBackground(forceSceneIndex), nameof(ChangeBackground));
+    }
 
     /// <summary>The hope-music sequence of the AI saga's start.</summary>
-    public void PlayHope() => StartCoroutine(MusicSequence("HopeMusic", fadeFirst: true, ambience: false), nameof(PlayHope));
+    public virtual void PlayHope()
+    {
+        calls.Add(nameof(PlayHope));
+        RoadSequences.RunOrFinish(this, MusicSequence("HopeMusic", fadeFirst: true, ambience: false), nameof(PlayHope));
+    }
 
     /// <summary>Chooses the scene for a saga and day as the scene change does (steps without side effects).</summary>
     public (SceneRow? Scene, bool Boss) ChooseScene(int forceSceneIndex)
@@ -75,7 +84,7 @@ public sealed partial class ScenarioAnimation
             {
                 if (saga != Saga.GPT_ROROVOZEV_HISTORY)
                 {
-                    StartCoroutine(MainMusic(), nameof(MainMusic));
+                    RoadSequences.RunOrFinish(this, MainMusic(), nameof(MainMusic));
                 }
 
                 if (day is not null)
@@ -100,7 +109,7 @@ public sealed partial class ScenarioAnimation
             {
                 if (saga != Saga.GPT_ROROVOZEV_HISTORY)
                 {
-                    StartCoroutine(MainMusic(), nameof(MainMusic));
+                    RoadSequences.RunOrFinish(this, MainMusic(), nameof(MainMusic));
                 }
 
                 if (day is not null)
@@ -244,7 +253,7 @@ public sealed partial class ScenarioAnimation
     private void PlayArena()
     {
         StopIfPlaying(forestParticles, snowParticles, snowStormParticles);
-        StartCoroutine(MusicSequence("ArenaMusic", fadeFirst: true, ambience: true), "ArenaMusic");
+        RoadSequences.RunOrFinish(this, MusicSequence("ArenaMusic", fadeFirst: true, ambience: true), "ArenaMusic");
     }
 
     private static void StopBackground() => RoadServices.Sound.StopBackground(1);

@@ -8,7 +8,7 @@ namespace HeroSaga.Game;
 /// foreground layer passes in front, and the next encounter's figure arrives on the incoming tile. It
 /// also chooses the day's scene and switches its ambience, music and weather. Main thread only.
 /// </summary>
-public sealed partial class ScenarioAnimation : Component
+public partial class ScenarioAnimation : Component
 {
     private static ScenarioAnimation? _instance;
 
@@ -72,7 +72,17 @@ public sealed partial class ScenarioAnimation : Component
     public bool fallingSewerRoutining;
     public bool changingScenarionRoutining;
 
-    public static ScenarioAnimation? instance => SceneLookup.Resolve(ref _instance, true);
+    public static ScenarioAnimation? instance
+    {
+        get => SceneLookup.Resolve(ref _instance, true);
+        set => _instance = value;
+    }
+
+    /// <summary>The operations called on the director, in order (for tools and tests).</summary>
+    public List<string> calls { get; } = new();
+
+    /// <summary>The scene value the last scene change was asked for.</summary>
+    public int lastScenario { get; private set; } = SceneTable.Draw;
 
     /// <summary>The scene asset of a scene id, or null.</summary>
     public Scenario? AssetOf(string? id) => id switch
@@ -104,10 +114,30 @@ public sealed partial class ScenarioAnimation : Component
     };
 
     /// <summary>The walk to the next encounter: <paramref name="velocity"/> seconds of sliding tiles, then <paramref name="callback"/>.</summary>
-    public void OnAdvance(IRoadEncounter? newEnemy, bool idleMove, string clipName, Action? callback, float velocity, IRoadEncounter? curEnemy)
+    /// <remarks>The encounters are the day loop's records, read through <see cref="RoadServices.EncounterOf"/>.</remarks>
+    public virtual void OnAdvance(object? newEnemy, bool idleMove, string? clipName, Action? callback, float velocity, object? curEnemy)
+    {
+        calls.Add(nameof(OnAdvance));
+        var day = RoadServices.Day;
+        if (day?.endCredits == true)
+        {
+            return;
+        }
+
+        if (currentScenario is null || nextScenario is null || !isActiveAndEnabled)
+        {
+            // Without tiles to move the walk still takes its time, so the day goes on.
+            ArriveWithoutTiles(callback, velocity);
+            return;
+        }
+
+        Walk(RoadServices.EncounterOf(newEnemy), idleMove, clipName ?? string.Empty, callback, velocity, RoadServices.EncounterOf(curEnemy));
+    }
+
+    private void Walk(IRoadEncounter? newEnemy, bool idleMove, string clipName, Action? callback, float velocity, IRoadEncounter? curEnemy)
     {
         var day = RoadServices.Day;
-        if (day?.endCredits == true || currentScenario is null || nextScenario is null)
+        if (currentScenario is null || nextScenario is null)
         {
             return;
         }
@@ -160,8 +190,9 @@ public sealed partial class ScenarioAnimation : Component
     }
 
     /// <summary>One pass of the foreground layer in front of the hero.</summary>
-    public void MoveForeground(float extraSpeed)
+    public virtual void MoveForeground(float extraSpeed)
     {
+        calls.Add(nameof(MoveForeground));
         var day = RoadServices.Day;
         if (day?.endCredits == true)
         {
@@ -200,7 +231,7 @@ public sealed partial class ScenarioAnimation : Component
         tmpSprite = sprite;
     }
 
-    public void SetAnimation(string clipName) => currentEnemy?.Animator?.Play("Base Layer." + clipName);
+    public virtual void SetAnimation(string clipName) => currentEnemy?.Animator?.Play("Base Layer." + clipName);
 
     /// <summary>Shows the arena sign under a figure exactly when the figure is the arena's pedestal.</summary>
     public void OnChangeSprite()
@@ -238,7 +269,11 @@ public sealed partial class ScenarioAnimation : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        if (!SceneLookup.IsCurrent(_instance))
+        {
+            _instance = this;
+        }
+
         currentScenario = scenario1;
         nextScenario = scenario2;
         currentEnemy = enemy1;
@@ -286,6 +321,23 @@ public sealed partial class ScenarioAnimation : Component
             {
                 t.position = t.position with { Y = y };
             }
+        }
+    }
+
+    private void ArriveWithoutTiles(Action? callback, float velocity)
+    {
+        if (callback is null)
+        {
+            return;
+        }
+
+        if (isActiveAndEnabled)
+        {
+            Invoke(nameof(OnAdvance), velocity > 0f && float.IsFinite(velocity) ? velocity : 0f, callback);
+        }
+        else
+        {
+            callback();
         }
     }
 

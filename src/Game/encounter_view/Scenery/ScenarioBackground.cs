@@ -6,7 +6,7 @@ namespace HeroSaga.Game;
 /// One of the two background tiles that leapfrog past the hero, with its decorations. The tile's own
 /// sprite renderer carries the scene's background picture.
 /// </summary>
-public sealed class ScenarioBackground : Component
+public class ScenarioBackground : Component
 {
     public GameObject? fire;
     public GameObject? fire2;
@@ -34,6 +34,12 @@ public sealed class ScenarioBackground : Component
 
     public Sprite? Sprite => Renderer?.sprite;
 
+    /// <summary>The sword decoration was last set to show.</summary>
+    public bool swordActive { get; private set; }
+
+    /// <summary>How many wall blows raised dust.</summary>
+    public int wallDusts { get; private set; }
+
     public void GenerateRandomPlayer()
     {
         var onFoot = transform.Find("PlayerCharacterAsEnemy")?.gameObject;
@@ -56,7 +62,11 @@ public sealed class ScenarioBackground : Component
         transform.Find("MountCharacterAsEnemy")?.gameObject.SetActive(false);
     }
 
-    public void SetSword(bool show) => sword?.SetActive(show);
+    public virtual void SetSword(bool show)
+    {
+        swordActive = show;
+        sword?.SetActive(show);
+    }
 
     public void ShowCu() => SetCu(true);
 
@@ -70,7 +80,7 @@ public sealed class ScenarioBackground : Component
 
     public void HideHouse() => playerHouse?.SetActive(false);
 
-    public void SetAnimal(Sprite? sprite)
+    public virtual void SetAnimal(Sprite? sprite)
     {
         if (animalBarn is null)
         {
@@ -82,7 +92,7 @@ public sealed class ScenarioBackground : Component
         animalBarn.MaterialColorTo(Color.white, 0.1f);
     }
 
-    public void FadeAnimal(Color color, float time)
+    public virtual void FadeAnimal(Color color, float time)
     {
         if (animalBarn is null)
         {
@@ -93,8 +103,9 @@ public sealed class ScenarioBackground : Component
         animalBarn.MaterialColorTo(color, time);
     }
 
-    public void ShowWallDust()
+    public virtual void ShowWallDust()
     {
+        wallDusts++;
         wallDust1?.gameObject.SetActive(true);
         wallDust1?.Play();
         wallDust2?.Play();

@@ -3,7 +3,7 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>The full-screen picture overlay of story dialogs; it stays up until its close control hides it.</summary>
-public sealed class WallpaperManager : Component
+public class WallpaperManager : Component
 {
     private static WallpaperManager? _instance;
 
@@ -11,11 +11,19 @@ public sealed class WallpaperManager : Component
     public Image? wallpaperImage;
     public ImageWallpaper[] imageWallpapers = Array.Empty<ImageWallpaper>();
 
-    public static WallpaperManager? Instance => SceneLookup.Resolve(ref _instance, false);
+    public static WallpaperManager? Instance
+    {
+        get => SceneLookup.Resolve(ref _instance, false);
+        set => _instance = value;
+    }
+
+    /// <summary>The wallpapers shown, in order (for tools and tests).</summary>
+    public List<Wallpaper> shown { get; } = new();
 
     /// <summary>Shows the overlay with the picture of <paramref name="type"/>; a type without a picture keeps the last one.</summary>
-    public void Show(Wallpaper type)
+    public virtual void Show(Wallpaper type)
     {
+        shown.Add(type);
         screen?.SetActive(true);
         RoadServices.Sound.PlayFx("wallpaperShow");
         foreach (var w in imageWallpapers)
@@ -34,5 +42,11 @@ public sealed class WallpaperManager : Component
 
     public void Hide() => screen?.SetActive(false);
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake()
+    {
+        if (!SceneLookup.IsCurrent(_instance))
+        {
+            _instance = this;
+        }
+    }
 }
