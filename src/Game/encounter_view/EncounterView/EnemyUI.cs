@@ -179,11 +179,7 @@ public class EnemyUI : Component
 
     private void StartTypewriter()
     {
-        if (enemyStory?.GetComponent<TypeWriterEffect>() is { } shellWriter)
-        {
-            shellWriter.Init(storyText ?? string.Empty, who, (int)voice);
-        }
-        else if (enemyStory?.GetComponent<ITypeWriter>() is { } writer)
+        if (enemyStory?.GetComponent<TypeWriterEffect>() is { } writer)
         {
             writer.Init(storyText ?? string.Empty, who, (int)voice);
         }
