@@ -36,7 +36,7 @@ public static class Program
         using var host = new DesktopHost(options);
         try
         {
-            host.Open(options.Demo ? DemoScene.Load : null);
+            host.Open(options.Demo ? DemoScene.Load : options.Scene is { } scene ? w => DeveloperScenes.Run(scene, w) : null);
             return host.Run();
         }
         catch (Exception e) when (e is DesktopException or FileNotFoundException or InvalidDataException)

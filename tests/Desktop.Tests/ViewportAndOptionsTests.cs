@@ -37,6 +37,7 @@ public sealed class ViewportAndOptionsTests
 
         Assert.Null(DesktopOptions.Parse(Array.Empty<string>(), out _).Fullscreen);
         Assert.False(DesktopOptions.Parse(new[] { "--windowed" }, out _).Fullscreen);
+        Assert.Equal("shell", DesktopOptions.Parse(new[] { "--scene", "shell" }, out _).Scene);
     }
 
     [Theory]
@@ -48,6 +49,7 @@ public sealed class ViewportAndOptionsTests
     [InlineData("--screenshot", "x.png")]
     [InlineData("--screenshot", "--frames", "3")]
     [InlineData("--data-dir")]
+    [InlineData("--scene")]
     [InlineData("--nonsense")]
     public void Bad_options_say_what_is_wrong(params string[] args)
     {

@@ -49,8 +49,12 @@ public class SceneryPiecesTests
         var layer = go.AddComponent<ScenarioForeground>();
         var a = new GameObject("A", go.transform).AddComponent<Foreground>();
         var b = new GameObject("B", go.transform).AddComponent<Foreground>();
-        a.scenario = new Scenario { id = "city", scenarioType = Day.ScenarioType.City };
-        b.scenario = new Scenario { id = "city2", scenarioType = Day.ScenarioType.City };
+        a.scenario = a.gameObject.AddComponent<Scenario>();
+        a.scenario.id = "city";
+        a.scenario.scenarioType = Day.ScenarioType.City;
+        b.scenario = b.gameObject.AddComponent<Scenario>();
+        b.scenario.id = "city2";
+        b.scenario.scenarioType = Day.ScenarioType.City;
         layer.foreground = new[] { a, b };
         go.SetActive(true);
         Assert.Equal(0, layer.foregroundDictionary[Day.ScenarioType.City]);

@@ -94,3 +94,14 @@ public sealed class ShellFixture
 
     public AudioSource Pool(int i) => Jukebox.PlayerObjects[i].GetComponent<AudioSource>()!;
 }
+
+/// <summary>Puts the shell's neighbour links and the table back after each test, so no other test sees a stub.</summary>
+public abstract class ShellTestBase : IDisposable
+{
+    public void Dispose()
+    {
+        ShellLinks.Reset();
+        LocalizationManager.UseTable(null);
+        GC.SuppressFinalize(this);
+    }
+}

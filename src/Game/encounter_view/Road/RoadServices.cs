@@ -12,36 +12,99 @@ public static class RoadServices
 {
     private static readonly QuietRoad Quiet = new();
 
+    private static World? owner;
+    private static IRoadDay? day;
+    private static IRoadHero hero = Quiet;
+    private static IRoadSound sound = Quiet;
+    private static IRoadScreen screen = Quiet;
+    private static IRoadLedger ledger = Quiet;
+    private static IRoadTexts texts = Quiet;
+    private static IRoadPlatform platform = Quiet;
+    private static Func<object?, IRoadEncounter?> encounterOf = DefaultEncounterOf;
+
+    // The services belong to the world that plugged them in; another world (a new game, a new test)
+    // sees the quiet stand-ins until it plugs its own.
+    private static bool Current => owner is not null && World.HasCurrent && owner == World.Current;
+
     /// <summary>The day director of the saga being played; null early at scene start.</summary>
-    public static IRoadDay? Day { get; set; }
+    public static IRoadDay? Day
+    {
+        get => Current ? day : null;
+        set => Set(ref day, value);
+    }
 
-    public static IRoadHero Hero { get; set; } = Quiet;
+    public static IRoadHero Hero
+    {
+        get => Current ? hero : Quiet;
+        set => Set(ref hero, value);
+    }
 
-    public static IRoadSound Sound { get; set; } = Quiet;
+    public static IRoadSound Sound
+    {
+        get => Current ? sound : Quiet;
+        set => Set(ref sound, value);
+    }
 
-    public static IRoadScreen Screen { get; set; } = Quiet;
+    public static IRoadScreen Screen
+    {
+        get => Current ? screen : Quiet;
+        set => Set(ref screen, value);
+    }
 
-    public static IRoadLedger Ledger { get; set; } = Quiet;
+    public static IRoadLedger Ledger
+    {
+        get => Current ? ledger : Quiet;
+        set => Set(ref ledger, value);
+    }
 
-    public static IRoadTexts Texts { get; set; } = Quiet;
+    public static IRoadTexts Texts
+    {
+        get => Current ? texts : Quiet;
+        set => Set(ref texts, value);
+    }
 
-    public static IRoadPlatform Platform { get; set; } = Quiet;
+    public static IRoadPlatform Platform
+    {
+        get => Current ? platform : Quiet;
+        set => Set(ref platform, value);
+    }
 
     /// <summary>How an encounter record the day loop hands over is read (records that are no <see cref="IRoadEncounter"/> need an adapter).</summary>
-    public static Func<object?, IRoadEncounter?> EncounterOf { get; set; } = DefaultEncounterOf;
+    public static Func<object?, IRoadEncounter?> EncounterOf
+    {
+        get => Current ? encounterOf : DefaultEncounterOf;
+        set => Set(ref encounterOf, value);
+    }
 
     /// <summary>Back to the quiet stand-ins and no director.</summary>
     public static void Reset()
     {
-        Day = null;
-        Hero = Quiet;
-        Sound = Quiet;
-        Screen = Quiet;
-        Ledger = Quiet;
-        Texts = Quiet;
-        Platform = Quiet;
-        EncounterOf = DefaultEncounterOf;
+        owner = null;
+        day = null;
+        hero = Quiet;
+        sound = Quiet;
+        screen = Quiet;
+        ledger = Quiet;
+        texts = Quiet;
+        platform = Quiet;
+        encounterOf = DefaultEncounterOf;
         Quiet.ShakeAmount = 0.7f;
+    }
+
+    private static void Set<T>(ref T field, T value)
+    {
+        var world = World.HasCurrent ? World.Current : null;
+        if (owner != world)
+        {
+            // A new world starts from the stand-ins, so nothing of the previous one carries over.
+            var keep = value;
+            Reset();
+            owner = world;
+            field = keep;
+            return;
+        }
+
+        field = value;
     }
 
     private static IRoadEncounter? DefaultEncounterOf(object? record) => record as IRoadEncounter;

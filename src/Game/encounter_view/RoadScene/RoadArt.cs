@@ -98,6 +98,8 @@ public static class RoadArt
             registered = true;
         }
 
+        AssetCatalog.RegisterSpriteHints(Hint);
+
         foreach (var (id, sky, ground, shape, accent) in Palette)
         {
             var look = new AssetLook(Color.FromHex(sky), Color.FromHex(ground), shape, TileWidth * 100, TileHeight * 100) { Accent = Color.FromHex(accent) };
@@ -158,6 +160,21 @@ public static class RoadArt
             }
         }
     }
+
+    /// <summary>The drawing hint text of a road picture ("shape=…;color=#…;color2=#…"), or null for others.</summary>
+    public static string? Hint(string path)
+    {
+        if (AssetCatalog.LookOf(path) is not { } look)
+        {
+            return null;
+        }
+
+        var hint = $"shape={look.Shape};color={Hex(look.Primary)};color2={Hex(look.Secondary)}";
+        return look.Accent is { } accent ? hint + ";color3=" + Hex(accent) : hint;
+    }
+
+    private static string Hex(Color c) =>
+        $"#{(int)Math.Round(Math.Clamp(c.r, 0f, 1f) * 255):X2}{(int)Math.Round(Math.Clamp(c.g, 0f, 1f) * 255):X2}{(int)Math.Round(Math.Clamp(c.b, 0f, 1f) * 255):X2}";
 
     private static void Look(AssetKind kind, string path, AssetLook look)
     {

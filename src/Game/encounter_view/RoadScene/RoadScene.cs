@@ -19,7 +19,7 @@ public static class RoadScene
 
     public const float GroundY = -3.2f;
 
-    public const string PanelStory = "Panel Story";
+    public const string PanelStory = "Panel Enemy";
     public const string PanelAction = "Panel Action";
     public const string PanelAction4 = "Panel Action 4";
 
@@ -48,15 +48,14 @@ public static class RoadScene
         anim.defaultState = "Idle";
         anim.enabled = false;
         var d = go.AddComponent<ScenarioAnimation>();
+        var assets = new GameObject("Scenes", go.transform);
         foreach (var row in SceneTable.Rows)
         {
-            var asset = new Scenario
-            {
-                id = row.Id,
-                scenarioType = row.Type,
-                backgroundPath = RoadArt.BackgroundPath(row.Id),
-                backgroundAlternativePath = RoadArt.AlternativePath(row.Id),
-            };
+            var asset = new GameObject(row.Id, assets.transform).AddComponent<Scenario>();
+            asset.id = row.Id;
+            asset.scenarioType = row.Type;
+            asset.backgroundPath = RoadArt.BackgroundPath(row.Id);
+            asset.backgroundAlternativePath = RoadArt.AlternativePath(row.Id);
             Assign(d, asset);
         }
 
@@ -277,6 +276,9 @@ public static class RoadScene
 
         var story = ShellUi.Box(PanelStory, ctx.SafeArea.transform, new Vector2(1400, 300), new Vector2(0, -360));
         story.AddComponent<Image>().sprite = res.LoadSprite(RoadArt.StoryPanel);
+        story.AddComponent<CanvasGroup>();
+        story.AddComponent<Popup>();
+        story.SetActive(false);
         ui.enemyName = ShellUi.TextIn("Name", story.transform, new Vector2(1300, 60), new Vector2(0, -110), 40, ShellUi.Ink);
         ui.enemyStory = ShellUi.TextIn("Story", story.transform, new Vector2(1300, 180), new Vector2(0, 20), 34, ShellUi.Ink);
         var writer = ui.enemyStory.gameObject.AddComponent<TypeWriterEffect>();

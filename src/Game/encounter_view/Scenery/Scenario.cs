@@ -2,14 +2,24 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
-/// <summary>A scene the hero walks through: its id, its two background pictures, its kind and the story days that force it.</summary>
-public sealed class Scenario
+/// <summary>
+/// A scene the hero walks through (a data asset of the scene): its id, its two background pictures, its
+/// kind and the story days that force it.
+/// </summary>
+public sealed class Scenario : Component
 {
     public string id = string.Empty;
     public string backgroundPath = string.Empty;
     public string backgroundAlternativePath = string.Empty;
     public ScenarioCondition[] appearLevels = Array.Empty<ScenarioCondition>();
     public Day.ScenarioType scenarioType;
+
+    /// <summary>The scene kind (the same as <see cref="scenarioType"/>).</summary>
+    public Day.ScenarioType type
+    {
+        get => scenarioType;
+        set => scenarioType = value;
+    }
 
     /// <summary>The background picture, loaded anew on every read; none when the path names nothing.</summary>
     public Sprite? Background => Load(backgroundPath);
@@ -38,8 +48,6 @@ public sealed class Scenario
             return false;
         }
     }
-
-    public override string ToString() => string.IsNullOrEmpty(id) ? scenarioType.ToString() : id;
 
     private static Sprite? Load(string path) =>
         string.IsNullOrEmpty(path) || !World.HasCurrent ? null : World.Current.Resources.LoadSprite(path);

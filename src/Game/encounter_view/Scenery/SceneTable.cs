@@ -49,34 +49,15 @@ public static class SceneTable
         "serpente", "salaofinal", "cidadedestruida", "casteloabandonado",
     };
 
-    // The stored numbers, the same table the day director saves with; bar .. castelo abandonado have none.
-    private static readonly (string Id, int Number)[] StoredNumbers =
-    {
-        ("forest", 0), ("city", 1), ("desert", 2), ("ice", 3), ("cave", 4), ("arena", 5), ("capital", 6),
-        ("sea", 7), ("underworld", 8), ("calabouco", 9), ("castleinterior", 10), ("nightcity", 11),
-        ("nightforest", 12), ("water", -2),
-    };
-
-    /// <summary>The number a save slot stores for a scene id, or null for a scene that has none.</summary>
-    public static int? StoredNumberOf(string? id)
-    {
-        foreach (var (sid, n) in StoredNumbers)
-        {
-            if (sid == id)
-            {
-                return n;
-            }
-        }
-
-        return null;
-    }
+    /// <summary>The number a save slot stores for a scene id (the day director's table), or null for a scene that has none.</summary>
+    public static int? StoredNumberOf(string? id) => SceneNumbers.NumberOf(id);
 
     public static SceneRow? ById(string? id) => Rows.FirstOrDefault(r => r.Id == id);
 
     public static SceneRow? ByChangeIndex(int index) => Rows.FirstOrDefault(r => r.ChangeIndex == index);
 
     /// <summary>The scene a stored number resumes, or null when the number names no stored scene.</summary>
-    public static SceneRow? ByStoredNumber(int number) => Rows.FirstOrDefault(r => StoredNumberOf(r.Id) == number);
+    public static SceneRow? ByStoredNumber(int number) => SceneNumbers.IdOf(number) is { } id ? ById(id) : null;
 
     /// <summary>The scene-change candidates (change indices) for a saga and day count.</summary>
     public static int[] Candidates(Saga saga, int days) => saga switch
