@@ -137,7 +137,7 @@ public class EncounterViewTests
         Assert.DoesNotContain(f.Recorder.Whats, w => w.StartsWith("life", StringComparison.Ordinal) && w != heal);
         Assert.Contains("fx relicPoisonBite", f.Recorder.Whats);
         Assert.Contains("fx badRelic", f.Recorder.Whats);
-        Assert.False(ui.EnemyFx1!.GetAllRenderers()[0].enabled);
+        Assert.Equal(0f, ui.EnemyFx1!.GetAllRenderers[0].color.a);
     }
 
     [Theory]
@@ -173,7 +173,7 @@ public class EncounterViewTests
         f.Driver.StepSeconds(3f);
         Assert.Equal("second", figure.gameObject.GetComponent<SpriteRenderer>()!.sprite!.name);
         Assert.Equal(Vector3.One, figure.gameObject.transform.localScale);
-        Assert.Equal(new Color(0, 0, 0, 1), figure.GetAllRenderers()[0].material.color);
+        Assert.Equal(new Color(0, 0, 0, 1), figure.GetAllRenderers[0].material.color);
         Assert.Contains("fx newWeapon", f.Recorder.Whats);
         Assert.Equal(0.1f, f.Recorder.ShakeAmount, 3);
     }
@@ -204,8 +204,8 @@ public class EncounterViewTests
         ui.enemyStory = label.AddComponent<Text>();
         label.AddComponent<TypeWriterEffect>().voices = Array.Empty<Voice>();
         ShellLinks.OnEndedWriting = _ => EnemyUI.Instance?.OnEndedWriting();
-        ui.enemyFx1 = f.Director.enemy1!.GetComponent<FigureFx>();
-        ui.enemyFx2 = f.Director.enemy2!.GetComponent<FigureFx>();
+        ui.enemyFx1 = f.Director.enemy1!.GetComponent<PlayerFx>();
+        ui.enemyFx2 = f.Director.enemy2!.GetComponent<PlayerFx>();
         ui.slash1 = Enumerable.Range(0, 3).Select(i => Hidden("Slash" + i, holder)).ToArray();
         ui.slash2 = Enumerable.Range(0, 3).Select(i => Hidden("Dark" + i, holder)).ToArray();
         ui.totalAttackFx = Hidden("Halo", holder);

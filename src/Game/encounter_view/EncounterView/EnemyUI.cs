@@ -17,12 +17,12 @@ public class EnemyUI : Component
     public Text? enemyName;
     public bool toDestroy;
     public Text? enemyStory;
-    public IFigureFx? enemyFx1;
-    public IFigureFx? enemyFx1_Player;
-    public IFigureFx? enemyFx1_MountedPlayer;
-    public IFigureFx? enemyFx2;
-    public IFigureFx? enemyFx2_Player;
-    public IFigureFx? enemyFx2_MountedPlayer;
+    public PlayerFx? enemyFx1;
+    public PlayerFx? enemyFx1_Player;
+    public PlayerFx? enemyFx1_MountedPlayer;
+    public PlayerFx? enemyFx2;
+    public PlayerFx? enemyFx2_Player;
+    public PlayerFx? enemyFx2_MountedPlayer;
     public GameObject? totalAttackFx;
     public GameObject?[] slash1 = new GameObject?[3];
     public GameObject?[] slash2 = new GameObject?[3];
@@ -46,9 +46,9 @@ public class EnemyUI : Component
     public int destroyed { get; private set; }
 
     /// <summary>The plain, hero-like or mounted drawing of the first group, whichever shows.</summary>
-    public IFigureFx? EnemyFx1 => Pick(enemyFx1_Player, enemyFx1_MountedPlayer, enemyFx1);
+    public PlayerFx? EnemyFx1 => Pick(enemyFx1_Player, enemyFx1_MountedPlayer, enemyFx1);
 
-    public IFigureFx? EnemyFx2 => Pick(enemyFx2_Player, enemyFx2_MountedPlayer, enemyFx2);
+    public PlayerFx? EnemyFx2 => Pick(enemyFx2_Player, enemyFx2_MountedPlayer, enemyFx2);
 
     public GameObject? swordAttackFx => SlashSet.ElementAtOrDefault(0);
 
@@ -129,7 +129,7 @@ public class EnemyUI : Component
         }
     }
 
-    private static IFigureFx? Pick(IFigureFx? player, IFigureFx? mounted, IFigureFx? plain)
+    private static PlayerFx? Pick(PlayerFx? player, PlayerFx? mounted, PlayerFx? plain)
     {
         if (player is not null && player.gameObject.activeSelf)
         {
@@ -297,12 +297,12 @@ public class EnemyUI : Component
         var fx2 = EnemyFx2;
         if (fx1 is not null)
         {
-            renderers.AddRange(fx1.GetAllRenderers());
+            renderers.AddRange(fx1.GetAllRenderers);
         }
 
         if (fx2 is not null)
         {
-            renderers.AddRange(fx2.GetAllRenderers());
+            renderers.AddRange(fx2.GetAllRenderers);
         }
 
         var startColor = renderers.Count > 0 ? renderers[0].material.color : new Color(0, 0, 0, 1);
@@ -360,7 +360,7 @@ public class EnemyUI : Component
         }
     }
 
-    private static void SetScale(IFigureFx? fx, Vector3 scale)
+    private static void SetScale(PlayerFx? fx, Vector3 scale)
     {
         if (fx is not null)
         {
@@ -378,7 +378,7 @@ public class EnemyUI : Component
 
     private void HideEnemy() => Both(f => f.Hide());
 
-    private void Both(Action<IFigureFx> effect)
+    private void Both(Action<PlayerFx> effect)
     {
         if (EnemyFx1 is { } a)
         {

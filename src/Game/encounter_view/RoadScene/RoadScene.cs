@@ -170,14 +170,15 @@ public static class RoadScene
         }
 
         slot.AddComponent<EnemyPosition>();
-        slot.AddComponent<FigureFx>();
+        slot.AddComponent<PlayerFx>().sprites = new[] { sr };
         Sprite("PlacaArena", slot.transform, res, RoadArt.PlacaArena, new Vector3(0, -0.2f, 0), -11).gameObject.SetActive(false);
         Sprite("Bueiro", slot.transform, res, RoadArt.Bueiro, new Vector3(0, -0.1f, 0), -12).gameObject.SetActive(false);
 
         foreach (var (rival, path) in new[] { ("PlayerCharacterAsEnemy", RoadArt.RivalOnFoot), ("MountCharacterAsEnemy", RoadArt.RivalMounted) })
         {
-            var fig = Sprite(rival, go.transform, res, path, EnemySpot, -10).gameObject;
-            fig.AddComponent<FigureFx>();
+            var figure = Sprite(rival, go.transform, res, path, EnemySpot, -10);
+            var fig = figure.gameObject;
+            fig.AddComponent<PlayerFx>().sprites = new[] { figure };
             fig.SetActive(false);
         }
 
@@ -260,12 +261,12 @@ public static class RoadScene
     {
         var res = ctx.World.Resources;
         var ui = new GameObject("EnemyUI", ctx.Root.transform).AddComponent<EnemyUI>();
-        ui.enemyFx1 = director.enemy1?.GetComponent<FigureFx>();
-        ui.enemyFx2 = director.enemy2?.GetComponent<FigureFx>();
-        ui.enemyFx1_Player = director.scenario1?.transform.Find("PlayerCharacterAsEnemy")?.gameObject.GetComponent<FigureFx>();
-        ui.enemyFx1_MountedPlayer = director.scenario1?.transform.Find("MountCharacterAsEnemy")?.gameObject.GetComponent<FigureFx>();
-        ui.enemyFx2_Player = director.scenario2?.transform.Find("PlayerCharacterAsEnemy")?.gameObject.GetComponent<FigureFx>();
-        ui.enemyFx2_MountedPlayer = director.scenario2?.transform.Find("MountCharacterAsEnemy")?.gameObject.GetComponent<FigureFx>();
+        ui.enemyFx1 = director.enemy1?.GetComponent<PlayerFx>();
+        ui.enemyFx2 = director.enemy2?.GetComponent<PlayerFx>();
+        ui.enemyFx1_Player = director.scenario1?.transform.Find("PlayerCharacterAsEnemy")?.gameObject.GetComponent<PlayerFx>();
+        ui.enemyFx1_MountedPlayer = director.scenario1?.transform.Find("MountCharacterAsEnemy")?.gameObject.GetComponent<PlayerFx>();
+        ui.enemyFx2_Player = director.scenario2?.transform.Find("PlayerCharacterAsEnemy")?.gameObject.GetComponent<PlayerFx>();
+        ui.enemyFx2_MountedPlayer = director.scenario2?.transform.Find("MountCharacterAsEnemy")?.gameObject.GetComponent<PlayerFx>();
         var hit = EnemySpot + new Vector3(0, 1.4f, 0);
         ui.slash1 = Enumerable.Range(1, 3).Select(i => SlashObject(director.transform, res, RoadArt.Slash + i, hit, i)).ToArray();
         ui.slash2 = Enumerable.Range(1, 3).Select(i => SlashObject(director.transform, res, RoadArt.SlashAlt + i, hit, i)).ToArray();

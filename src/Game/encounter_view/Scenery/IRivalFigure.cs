@@ -1,12 +1,7 @@
 namespace HeroSaga.Game;
 
-/// <summary>
-/// A rival hero's figure on a tile: its effects get ready for a random rival, and its look is drawn at
-/// random. The hero's rival-look and effects components answer these.
-/// </summary>
+/// <summary>A rival hero's figure on a tile whose look is drawn at random (the rival-look component answers it).</summary>
 public interface IRivalFigure
 {
-    void PrepareRandomPlayer();
-
     void Randomize();
 }

@@ -50,7 +50,7 @@ public class ScenarioBackground : Component
         var shown = v < 0.5f ? onFoot : mounted;
         foreach (var figure in new[] { onFoot, mounted })
         {
-            figure?.GetComponent<IRivalFigure>()?.PrepareRandomPlayer();
+            figure?.GetComponent<PlayerFx>()?.PrepareRandomPlayer();
         }
 
         shown?.GetComponent<IRivalFigure>()?.Randomize();
