@@ -6,7 +6,7 @@ namespace HeroSaga.Game;
 /// <summary>
 /// The road's services over the game's own components: the sound player and its library, the named
 /// panels, the screen flash and camera shake, the house button, the developer switches and world
-/// seasons, the ledger, the AI memory and the hero. Each call finds the component anew, so a missing one
+/// seasons, the ledger, the AI memory, the hero and (through <see cref="GameRoadDay"/>) the day director. Each call finds the component anew, so a missing one
 /// is simply skipped.
 /// </summary>
 public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform, IRoadLedger, IRoadTexts, IRoadHero
@@ -35,13 +35,12 @@ public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform, 
     public int MaxLifeWithExtra => Kingdom.instance?.MaxLifeWithExtra ?? 0;
 
     /// <summary>The walk duration: 3 s at normal speed, 0.5 s from extra speed 3 on.</summary>
-    public float GetExtraSpeedBase() => 3f + (Math.Clamp((Player.instance?.GetExtraSpeed() ?? 0f) / 3f, 0f, 1f) * -2.5f);
+    public float GetExtraSpeedBase() => Player.instance?.GetExtraSpeedBase() ?? 3f;
 
-    public string? WeaponSpriteName => null;
+    public string? WeaponSpriteName => Player.instance?.PlayerSkin?.weapon?.sprite?.name;
 
-    public void HideShadow(float seconds)
-    {
-    }
+    // The hero's shadow hide lasts its own 1.2 s, the length the halo asks for.
+    public void HideShadow(float seconds) => Player.instance?.HideShadow();
 
     /// <summary>Plugs these services into the road.</summary>
     public static void Install()
@@ -53,6 +52,8 @@ public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform, 
         RoadServices.Ledger = s;
         RoadServices.Texts = s;
         RoadServices.Hero = s;
+        RoadServices.Day = new GameRoadDay();
+        RoadServices.EncounterOf = GameRoadDay.EncounterOf;
     }
 
     public void PlayFx(string clip)
