@@ -54,6 +54,29 @@ public class WallpaperAndSceneTests
     }
 
     [Fact]
+    public void TheSceneChangeTellsTheDayDirectorAndTheWalkReadsItsEncounters()
+    {
+        using var data = new TempDir();
+        var d = GameHost.CreateHeadless(data.Path);
+        d.World.Roots.First(r => r.name == "AllSceneObjects").SetActive(true);
+        d.Step();
+        var day = Day.Instance!;
+        day.dayData.localDays = 50;
+        var director = ScenarioAnimation.instance!;
+        director.ChangeScenario(12);
+        Assert.Equal("nightforest", day.CurrentScene!.id);
+        Assert.Equal(Day.ScenarioType.NightForest, day.CurrentScene.type);
+
+        var enemy = new Enemy { nameID = "Test", charID = "001", avatarPath = "Characters/Test/figure", isBueiro = true };
+        AssetCatalog.RegisterSprites(AssetKind.Character, enemy.avatarPath);
+        bool arrived = false;
+        director.OnAdvance(enemy, true, enemy.clipName, () => arrived = true, 1f, null);
+        Assert.Equal("figure", director.nextEnemy!.Renderer!.sprite!.name);
+        Assert.True(director.nextEnemy.transform.Find("Bueiro")!.gameObject.activeSelf);
+        Assert.True(d.StepUntil(() => arrived, 120));
+    }
+
+    [Fact]
     public void EachSceneryHasItsOwnLook()
     {
         RoadArt.Register();
