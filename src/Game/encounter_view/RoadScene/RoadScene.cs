@@ -13,11 +13,11 @@ public static class RoadScene
     public const string Area = "road";
 
     /// <summary>Where the figure of an encounter stands on its tile (tile-local), and the hero's place.</summary>
-    public static readonly Vector3 EnemySpot = new(3.5f, -3.2f, 0f);
+    public static readonly Vector3 EnemySpot = new(3.5f, -1.6f, 0f);
 
-    public static readonly Vector3 HeroSpot = new(-3.5f, -3.2f, 0f);
+    public static readonly Vector3 HeroSpot = new(-3f, -1.6f, 0f);
 
-    public const float GroundY = -3.2f;
+    public const float GroundY = -2.9f;
 
     public const string PanelStory = "Panel Enemy";
     public const string PanelAction = "Panel Action";
@@ -26,6 +26,7 @@ public static class RoadScene
     public static void Build(SceneContext ctx)
     {
         RoadArt.Register();
+        RoadDirectStart.Register();
         ShellRoadServices.Install();
         ShellLinks.OnEndedWriting = _ => EnemyUI.Instance?.OnEndedWriting();
         var director = BuildScenery(ctx.World, ctx.Root.transform);
@@ -285,6 +286,12 @@ public static class RoadScene
         var writer = ui.enemyStory.gameObject.AddComponent<TypeWriterEffect>();
         writer.voices = Array.Empty<Voice>();
         ui.battleDialog = ShellUi.TextIn("BattleDialog", story.transform, new Vector2(1300, 60), new Vector2(0, 110), 30, ShellUi.Ink);
+        var next = ShellUi.Box("Button Continue", story.transform, new Vector2(120, 80), new Vector2(620, 110));
+        var nextImage = next.AddComponent<Image>();
+        nextImage.sprite = res.LoadSprite(RoadArt.AnswerButton);
+        next.AddComponent<OrvButton>().targetGraphic = nextImage;
+        ShellUi.TextIn("Text", next.transform, new Vector2(110, 70), Vector2.Zero, 36, ShellUi.Ink).text = ">>";
+        next.SetActive(false);
 
         BuildAnswerPanel(ctx, PanelAction, twoAnswers: true);
         BuildAnswerPanel(ctx, PanelAction4, twoAnswers: false);
@@ -321,7 +328,7 @@ public static class RoadScene
             };
         foreach (var (side, direction, offset) in layout)
         {
-            var go = ShellUi.Box("Button " + side, panel.transform, new Vector2(420, -40), offset);
+            var go = ShellUi.Box("Button " + side, panel.transform, new Vector2(420, 120), offset);
             var shine = ShellUi.Box("Shine", go.transform, new Vector2(460, 160));
             shine.AddComponent<Image>().sprite = res.LoadSprite(RoadArt.AnswerShine);
             shine.SetActive(false);
