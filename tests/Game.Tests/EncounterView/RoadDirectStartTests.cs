@@ -10,6 +10,10 @@ public class RoadDirectStartTests
         var dir = Path.Combine(Path.GetTempPath(), "road-start-" + Guid.NewGuid().ToString("N"));
         try
         {
+            // Other tests leave their own hooks behind; the game starts from the defaults.
+            DayServices.Reset();
+            ShellLinks.Reset();
+            RoadServices.Reset();
             var d = GameHost.CreateHeadless(dir);
             Assert.True(DeveloperScenes.Run(RoadDirectStart.Name, d.World));
             var machine = d.World.FindObjectOfType<StateMachine>(true)!;
