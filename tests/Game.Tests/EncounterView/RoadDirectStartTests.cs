@@ -33,7 +33,7 @@ public class RoadDirectStartTests
                 {
                     d.Click(next);
                 }
-                else if (popups.IsShown(RoadScene.PanelAction) && popups.GetPopup(RoadScene.PanelAction)!.transform.Find("Button Right") is { } yes
+                else if (popups.IsShown(RoadScene.PanelAction) && popups.GetPopup(RoadScene.PanelAction)!.transform.Find("Answers/Button Right") is { } yes
                     && yes.gameObject.GetComponent<OrvButton>()!.IsInteractable())
                 {
                     d.Click(yes.gameObject);

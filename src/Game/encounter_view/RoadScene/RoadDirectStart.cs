@@ -44,15 +44,7 @@ public static class RoadDirectStart
             new StateMachine.StateConfig { name = "End", components = new Component[] { end } },
             new StateMachine.StateConfig { name = "Battle", components = Array.Empty<Component>() },
         };
-        var safeArea = root.Find("Canvas/SafeArea");
-        Button? B(string path) => safeArea?.Find(path)?.gameObject.GetComponent<Button>();
-        talking.yesButton = B(RoadScene.PanelAction + "/Button Right");
-        talking.noButton = B(RoadScene.PanelAction + "/Button Left");
-        talking.upButton = B(RoadScene.PanelAction4 + "/Button Up");
-        talking.downButton = B(RoadScene.PanelAction4 + "/Button Down");
-        talking.leftButton = B(RoadScene.PanelAction4 + "/Button Left");
-        talking.rightButton = B(RoadScene.PanelAction4 + "/Button Right");
-        talking.spaceButton = B(RoadScene.PanelStory + "/Button Continue");
+        AnswerButtonsBinding.Bind(talking, root.Find("Canvas/SafeArea"));
         states.SetActive(wasActive);
         return machine;
     }

@@ -262,6 +262,7 @@ public static class RoadScene
     {
         var res = ctx.World.Resources;
         var ui = new GameObject("EnemyUI", ctx.Root.transform).AddComponent<EnemyUI>();
+        ui.gameObject.AddComponent<AnswerButtonsBinding>();
         ui.enemyFx1 = director.enemy1?.GetComponent<PlayerFx>();
         ui.enemyFx2 = director.enemy2?.GetComponent<PlayerFx>();
         ui.enemyFx1_Player = director.scenario1?.transform.Find("PlayerCharacterAsEnemy")?.gameObject.GetComponent<PlayerFx>();
@@ -326,9 +327,11 @@ public static class RoadScene
                 ("Right", OrvButton.SwipeDirection.Right, new Vector2(480, -40)),
                 ("Down", OrvButton.SwipeDirection.Down, new Vector2(0, 70)),
             };
+        // The answers share a parent, which the talking state hides and shows as one.
+        var answers = ShellUi.Stretched("Answers", panel.transform);
         foreach (var (side, direction, offset) in layout)
         {
-            var go = ShellUi.Box("Button " + side, panel.transform, new Vector2(420, 120), offset);
+            var go = ShellUi.Box("Button " + side, answers.transform, new Vector2(420, 120), offset);
             var shine = ShellUi.Box("Shine", go.transform, new Vector2(460, 160));
             shine.AddComponent<Image>().sprite = res.LoadSprite(RoadArt.AnswerShine);
             shine.SetActive(false);
