@@ -65,6 +65,7 @@ public static class BattleScene
             return fx;
         });
 
+        HeroLinks.Battle = new BattleMoves();
         DiceManager dice = BuildDiceTable(ctx);
         BuildBattlePanel(ctx, dice);
         BuildCards(ctx);

@@ -45,7 +45,21 @@ public sealed class StandInBattleView : IBattleView
 {
     public string battleDialog { get; set; } = string.Empty;
 
-    public string EnemyStory { get; set; } = string.Empty;
+    private string story = string.Empty;
+
+    /// <summary>The encounter's page text; the encounter screen writes it when there is one.</summary>
+    public string EnemyStory
+    {
+        get => story;
+        set
+        {
+            story = value;
+            if (EnemyUI.Instance is { } screen)
+            {
+                screen.EnemyStory = value;
+            }
+        }
+    }
 
     public List<string> calls { get; } = new();
 
