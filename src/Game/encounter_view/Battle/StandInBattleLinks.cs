@@ -92,7 +92,7 @@ public sealed class StandInBattleHero : IBattleHero
     public void Attack() => attacks++;
 }
 
-/// <summary>The shell and services: sounds, panels and events recorded; videos pay out unless told otherwise.</summary>
+/// <summary>The shell and services: every call recorded, and passed on to the shell's and the services' components when they run.</summary>
 public sealed class StandInBattleShell : IBattleShell
 {
     private static readonly Dictionary<string, System.Reflection.FieldInfo> Clips = typeof(JukeboxLibrary).GetFields()
@@ -120,7 +120,14 @@ public sealed class StandInBattleShell : IBattleShell
 
     public bool InternetReachable { get; set; } = true;
 
-    public int levelToSpawnBox { get; set; } = 3;
+    private int? spawnBoxDay;
+
+    /// <summary>The running day director's day for the end-of-day crate, unless set here.</summary>
+    public int levelToSpawnBox
+    {
+        get => spawnBoxDay ?? Day.Instance?.levelToSpawnBox ?? 3;
+        set => spawnBoxDay = value;
+    }
 
     public void ShowPanel(string panel)
     {
@@ -186,24 +193,48 @@ public sealed class StandInBattleShell : IBattleShell
 
     public string Localize(string term) => LocalizationManager.GetTranslation(term);
 
-    public void SaveAsync() => saves++;
+    public void SaveAsync()
+    {
+        saves++;
+        SaveGameManager.instance?.SaveData(true, -1);
+    }
 
+    /// <summary>Through the rewarded-video service when there is one; otherwise the planned results (paid when none).</summary>
     public void ShowRewardedAd(Action<bool> done)
     {
         adsShown++;
+        if (adResults.Count == 0 && RewardedAdController.instance is { } ads)
+        {
+            ads.ShowAd(done);
+            return;
+        }
+
         done(adResults.Count == 0 || adResults.Dequeue());
     }
 
-    public void LogEvent(string name) => events.Add(name);
+    public void LogEvent(string name)
+    {
+        events.Add(name);
+        FirebaseManager.instance?.LogEvent(name);
+    }
 
     public void TryShowEndDayBox() => calls.Add("TryShowEndDayBox");
 
     public void ShowGacha() => calls.Add("ShowGacha");
 
-    public void ShowRewardCard(Furniture card) => rewardCards.Add(card);
+    public void ShowRewardCard(Furniture card)
+    {
+        rewardCards.Add(card);
+        FurnitureWinEffectScreen.instance?.Show(card);
+    }
 
-    public bool FurnitureKnown(string name) => knownFurniture.Contains(name);
+    /// <summary>A name of the house's furniture table (or one set here).</summary>
+    public bool FurnitureKnown(string name) => knownFurniture.Contains(name) || HouseScreenManager.instance?.GetFurniture(name) is not null;
 
-    public void GrantFurniture(string name) => calls.Add("GrantFurniture(" + name + ")");
+    public void GrantFurniture(string name)
+    {
+        calls.Add("GrantFurniture(" + name + ")");
+        HouseScreenManager.instance?.GetFurniture(name)?.AddNewFurniture(true);
+    }
 
 }
