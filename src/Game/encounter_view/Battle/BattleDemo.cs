@@ -53,20 +53,24 @@ public class BattleDemo : Component
             k.Strenght = 5;
         }
 
-        switch (mode)
+        // A moment later, so the start-up of the other parts of the scene has hidden its panels first.
+        Invoke("Open", 0.3f, () =>
         {
-            case "cards":
-                OpenCards();
-                break;
-            case "end-day":
-                BattleLinks.Shell.ShowPanel(BattleScene.PanelEndDay);
-                EndDayUI.instance?.Set(5, new Stats { followers = 12, gold = 5, fame = -2, strenght = 1 }, new Stats { fame = 3 }, false, false, false);
-                EndDayUI.instance?.ShowDoubleButtons();
-                break;
-            default:
-                NewBattle();
-                break;
-        }
+            switch (mode)
+            {
+                case "cards":
+                    OpenCards();
+                    break;
+                case "end-day":
+                    BattleLinks.Shell.ShowPanel(BattleScene.PanelEndDay);
+                    EndDayUI.instance?.Set(5, new Stats { followers = 12, gold = 5, fame = -2, strenght = 1 }, new Stats { fame = 3 }, false, false, false);
+                    EndDayUI.instance?.ShowDoubleButtons();
+                    break;
+                default:
+                    NewBattle();
+                    break;
+            }
+        });
     }
 
     protected override void Update()
