@@ -11,7 +11,7 @@ public static class BattleScene
 {
     public const string Area = "battle";
     public const string PanelCards = "Panel Cards";
-    public const string PanelEndDay = "Panel EndDay";
+    public const string PanelEndDay = "Panel DayComplete";
 
     public static readonly string[] UiSprites =
     {
@@ -226,6 +226,7 @@ public static class BattleScene
         ui.watchToWinFeather = ActionButton(world, panel.transform, "WatchToWinFeather", "UI/EndDay/button_feather", T("EndDay/FEATHERS"), new Vector2(0, -260), () => ui.WatchToWinFeathers("FEATHER"));
         GameObject next = ActionButton(world, panel.transform, "Continue", "UI/EndDay/button_continue", T("EndDay/CONTINUE"), new Vector2(0, -380), ui.Continue);
         next.transform.sizeDelta = new Vector2(360, 100);
+        ui.continueButton = next.GetComponent<Button>();
         foreach (var go in new[] { ui.duplicateFollowersButton!.gameObject, ui.duplicateCoinButton!.gameObject, ui.duplicateFameButton!.gameObject, ui.duplicateIndicator, ui.duplicateIndicator2, ui.duplicateIndicator3, ui.watchToWinBox, ui.watchToWinFeather })
         {
             go.SetActive(false);
