@@ -55,6 +55,8 @@ public class BattleDayScreenTests
             var battle = states.AddComponent<DayBattleState>();
             battle.diceManager = dice;
             battle.diceButton = new GameObject("DiceButton", root.transform).AddComponent<Button>();
+            var move = new GameObject("SoulSteal", root.transform);
+            battle.ownSkillButtons.Add(new SkillButtonView(move.AddComponent<Button>(), move.AddComponent<Image>(), new GameObject("Counter", move.transform).AddComponent<Text>()));
             var machine = states.AddComponent<StateMachine>();
             machine.states = new[]
             {
