@@ -76,6 +76,11 @@ public class SceneChoiceTests
     public void TheBossDayOfTheNormalSagaShowsTheBurningCity()
     {
         var f = new RoadFixture();
+        f.Day.Days = 79;
+        f.ChangeAndWalk(1);
+        f.Recorder.Clear();
+
+        // Straight after a city day the boss day keeps the city's ambience going.
         f.Day.Days = 80;
         f.Director.scenarioIce!.appearLevels = new[] { new ScenarioCondition { level = 80, saga = Saga.SAGA_NORMAL } };
         f.ChangeAndWalk(SceneTable.Draw);
@@ -84,7 +89,7 @@ public class SceneChoiceTests
         Assert.Same(f.Director.scenarioCity, f.Day.CurrentScene);
         Assert.Equal("city_alt", f.Director.currentScenario!.Sprite!.name);
         Assert.True(f.Director.currentScenario.fire!.activeSelf);
-        Assert.Contains("back BackgroundCity 1 1 now", f.Recorder.Whats);
+        Assert.DoesNotContain("stop back 1", f.Recorder.Whats);
         Assert.True(f.Director.desertParticles!.isPlaying);
 
         // The gods' saga has no boss day.

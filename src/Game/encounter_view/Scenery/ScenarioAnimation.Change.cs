@@ -92,8 +92,6 @@ public partial class ScenarioAnimation
                     day.CurrentScene = scenarioCity;
                 }
 
-                StopBackground();
-                StopParticles();
                 PlayCity();
             }
             else if (row!.Type == Day.ScenarioType.Arena)
