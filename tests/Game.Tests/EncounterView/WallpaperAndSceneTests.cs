@@ -83,6 +83,8 @@ public class WallpaperAndSceneTests
         var looks = SceneTable.Rows.Select(r => AssetCatalog.LookOf(RoadArt.BackgroundPath(r.Id))).ToList();
         Assert.All(looks, Assert.NotNull);
         Assert.Equal(looks.Count, looks.Select(l => (l!.Primary, l.Secondary)).Distinct().Count());
+        Assert.Equal("shape=forest;color=#8FD3FF;color2=#2F7D32;color3=#1B4D1E", AssetCatalog.SpriteHint(RoadArt.BackgroundPath("forest")));
+        Assert.Null(AssetCatalog.LookOf("Characters/nobody"));
     }
 
     private sealed class TempDir : IDisposable
