@@ -110,6 +110,18 @@ public class SceneryWalkTests
     }
 
     [Fact]
+    public void ANewFigureShowsOnASlotWhoseLastFigureFadedAway()
+    {
+        var f = new RoadFixture();
+        var slot = f.Director.nextEnemy!.Renderer!;
+        slot.color = new Color(1, 1, 1, 0);
+        slot.material.color = new Color(1, 1, 1, 0);
+        f.Director.OnAdvance(new FakeEncounter(), true, "Default", null, 1f, null);
+        Assert.Equal(Color.white, slot.color);
+        Assert.Equal(new Color(0, 0, 0, 1), slot.material.color);
+    }
+
+    [Fact]
     public void TheIncomingFigureIsDressedByTheEncounter()
     {
         var f = new RoadFixture();
@@ -121,6 +133,7 @@ public class SceneryWalkTests
         Assert.True(d.nextScenario!.portal!.activeSelf);
         Assert.False(d.nextScenario.idleAnimator!.enabled);
         Assert.Equal("Illusion", slot.Renderer!.material.name);
+        Assert.NotSame(d.nextScenario.illusionMaterial, slot.Renderer.material);
     }
 
     [Theory]

@@ -385,7 +385,8 @@ public partial class ScenarioAnimation : Component
                 var m = encounter.isIllusion ? tile.illusionMaterial : tile.enemyMaterial;
                 if (m is not null)
                 {
-                    slotRenderer.material = m;
+                    // Each figure tints its own copy: a fade of the last figure must not carry over.
+                    slotRenderer.material = m.Clone();
                 }
             }
         }
@@ -393,6 +394,9 @@ public partial class ScenarioAnimation : Component
         if (sprite is not null && nextEnemy?.Renderer is { } r)
         {
             r.sprite = sprite;
+
+            // A figure that faded out when it was destroyed leaves its slot transparent; the newcomer shows.
+            r.color = Color.white;
             OnChangeSprite();
             if (encounter.showCu)
             {
