@@ -30,6 +30,7 @@ public static class GameHost
         AssetCatalog.Install(world.Resources, StandInSounds.Maker(makeClip));
         ShellScene.Register();
         SaveGameScene.Register();
+        StatsUIScene.Register();
         MainScene.Register(world);
         world.Scenes.LoadSceneNow(GameInfo.MainScene);
         return world;

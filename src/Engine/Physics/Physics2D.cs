@@ -46,6 +46,21 @@ public sealed class Rigidbody2D : Component
         set => transform.position = new Vector3(value, transform.position.Z);
     }
 
+    /// <summary>The force gathered since the last step, cleared; for a physics world's step.</summary>
+    public Vector2 TakePendingForce()
+    {
+        var f = pendingForce;
+        pendingForce = Vector2.Zero;
+        return f;
+    }
+
+    /// <summary>Rotation about z in degrees (the transform's).</summary>
+    public float rotation
+    {
+        get => transform.eulerAngles.Z;
+        set => transform.eulerAngles = transform.eulerAngles with { Z = value };
+    }
+
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         if (bodyType != RigidbodyType2D.Dynamic)
