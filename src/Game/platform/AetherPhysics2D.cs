@@ -56,19 +56,11 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
 
         var p = body.position;
         var b = world.CreateBody(new AetherVector2(p.X, p.Y), Radians(body.rotation), Map(body.bodyType));
-        var fixture = body.radius > 0
-            ? b.CreateCircle(body.radius, 1f)
-            : b.CreateRectangle(Math.Max(0.001f, body.boxSize.X), Math.Max(0.001f, body.boxSize.Y), 1f, AetherVector2.Zero);
-        fixture.Friction = Friction;
-        fixture.Restitution = Restitution;
-        if (body.bodyType == RigidbodyType2D.Dynamic && body.mass > 0)
-        {
-            b.Mass = body.mass;
-        }
-
+        var entry = new Entry(b) { Position = p, Rotation = body.rotation, Velocity = body.velocity, Type = body.bodyType, Simulated = body.simulated };
+        SyncShape(body, entry);
         b.LinearVelocity = new AetherVector2(body.velocity.X, body.velocity.Y);
         b.AngularVelocity = Radians(body.angularVelocity);
-        entries[body] = new Entry(b) { Position = p, Rotation = body.rotation, Velocity = body.velocity, Type = body.bodyType, Simulated = body.simulated };
+        entries[body] = entry;
         b.Enabled = body.simulated;
         order.Add(body);
     }
@@ -119,9 +111,34 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
         _ => AetherBodyType.Dynamic,
     };
 
+    private void SyncShape(Rigidbody2D rb, Entry e)
+    {
+        // The shape is set after the body joins the world (the component is added first), so follow it.
+        if (rb.radius == e.Radius && rb.boxSize == e.BoxSize && e.Body.FixtureList.Count > 0)
+        {
+            return;
+        }
+
+        var b = e.Body;
+        while (b.FixtureList.Count > 0)
+        {
+            b.Remove(b.FixtureList[0]);
+        }
+
+        var fixture = rb.radius > 0
+            ? b.CreateCircle(rb.radius, 1f)
+            : b.CreateRectangle(Math.Max(0.001f, rb.boxSize.X), Math.Max(0.001f, rb.boxSize.Y), 1f, AetherVector2.Zero);
+        fixture.Friction = Friction;
+        fixture.Restitution = Restitution;
+        e.Radius = rb.radius;
+        e.BoxSize = rb.boxSize;
+        e.Mass = float.NaN;
+    }
+
     private void PushToLibrary(Rigidbody2D rb, Entry e, float dt)
     {
         var b = e.Body;
+        SyncShape(rb, e);
         if (rb.simulated != e.Simulated)
         {
             b.Enabled = rb.simulated;
@@ -131,13 +148,15 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
         if (rb.bodyType != e.Type)
         {
             b.BodyType = Map(rb.bodyType);
-            if (rb.bodyType == RigidbodyType2D.Dynamic && rb.mass > 0)
-            {
-                b.Mass = rb.mass;
-            }
-
             e.Type = rb.bodyType;
+            e.Mass = float.NaN;
             b.Awake = true;
+        }
+
+        if (rb.bodyType == RigidbodyType2D.Dynamic && rb.mass > 0 && rb.mass != e.Mass)
+        {
+            b.Mass = rb.mass;
+            e.Mass = rb.mass;
         }
 
         // Only what the game changed since the last step goes over, so resting contacts stay warm.
@@ -215,5 +234,11 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
         public RigidbodyType2D Type { get; set; }
 
         public bool Simulated { get; set; }
+
+        public float Radius { get; set; } = float.NaN;
+
+        public Vector2 BoxSize { get; set; }
+
+        public float Mass { get; set; } = float.NaN;
     }
 }
