@@ -45,6 +45,13 @@ public sealed class FallingCoins : Component
     /// <summary>Brings the pile to the size of the current gold; the argument is not used.</summary>
     public void NewCoin(int goldChange)
     {
+        // The gold event is static: a pile of a world that was left behind lets go of it here.
+        if (!SceneLookup.IsCurrent(this))
+        {
+            Unsubscribe();
+            return;
+        }
+
         if (IsPileHidden())
         {
             return;
@@ -180,15 +187,19 @@ public sealed class FallingCoins : Component
 
     protected override void OnDestroy()
     {
+        Unsubscribe();
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+        }
+    }
+
+    private void Unsubscribe()
+    {
         if (subscribed)
         {
             Kingdom.FallingCoin -= NewCoin;
             subscribed = false;
-        }
-
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
         }
     }
 

@@ -37,7 +37,7 @@ public static class StatsUIScene
         lock (Gate)
         {
             AssetCatalog.RegisterSprites(AssetKind.Icon, IconSprites);
-            AssetCatalog.RegisterSprites(AssetKind.Effect, CoinSprite);
+            AssetCatalog.RegisterSprites(AssetKind.Icon, CoinSprite);
             AssetCatalog.RegisterSprites(AssetKind.Furniture, TraySprite);
             DeveloperScenes.Register(StatsUIDemo.SceneName, StatsUIDemo.Start);
             if (!MainScene.Parts.Any(p => p.Area == Area))
@@ -124,7 +124,7 @@ public static class StatsUIScene
         diamonds.transform.anchorMin = diamonds.transform.anchorMax = new Vector2(1, 0);
         diamonds.transform.pivot = new Vector2(1, 0);
         diamonds.transform.sizeDelta = new Vector2(200, 80);
-        diamonds.transform.anchoredPosition = new Vector2(-24, 20);
+        diamonds.transform.anchoredPosition = new Vector2(-330, 20);
         ShellUi.Panel(diamonds, new Color(0f, 0f, 0f, 0.45f)).raycastTarget = false;
         var dIcon = ShellUi.Box("Icon", diamonds.transform, new Vector2(60, 60), new Vector2(-60, 0));
         dIcon.AddComponent<Image>().sprite = ui.icons[KingdomUI.DiamondIcon];
