@@ -19,6 +19,11 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
     private readonly Dictionary<Rigidbody2D, Entry> entries = new();
     private readonly List<Rigidbody2D> order = new();
 
+    static AetherPhysics2D()
+    {
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
+
     public Vector2 Gravity { get; set; } = new(0, -9.81f);
 
     /// <summary>Friction of new shapes (0..1).</summary>

@@ -173,9 +173,10 @@ public static class StatsUIScene
 
         float mid = (TrayLeft + TrayRight) / 2f;
         float width = TrayRight - TrayLeft;
-        Wall(pileGo.transform, "Tray", new Vector3(mid, TrayFloor - 0.15f, 0), new Vector2(width + 0.4f, 0.3f), true);
-        Wall(pileGo.transform, "WallLeft", new Vector3(TrayLeft - 0.1f, 4f, 0), new Vector2(0.2f, 18f), false);
-        Wall(pileGo.transform, "WallRight", new Vector3(TrayRight + 0.1f, 4f, 0), new Vector2(0.2f, 18f), false);
+        // Thick enough that a coin at full speed never passes through in one step.
+        Wall(pileGo.transform, "Tray", new Vector3(mid, TrayFloor - 0.5f, 0), new Vector2(width + 1.6f, 1f), true);
+        Wall(pileGo.transform, "WallLeft", new Vector3(TrayLeft - 0.4f, 4f, 0), new Vector2(0.8f, 18f), false);
+        Wall(pileGo.transform, "WallRight", new Vector3(TrayRight + 0.4f, 4f, 0), new Vector2(0.8f, 18f), false);
         var catcher = new GameObject("CoinDestroyer", pileGo.transform);
         catcher.transform.position = new Vector3(0, TrayFloor - 3f, 0);
         catcher.AddComponent<CoinDestroyer>().size = new Vector2(40f, 2f);
