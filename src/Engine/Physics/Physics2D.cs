@@ -37,6 +37,9 @@ public sealed class Rigidbody2D : Component
 
     public Vector2 boxSize { get; set; } = Vector2.One;
 
+    /// <summary>How many other bodies this one touches, as the physics world last counted (always 0 without contacts).</summary>
+    public int contactCount { get; set; }
+
     /// <summary>Force accumulated for the next step.</summary>
     internal Vector2 pendingForce { get; set; }
 

@@ -173,6 +173,12 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
             b.Awake = true;
         }
 
+        if (rb.gravityScale != e.GravityScale)
+        {
+            e.GravityScale = rb.gravityScale;
+            b.Awake = true;
+        }
+
         if (rb.velocity != e.Velocity)
         {
             b.LinearVelocity = new AetherVector2(rb.velocity.X, rb.velocity.Y);
@@ -199,9 +205,24 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
         }
     }
 
+    private static int Touching(AetherBody b)
+    {
+        int n = 0;
+        for (var edge = b.ContactList; edge is not null; edge = edge.Next)
+        {
+            if (edge.Contact is { IsTouching: true, Enabled: true })
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     private static void PullFromLibrary(Rigidbody2D rb, Entry e)
     {
         var b = e.Body;
+        rb.contactCount = Touching(b);
         if (rb.bodyType == RigidbodyType2D.Static || !rb.simulated)
         {
             e.Position = rb.position;
@@ -241,6 +262,8 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
         public bool Simulated { get; set; }
 
         public float Radius { get; set; } = float.NaN;
+
+        public float GravityScale { get; set; } = float.NaN;
 
         public Vector2 BoxSize { get; set; }
 

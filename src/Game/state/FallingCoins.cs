@@ -19,7 +19,7 @@ public sealed class FallingCoins : Component
     public const float SpawnMinY = 5.91f;
     public const float SpawnMaxY = 10.91f;
 
-    /// <summary>A coin is not judged settled before it has fallen this long (it starts at rest in the air).</summary>
+    /// <summary>A coin is not judged settled before it has fallen this long (it starts at rest in the air, maybe on another).</summary>
     public const float MinAgeToFreeze = 0.1f;
 
     private static FallingCoins? _instance;
@@ -166,7 +166,8 @@ public sealed class FallingCoins : Component
                 }
 
                 var age = coin.GetComponent<Coin>()?.age ?? MinAgeToFreeze;
-                if (age >= MinAgeToFreeze && coin.velocity.LengthSquared() <= 0.01f)
+                // Slow is not enough: a coin at the top of its flight is slow too, and would hang in the air.
+                if (age >= MinAgeToFreeze && coin.velocity.LengthSquared() <= 0.01f && coin.contactCount > 0)
                 {
                     coin.bodyType = RigidbodyType2D.Static;
                     coin.velocity = Vector2.Zero;

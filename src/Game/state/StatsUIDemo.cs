@@ -130,7 +130,7 @@ public static class StatsUIDemo
             var layer = SceneContext.Stretched("MissionPointsLayer", canvas);
             layer.AddComponent<Canvas>().sortingOrder = 200;
             var area = Box("MissionPoints", layer.transform, new Vector2(960, 560), new Vector2(500, 160), new Color(0.2f, 0.3f, 0.5f, 0.5f));
-            var counter = Box("PointsCounter", layer.transform, new Vector2(1700, 140), new Vector2(120, 80), new Color(0.9f, 0.75f, 0.2f, 1f));
+            var counter = Box("PointsCounter", layer.transform, new Vector2(1700, 300), new Vector2(120, 80), new Color(0.9f, 0.75f, 0.2f, 1f));
             var counterAnim = counter.AddComponent<Animator>();
             counterAnim.AddState(new AnimatorState("Pop", 0.25f, false)
             {

@@ -93,7 +93,7 @@ public static class StatsUIScene
         var body = go.AddComponent<Rigidbody2D>();
         body.radius = CoinRadius;
         body.gravityScale = 2f;
-        body.mass = 0.05f;
+        body.mass = 1f;
         go.AddComponent<Coin>();
         return go;
     }
@@ -124,7 +124,7 @@ public static class StatsUIScene
         diamonds.transform.anchorMin = diamonds.transform.anchorMax = new Vector2(1, 0);
         diamonds.transform.pivot = new Vector2(1, 0);
         diamonds.transform.sizeDelta = new Vector2(200, 80);
-        diamonds.transform.anchoredPosition = new Vector2(-330, 20);
+        diamonds.transform.anchoredPosition = new Vector2(-560, 20);
         ShellUi.Panel(diamonds, new Color(0f, 0f, 0f, 0.45f)).raycastTarget = false;
         var dIcon = ShellUi.Box("Icon", diamonds.transform, new Vector2(60, 60), new Vector2(-60, 0));
         dIcon.AddComponent<Image>().sprite = ui.icons[KingdomUI.DiamondIcon];

@@ -120,4 +120,20 @@ public class CoinPileTests
         Assert.True(lost.isDestroyed);
         Assert.Equal(9, f.Pile.coins.Count);
     }
+
+    [Fact]
+    public void A_coin_hanging_still_in_the_air_is_not_frozen()
+    {
+        using var f = new StatsFixture();
+        f.Ledger.MoreGold(10, false);
+        var coin = f.Pile.coins.Single();
+        coin.gravityScale = 0;
+        coin.velocity = System.Numerics.Vector2.Zero;
+        f.Seconds(1f);
+        Assert.Equal(RigidbodyType2D.Dynamic, coin.bodyType);
+        coin.gravityScale = 2;
+        f.Seconds(2f);
+        Assert.Equal(RigidbodyType2D.Static, coin.bodyType);
+        Assert.InRange(coin.position.Y, StatsUIScene.TrayFloor, StatsUIScene.TrayFloor + 0.2f);
+    }
 }
