@@ -32,7 +32,34 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
     /// <summary>Bounciness of new shapes (0..1).</summary>
     public float Restitution { get; set; } = 0.15f;
 
+    private readonly int[] layerMasks = Enumerable.Repeat(-1, 32).ToArray();
+
     public int BodyCount => entries.Count;
+
+    /// <summary>Bodies on the two layers pass through each other (or collide again when <paramref name="ignore"/> is false).</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if (layerA is < 0 or > 31 || layerB is < 0 or > 31)
+        {
+            return;
+        }
+
+        if (ignore)
+        {
+            layerMasks[layerA] &= ~(1 << layerB);
+            layerMasks[layerB] &= ~(1 << layerA);
+        }
+        else
+        {
+            layerMasks[layerA] |= 1 << layerB;
+            layerMasks[layerB] |= 1 << layerA;
+        }
+
+        foreach (var e in entries.Values)
+        {
+            e.Layer = -1;
+        }
+    }
 
     /// <summary>Bodies the library is currently integrating (awake and not static).</summary>
     public int AwakeCount
@@ -138,12 +165,32 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
         e.Radius = rb.radius;
         e.BoxSize = rb.boxSize;
         e.Mass = float.NaN;
+        e.Layer = -1;
+    }
+
+    private void SyncLayer(Rigidbody2D rb, Entry e)
+    {
+        int layer = Math.Clamp(rb.gameObject.layer, 0, 31);
+        if (layer == e.Layer)
+        {
+            return;
+        }
+
+        e.Layer = layer;
+        foreach (var fixture in e.Body.FixtureList)
+        {
+            fixture.CollisionCategories = (nkast.Aether.Physics2D.Dynamics.Category)(1 << layer);
+            fixture.CollidesWith = (nkast.Aether.Physics2D.Dynamics.Category)layerMasks[layer];
+        }
+
+        e.Body.Awake = true;
     }
 
     private void PushToLibrary(Rigidbody2D rb, Entry e, float dt)
     {
         var b = e.Body;
         SyncShape(rb, e);
+        SyncLayer(rb, e);
         if (rb.simulated != e.Simulated)
         {
             b.Enabled = rb.simulated;
@@ -264,6 +311,8 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
         public float Radius { get; set; } = float.NaN;
 
         public float GravityScale { get; set; } = float.NaN;
+
+        public int Layer { get; set; } = -1;
 
         public Vector2 BoxSize { get; set; }
 

@@ -55,6 +55,12 @@ public static class StatsUIScene
             world.Physics2D = new AetherPhysics2D { Gravity = new Vector2(0, -9.81f) };
         }
 
+        // Coins the devourer pulls leave the tray: their layer passes through the tray and its walls.
+        if (world.Physics2D is AetherPhysics2D aether)
+        {
+            aether.IgnoreLayerCollision(EventUtil.DevouredCoinLayer, 0);
+        }
+
         world.Resources.AddMaterial(EventUtil.BlackHoleMaterial, new Material("BlackHole"));
         world.Resources.AddMaterial(EventUtil.EnemyMaterial, new Material("EnemyMaterial"));
         world.Resources.AddTemplate(LabelTemplatePath, BuildLabel);

@@ -78,4 +78,18 @@ public class AetherPhysicsTests
         driver.Step();
         Assert.Equal(0, physics.BodyCount);
     }
+
+    [Fact]
+    public void Bodies_on_layers_that_ignore_each_other_pass_through()
+    {
+        var (driver, physics) = World();
+        physics.IgnoreLayerCollision(13, 0);
+        Body(new Vector2(0, -0.5f), 0, RigidbodyType2D.Static, new Vector2(10, 1));
+        var kept = Body(new Vector2(-1, 1), 0.1f);
+        var ghost = Body(new Vector2(1, 1), 0.1f);
+        ghost.gameObject.layer = 13;
+        driver.StepSeconds(1.5f);
+        Assert.InRange(kept.position.Y, 0.05f, 0.15f);
+        Assert.True(ghost.position.Y < -1f);
+    }
 }
