@@ -12,6 +12,8 @@ public static class DeveloperScenes
     private static readonly SortedDictionary<string, Action<World>> Scenes = new(StringComparer.Ordinal)
     {
         ["shell"] = ShellDemo.Start,
+        ["dressing"] = DressingRoom.Start,
+        ["hero-walk"] = DressingRoom.StartWalk,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -30,6 +30,8 @@ public static class GameHost
         AssetCatalog.Install(world.Resources, StandInSounds.Maker(makeClip));
         ShellScene.Register();
         SaveGameScene.Register();
+        DayScene.Register();
+        BattleScene.Register();
         StatsUIScene.Register();
         MainScene.Register(world);
         world.Scenes.LoadSceneNow(GameInfo.MainScene);

@@ -133,6 +133,7 @@ public sealed class FallingCoins : Component
     {
         Kingdom.FallingCoin += NewCoin;
         subscribed = true;
+        HeroLinks.Coins = new FallingCoinsHeroCoins(this);
         NewCoin(0);
     }
 

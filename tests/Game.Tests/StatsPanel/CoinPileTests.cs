@@ -136,4 +136,20 @@ public class CoinPileTests
         Assert.Equal(RigidbodyType2D.Static, coin.bodyType);
         Assert.InRange(coin.position.Y, StatsUIScene.TrayFloor, StatsUIScene.TrayFloor + 0.2f);
     }
+
+    [Fact]
+    public void The_hero_taps_the_coin_under_the_pointer_and_finds_its_neighbours()
+    {
+        using var f = new StatsFixture();
+        f.Ledger.MoreGold(300, false);
+        f.Seconds(3f);
+        var coins = HeroLinks.Coins!;
+        var coin = f.Pile.coins[5];
+        var screen = Camera.main!.WorldToScreenPoint(new System.Numerics.Vector3(coin.position, 0));
+        Assert.Same(coin, coins.RaycastCoin(screen));
+        Assert.Null(coins.RaycastCoin(System.Numerics.Vector2.Zero));
+        Assert.Contains(coin, coins.CoinsWithin(new System.Numerics.Vector3(coin.position, 0), 0.5f));
+        coins.StopUpdate = true;
+        Assert.True(f.Pile.stopUpdate);
+    }
 }

@@ -1,0 +1,255 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>The recorded calls of the stand-ins stay bounded: in a long game only the latest are kept.</summary>
+internal static class Recording
+{
+    public const int Kept = 500;
+
+    public static void Note<T>(List<T> list, T item)
+    {
+        list.Add(item);
+        if (list.Count > Kept)
+        {
+            list.RemoveRange(0, list.Count - Kept);
+        }
+    }
+}
+
+/// <summary>A day director that keeps the flags and records the calls.</summary>
+public sealed class StandInBattleDay : IBattleDay
+{
+    public bool battleStarted { get; set; }
+
+    public bool diceStarted { get; set; }
+
+    public BattleFoe? currentBattle { get; set; }
+
+    public ICardDraw? currentSortex { get; set; }
+
+    public Saga currentSaga { get; set; }
+
+    public int PlayerLevel { get; set; } = 1;
+
+    public List<string> calls { get; } = new();
+
+    public List<string> states { get; } = new();
+
+    public void EndBattle(bool won) => Recording.Note(calls, $"EndBattle({won})");
+
+    public void ChangeState(string state)
+    {
+        Recording.Note(states, state);
+        Recording.Note(calls, $"ChangeState({state})");
+    }
+
+    public string StartTransformed(BattleFoe form)
+    {
+        currentSortex = null;
+        currentBattle = form;
+        Recording.Note(calls, "StartTransformed(" + form.charID + ")");
+        return form.nameID;
+    }
+
+    public void ShowEndingTexts(bool base1, bool base2, bool[] sagaEndings) => Recording.Note(calls, $"ShowEndingTexts({base1},{base2},{string.Join("", sagaEndings.Select(b => b ? '1' : '0'))})");
+}
+
+/// <summary>An encounter view that records the calls.</summary>
+public sealed class StandInBattleView : IBattleView
+{
+    public string battleDialog { get; set; } = string.Empty;
+
+    private string story = string.Empty;
+
+    /// <summary>The encounter's page text; the encounter screen writes it when there is one.</summary>
+    public string EnemyStory
+    {
+        get => story;
+        set
+        {
+            story = value;
+            if (EnemyUI.Instance is { } screen)
+            {
+                screen.EnemyStory = value;
+            }
+        }
+    }
+
+    public List<string> calls { get; } = new();
+
+    public void EnemyDamage(string skill, bool vanish) => Recording.Note(calls, $"EnemyDamage({skill},{vanish})");
+
+    public void EnemyDamageIncinerate(bool vanish) => Recording.Note(calls, $"EnemyDamageIncinerate({vanish})");
+
+    public void TsunamiDamage() => Recording.Note(calls, "TsunamiDamage");
+
+    public void EnemyTransform(BattleFoe form) => Recording.Note(calls, "EnemyTransform(" + form.charID + ")");
+
+    public void PlayerHaloFx() => Recording.Note(calls, "PlayerHaloFx");
+
+    public void NormalizeColor() => Recording.Note(calls, "NormalizeColor");
+}
+
+/// <summary>A hero with a settable weapon and pet.</summary>
+public sealed class StandInBattleHero : IBattleHero
+{
+    public string WeaponSpriteName { get; set; } = string.Empty;
+
+    public int PetNumber { get; set; }
+
+    public IReadOnlyList<SkillButtonView>? SkillButtons { get; set; }
+
+    public Camera? diceCamera { get; set; }
+
+    public int attacks { get; private set; }
+
+    public void Attack() => attacks++;
+}
+
+/// <summary>The shell and services: every call recorded, and passed on to the shell's and the services' components when they run.</summary>
+public sealed class StandInBattleShell : IBattleShell
+{
+    private static readonly Dictionary<string, System.Reflection.FieldInfo> Clips = typeof(JukeboxLibrary).GetFields()
+        .Where(f => f.FieldType == typeof(JukeboxLibrary.JukeboxClip))
+        .ToDictionary(f => f.Name, StringComparer.Ordinal);
+
+    public List<string> clips { get; } = new();
+
+    public HashSet<string> shownPanels { get; } = new();
+
+    public List<string> events { get; } = new();
+
+    public List<string> calls { get; } = new();
+
+    public List<Furniture> rewardCards { get; } = new();
+
+    public HashSet<string> knownFurniture { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>What the next rewarded videos report; true when empty.</summary>
+    public Queue<bool> adResults { get; } = new();
+
+    public int adsShown { get; private set; }
+
+    public int saves { get; private set; }
+
+    public bool InternetReachable { get; set; } = true;
+
+    private int? spawnBoxDay;
+
+    /// <summary>The running day director's day for the end-of-day crate, unless set here.</summary>
+    public int levelToSpawnBox
+    {
+        get => spawnBoxDay ?? Day.Instance?.levelToSpawnBox ?? 3;
+        set => spawnBoxDay = value;
+    }
+
+    public void ShowPanel(string panel)
+    {
+        shownPanels.Add(panel);
+        if (PopupController.Instance is { } popups && popups.GetPopup(panel) is not null)
+        {
+            popups.Show(panel);
+        }
+        else
+        {
+            NamedPanel.SetShown(panel, true);
+        }
+    }
+
+    public void HidePanel(string panel)
+    {
+        shownPanels.Remove(panel);
+        if (PopupController.Instance is { } popups && popups.GetPopup(panel) is not null)
+        {
+            popups.Hide(panel);
+        }
+        else
+        {
+            NamedPanel.SetShown(panel, false);
+        }
+    }
+
+    public void PlayClip(string clip)
+    {
+        Recording.Note(clips, clip);
+        if (JukeboxPlayer.Instance is { } jukebox && Clips.TryGetValue(clip, out var field))
+        {
+            jukebox.PlayFx(field.GetValue(jukebox.Library) as JukeboxLibrary.JukeboxClip);
+        }
+    }
+
+    public void CameraShake(float seconds)
+    {
+        Recording.Note(calls, $"CameraShake({seconds})");
+        Game.CameraShake.instance?.Shake(seconds);
+    }
+
+    public void PlayTsunami(Action done)
+    {
+        Recording.Note(calls, "PlayTsunami");
+        if (EffectScreenManager.instance is { } effects)
+        {
+            effects.PlayTsunami(_ => done());
+        }
+        else
+        {
+            done();
+        }
+    }
+
+    public void FullScreenFlash()
+    {
+        Recording.Note(calls, "FullScreenFlash");
+        EffectScreenManager.instance?.Flash();
+    }
+
+    public void HideDomainExpansion() => Recording.Note(calls, "HideDomainExpansion");
+
+    public string Localize(string term) => LocalizationManager.GetTranslation(term);
+
+    public void SaveAsync()
+    {
+        saves++;
+        SaveGameManager.instance?.SaveData(true, -1);
+    }
+
+    /// <summary>Through the rewarded-video service when there is one; otherwise the planned results (paid when none).</summary>
+    public void ShowRewardedAd(Action<bool> done)
+    {
+        adsShown++;
+        if (adResults.Count == 0 && RewardedAdController.instance is { } ads)
+        {
+            ads.ShowAd(done);
+            return;
+        }
+
+        done(adResults.Count == 0 || adResults.Dequeue());
+    }
+
+    public void LogEvent(string name)
+    {
+        Recording.Note(events, name);
+        FirebaseManager.instance?.LogEvent(name);
+    }
+
+    public void TryShowEndDayBox() => Recording.Note(calls, "TryShowEndDayBox");
+
+    public void ShowGacha() => Recording.Note(calls, "ShowGacha");
+
+    public void ShowRewardCard(Furniture card)
+    {
+        Recording.Note(rewardCards, card);
+        FurnitureWinEffectScreen.instance?.Show(card);
+    }
+
+    /// <summary>A name of the house's furniture table (or one set here).</summary>
+    public bool FurnitureKnown(string name) => knownFurniture.Contains(name) || HouseScreenManager.instance?.GetFurniture(name) is not null;
+
+    public void GrantFurniture(string name)
+    {
+        Recording.Note(calls, "GrantFurniture(" + name + ")");
+        HouseScreenManager.instance?.GetFurniture(name)?.AddNewFurniture(true);
+    }
+
+}
