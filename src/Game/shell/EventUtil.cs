@@ -30,8 +30,9 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
     public ParticleSystem[] particles = Array.Empty<ParticleSystem>();
 
     /// <summary>
-    /// The neighbours the hooks reach that this build may not have yet (scenery, day director, hero,
-    /// house camera, mine, talking state). Each owner sets its entry; the defaults do nothing.
+    /// The neighbours the hooks reach through a seam (scenery, day director, hero, house camera, mine,
+    /// talking state). Each owner may set its entry; the defaults ask the day director and the hero, and
+    /// find no enemy sprite, house camera, mine hit or story animation until their owners set them.
     /// </summary>
     public static class Links
     {
@@ -39,10 +40,10 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
         public static Func<SpriteRenderer?> DevourerTarget { get; set; } = static () => null;
 
         /// <summary>Null while no battle is current; otherwise the battle's <c>dontSufferSpecialAnimation</c>.</summary>
-        public static Func<bool?> CurrentBattleSkipsSpecialAnimation { get; set; } = static () => null;
+        public static Func<bool?> CurrentBattleSkipsSpecialAnimation { get; set; } = DefaultBattle;
 
         /// <summary>The name of the day's current encounter (adversary, enemy, card draw or battle), or null.</summary>
-        public static Func<string?> CurrentEncounterName { get; set; } = static () => null;
+        public static Func<string?> CurrentEncounterName { get; set; } = DefaultEncounterName;
 
         /// <summary>The talking state ends its story animation.</summary>
         public static Action? FinishStoryLocAnimation { get; set; }
@@ -51,7 +52,7 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
         public static Action? DwarfHitStone { get; set; }
 
         /// <summary>The hero's puff of smoke.</summary>
-        public static Action? PlayerPuff { get; set; }
+        public static Action? PlayerPuff { get; set; } = DefaultPuff;
 
         /// <summary>The camera shake of the house screen's camera.</summary>
         public static Func<CameraShake?> HouseCameraShake { get; set; } = static () => null;
@@ -59,13 +60,29 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
         public static void Reset()
         {
             DevourerTarget = static () => null;
-            CurrentBattleSkipsSpecialAnimation = static () => null;
-            CurrentEncounterName = static () => null;
+            CurrentBattleSkipsSpecialAnimation = DefaultBattle;
+            CurrentEncounterName = DefaultEncounterName;
             FinishStoryLocAnimation = null;
             DwarfHitStone = null;
-            PlayerPuff = null;
+            PlayerPuff = DefaultPuff;
             HouseCameraShake = static () => null;
         }
+
+        private static bool? DefaultBattle() => Day.Instance?.currentBattle is { } battle ? battle.dontSufferSpecialAnimation : null;
+
+        private static string? DefaultEncounterName()
+        {
+            var day = Day.Instance;
+            if (day is null)
+            {
+                return null;
+            }
+
+            IEnemy? current = day.currentAdversary ?? (IEnemy?)day.currentEnemy ?? (IEnemy?)day.currentSortex ?? day.currentBattle;
+            return current?.name;
+        }
+
+        private static void DefaultPuff() => Player.instance?.playerSkin?.ShowPuffEffect();
     }
 
     private static JukeboxPlayer? Jukebox => JukeboxPlayer.Instance;

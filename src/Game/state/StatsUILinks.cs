@@ -15,7 +15,7 @@ public interface IKingdomHeroEffects
 /// <summary>
 /// What the stats panel and the coin pile ask of their neighbours: the main canvas's karma badge, the
 /// main menu panel and the hero's sprite effects. Each owner sets its entry; the defaults find a badge by
-/// its object name, see no main menu and leave the hero's sprites alone.
+/// its object name, see no main menu and play the effects on the scene's hero.
 /// </summary>
 public static class StatsUILinks
 {
@@ -25,14 +25,14 @@ public static class StatsUILinks
     /// <summary>True while the main menu panel (the save manager's <c>panelMainMenu</c>) is active.</summary>
     public static Func<bool> MainMenuShowing { get; set; } = static () => false;
 
-    /// <summary>The hero's sprite effects; none until the hero sets them.</summary>
-    public static IKingdomHeroEffects? HeroEffects { get; set; }
+    /// <summary>The hero's sprite effects.</summary>
+    public static IKingdomHeroEffects? HeroEffects { get; set; } = new PlayerKingdomEffects();
 
     public static void Reset()
     {
         KarmaBadge = DefaultKarmaBadge;
         MainMenuShowing = static () => false;
-        HeroEffects = null;
+        HeroEffects = new PlayerKingdomEffects();
     }
 
     private static Text? DefaultKarmaBadge() =>
