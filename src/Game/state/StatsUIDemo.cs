@@ -105,13 +105,13 @@ public static class StatsUIDemo
 
             yield return new WaitForSeconds(DevourerAt - PointsAt - 0.5f);
             var enemy = new GameObject("DemoEnemy", transform);
-            enemy.transform.position = new Vector3(0, -1, 0);
+            enemy.transform.position = new Vector3(1.2f, 0.5f, 0);
             var sprite = enemy.AddComponent<SpriteRenderer>();
             sprite.sprite = world.Resources.LoadSprite(StatsUIScene.IconSprites[KingdomUI.StrengthIcon]);
             sprite.color = new Color(0.8f, 0.2f, 0.25f, 1f);
             var holder = new GameObject("DevourerHolder", transform);
             var devourer = new GameObject("Devourer", holder.transform);
-            devourer.transform.position = new Vector3(2.5f, -1, 0);
+            devourer.transform.position = new Vector3(2.6f, 0.5f, 0);
             var events = devourer.AddComponent<EventUtil>();
             EventUtil.Links.CurrentBattleSkipsSpecialAnimation = static () => false;
             EventUtil.Links.DevourerTarget = () => Component.IsAlive(sprite) ? sprite : null;

@@ -18,8 +18,8 @@ public static class StatsUIScene
     public const string CoinSprite = "Coins/coin";
     public const string TraySprite = "Coins/tray";
     public const float CoinRadius = 0.1f;
-    public const float TrayLeft = 4.2f;
-    public const float TrayRight = 8.6f;
+    public const float TrayLeft = 3.8f;
+    public const float TrayRight = 8.2f;
     public const float TrayFloor = -4.75f;
 
     /// <summary>The stat icons by icon id: followers, gold, strength, fame, life, karma, diamonds.</summary>
