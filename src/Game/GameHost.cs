@@ -29,6 +29,7 @@ public static class GameHost
         });
         AssetCatalog.Install(world.Resources, StandInSounds.Maker(makeClip));
         ShellScene.Register();
+        StartupScene.Register();
         MainScene.Register(world);
         world.Scenes.LoadSceneNow(GameInfo.MainScene);
         return world;

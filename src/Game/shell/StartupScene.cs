@@ -1,0 +1,234 @@
+using System.Numerics;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The start-up part of "MainScene": the start-up loading screen and the game services outside the
+/// sleeping root; under it the save manager, the main canvas's menu panels ("Panel MainMenu",
+/// "Panel DLC18", "Panel NewGame", "Panel Exit"), the save-slot screen, the saga choice and the karma
+/// button; and the templates of the reload screen, the karma screen and the rename popup.
+/// </summary>
+public static partial class StartupScene
+{
+    public const string Area = "startup";
+    public const string PersistenceArea = SaveGameScene.Area;
+    public const string LoadingTemplate = "UIPrefabs/LoadingScreen";
+    public const int LoadingOrder = 2000;
+
+    public static readonly Color Sky = new(0.16f, 0.22f, 0.36f, 1f);
+    public static readonly Color Card = new(0.93f, 0.86f, 0.7f, 1f);
+
+    private static readonly object Gate = new();
+
+    /// <summary>Adds the persistence and start-up parts to the scene (once), right after the shell.</summary>
+    public static void Register()
+    {
+        lock (Gate)
+        {
+            ShellLinks.LoadingScreen = static () => LoadingScreenController.instance?.transform;
+            AssetCatalog.RegisterSprites(AssetKind.Effect, SkinChange.GlowSprite);
+            int at = Math.Min(1, MainScene.Parts.Count);
+            if (!MainScene.Parts.Any(p => p.Area == PersistenceArea))
+            {
+                // The day directors look the save manager up while they are built.
+                MainScene.Parts.Insert(at, (PersistenceArea, SaveGameScene.Build));
+            }
+
+            if (!MainScene.Parts.Any(p => p.Area == Area))
+            {
+                int after = MainScene.Parts.FindIndex(p => p.Area == PersistenceArea) + 1;
+                MainScene.Parts.Insert(after, (Area, Build));
+            }
+        }
+    }
+
+    public static void Build(SceneContext ctx)
+    {
+        var world = ctx.World;
+        RegisterTemplates(world.Resources);
+        ctx.Root.AddComponent<AllSceneObjects>();
+
+        var startup = BuildLoadingScreen(null, forDependencies: true);
+        startup.name = "LoadingScreen";
+
+        var services = new GameObject(world, "GameServices");
+        var firebase = services.AddComponent<FirebaseManager>();
+        _ = firebase;
+        var games = services.AddComponent<GooglePlayGameServicesManager>();
+        games.allSceneObjects = ctx.Root;
+
+        var online = new GameObject("Online", ctx.Root.transform);
+        online.AddComponent<RealTimeDatabase>();
+        online.AddComponent<RewardedAdController>();
+
+        var dynamicCanvas = new GameObject("CanvasDynamic", ctx.Root.transform);
+        dynamicCanvas.transform.StretchToParent();
+        dynamicCanvas.AddComponent<Canvas>().sortingOrder = 100;
+
+        var canvas = ctx.Canvas.AddComponent<MainCanvas>();
+        canvas.allSceneObjects = ctx.Root.transform;
+        BuildKarmaButton(ctx, canvas);
+
+        var manager = new GameObject("SaveManager", ctx.Root.transform).AddComponent<SaveManager>();
+        manager.loadingScreemObject = world.Resources.LoadTemplate(LoadingTemplate);
+        BuildMainMenu(ctx, manager);
+        BuildNewGamePanel(ctx, manager);
+        BuildExitPanel(ctx, manager);
+        BuildSlotScreen(ctx);
+        BuildSagaChoice(ctx);
+
+        new GameObject("GameModeController", ctx.Root.transform).AddComponent<GameModeController>();
+        new GameObject("MenuState", ctx.Root.transform).AddComponent<MenuState>();
+    }
+
+    /// <summary>A loading screen: its canvas above everything, a "Screen" first child, and "Start" and "End" states.</summary>
+    public static GameObject BuildLoadingScreen(Transform? parent, bool forDependencies)
+    {
+        var root = parent is null ? new GameObject("LoadingScreen") : new GameObject("LoadingScreen", parent);
+        root.transform.StretchToParent();
+        var screen = ShellUi.Stretched("Screen", root.transform);
+        screen.SetActive(!forDependencies);
+        var canvas = screen.AddComponent<Canvas>();
+        canvas.sortingOrder = LoadingOrder;
+        var group = screen.AddComponent<CanvasGroup>();
+        ShellUi.Panel(screen, new Color(0.05f, 0.04f, 0.08f, 1f));
+        var title = ShellUi.TextIn("Title", screen.transform, new Vector2(1400, 200), new Vector2(0, 120), 110, new Color(1f, 0.85f, 0.4f, 1f));
+        title.text = GameInfo.Name;
+        ShellUi.TextIn("Loading", screen.transform, new Vector2(1000, 80), new Vector2(0, -120), 48, Color.white, "Startup/LOADING");
+        var version = ShellUi.TextIn("Version", screen.transform, new Vector2(500, 50), new Vector2(700, -480), 28, new Color(1f, 1f, 1f, 0.6f));
+        version.gameObject.AddComponent<AppVersion>();
+        var animator = screen.AddComponent<Animator>();
+        animator.AddState(new AnimatorState("Start", 0.4f, false) { sample = (_, t) => group.alpha = t });
+        animator.AddState(new AnimatorState("End", 0.6f, false) { sample = (_, t) => group.alpha = 1f - t });
+        animator.defaultState = "Start";
+        var controller = root.AddComponent<LoadingScreenController>();
+        controller.animator = animator;
+        controller.canvas = canvas;
+        controller.isLoadingForDependencies = forDependencies;
+        return root;
+    }
+
+    private static void RegisterTemplates(ResourceRegistry resources)
+    {
+        resources.AddTemplate(LoadingTemplate, p => BuildLoadingScreen(p, forDependencies: false), savedActive: true);
+        resources.AddTemplate(KarmaManager.TemplatePath, BuildKarmaScreen);
+        resources.AddTemplate(DeathNoteManager.TemplatePath, BuildRenamePopup);
+    }
+
+    private static Animator FadeStates(GameObject panel, CanvasGroup group)
+    {
+        var animator = panel.AddComponent<Animator>();
+        animator.AddState(new AnimatorState("Show", 0.3f, false)
+        {
+            sample = (_, t) =>
+            {
+                group.alpha = t;
+                group.blocksRaycasts = true;
+            },
+        });
+        animator.AddState(new AnimatorState("Hide", 0.3f, false)
+        {
+            sample = (_, t) =>
+            {
+                group.alpha = 1f - t;
+                group.blocksRaycasts = false;
+            },
+        });
+        return animator;
+    }
+
+    private static GameObject Panel(string name, Transform parent)
+    {
+        var panel = ShellUi.Stretched(name, parent);
+        panel.AddComponent<Popup>();
+        panel.AddComponent<CanvasGroup>();
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void BuildMainMenu(SceneContext ctx, SaveManager manager)
+    {
+        var panel = Panel("Panel MainMenu", ctx.SafeArea.transform);
+        FadeStates(panel, panel.GetComponent<CanvasGroup>()!);
+        var title = ShellUi.TextIn("Title", panel.transform, new Vector2(1400, 200), new Vector2(0, 300), 120, new Color(1f, 0.85f, 0.4f, 1f));
+        title.text = GameInfo.Name;
+        var column = ShellUi.Box("Buttons", panel.transform, new Vector2(520, 280), new Vector2(0, -40));
+        var continueButton = ShellUi.Button("Continue", column.transform, new Vector2(520, 120), "Startup/CONTINUE", () => { });
+        continueButton.transform.anchoredPosition = new Vector2(0, 75);
+        var cover = ShellUi.Stretched("ContinueInactive", continueButton.transform);
+        manager.continueActive = ShellUi.Panel(cover, new Color(0.2f, 0.2f, 0.2f, 0.6f));
+        manager.continueActive.raycastTarget = false;
+        var newGame = ShellUi.Button("New Game", column.transform, new Vector2(520, 120), "Startup/NEW_GAME", () => { });
+        newGame.transform.anchoredPosition = new Vector2(0, -75);
+        manager.continueButton = continueButton;
+        manager.newgameButton = newGame;
+        manager.panelMainMenu = panel;
+
+        var languages = ShellScene.BuildLanguagePanel(panel.transform);
+        languages.transform.anchoredPosition = new Vector2(0, -380);
+
+        var canvas = ctx.Canvas.GetComponent<MainCanvas>()!;
+        foreach (var (hint, offset) in new[] { ("Panel Chat Info Mina", new Vector2(-600, -200)), ("Panel Chat Info Loja", new Vector2(600, -200)) })
+        {
+            var box = ShellUi.Box(hint, panel.transform, new Vector2(420, 120), offset);
+            ShellUi.Panel(box, ShellUi.Frame);
+            box.SetActive(false);
+        }
+
+        _ = canvas;
+        var dlc = Panel("Panel DLC18", ctx.SafeArea.transform);
+        var frame = ShellUi.Box("Frame DLC18", dlc.transform, new Vector2(10, 10), new Vector2(900, 500));
+        ShellUi.Box("Button DLC18", frame.transform, new Vector2(10, 10));
+    }
+
+    private static void BuildNewGamePanel(SceneContext ctx, SaveManager manager)
+    {
+        var panel = Panel("Panel NewGame", ctx.SafeArea.transform);
+        ShellUi.Panel(panel, ShellUi.Backdrop);
+        var box = ShellUi.Box("Box", panel.transform, new Vector2(1000, 460));
+        ShellUi.Panel(box, ShellUi.Frame);
+        ShellUi.TextIn("Question", box.transform, new Vector2(900, 220), new Vector2(0, 80), 40, ShellUi.Ink, "Startup/NEW_GAME_QUESTION");
+        manager.rejectNewGame = ShellUi.Button("Reject", box.transform, new Vector2(300, 110), "Startup/REJECT", () => { });
+        manager.rejectNewGame.transform.anchoredPosition = new Vector2(-200, -140);
+        manager.acceptNewGame = ShellUi.Button("Accept", box.transform, new Vector2(300, 110), "Startup/ACCEPT", () => { });
+        manager.acceptNewGame.transform.anchoredPosition = new Vector2(200, -140);
+    }
+
+    private static void BuildExitPanel(SceneContext ctx, SaveManager manager)
+    {
+        var panel = Panel("Panel Exit", ctx.SafeArea.transform);
+        ShellUi.Panel(panel, ShellUi.Backdrop);
+        var box = ShellUi.Box("Box", panel.transform, new Vector2(900, 620));
+        ShellUi.Panel(box, ShellUi.Frame);
+        ShellUi.TextIn("Title", box.transform, new Vector2(800, 100), new Vector2(0, 220), 54, ShellUi.Ink, "Startup/EXIT_TITLE");
+        manager.exitContinueButton = ShellUi.Button("Stay", box.transform, new Vector2(520, 110), "Startup/EXIT_STAY", () => { });
+        manager.exitContinueButton.transform.anchoredPosition = new Vector2(0, 70);
+        manager.exitMainMenuButton = ShellUi.Button("MainMenu", box.transform, new Vector2(520, 110), "Startup/EXIT_MENU", () => { });
+        manager.exitMainMenuButton.transform.anchoredPosition = new Vector2(0, -60);
+        manager.exitExitButton = ShellUi.Button("Quit", box.transform, new Vector2(520, 110), "Startup/EXIT_QUIT", () => { });
+        manager.exitExitButton.transform.anchoredPosition = new Vector2(0, -190);
+
+        var back = ShellUi.Button("Back To Menu", ctx.SafeArea.transform, new Vector2(260, 90), "Startup/EXIT_MENU", () => { });
+        back.transform.anchorMin = back.transform.anchorMax = new Vector2(0f, 1f);
+        back.transform.anchoredPosition = new Vector2(150, -60);
+        manager.exitMainMenuButton2 = back;
+        back.gameObject.SetActive(false);
+    }
+
+    private static void BuildKarmaButton(SceneContext ctx, MainCanvas canvas)
+    {
+        var button = ShellUi.Box("BalanceButton", ctx.SafeArea.transform, new Vector2(180, 90));
+        button.transform.anchorMin = button.transform.anchorMax = new Vector2(1f, 1f);
+        button.transform.anchoredPosition = new Vector2(-110, -60);
+        var face = ShellUi.Panel(button, new Color(0.25f, 0.2f, 0.35f, 1f));
+        var b = button.AddComponent<Button>();
+        b.targetGraphic = face;
+        b.onClick.AddListener(KarmaManager.Show);
+        var anim = button.AddComponent<Animator>();
+        anim.AddState(new AnimatorState("Play", 0.4f, false) { sample = (a, t) => a.transform.localScale = Vector3.One * (1f + (0.3f * MathF.Sin(t * MathF.PI))) });
+        canvas.balanceIconText = ShellUi.TextIn("Label", button.transform, new Vector2(170, 80), Vector2.Zero, 38, Color.white);
+        canvas.balanceButtonGameplay = button;
+        button.SetActive(false);
+    }
+}
