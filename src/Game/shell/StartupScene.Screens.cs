@@ -20,7 +20,7 @@ public static partial class StartupScene
         var group = screen.AddComponent<CanvasGroup>();
         FadeStates(screen, group);
         manager.screen = screen;
-        manager.topText = ShellUi.TextIn("TopText", screen.transform, new Vector2(1400, 100), new Vector2(0, 430), 60, Color.white);
+        manager.topText = ShellUi.TextIn("TopText", screen.transform, new Vector2(1400, 100), new Vector2(0, -430), 60, Color.white);
         var cards = new List<SaveSlot>();
         for (int i = 0; i < 3; i++)
         {
@@ -29,7 +29,7 @@ public static partial class StartupScene
 
         manager.saveSlots = cards.ToArray();
         var close = ShellUi.Button("Close", screen.transform, new Vector2(260, 90), "Startup/CLOSE", manager.Hide);
-        close.transform.anchoredPosition = new Vector2(0, -450);
+        close.transform.anchoredPosition = new Vector2(0, 450);
         screen.SetActive(false);
     }
 
@@ -44,15 +44,15 @@ public static partial class StartupScene
         mark.raycastTarget = false;
         card.selectedObj = selected;
 
-        var info = ShellUi.Box("BaseInfo", go.transform, new Vector2(520, 520), new Vector2(0, 60));
+        var info = ShellUi.Box("BaseInfo", go.transform, new Vector2(520, 520), new Vector2(0, -60));
         card.baseInfoObject = info;
-        card.playerNameText = ShellUi.TextIn("Name", info.transform, new Vector2(500, 70), new Vector2(0, 220), 48, ShellUi.Ink);
-        card.playerLevelText = ShellUi.TextIn("Level", info.transform, new Vector2(500, 56), new Vector2(0, 160), 36, ShellUi.Ink);
+        card.playerNameText = ShellUi.TextIn("Name", info.transform, new Vector2(500, 70), new Vector2(0, -220), 48, ShellUi.Ink);
+        card.playerLevelText = ShellUi.TextIn("Level", info.transform, new Vector2(500, 56), new Vector2(0, -160), 36, ShellUi.Ink);
         var stats = new List<SaveStatInfo>();
         for (int k = 0; k < CardFigures.Length; k++)
         {
             var (type, term) = CardFigures[k];
-            var row = ShellUi.Box("Stat " + type, info.transform, new Vector2(240, 50), new Vector2(k % 2 == 0 ? -125 : 125, 90 - (k / 2 * 60)));
+            var row = ShellUi.Box("Stat " + type, info.transform, new Vector2(240, 50), new Vector2(k % 2 == 0 ? -125 : 125, -(90 - (k / 2 * 60))));
             var label = ShellUi.TextIn("Label", row.transform, new Vector2(140, 50), new Vector2(-50, 0), 24, ShellUi.Ink, LocalizationManager.HasTerm(term) ? term : null);
             if (!LocalizationManager.HasTerm(term))
             {
@@ -66,18 +66,18 @@ public static partial class StartupScene
         }
 
         card.saveStatInfos = stats.ToArray();
-        var played = ShellUi.Box("TimePlayed", go.transform, new Vector2(500, 60), new Vector2(0, -200));
+        var played = ShellUi.Box("TimePlayed", go.transform, new Vector2(500, 60), new Vector2(0, 200));
         ShellUi.TextIn("Caption", played.transform, new Vector2(240, 60), new Vector2(-120, 0), 28, ShellUi.Ink, "Startup/PLAY_TIME");
         card.timePlayedObj = played;
         card.timePlayedText = ShellUi.TextIn("TimePlayedText", played.transform, new Vector2(240, 60), new Vector2(120, 0), 32, ShellUi.Ink);
-        card.emptySlotText = ShellUi.TextIn("EmptySlot", go.transform, new Vector2(500, 80), new Vector2(0, 60), 44, new Color(0.4f, 0.35f, 0.3f, 1f), "Startup/EMPTY_SLOT");
+        card.emptySlotText = ShellUi.TextIn("EmptySlot", go.transform, new Vector2(500, 80), new Vector2(0, -60), 44, new Color(0.4f, 0.35f, 0.3f, 1f), "Startup/EMPTY_SLOT");
 
         card.continueButton = ShellUi.Button("ContinueButton", go.transform, new Vector2(400, 100), "Startup/CONTINUE", card.ContinueClick).gameObject;
         card.deleteButton = ShellUi.Button("DeleteButton", go.transform, new Vector2(400, 100), "Startup/DELETE", card.DeleteClick).gameObject;
         card.newGameButton = ShellUi.Button("NewGameButton", go.transform, new Vector2(400, 100), "Startup/NEW_GAME", card.NewGameClick).gameObject;
         foreach (var b in new[] { card.continueButton, card.deleteButton, card.newGameButton })
         {
-            b.transform.anchoredPosition = new Vector2(0, -290);
+            b.transform.anchoredPosition = new Vector2(0, 290);
         }
 
         return card;
@@ -92,24 +92,24 @@ public static partial class StartupScene
         var group = screen.AddComponent<CanvasGroup>();
         manager.animator = FadeStates(screen, group);
         manager.screen = screen;
-        ShellUi.TextIn("Title", screen.transform, new Vector2(1400, 100), new Vector2(0, 400), 64, Color.white, "Startup/CHOOSE_SAGA");
+        ShellUi.TextIn("Title", screen.transform, new Vector2(1400, 100), new Vector2(0, -400), 64, Color.white, "Startup/CHOOSE_SAGA");
         var sagas = new[] { ("SAGA_NORMAL", new Color(0.25f, 0.5f, 0.3f, 1f)), ("SAGA_DOS_DEUSES", new Color(0.7f, 0.55f, 0.15f, 1f)), ("GPT_ROROVOZEV_HISTORY", new Color(0.45f, 0.15f, 0.2f, 1f)) };
         for (int i = 0; i < sagas.Length; i++)
         {
             var (name, color) = sagas[i];
-            var go = ShellUi.Box(name, screen.transform, new Vector2(500, 560), new Vector2((i - 1) * 560, -40));
+            var go = ShellUi.Box(name, screen.transform, new Vector2(500, 560), new Vector2((i - 1) * 560, 40));
             var face = ShellUi.Panel(go, color);
             var button = go.AddComponent<Button>();
             button.targetGraphic = face;
             string saga = name;
             button.onClick.AddListener(() => manager.SelectMode(saga));
-            ShellUi.TextIn("Label", go.transform, new Vector2(460, 200), new Vector2(0, 120), 44, Color.white, "Startup/" + name);
+            ShellUi.TextIn("Label", go.transform, new Vector2(460, 200), new Vector2(0, -120), 44, Color.white, "Startup/" + name);
             if (name == "SAGA_DOS_DEUSES")
             {
                 var lockCover = ShellUi.Stretched("Locked", go.transform);
                 var shade = ShellUi.Panel(lockCover, new Color(0f, 0f, 0f, 0.55f));
                 shade.raycastTarget = false;
-                ShellUi.TextIn("LockedText", lockCover.transform, new Vector2(440, 140), new Vector2(0, -140), 32, Color.white, "Startup/GOD_SAGA_LOCKED");
+                ShellUi.TextIn("LockedText", lockCover.transform, new Vector2(440, 140), new Vector2(0, 140), 32, Color.white, "Startup/GOD_SAGA_LOCKED");
                 var anim = go.AddComponent<Animator>();
                 anim.AddState(new AnimatorState("Empty", 0.1f, false) { sample = (_, _) => lockCover.SetActive(true) });
                 anim.AddState(new AnimatorState("Play", 0.8f, false)
@@ -137,16 +137,16 @@ public static partial class StartupScene
         manager.screen = screen;
         var baseBox = ShellUi.Box("Base", screen.transform, new Vector2(1300, 800));
         ShellUi.Panel(baseBox, ShellUi.Frame);
-        ShellUi.TextIn("Title", baseBox.transform, new Vector2(1000, 90), new Vector2(0, 330), 60, ShellUi.Ink, "Startup/KARMA");
+        ShellUi.TextIn("Title", baseBox.transform, new Vector2(1000, 90), new Vector2(0, -330), 60, ShellUi.Ink, "Startup/KARMA");
 
-        var balance = ShellUi.Box("Balanca", baseBox.transform, new Vector2(900, 360), new Vector2(0, 90));
-        var post = ShellUi.Box("Post", balance.transform, new Vector2(30, 300), new Vector2(0, -30));
+        var balance = ShellUi.Box("Balanca", baseBox.transform, new Vector2(900, 360), new Vector2(0, -90));
+        var post = ShellUi.Box("Post", balance.transform, new Vector2(30, 300), new Vector2(0, 30));
         ShellUi.Panel(post, new Color(0.4f, 0.3f, 0.2f, 1f));
-        var beam = ShellUi.Box("Beam", balance.transform, new Vector2(800, 24), new Vector2(0, 110));
+        var beam = ShellUi.Box("Beam", balance.transform, new Vector2(800, 24), new Vector2(0, -110));
         ShellUi.Panel(beam, new Color(0.5f, 0.38f, 0.22f, 1f));
-        var left = ShellUi.Box("PanLeft", beam.transform, new Vector2(160, 40), new Vector2(-380, -60));
+        var left = ShellUi.Box("PanLeft", beam.transform, new Vector2(160, 40), new Vector2(-380, 60));
         ShellUi.Panel(left, KarmaManager.Negative);
-        var right = ShellUi.Box("PanRight", beam.transform, new Vector2(160, 40), new Vector2(380, -60));
+        var right = ShellUi.Box("PanRight", beam.transform, new Vector2(160, 40), new Vector2(380, 60));
         ShellUi.Panel(right, KarmaManager.Positive);
         var animator = balance.AddComponent<Animator>();
         animator.AddState(new AnimatorState("Play", 1f, false)
@@ -156,17 +156,17 @@ public static partial class StartupScene
             {
                 float tilt = (t - 0.5f) * 0.5f;
                 beam.transform.localEulerAngles = new Vector3(0, 0, tilt * 57.3f);
-                left.transform.anchoredPosition = new Vector2(-380, -60 + (tilt * 380));
-                right.transform.anchoredPosition = new Vector2(380, -60 - (tilt * 380));
+                left.transform.anchoredPosition = new Vector2(-380, -(-60 + (tilt * 380)));
+                right.transform.anchoredPosition = new Vector2(380, -(-60 - (tilt * 380)));
             },
         });
         manager.balancaAnimation = animator;
-        manager.balanceLayoutText = ShellUi.TextIn("KarmaText", baseBox.transform, new Vector2(400, 90), new Vector2(0, -140), 70, Color.white);
+        manager.balanceLayoutText = ShellUi.TextIn("KarmaText", baseBox.transform, new Vector2(400, 90), new Vector2(0, 140), 70, Color.white);
 
         Reward(baseBox.transform, "NegativeKarmaReward", "Startup/KARMA_SCYTHE", new Vector2(-380, -250), manager.BuyFoice);
         Reward(baseBox.transform, "PositiveKarmaReward", "Startup/KARMA_STATUE", new Vector2(380, -250), manager.BuyStatue);
         var close = ShellUi.Button("Close", baseBox.transform, new Vector2(220, 80), "Startup/CLOSE", manager.Hide);
-        close.transform.anchoredPosition = new Vector2(0, -330);
+        close.transform.anchoredPosition = new Vector2(0, 330);
         screen.SetActive(false);
         return root;
     }
@@ -174,10 +174,10 @@ public static partial class StartupScene
     private static void Reward(Transform parent, string name, string term, Vector2 offset, Action take)
     {
         var box = ShellUi.Box(name, parent, new Vector2(440, 160), offset);
-        ShellUi.TextIn("Caption", box.transform, new Vector2(440, 60), new Vector2(0, 45), 28, ShellUi.Ink, term);
+        ShellUi.TextIn("Caption", box.transform, new Vector2(440, 60), new Vector2(0, -45), 28, ShellUi.Ink, term);
         var button = ShellUi.Button("Button", box.transform, new Vector2(220, 80), "Startup/TAKE", take);
-        button.transform.anchoredPosition = new Vector2(0, -30);
-        var taken = ShellUi.Box("V", box.transform, new Vector2(80, 80), new Vector2(0, -30));
+        button.transform.anchoredPosition = new Vector2(0, 30);
+        var taken = ShellUi.Box("V", box.transform, new Vector2(80, 80), new Vector2(0, 30));
         ShellUi.Label(taken, "V", 60, new Color(0.2f, 0.6f, 0.2f, 1f));
         taken.SetActive(false);
     }
@@ -193,18 +193,18 @@ public static partial class StartupScene
         popup.animator = FadeStates(root, group);
         var box = ShellUi.Box("Box", root.transform, new Vector2(1000, 520));
         ShellUi.Panel(box, new Color(0.12f, 0.1f, 0.1f, 1f));
-        ShellUi.TextIn("Title", box.transform, new Vector2(900, 90), new Vector2(0, 180), 52, Color.white, "Startup/RENAME_TITLE");
-        var field = ShellUi.Box("InputField", box.transform, new Vector2(760, 110), new Vector2(0, 30));
+        ShellUi.TextIn("Title", box.transform, new Vector2(900, 90), new Vector2(0, -180), 52, Color.white, "Startup/RENAME_TITLE");
+        var field = ShellUi.Box("InputField", box.transform, new Vector2(760, 110), new Vector2(0, -30));
         ShellUi.Panel(field, new Color(0.95f, 0.93f, 0.88f, 1f));
         var input = field.AddComponent<InputField>();
         input.characterLimit = 16;
         input.textComponent = ShellUi.TextIn("Text", field.transform, new Vector2(720, 100), Vector2.Zero, 48, ShellUi.Ink);
         popup.inputField = input;
         popup.confirmButton = ShellUi.Button("Confirm", box.transform, new Vector2(300, 100), "Startup/CONFIRM", popup.PlaySound);
-        popup.confirmButton.transform.anchoredPosition = new Vector2(170, -160);
+        popup.confirmButton.transform.anchoredPosition = new Vector2(170, 160);
         popup.confirmButton.onClick.AddListener(popup.Close);
         var close = ShellUi.Button("Close", box.transform, new Vector2(300, 100), "Startup/CLOSE", popup.ClickCloseButton);
-        close.transform.anchoredPosition = new Vector2(-170, -160);
+        close.transform.anchoredPosition = new Vector2(-170, 160);
         return root;
     }
 }

@@ -86,6 +86,9 @@ public static partial class StartupScene
     public static GameObject BuildLoadingScreen(Transform? parent, bool forDependencies)
     {
         var root = parent is null ? new GameObject("LoadingScreen") : new GameObject("LoadingScreen", parent);
+
+        // Built asleep so the controller wakes with its fields set.
+        root.SetActive(false);
         root.transform.StretchToParent();
         var screen = ShellUi.Stretched("Screen", root.transform);
         screen.SetActive(!forDependencies);
@@ -93,10 +96,10 @@ public static partial class StartupScene
         canvas.sortingOrder = LoadingOrder;
         var group = screen.AddComponent<CanvasGroup>();
         ShellUi.Panel(screen, new Color(0.05f, 0.04f, 0.08f, 1f));
-        var title = ShellUi.TextIn("Title", screen.transform, new Vector2(1400, 200), new Vector2(0, 120), 110, new Color(1f, 0.85f, 0.4f, 1f));
+        var title = ShellUi.TextIn("Title", screen.transform, new Vector2(1400, 200), new Vector2(0, -120), 110, new Color(1f, 0.85f, 0.4f, 1f));
         title.text = GameInfo.Name;
-        ShellUi.TextIn("Loading", screen.transform, new Vector2(1000, 80), new Vector2(0, -120), 48, Color.white, "Startup/LOADING");
-        var version = ShellUi.TextIn("Version", screen.transform, new Vector2(500, 50), new Vector2(700, -480), 28, new Color(1f, 1f, 1f, 0.6f));
+        ShellUi.TextIn("Loading", screen.transform, new Vector2(1000, 80), new Vector2(0, 120), 48, Color.white, "Startup/LOADING");
+        var version = ShellUi.TextIn("Version", screen.transform, new Vector2(500, 50), new Vector2(700, 480), 28, new Color(1f, 1f, 1f, 0.6f));
         version.gameObject.AddComponent<AppVersion>();
         var animator = screen.AddComponent<Animator>();
         animator.AddState(new AnimatorState("Start", 0.4f, false) { sample = (_, t) => group.alpha = t });
@@ -106,6 +109,7 @@ public static partial class StartupScene
         controller.animator = animator;
         controller.canvas = canvas;
         controller.isLoadingForDependencies = forDependencies;
+        root.SetActive(true);
         return root;
     }
 
@@ -151,22 +155,22 @@ public static partial class StartupScene
     {
         var panel = Panel("Panel MainMenu", ctx.SafeArea.transform);
         FadeStates(panel, panel.GetComponent<CanvasGroup>()!);
-        var title = ShellUi.TextIn("Title", panel.transform, new Vector2(1400, 200), new Vector2(0, 300), 120, new Color(1f, 0.85f, 0.4f, 1f));
+        var title = ShellUi.TextIn("Title", panel.transform, new Vector2(1400, 200), new Vector2(0, -300), 120, new Color(1f, 0.85f, 0.4f, 1f));
         title.text = GameInfo.Name;
-        var column = ShellUi.Box("Buttons", panel.transform, new Vector2(520, 280), new Vector2(0, -40));
+        var column = ShellUi.Box("Buttons", panel.transform, new Vector2(520, 280), new Vector2(0, 40));
         var continueButton = ShellUi.Button("Continue", column.transform, new Vector2(520, 120), "Startup/CONTINUE", () => { });
-        continueButton.transform.anchoredPosition = new Vector2(0, 75);
+        continueButton.transform.anchoredPosition = new Vector2(0, -75);
         var cover = ShellUi.Stretched("ContinueInactive", continueButton.transform);
         manager.continueActive = ShellUi.Panel(cover, new Color(0.2f, 0.2f, 0.2f, 0.6f));
         manager.continueActive.raycastTarget = false;
         var newGame = ShellUi.Button("New Game", column.transform, new Vector2(520, 120), "Startup/NEW_GAME", () => { });
-        newGame.transform.anchoredPosition = new Vector2(0, -75);
+        newGame.transform.anchoredPosition = new Vector2(0, 75);
         manager.continueButton = continueButton;
         manager.newgameButton = newGame;
         manager.panelMainMenu = panel;
 
         var languages = ShellScene.BuildLanguagePanel(panel.transform);
-        languages.transform.anchoredPosition = new Vector2(0, -380);
+        languages.transform.anchoredPosition = new Vector2(0, 380);
 
         var canvas = ctx.Canvas.GetComponent<MainCanvas>()!;
         foreach (var (hint, offset) in new[] { ("Panel Chat Info Mina", new Vector2(-600, -200)), ("Panel Chat Info Loja", new Vector2(600, -200)) })
@@ -178,7 +182,7 @@ public static partial class StartupScene
 
         _ = canvas;
         var dlc = Panel("Panel DLC18", ctx.SafeArea.transform);
-        var frame = ShellUi.Box("Frame DLC18", dlc.transform, new Vector2(10, 10), new Vector2(900, 500));
+        var frame = ShellUi.Box("Frame DLC18", dlc.transform, new Vector2(10, 10), new Vector2(900, -500));
         ShellUi.Box("Button DLC18", frame.transform, new Vector2(10, 10));
     }
 
@@ -188,11 +192,11 @@ public static partial class StartupScene
         ShellUi.Panel(panel, ShellUi.Backdrop);
         var box = ShellUi.Box("Box", panel.transform, new Vector2(1000, 460));
         ShellUi.Panel(box, ShellUi.Frame);
-        ShellUi.TextIn("Question", box.transform, new Vector2(900, 220), new Vector2(0, 80), 40, ShellUi.Ink, "Startup/NEW_GAME_QUESTION");
+        ShellUi.TextIn("Question", box.transform, new Vector2(900, 220), new Vector2(0, -80), 40, ShellUi.Ink, "Startup/NEW_GAME_QUESTION");
         manager.rejectNewGame = ShellUi.Button("Reject", box.transform, new Vector2(300, 110), "Startup/REJECT", () => { });
-        manager.rejectNewGame.transform.anchoredPosition = new Vector2(-200, -140);
+        manager.rejectNewGame.transform.anchoredPosition = new Vector2(-200, 140);
         manager.acceptNewGame = ShellUi.Button("Accept", box.transform, new Vector2(300, 110), "Startup/ACCEPT", () => { });
-        manager.acceptNewGame.transform.anchoredPosition = new Vector2(200, -140);
+        manager.acceptNewGame.transform.anchoredPosition = new Vector2(200, 140);
     }
 
     private static void BuildExitPanel(SceneContext ctx, SaveManager manager)
@@ -201,17 +205,17 @@ public static partial class StartupScene
         ShellUi.Panel(panel, ShellUi.Backdrop);
         var box = ShellUi.Box("Box", panel.transform, new Vector2(900, 620));
         ShellUi.Panel(box, ShellUi.Frame);
-        ShellUi.TextIn("Title", box.transform, new Vector2(800, 100), new Vector2(0, 220), 54, ShellUi.Ink, "Startup/EXIT_TITLE");
+        ShellUi.TextIn("Title", box.transform, new Vector2(800, 100), new Vector2(0, -220), 54, ShellUi.Ink, "Startup/EXIT_TITLE");
         manager.exitContinueButton = ShellUi.Button("Stay", box.transform, new Vector2(520, 110), "Startup/EXIT_STAY", () => { });
-        manager.exitContinueButton.transform.anchoredPosition = new Vector2(0, 70);
+        manager.exitContinueButton.transform.anchoredPosition = new Vector2(0, -70);
         manager.exitMainMenuButton = ShellUi.Button("MainMenu", box.transform, new Vector2(520, 110), "Startup/EXIT_MENU", () => { });
-        manager.exitMainMenuButton.transform.anchoredPosition = new Vector2(0, -60);
+        manager.exitMainMenuButton.transform.anchoredPosition = new Vector2(0, 60);
         manager.exitExitButton = ShellUi.Button("Quit", box.transform, new Vector2(520, 110), "Startup/EXIT_QUIT", () => { });
-        manager.exitExitButton.transform.anchoredPosition = new Vector2(0, -190);
+        manager.exitExitButton.transform.anchoredPosition = new Vector2(0, 190);
 
         var back = ShellUi.Button("Back To Menu", ctx.SafeArea.transform, new Vector2(260, 90), "Startup/EXIT_MENU", () => { });
-        back.transform.anchorMin = back.transform.anchorMax = new Vector2(0f, 1f);
-        back.transform.anchoredPosition = new Vector2(150, -60);
+        back.transform.anchorMin = back.transform.anchorMax = new Vector2(0f, 0f);
+        back.transform.anchoredPosition = new Vector2(150, 60);
         manager.exitMainMenuButton2 = back;
         back.gameObject.SetActive(false);
     }
@@ -219,8 +223,8 @@ public static partial class StartupScene
     private static void BuildKarmaButton(SceneContext ctx, MainCanvas canvas)
     {
         var button = ShellUi.Box("BalanceButton", ctx.SafeArea.transform, new Vector2(180, 90));
-        button.transform.anchorMin = button.transform.anchorMax = new Vector2(1f, 1f);
-        button.transform.anchoredPosition = new Vector2(-110, -60);
+        button.transform.anchorMin = button.transform.anchorMax = new Vector2(1f, 0f);
+        button.transform.anchoredPosition = new Vector2(-110, 60);
         var face = ShellUi.Panel(button, new Color(0.25f, 0.2f, 0.35f, 1f));
         var b = button.AddComponent<Button>();
         b.targetGraphic = face;
