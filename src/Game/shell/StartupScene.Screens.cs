@@ -130,6 +130,9 @@ public static partial class StartupScene
     private static GameObject BuildKarmaScreen(Transform? parent)
     {
         var root = parent is null ? new GameObject("KarmaManager") : new GameObject("KarmaManager", parent);
+
+        // Built asleep so labels and components wake with their settings in place.
+        root.SetActive(false);
         root.transform.StretchToParent();
         var manager = root.AddComponent<KarmaManager>();
         var screen = ShellUi.Stretched("Screen", root.transform);
@@ -139,8 +142,8 @@ public static partial class StartupScene
         ShellUi.Panel(baseBox, ShellUi.Frame);
         ShellUi.TextIn("Title", baseBox.transform, new Vector2(1000, 90), new Vector2(0, -330), 60, ShellUi.Ink, "Startup/KARMA");
 
-        var balance = ShellUi.Box("Balanca", baseBox.transform, new Vector2(900, 360), new Vector2(0, -90));
-        var post = ShellUi.Box("Post", balance.transform, new Vector2(30, 300), new Vector2(0, 30));
+        var balance = ShellUi.Box("Balanca", baseBox.transform, new Vector2(900, 360), new Vector2(0, -40));
+        var post = ShellUi.Box("Post", balance.transform, new Vector2(30, 240), new Vector2(0, 10));
         ShellUi.Panel(post, new Color(0.4f, 0.3f, 0.2f, 1f));
         var beam = ShellUi.Box("Beam", balance.transform, new Vector2(800, 24), new Vector2(0, -110));
         ShellUi.Panel(beam, new Color(0.5f, 0.38f, 0.22f, 1f));
@@ -161,13 +164,14 @@ public static partial class StartupScene
             },
         });
         manager.balancaAnimation = animator;
-        manager.balanceLayoutText = ShellUi.TextIn("KarmaText", baseBox.transform, new Vector2(400, 90), new Vector2(0, 140), 70, Color.white);
+        manager.balanceLayoutText = ShellUi.TextIn("KarmaText", baseBox.transform, new Vector2(400, 90), new Vector2(0, 160), 70, Color.white);
 
-        Reward(baseBox.transform, "NegativeKarmaReward", "Startup/KARMA_SCYTHE", new Vector2(-380, -250), manager.BuyFoice);
-        Reward(baseBox.transform, "PositiveKarmaReward", "Startup/KARMA_STATUE", new Vector2(380, -250), manager.BuyStatue);
+        Reward(baseBox.transform, "NegativeKarmaReward", "Startup/KARMA_SCYTHE", new Vector2(-380, 240), manager.BuyFoice);
+        Reward(baseBox.transform, "PositiveKarmaReward", "Startup/KARMA_STATUE", new Vector2(380, 240), manager.BuyStatue);
         var close = ShellUi.Button("Close", baseBox.transform, new Vector2(220, 80), "Startup/CLOSE", manager.Hide);
-        close.transform.anchoredPosition = new Vector2(0, 330);
+        close.transform.anchoredPosition = new Vector2(0, 355);
         screen.SetActive(false);
+        root.SetActive(true);
         return root;
     }
 
@@ -185,6 +189,7 @@ public static partial class StartupScene
     private static GameObject BuildRenamePopup(Transform? parent)
     {
         var root = parent is null ? new GameObject("DeathNoteScreenManager") : new GameObject("DeathNoteScreenManager", parent);
+        root.SetActive(false);
         root.transform.StretchToParent();
         root.AddComponent<Canvas>().sortingOrder = 550;
         var popup = root.AddComponent<DeathNoteManager>();
@@ -205,6 +210,7 @@ public static partial class StartupScene
         popup.confirmButton.onClick.AddListener(popup.Close);
         var close = ShellUi.Button("Close", box.transform, new Vector2(300, 100), "Startup/CLOSE", popup.ClickCloseButton);
         close.transform.anchoredPosition = new Vector2(-170, 160);
+        root.SetActive(true);
         return root;
     }
 }

@@ -224,7 +224,7 @@ public static partial class StartupScene
     {
         var button = ShellUi.Box("BalanceButton", ctx.SafeArea.transform, new Vector2(180, 90));
         button.transform.anchorMin = button.transform.anchorMax = new Vector2(1f, 0f);
-        button.transform.anchoredPosition = new Vector2(-110, 60);
+        button.transform.anchoredPosition = new Vector2(-560, 60);
         var face = ShellUi.Panel(button, new Color(0.25f, 0.2f, 0.35f, 1f));
         var b = button.AddComponent<Button>();
         b.targetGraphic = face;

@@ -46,7 +46,7 @@ public sealed class DeathNoteManager : Component
         popup.action = newName;
         if (popup.inputField is not null)
         {
-            popup.inputField.text = Player.instance?.playerName ?? string.Empty;
+            popup.inputField.text = Player.instance?.playerName ?? CurrentSave.Slot?.playerName ?? string.Empty;
         }
 
         popup.confirmButton?.onClick.AddListener(popup.Confirm);
