@@ -15,7 +15,8 @@ if ! command -v xvfb-run >/dev/null 2>&1 || ! dpkg -s "${packages[@]}" >/dev/nul
 fi
 
 screen="-screen 0 1920x1080x24"
-dotnet build tests/Desktop.Tests/Desktop.Tests.csproj -nologo -v quiet
+config="${HEROSAGA_CONFIG:-Release}"
+dotnet build tests/Desktop.Tests/Desktop.Tests.csproj -c "$config" -nologo -v quiet
 
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
@@ -23,7 +24,7 @@ trap 'rm -f "$log"' EXIT
 # (The sound library's complaints about a machine without a sound card are left out of the output.)
 status=0
 HEROSAGA_WINDOW_TESTS=1 xvfb-run -a -s "$screen" \
-    dotnet test tests/Desktop.Tests/Desktop.Tests.csproj --no-build --filter "Category=Window" -nologo >"$log" 2>&1 || status=$?
+    dotnet test tests/Desktop.Tests/Desktop.Tests.csproj -c "$config" --no-build --filter "Category=Window" -nologo >"$log" 2>&1 || status=$?
 grep -v '^ALSA lib' "$log" || true
 if [ "$status" -ne 0 ]; then
     echo "desktop-smoke: window tests failed" >&2
@@ -38,7 +39,7 @@ mkdir -p artifacts
 rm -f artifacts/desktop-demo.png
 data=$(mktemp -d)
 status=0
-xvfb-run -a -s "$screen" dotnet src/Desktop/bin/Debug/net10.0/HeroSaga.dll \
+xvfb-run -a -s "$screen" dotnet "src/Desktop/bin/$config/net10.0/HeroSaga.dll" \
     --demo --frames 30 --screenshot artifacts/desktop-demo.png --data-dir "$data" --width 1280 --height 720 >"$log" 2>&1 || status=$?
 grep -v '^ALSA lib' "$log" || true
 rm -rf "$data"

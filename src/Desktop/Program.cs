@@ -36,12 +36,17 @@ public static class Program
         using var host = new DesktopHost(options);
         try
         {
-            host.Open(options.Demo ? DemoScene.Load : null);
+            host.Open(options.Demo ? DemoScene.Load : options.Scene is { } scene ? w => DeveloperScenes.Run(scene, w) : null);
             return host.Run();
         }
         catch (Exception e) when (e is DesktopException or FileNotFoundException or InvalidDataException)
         {
             Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
+        {
+            Console.Error.WriteLine($"A native library the window needs could not be loaded: {e.GetBaseException().Message}");
             return 1;
         }
     }

@@ -29,7 +29,10 @@ public static class GameHost
         });
         AssetCatalog.Install(world.Resources, StandInSounds.Maker(makeClip));
         ShellScene.Register();
+        SaveGameScene.Register();
         StartupScene.Register();
+        DayScene.Register();
+        BattleScene.Register();
         MainScene.Register(world);
         world.Scenes.LoadSceneNow(GameInfo.MainScene);
         return world;

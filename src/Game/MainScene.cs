@@ -51,7 +51,10 @@ public sealed class SceneContext
 public static class MainScene
 {
     /// <summary>The areas of the scene in build order; each adds its objects to the context.</summary>
-    public static readonly List<(string Area, Action<SceneContext> Build)> Parts = new();
+    public static readonly List<(string Area, Action<SceneContext> Build)> Parts = new()
+    {
+        ("hero", HeroSceneBuilder.Build),
+    };
 
     public static void Register(World world) => world.Scenes.Register(GameInfo.MainScene, w => Build(w));
 

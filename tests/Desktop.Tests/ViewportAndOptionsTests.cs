@@ -37,6 +37,7 @@ public sealed class ViewportAndOptionsTests
 
         Assert.Null(DesktopOptions.Parse(Array.Empty<string>(), out _).Fullscreen);
         Assert.False(DesktopOptions.Parse(new[] { "--windowed" }, out _).Fullscreen);
+        Assert.Equal("shell", DesktopOptions.Parse(new[] { "--scene", "shell" }, out _).Scene);
     }
 
     [Theory]
@@ -48,10 +49,34 @@ public sealed class ViewportAndOptionsTests
     [InlineData("--screenshot", "x.png")]
     [InlineData("--screenshot", "--frames", "3")]
     [InlineData("--data-dir")]
+    [InlineData("--scene")]
     [InlineData("--nonsense")]
     public void Bad_options_say_what_is_wrong(params string[] args)
     {
         DesktopOptions.Parse(args, out var error);
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+}
+
+public sealed class WindowFocusTests
+{
+    [Fact]
+    public void Losing_focus_backgrounds_and_mutes_when_the_setting_asks_and_minimising_pauses()
+    {
+        var f = new WindowFocus();
+        Assert.Null(f.Update(true, false, true));
+        Assert.Equal(new FocusChange(true, true, null), f.Update(false, false, true));
+        Assert.Null(f.Update(false, false, true));
+        Assert.Equal(new FocusChange(true, true, true), f.Update(false, true, true));
+        Assert.Equal(new FocusChange(false, false, false), f.Update(true, false, true));
+        Assert.Equal(new FocusChange(true, false, null), f.Update(false, false, false));
+    }
+
+    [Fact]
+    public void A_window_that_never_had_focus_is_not_treated_as_backgrounded()
+    {
+        var f = new WindowFocus();
+        Assert.Equal(new FocusChange(false, false, null), f.Update(false, false, true));
+        Assert.Equal(new FocusChange(true, false, true), f.Update(false, true, true));
     }
 }

@@ -90,6 +90,18 @@ public sealed class WindowSmokeTests
             Assert.Equal(new SKColor(0, 0, 0, 255), img.GetPixel(5, 200));
             Assert.NotEqual(new SKColor(0, 0, 0, 255), img.GetPixel(500, 200));
             Assert.True(Raylib.IsWindowReady());
+
+            host.ToggleFullscreen();
+            host.Frame();
+            host.Frame();
+            Assert.True(host.IsFullscreen);
+            int monitorW = Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
+            Assert.Equal(monitorW, host.World.ScreenWidth);
+            host.ToggleFullscreen();
+            host.Frame();
+            host.Frame();
+            Assert.False(host.IsFullscreen);
+            Assert.Equal(1000, host.World.ScreenWidth);
         }
 
         var settings = new FileSettingsStore(Path.Combine(dir.Path, "config", "settings.json"));

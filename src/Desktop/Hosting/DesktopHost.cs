@@ -25,9 +25,7 @@ public sealed class DesktopHost : IDisposable
     private ISettingsStore? settings;
     private bool windowOpen;
     private bool closed;
-    private bool everFocused;
-    private bool focused = true;
-    private bool minimised;
+    private readonly WindowFocus focus = new();
     private bool fullscreen;
     private int windowedWidth;
     private int windowedHeight;
@@ -114,7 +112,7 @@ public sealed class DesktopHost : IDisposable
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
-        World.Platform.UrlOpener = new LoggingUrlOpener();
+        World.Platform.UrlOpener = new SystemUrlOpener();
         if (buildScene is not null)
         {
             buildScene(World);
@@ -275,22 +273,14 @@ public sealed class DesktopHost : IDisposable
             ToggleFullscreen();
         }
 
-        bool nowFocused = Raylib.IsWindowFocused();
-        everFocused |= nowFocused;
-        bool nowMinimised = Raylib.IsWindowMinimized();
-        if (nowFocused != focused || nowMinimised != minimised)
+        if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), settings!.GetInt(MuteOnFocusLossKey, 1) == 1) is { } change)
         {
-            // Focus counts as lost only after the window once had it (a bare X server never gives it).
-            bool lost = everFocused && !nowFocused;
-            World.Platform.isBackgrounded = lost || nowMinimised;
-            Audio.SetMuted(lost && settings!.GetInt(MuteOnFocusLossKey, 1) == 1);
-            if (nowMinimised != minimised)
+            World.Platform.isBackgrounded = change.Backgrounded;
+            Audio.SetMuted(change.Mute);
+            if (change.Pause is { } paused)
             {
-                World.Pause(nowMinimised);
+                World.Pause(paused);
             }
-
-            focused = nowFocused;
-            minimised = nowMinimised;
         }
 
         UpdateViewport();
@@ -346,8 +336,47 @@ public sealed class DesktopException : Exception
     }
 }
 
-/// <summary>External pages are not opened from the game; the address is logged so a person can follow it.</summary>
-public sealed class LoggingUrlOpener : IUrlOpener
+/// <summary>
+/// Opens external pages with the system's opener. Only absolute https addresses are opened, and the
+/// address is passed as one argument, never through a shell; anything else is logged and ignored.
+/// </summary>
+public sealed class SystemUrlOpener : IUrlOpener
 {
-    public void Open(string url) => Log.Info($"Page to open: {url}");
+    public void Open(string url)
+    {
+        if (!IsOpenable(url))
+        {
+            Log.Warning($"Not opening \"{url}\": only https addresses are opened");
+            return;
+        }
+
+        try
+        {
+            System.Diagnostics.ProcessStartInfo start;
+            if (OperatingSystem.IsWindows())
+            {
+                start = new System.Diagnostics.ProcessStartInfo(url) { UseShellExecute = true };
+            }
+            else
+            {
+                start = new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+                start.ArgumentList.Add(url);
+            }
+
+            using var process = System.Diagnostics.Process.Start(start);
+            Log.Info($"Opened page {url}");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Could not open {url}: {e.Message}");
+        }
+    }
+
+    /// <summary>An absolute https address with a host and no white space.</summary>
+    public static bool IsOpenable(string? url) =>
+        !string.IsNullOrWhiteSpace(url)
+        && !url.Any(char.IsWhiteSpace)
+        && Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && uri.Scheme == Uri.UriSchemeHttps
+        && !string.IsNullOrEmpty(uri.Host);
 }

@@ -16,6 +16,7 @@ public sealed class DesktopOptions
           --frames N             run N frames, then close
           --screenshot FILE      with --frames: write frame N to FILE as PNG
           --demo                 show the desktop demo scene instead of the game
+          --scene NAME           show a developer's check scene over the game (e.g. shell)
           --data-dir DIR         keep saves, settings and logs under DIR instead of the user's folders
           --bench                measure the draw pass (500 sprites, 100 text labels) and exit
         """;
@@ -36,6 +37,9 @@ public sealed class DesktopOptions
     public string? Screenshot { get; private set; }
 
     public bool Demo { get; private set; }
+
+    /// <summary>A developer scene to show over the game (see DeveloperScenes).</summary>
+    public string? Scene { get; private set; }
 
     public string? DataDir { get; private set; }
 
@@ -113,6 +117,14 @@ public sealed class DesktopOptions
                     break;
                 case "--demo":
                     o.Demo = true;
+                    break;
+                case "--scene":
+                    o.Scene = Value();
+                    if (o.Scene is null)
+                    {
+                        error = "--scene needs a scene name";
+                    }
+
                     break;
                 case "--data-dir":
                     o.DataDir = Value();

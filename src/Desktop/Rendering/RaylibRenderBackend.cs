@@ -13,7 +13,9 @@ namespace HeroSaga.Desktop;
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    private const int TextCacheSoftLimit = 2048;
+    // Past these counts, pictures not drawn for a while are let go (they are made again if they come back).
+    private const int TextCacheSoftLimit = 512;
+    private const int SpriteCacheSoftLimit = 384;
 
     private const string AddShaderSource = """
         #version 330
@@ -32,9 +34,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private readonly SpriteArt art;
     private readonly TextEngine text;
-    private readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteTexture> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<TextKey, TextTexture> texts = new();
     private readonly List<TextKey> evict = new();
+    private readonly List<string> evictSprites = new();
     private Shader addShader;
     private int addLocation = -1;
     private long frame;
@@ -65,7 +68,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawSprite(in SpriteDraw draw)
     {
-        var tex = SpriteTexture(draw.sprite);
+        var tex = TextureOf(draw.sprite);
         float tw = tex.Width;
         float th = tex.Height;
         var d = draw.dest;
@@ -185,13 +188,18 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             EvictOldTexts();
         }
+
+        if (sprites.Count > SpriteCacheSoftLimit)
+        {
+            EvictOldSprites();
+        }
     }
 
     public void Dispose()
     {
         foreach (var t in sprites.Values)
         {
-            Raylib.UnloadTexture(t);
+            Raylib.UnloadTexture(t.texture);
         }
 
         foreach (var t in texts.Values)
@@ -219,15 +227,34 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private Texture2D SpriteTexture(Sprite sprite)
+    private Texture2D TextureOf(Sprite sprite)
     {
-        if (!sprites.TryGetValue(sprite.path, out var tex))
+        if (!sprites.TryGetValue(sprite.path, out var entry))
         {
-            tex = Upload(art.Load(sprite));
-            sprites[sprite.path] = tex;
+            entry = new SpriteTexture { texture = Upload(art.Load(sprite)) };
+            sprites[sprite.path] = entry;
         }
 
-        return tex;
+        entry.lastFrame = frame;
+        return entry.texture;
+    }
+
+    private void EvictOldSprites()
+    {
+        evictSprites.Clear();
+        foreach (var kv in sprites)
+        {
+            if (frame - kv.Value.lastFrame > 600)
+            {
+                evictSprites.Add(kv.Key);
+            }
+        }
+
+        foreach (var k in evictSprites)
+        {
+            Raylib.UnloadTexture(sprites[k].texture);
+            sprites.Remove(k);
+        }
     }
 
     private void EvictOldTexts()
@@ -250,6 +277,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     private readonly record struct TextKey(string Text, int Size, int WrapWidth, int Align);
+
+    private sealed class SpriteTexture
+    {
+        public Texture2D texture;
+        public long lastFrame;
+    }
 
     private sealed class TextTexture
     {

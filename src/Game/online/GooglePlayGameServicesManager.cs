@@ -152,12 +152,16 @@ public class GooglePlayGameServicesManager : Component
         {
             World.Current.Platform.internetReachable = false;
         }
-
-        allSceneObjects ??= FindRoot();
     }
 
     protected override void Start()
     {
+        // Only the start-up's manager, the one given the scene root to wake, signs in by itself.
+        if (allSceneObjects is null)
+        {
+            return;
+        }
+
         // After a return to the menu the reload screen is live: the player signed in at launch already.
         var loading = LoadingScreenController.instance;
         if (loading is not null && !loading.IsForDependencies())

@@ -39,6 +39,7 @@ public static class AssetCatalog
     private static readonly Dictionary<string, AssetKind> Sounds = new(StringComparer.Ordinal);
     private static readonly List<(string Prefix, AssetKind Kind)> SpritePrefixes = new();
     private static readonly Dictionary<string, float> SoundLengths = new(StringComparer.Ordinal);
+    private static readonly List<Func<string, string?>> HintProviders = new();
 
     public static void RegisterSprites(AssetKind kind, params string[] paths)
     {
@@ -74,6 +75,38 @@ public static class AssetCatalog
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Adds a source of drawing hints for stand-in art: for a path, a text of "key=value" pairs joined by ';'
+    /// (keys such as shape, color, color2, label), or null when the source knows nothing of it.
+    /// </summary>
+    public static void RegisterSpriteHints(Func<string, string?> provider)
+    {
+        lock (Gate)
+        {
+            HintProviders.Add(provider);
+        }
+    }
+
+    /// <summary>The first drawing hint a source gives for the path, or null.</summary>
+    public static string? SpriteHint(string path)
+    {
+        Func<string, string?>[] providers;
+        lock (Gate)
+        {
+            providers = HintProviders.ToArray();
+        }
+
+        foreach (var p in providers)
+        {
+            if (p(path) is { } hint)
+            {
+                return hint;
+            }
+        }
+
+        return null;
     }
 
     public static AssetKind? SpriteKind(string path)

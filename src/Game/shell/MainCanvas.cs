@@ -121,7 +121,7 @@ public sealed class MainCanvas : Component
         else if (seasons?.ActiveSeason(Season.PlumtackRegister) ?? false)
         {
             OpenConfiguredPage(CrossPromotionKey);
-            MenuLinks.SetWing?.Invoke(6);
+            MenuLinks.SetWing(6);
         }
     }
 

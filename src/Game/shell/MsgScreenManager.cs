@@ -307,6 +307,11 @@ public sealed class MsgScreenManager : Component
             Button(slot, true)?.SetActive(true);
         }
 
+        foreach (var row in gameObject.GetComponentsInChildren<ButtonRowLayout>(true))
+        {
+            row.Rebuild();
+        }
+
         if (type == MsgType.BUY_ITEM)
         {
             foreach (var buy in new[] { Button(Slot.Buy), Button(Slot.Buy, true) })

@@ -151,7 +151,7 @@ public sealed partial class SaveManager
     {
         Step("Walking", () =>
         {
-            if (StateMachine is { } machine)
+            if (Machine is { } machine)
             {
                 machine.ChangeState(WalkingState);
             }

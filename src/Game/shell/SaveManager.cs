@@ -15,7 +15,7 @@ public sealed partial class SaveManager : Component, ISlotSelectionHost
 
     private static SaveManager? _instance;
 
-    public IDayStateMachine? stateMachine;
+    public StateMachine? stateMachine;
     public Button? continueButton;
     public Button? newgameButton;
     public Image? continueActive;
@@ -199,7 +199,7 @@ public sealed partial class SaveManager : Component, ISlotSelectionHost
 
     private RelicUI? Relics => relics is not null && Component.IsAlive(relics) ? relics : RelicUI.Instance;
 
-    private IDayStateMachine? StateMachine => stateMachine ??= world.FindObjectsOfType<Component>(true).OfType<IDayStateMachine>().FirstOrDefault();
+    private StateMachine? Machine => stateMachine is not null && Component.IsAlive(stateMachine) ? stateMachine : StateMachine.instance;
 
     private static void RemoveOldSave()
     {

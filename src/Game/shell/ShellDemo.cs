@@ -49,11 +49,12 @@ public static class ShellDemo
     private static Popup BuildPanel(Transform canvas)
     {
         // Above the black screen and below the box, so all three show at once.
-        var go = ShellUi.Box(PanelName, canvas, new Vector2(560, 300), new Vector2(-620, -300));
-        go.AddComponent<Canvas>().sortingOrder = ShellScene.OverlayOrder + 50;
+        var layer = SceneContext.Stretched("Shell Demo Layer", canvas);
+        layer.AddComponent<Canvas>().sortingOrder = ShellScene.OverlayOrder + 50;
+        var go = ShellUi.Box(PanelName, layer.transform, new Vector2(520, 200), new Vector2(-640, -390));
         ShellUi.Panel(go, new Color(0.2f, 0.45f, 0.3f, 1f));
-        ShellUi.TextIn("Title", go.transform, new Vector2(520, 120), new Vector2(0, -60), 44, Color.white, "Common/DEMO_PANEL");
-        ShellUi.TextIn("Music", go.transform, new Vector2(520, 80), new Vector2(0, 60), 30, Color.white, "Common/SWITCH_MUSIC");
+        ShellUi.TextIn("Title", go.transform, new Vector2(480, 100), new Vector2(0, -40), 44, Color.white, "Common/DEMO_PANEL");
+        ShellUi.TextIn("Music", go.transform, new Vector2(480, 60), new Vector2(0, 50), 30, Color.white, "Common/SWITCH_MUSIC");
         var popup = go.AddComponent<Popup>();
         popup.enablePunch = true;
         popup.enableDissolve = true;

@@ -16,7 +16,7 @@ public static class ShellLinks
     public static Action? CheckHouseButtonStatus { get; set; } = DefaultHouseButton;
 
     /// <summary>True while the save store refuses to save (a cloud recovery runs).</summary>
-    public static Func<bool> IsSaveLocked { get; set; } = static () => false;
+    public static Func<bool> IsSaveLocked { get; set; } = static () => SaveGame.lockSave;
 
     /// <summary>Shows a rewarded video and answers in a later frame; the stand-in grants every offer.</summary>
     public static Action<Component, Action<bool>> ShowRewardedAd { get; set; } = GrantNextFrame;
@@ -67,7 +67,7 @@ public static class ShellLinks
     public static Func<string, bool> ActiveSeason { get; set; } = static _ => false;
 
     /// <summary>The switch record to apply at start, or null when the selected slot holds no game or none is saved.</summary>
-    public static Func<AudioManager.AudioData?> SavedAudioData { get; set; } = static () => null;
+    public static Func<AudioManager.AudioData?> SavedAudioData { get; set; } = DefaultSavedAudioData;
 
     /// <summary>Where a message box goes when the main canvas is active; null when it is not.</summary>
     public static Func<Transform?> ActiveMainCanvas { get; set; } = DefaultMainCanvas;
@@ -80,7 +80,7 @@ public static class ShellLinks
     {
         ShowSortexCheckSkill = DefaultSortexCheckSkill;
         CheckHouseButtonStatus = DefaultHouseButton;
-        IsSaveLocked = static () => false;
+        IsSaveLocked = static () => SaveGame.lockSave;
         ShowRewardedAd = GrantNextFrame;
         StartBerserker = null;
         MoreDiamond = DefaultMoreDiamond;
@@ -97,7 +97,7 @@ public static class ShellLinks
         HeroExists = static () => Player.instance is not null;
         CheckUnload = static () => Player.instance?.CheckUnload();
         ActiveSeason = static _ => false;
-        SavedAudioData = static () => null;
+        SavedAudioData = DefaultSavedAudioData;
         ActiveMainCanvas = DefaultMainCanvas;
         LoadingScreen = static () => null;
     }
@@ -113,6 +113,20 @@ public static class ShellLinks
     };
 
     private static Sprite? DefaultResourceSprite(ResourceType type) => World.HasCurrent ? World.Current.Resources.LoadSprite(ResourceSpritePath(type)) : null;
+
+    /// <summary>The bundle's switches, when the selected slot holds a game (progress in any saga).</summary>
+    private static AudioManager.AudioData? DefaultSavedAudioData()
+    {
+        var bundle = SaveGameManager.instance?.saveBundle;
+        if (bundle?.audioData is null)
+        {
+            return null;
+        }
+
+        var slot = bundle.GetCurrentSaveGameFile;
+        bool holdsGame = new[] { slot.dayData, slot.dayDataSagaDosDeuses, slot.dayDataRorovozevHistory }.Any(d => d is { days: >= 1 });
+        return holdsGame ? bundle.audioData : null;
+    }
 
     private static void DefaultSortexCheckSkill() => Player.instance?.ShowSortexCheckSkill();
 

@@ -12,7 +12,6 @@ namespace HeroSaga.Game;
 public static partial class StartupScene
 {
     public const string Area = "startup";
-    public const string PersistenceArea = SaveGameScene.Area;
     public const string LoadingTemplate = "UIPrefabs/LoadingScreen";
     public const int LoadingOrder = 2000;
 
@@ -21,24 +20,16 @@ public static partial class StartupScene
 
     private static readonly object Gate = new();
 
-    /// <summary>Adds the persistence and start-up parts to the scene (once), right after the shell.</summary>
+    /// <summary>Adds the start-up part to the scene (once); the host registers it after persistence and before the day.</summary>
     public static void Register()
     {
         lock (Gate)
         {
             ShellLinks.LoadingScreen = static () => LoadingScreenController.instance?.transform;
             AssetCatalog.RegisterSprites(AssetKind.Effect, SkinChange.GlowSprite);
-            int at = Math.Min(1, MainScene.Parts.Count);
-            if (!MainScene.Parts.Any(p => p.Area == PersistenceArea))
-            {
-                // The day directors look the save manager up while they are built.
-                MainScene.Parts.Insert(at, (PersistenceArea, SaveGameScene.Build));
-            }
-
             if (!MainScene.Parts.Any(p => p.Area == Area))
             {
-                int after = MainScene.Parts.FindIndex(p => p.Area == PersistenceArea) + 1;
-                MainScene.Parts.Insert(after, (Area, Build));
+                MainScene.Parts.Add((Area, Build));
             }
         }
     }

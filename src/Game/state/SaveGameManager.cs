@@ -30,8 +30,8 @@ public sealed class SaveGameManager : Component
     /// <summary>The first walk after loading is still due (read and cleared by the walking state).</summary>
     public bool firstLoadingDay = true;
 
-    // ENEMY-FIELDS public Enemy? currentHistoryEnemy;
-    // ENEMY-FIELDS public Enemy? currentLockedHistoryEnemy;
+    public Enemy? currentHistoryEnemy;
+    public Enemy? currentLockedHistoryEnemy;
 
     public ISaveDayDirector? dayNormal;
     public ISaveDayDirector? daySagaDosDeuses;
@@ -61,8 +61,8 @@ public sealed class SaveGameManager : Component
     public void Restart()
     {
         firstLoadingDay = true;
-        // ENEMY-FIELDS currentHistoryEnemy = null;
-        // ENEMY-FIELDS currentLockedHistoryEnemy = null;
+        currentHistoryEnemy = null;
+        currentLockedHistoryEnemy = null;
     }
 
     /// <summary>

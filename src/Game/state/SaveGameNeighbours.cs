@@ -1,10 +1,10 @@
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The save manager's view of the game before every part is wired: the hero, the relic bar and the
-/// followers chat of the scene when they exist; no director and no house (the passive registry of the
-/// running game is emptied where the house would empty it); the audio switches kept here. Owners replace
-/// members by deriving, or install their own neighbours.
+/// The save manager's view of the game through the scene's components, each when it exists: the hero,
+/// house, item bag, road store, relic bar, followers chat, AI-dialogue memory, daily rewards, audio
+/// switches and language. Not yet wired: the day rules (no active director, level 0) and the
+/// customisation screen. Owners replace members by deriving, or install their own neighbours.
 /// </summary>
 public class SaveGameNeighbours : ISaveGameNeighbours
 {
@@ -22,42 +22,77 @@ public class SaveGameNeighbours : ISaveGameNeighbours
 
     public virtual bool IsCustomisationOpen => false;
 
-    public virtual string? LanguageCode => null;
+    public virtual string? LanguageCode => LocalizationManager.CurrentLanguage;
 
-    public virtual int DeveloperHourOffset => 0;
+    public virtual int DeveloperHourOffset => DailyRewardManager.instance?.hackHour ?? 0;
 
     public virtual RelicUI.RelicData? RelicData => RelicUI.Instance?.GetRelicData();
 
-    public virtual List<string>? ItemsPurchased => null;
+    public virtual List<string>? ItemsPurchased => StoreUI.instance?.itemsPurchased;
 
-    public virtual Dictionary<Saga, AIData>? GeneratedData { get; set; }
+    public virtual Dictionary<Saga, AIData>? GeneratedData
+    {
+        get => GPTManager.instance?.generatedData;
+        set
+        {
+            if (GPTManager.instance is { } gpt && value is not null)
+            {
+                gpt.generatedData = value;
+            }
+        }
+    }
 
-    public virtual Dictionary<string, FurnituresData>? HouseFurnitures => null;
+    public virtual Dictionary<string, FurnituresData>? HouseFurnitures => HouseScreenManager.instance?.GetFurnituresData();
 
-    public virtual Dictionary<string, FloorData>? HouseFloors => null;
+    public virtual Dictionary<string, FloorData>? HouseFloors => HouseScreenManager.instance?.GetFloorsData();
 
-    public virtual List<HouseData>? HouseRooms => null;
+    public virtual List<HouseData>? HouseRooms => HouseScreenManager.instance?.GetHouseDatas();
 
-    public virtual Dictionary<string, HouseExpandSettings>? HouseExpansions => null;
+    public virtual Dictionary<string, HouseExpandSettings>? HouseExpansions => HouseScreenManager.instance?.GetExpandingHouseDatas();
 
-    public virtual bool? HouseUnlocked => null;
+    public virtual bool? HouseUnlocked => HouseScreenManager.instance?.houseUnlocked;
 
     public virtual Dictionary<string, bool>? Titles => null;
 
     public virtual bool? ChatUnlocked => ChatUI.instance?.chatUnlocked;
 
-    public virtual AudioManager.AudioData LiveAudioSwitches() => new() { effectActive = switches.effectActive, fxActive = switches.fxActive, musicActive = switches.musicActive };
+    public virtual AudioManager.AudioData LiveAudioSwitches()
+    {
+        var live = AudioManager.Instance?.audioData ?? switches;
+        return new() { effectActive = live.effectActive, fxActive = live.fxActive, musicActive = live.musicActive };
+    }
 
-    public virtual Dictionary<string, int>? InventorySaveData() => null;
+    public virtual Dictionary<string, int>? InventorySaveData()
+    {
+        if (InventoryUI.instance is not { } bag)
+        {
+            return null;
+        }
 
-    public virtual void HouseLoadSave(bool fromStart) => PassiveRegistry.Current.Clear();
+        bag.SaveData();
+        return bag.itemsData;
+    }
 
-    public virtual Furniture? GetFurniture(string furnitureName) => null;
+    /// <summary>The house reloads the slot; the registry is emptied here too, since the house empties it before it refills.</summary>
+    public virtual void HouseLoadSave(bool fromStart)
+    {
+        PassiveRegistry.Current.Clear();
+        HouseScreenManager.instance?.LoadSave(fromStart);
+    }
+
+    public virtual Furniture? GetFurniture(string furnitureName) => HouseScreenManager.instance?.GetFurniture(furnitureName);
 
     public virtual void DisableRelicEffects() => RelicUI.Instance?.DisableEffects();
 
+    /// <summary>Flips the effects button and the live switch with it, so the next save keeps the new state.</summary>
     public virtual bool FlipEffectsSwitch()
     {
+        if (AudioManager.Instance is { } audio)
+        {
+            audio.audioData.effectActive = audio.effectButton?.Switch() ?? !audio.audioData.effectActive;
+            return audio.audioData.effectActive;
+        }
+
         switches.effectActive = !switches.effectActive;
         return switches.effectActive;
     }

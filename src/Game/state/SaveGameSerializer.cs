@@ -19,8 +19,8 @@ public interface ISaveGameSerializer
 
 /// <summary>
 /// Compact JSON over the records' fields in declared order (public fields, and private ones marked
-/// <see cref="JsonIncludeAttribute"/>); properties are never written or read, so setters with side effects
-/// (slot selection, achievements) stay quiet while a file is read. No type names are read, non-finite
+/// <see cref="JsonIncludeAttribute"/>); a record's properties are not written or read, so setters with side
+/// effects (slot selection, achievements) stay quiet while a file is read. No type names are read, non-finite
 /// floats are written as named literals so one odd value cannot stop every later save, and a text
 /// larger than <see cref="MaxTextLength"/> is refused.
 /// </summary>
@@ -81,10 +81,16 @@ public sealed class SaveGameJsonSerializer : ISaveGameSerializer
         return options;
     }
 
-    /// <summary>Keeps only fields, in the order they are declared (base classes first).</summary>
+    /// <summary>Keeps only fields, in the order they are declared (base classes first), for records that have fields.</summary>
     private static void FieldsOnly(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+
+        // A record written with properties only keeps them, rather than being saved as an empty object.
+        if (!info.Properties.Any(p => p.AttributeProvider is FieldInfo))
         {
             return;
         }

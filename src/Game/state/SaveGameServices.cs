@@ -21,20 +21,16 @@ public interface ISaveGameServices
 }
 
 /// <summary>
-/// The services of the scene: the game-services manager when it exists (signed in, cloud saved game);
-/// cloud storage and the online database's player card do nothing until the online services replace them.
+/// The services of the scene, each when its component exists: the game-services manager (signed in,
+/// cloud saved game), cloud storage and the online database's player card.
 /// </summary>
 public class SceneSaveGameServices : ISaveGameServices
 {
     public virtual bool IsSignedIn => GooglePlayGameServicesManager.instance is { isAuthenticated: true };
 
-    public virtual void SendPlayerStats(int forceLastSelectedSave)
-    {
-    }
+    public virtual void SendPlayerStats(int forceLastSelectedSave) => RealTimeDatabase.instance?.SendPlayerStats(forceLastSelectedSave);
 
     public virtual void SaveToCloud(string text) => GooglePlayGameServicesManager.instance?.SaveToCloud(text);
 
-    public virtual void UploadSaveData(string text)
-    {
-    }
+    public virtual void UploadSaveData(string text) => StorageManager.instance?.UploadSaveData(text);
 }

@@ -268,6 +268,37 @@ public sealed class SaveGameManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_scenes_bag_store_ai_memory_and_house_are_shared_with_the_slot()
+    {
+        var b = Bundle("local", 1);
+        b.slot1.generatedData[Saga.GPT_ROROVOZEV_HISTORY] = new AIData();
+        SaveGame.Save(SaveGameFiles.Local, b);
+        var parts = new GameObject(fx.World, "Parts");
+        var gpt = parts.AddComponent<GPTManager>();
+        var bag = parts.AddComponent<InventoryUI>();
+        var store = parts.AddComponent<StoreUI>();
+        var house = parts.AddComponent<HouseScreenManager>();
+
+        var m = Start();
+        Assert.Same(m.saveBundle.slot1.generatedData, gpt.generatedData);
+        Assert.Contains(nameof(HouseScreenManager.LoadSave), house.calls);
+
+        bag.itemsData["potion"] = 2;
+        store.itemsPurchased.Add("boots");
+        house.houseUnlocked = true;
+        house.AddFurnitureEffect(new Furniture { furnitureName = "lamp" }, false);
+        neighbours.Level = 3;
+        m.SaveData(false);
+
+        var slot = m.saveBundle.slot1;
+        Assert.Same(bag.itemsData, slot.inventory);
+        Assert.Same(store.itemsPurchased, slot.itemsPurchased);
+        Assert.True(slot.houseUnlocked);
+        Assert.Equal(new[] { "lamp" }, slot.activeFurnituresEffect);
+        Assert.Equal(2, OnDisk()!.slot1.inventory!["potion"]);
+    }
+
+    [Fact]
     public void A_save_during_the_ai_saga_keeps_the_slots_name()
     {
         var m = Start();

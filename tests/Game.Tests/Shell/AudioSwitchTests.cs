@@ -2,7 +2,7 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Shell;
 
-public class AudioSwitchTests
+public class AudioSwitchTests : ShellTestBase
 {
     [Fact]
     public void Without_a_saved_record_all_switches_start_on_and_nothing_is_muted()
@@ -29,6 +29,21 @@ public class AudioSwitchTests
         Assert.False(a.effectButton!.isOn);
         Assert.Equal(-80f, f.World.Audio.Sfx.GetFloat("Volume", out var db) ? db : 0f);
         Assert.True(f.Jukebox.MusicObject!.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_bundle_switches_apply_only_when_the_selected_slot_holds_a_game(int days, bool applied)
+    {
+        var f = new ShellFixture(wake: false);
+        var manager = new GameObject(f.World, "SaveGameManager", f.Root.transform).AddComponent<SaveGameManager>();
+        f.Root.SetActive(true);
+        manager.saveBundle.audioData = new AudioManager.AudioData { musicActive = false };
+        manager.saveBundle.GetCurrentSaveGameFile.dayDataRorovozevHistory = new Day.DayData { days = days };
+        f.Step();
+        Assert.Equal(applied, f.AudioSwitches.IsMutedMusic);
+        Assert.Equal(!applied, f.AudioSwitches.musicButton!.isOn);
     }
 
     [Fact]

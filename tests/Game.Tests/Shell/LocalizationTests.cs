@@ -3,7 +3,7 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Shell;
 
-public class LocalizationTests
+public class LocalizationTests : ShellTestBase
 {
     [Fact]
     public void Every_table_term_has_a_translation_in_all_five_languages()

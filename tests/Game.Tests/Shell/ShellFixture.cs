@@ -63,6 +63,9 @@ public sealed class ShellFixture
             Root.SetActive(true);
         }
 
+        // The start-up screen would cover the canvas (and take the touches) until sign-in ends; these
+        // tests drive the shell directly.
+        LoadingScreenController.instance?.DestroyThis();
         Driver.Step();
     }
 
@@ -93,4 +96,15 @@ public sealed class ShellFixture
     public void Seconds(float s) => Driver.StepSeconds(s);
 
     public AudioSource Pool(int i) => Jukebox.PlayerObjects[i].GetComponent<AudioSource>()!;
+}
+
+/// <summary>Puts the shell's neighbour links and the table back after each test, so no other test sees a stub.</summary>
+public abstract class ShellTestBase : IDisposable
+{
+    public void Dispose()
+    {
+        ShellLinks.Reset();
+        LocalizationManager.UseTable(null);
+        GC.SuppressFinalize(this);
+    }
 }

@@ -5,9 +5,8 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The day director's two short sequences: the skin change, which swaps the hero's body sprite behind a
-/// glowing flash with a camera shake and a sound, and the wall dust of the current scenery once the
-/// end-of-day title is gone.
+/// The skin change run on the day director: swaps the hero's body sprite behind a glowing flash, with a
+/// camera shake and a sound.
 /// </summary>
 public static class SkinChange
 {
@@ -75,18 +74,6 @@ public static class SkinChange
         }
 
         Component.Destroy(glowObject);
-    }
-
-    /// <summary>Plays the current scenery's wall dust once the end-of-day title is hidden.</summary>
-    public static IEnumerator ShowWallDustEffect()
-    {
-        yield return new WaitForSeconds(0.3f);
-        while (EndDayUI.instance?.endTitle is { } title && title.activeInHierarchy)
-        {
-            yield return null;
-        }
-
-        ScenarioAnimation.instance?.currentScenario?.ShowWallDust();
     }
 }
 

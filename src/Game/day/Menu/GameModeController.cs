@@ -22,7 +22,20 @@ public sealed class GameModeController : Component
     public void SwitchSaga(Saga saga)
     {
         currentSaga = saga;
-        Step("Directors", () => MenuLinks.ActivateSaga?.Invoke(saga));
+        Step("Directors", () =>
+        {
+            if (MenuLinks.ActivateSaga is { } activate)
+            {
+                activate(saga);
+                return;
+            }
+
+            var directors = days.Length > 0 ? days : world.FindObjectsOfType<Day>(true).ToArray();
+            foreach (var day in directors)
+            {
+                day.gameObject.SetActive(day.saga == saga);
+            }
+        });
         Step("Shared day count", () =>
         {
             var saves = SaveGameManager.instance;

@@ -81,7 +81,7 @@ public sealed class KarmaManager : Component
         if (Karma <= -200 && slot is { buyFoice: false })
         {
             slot.buyFoice = true;
-            MenuLinks.NewWeapon?.Invoke("FOICE");
+            MenuLinks.NewWeapon();
             UpdateLayout();
         }
     }
@@ -92,7 +92,7 @@ public sealed class KarmaManager : Component
         if (Karma >= 200 && slot is { karmaBuyHeroStatue: false })
         {
             slot.karmaBuyHeroStatue = true;
-            MenuLinks.AddFurniture?.Invoke("ETTDH");
+            MenuLinks.AddFurniture("ETTDH");
             UpdateLayout();
         }
     }

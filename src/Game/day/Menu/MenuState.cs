@@ -14,7 +14,7 @@ public sealed class MenuState : Component
 
     private static MenuState? _instance;
 
-    public IDayStateMachine? stateMachine;
+    public StateMachine? stateMachine;
 
     /// <summary>Set by the first-run jump; the walking state's first walk reads and clears it.</summary>
     public static bool isFirstTimeWalk;
@@ -112,6 +112,7 @@ public sealed class MenuState : Component
         }
 
         isFirstTimeWalk = true;
+        DayWalkingState.isFirstTimeWalk = true;
         if (LoadingScreenController.instance is { } loading)
         {
             loading.StopAllCoroutines();

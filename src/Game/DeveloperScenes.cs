@@ -1,0 +1,35 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// Developers' check scenes by name (a dressing room, a demo of the shell's services, …): each runs on
+/// the game's world after "MainScene" has loaded and may add to it or build over it. The desktop shows
+/// one with <c>--scene NAME</c>; players never see them.
+/// </summary>
+public static class DeveloperScenes
+{
+    private static readonly SortedDictionary<string, Action<World>> Scenes = new(StringComparer.Ordinal)
+    {
+        ["shell"] = ShellDemo.Start,
+        ["dressing"] = DressingRoom.Start,
+        ["hero-walk"] = DressingRoom.StartWalk,
+    };
+
+    public static IEnumerable<string> Names => Scenes.Keys;
+
+    public static void Register(string name, Action<World> start) => Scenes[name] = start;
+
+    /// <summary>Runs a scene by name; false (and nothing done) for a name nobody registered.</summary>
+    public static bool Run(string name, World world)
+    {
+        if (!Scenes.TryGetValue(name, out var start))
+        {
+            Log.Warning($"No developer scene \"{name}\"; known: {string.Join(", ", Scenes.Keys)}");
+            return false;
+        }
+
+        start(world);
+        return true;
+    }
+}

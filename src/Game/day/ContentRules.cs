@@ -1,0 +1,384 @@
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The rules the shipped encounter content must keep, because the day's code relies on them, and the
+/// refusals of features the game does not build yet. Each problem reads "definition: broken rule".
+/// </summary>
+public static class ContentRules
+{
+    public static readonly string[] Languages = { "en", "pt-BR", "es", "de", "hin" };
+
+    /// <summary>Every dialog a definition can reach, with where it sits ("intro", "acceptedDialog", …).</summary>
+    public static IEnumerable<(string Where, Dialog Dialog)> DialogsOf(IEnemy e)
+    {
+        var own = new List<(string, Dialog?)> { ("intro", e.intro) };
+        switch (e)
+        {
+            case Enemy en:
+                own.Add(("acceptedDialog", en.acceptedDialog));
+                own.Add(("rejectedDialog", en.rejectedDialog));
+                break;
+            case EnemySortex s:
+                own.Add(("escapeDialog", s.escapeDialog));
+                own.Add(("successDialog", s.successDialog));
+                own.Add(("hugeSuccessDialog", s.hugeSuccessDialog));
+                own.Add(("failDialog", s.failDialog));
+                own.Add(("hugeFailDialog", s.hugeFailDialog));
+                break;
+        }
+
+        foreach (var (where, d) in own)
+        {
+            if (d is null)
+            {
+                continue;
+            }
+
+            foreach (var nested in WithTemplates(where, d, 0))
+            {
+                yield return nested;
+            }
+        }
+    }
+
+    private static IEnumerable<(string, Dialog)> WithTemplates(string where, Dialog d, int depth)
+    {
+        yield return (where, d);
+        if (depth > 8 || d.nextDialog is null)
+        {
+            yield break;
+        }
+
+        for (var i = 0; i < d.nextDialog.Length; i++)
+        {
+            var t = d.nextDialog[i];
+            if (t is null)
+            {
+                continue;
+            }
+
+            foreach (var (name, td) in new[] { ("intro", t.intro), ("acceptedDialog", t.acceptedDialog), ("rejectedDialog", t.rejectedDialog) })
+            {
+                if (td is null)
+                {
+                    continue;
+                }
+
+                foreach (var x in WithTemplates($"{where}.nextDialog[{i}].{name}", td, depth + 1))
+                {
+                    yield return x;
+                }
+            }
+        }
+    }
+
+    /// <summary>Checks the content against its rules; <paramref name="texts"/> is the localisation table.</summary>
+    public static List<string> Validate(EncounterContent content, IReadOnlyDictionary<string, Dictionary<string, string>> texts)
+    {
+        var problems = new List<string>(content.Errors);
+        foreach (var e in content.Definitions.Values)
+        {
+            CheckDefinition(e, texts, problems);
+        }
+
+        foreach (var (saga, doc) in content.Directors)
+        {
+            var who = $"{saga} director";
+            if (string.IsNullOrEmpty(doc.bugFixer) || content.Definitions.GetValueOrDefault(doc.bugFixer) is not Enemy)
+            {
+                problems.Add($"{who}: bugFixer must name a dialog encounter");
+            }
+
+            if (string.IsNullOrEmpty(doc.sortexFixer) || content.Definitions.GetValueOrDefault(doc.sortexFixer) is not EnemySortex)
+            {
+                problems.Add($"{who}: sortexFixer must name a card draw");
+            }
+
+            if (doc.battles.Count > 0)
+            {
+                problems.Add($"{who}: battles stay out of the pools until dice battles are built");
+            }
+
+            foreach (var n in doc.historyEnemies)
+            {
+                if (content.Definitions.GetValueOrDefault(n) is Enemy { blackScreenDialog.Length: > 0 })
+                {
+                    problems.Add($"{n}: a story encounter has no black-screen lines (it would never end and the story would not advance)");
+                }
+            }
+
+            foreach (var n in doc.goldZeroEnemies)
+            {
+                if (content.Definitions.GetValueOrDefault(n) is Enemy g && !GivesOnEveryPath(g, s => s.gold > 0))
+                {
+                    problems.Add($"{n}: a gold-zero encounter gives gold on every answer");
+                }
+            }
+
+            foreach (var n in doc.lifeZeroEnemies)
+            {
+                if (content.Definitions.GetValueOrDefault(n) is Enemy l && !GivesOnEveryPath(l, s => s.life > 0))
+                {
+                    problems.Add($"{n}: a life-zero encounter gives life back on every answer");
+                }
+            }
+
+            CheckKinds(content, doc.historyEnemies, typeof(Enemy), "historyEnemies", who, problems);
+            CheckKinds(content, doc.goldZeroEnemies, typeof(Enemy), "goldZeroEnemies", who, problems);
+            CheckKinds(content, doc.lifeZeroEnemies, typeof(Enemy), "lifeZeroEnemies", who, problems);
+            CheckKinds(content, doc.cityGrowsEnemies, typeof(Enemy), "cityGrowsEnemies", who, problems);
+            CheckKinds(content, doc.enemies, typeof(Enemy), "enemies", who, problems);
+            CheckKinds(content, doc.sortex, typeof(EnemySortex), "sortex", who, problems);
+        }
+
+        return problems;
+    }
+
+    private static void CheckKinds(EncounterContent content, List<string> names, Type kind, string pool, string who, List<string> problems)
+    {
+        foreach (var n in names)
+        {
+            if (content.Definitions.GetValueOrDefault(n) is { } e && !kind.IsInstanceOfType(e))
+            {
+                problems.Add($"{who}: {pool} holds only {kind.Name} definitions, and \"{n}\" is a {e.GetType().Name}");
+            }
+        }
+    }
+
+    // With a question, both answers must give; without one, the intro's stats apply on its Continue.
+    private static bool GivesOnEveryPath(Enemy e, Func<Stats, bool> gives)
+    {
+        if (e.acceptedDialog is { story_loc.Length: > 0 })
+        {
+            return gives(e.acceptedDialog.statsUpdate) && gives(e.rejectedDialog.statsUpdate);
+        }
+
+        return gives(e.intro.statsUpdate);
+    }
+
+    private static void CheckDefinition(IEnemy e, IReadOnlyDictionary<string, Dictionary<string, string>> texts, List<string> problems)
+    {
+        var n = e.name;
+        void Problem(string rule) => problems.Add($"{n}: {rule}");
+
+        if (e.intro is null)
+        {
+            Problem("intro is missing");
+            return;
+        }
+
+        if (e is Enemy en)
+        {
+            if (en.acceptedDialog is null || en.rejectedDialog is null)
+            {
+                Problem("a dialog encounter has acceptedDialog and rejectedDialog");
+                return;
+            }
+
+            if (en.acceptedDialog.story_loc is { Length: > 0 } && en.rejectedDialog.story_loc is not { Length: > 0 })
+            {
+                Problem("rejectedDialog has at least one page (an answer without pages stalls the talk)");
+            }
+
+            if (en.blackScreenDialog is null)
+            {
+                Problem("blackScreenDialog is missing (write [] for none)");
+            }
+
+            RequireTerm(en.acceptLoc, "acceptLoc");
+            RequireTerm(en.rejectLoc, "rejectLoc");
+        }
+
+        if (e is EnemySortex s)
+        {
+            foreach (var (where, d) in new[] { ("escapeDialog", s.escapeDialog), ("successDialog", s.successDialog), ("hugeSuccessDialog", s.hugeSuccessDialog), ("failDialog", s.failDialog), ("hugeFailDialog", s.hugeFailDialog) })
+            {
+                if (d is null)
+                {
+                    Problem($"{where} is missing");
+                }
+                else if (d.story_loc is not { Length: > 0 })
+                {
+                    Problem($"{where} has at least one page (a card result without pages stalls the talk)");
+                }
+            }
+
+            RequireTerm(s.acceptLoc, "acceptLoc");
+            RequireTerm(s.rejectLoc, "rejectLoc");
+        }
+
+        var hasSomethingToSay = e.intro.story_loc is { Length: > 0 }
+            || (e.AI && !string.IsNullOrWhiteSpace(e.aIGeneratedEntity?.principalPrompt))
+            || e is Enemy { blackScreenDialog.Length: > 0 };
+        if (!hasSomethingToSay)
+        {
+            Problem("an encounter has something to say: intro pages, an AI prompt or black-screen lines");
+        }
+
+        if (e.openStore && (e.storeItems?.Count ?? 0) < 3)
+        {
+            Problem("a merchant that opens its store carries at least three store items");
+        }
+
+        if (string.IsNullOrWhiteSpace(e.nameID))
+        {
+            Problem("nameID is empty");
+        }
+        else
+        {
+            RequireTerm("Characters/" + e.nameID, "title");
+        }
+
+        if (!string.IsNullOrEmpty(e.avatarPath) && !DayResources.IsSafeResourcePath(e.avatarPath))
+        {
+            Problem($"avatarPath \"{e.avatarPath}\" is not a resource path of the game");
+        }
+
+        // Features whose screens are not built yet.
+        if (e.nameID == "END" && e.charID == "CRED")
+        {
+            Problem("the end-credits encounter (END;CRED) waits for the end credits");
+        }
+
+        if (e.isBueiro || n.Contains("G2-consciencia tela preta", StringComparison.Ordinal))
+        {
+            Problem("sewer encounters wait for the scenery cinematics");
+        }
+
+        if (e.isTransitionFade)
+        {
+            Problem("isTransitionFade waits for the scenery cinematics");
+        }
+
+        if (e is Enemy black && black.blackScreenDialog is { } lines)
+        {
+            foreach (var line in lines)
+            {
+                RequireTerm(line, "blackScreenDialog");
+            }
+        }
+
+        var previousGaveFurniture = false;
+        foreach (var (where, d) in DialogsOf(e))
+        {
+            CheckDialog(e, where, d, texts, Problem, RequireTerm);
+            var gives = d.giveFurnitures is { Length: > 0 };
+            if (where != "intro" && !where.Contains('.', StringComparison.Ordinal) && gives && previousGaveFurniture)
+            {
+                Problem($"{where} gives furniture right after the intro did (the second gift is skipped)");
+            }
+
+            if (where == "intro")
+            {
+                previousGaveFurniture = gives;
+            }
+        }
+
+        void RequireTerm(string? term, string field)
+        {
+            if (string.IsNullOrEmpty(term))
+            {
+                Problem($"{field} names no localisation term");
+                return;
+            }
+
+            if (!texts.TryGetValue(term, out var byLanguage))
+            {
+                Problem($"{field} term \"{term}\" is not in the localisation tables");
+                return;
+            }
+
+            foreach (var lang in Languages)
+            {
+                if (!byLanguage.TryGetValue(lang, out var text) || string.IsNullOrWhiteSpace(text))
+                {
+                    Problem($"{field} term \"{term}\" has no {lang} text");
+                }
+            }
+        }
+    }
+
+    private static void CheckDialog(
+        IEnemy e,
+        string where,
+        Dialog d,
+        IReadOnlyDictionary<string, Dictionary<string, string>> texts,
+        Action<string> problem,
+        Action<string?, string> requireTerm)
+    {
+        if (d.nextDialog is null || d.story_loc is null || d.storyLocCinematic is null || d.unlocksCharacter is null
+            || d.locksCharacter is null || d.giveFurnitures is null || d.statsUpdate is null || d.giveRubi is null || d.showEnds is null)
+        {
+            problem($"{where}: every list and record of a dialog is present (write [] or {{}} for none)");
+            return;
+        }
+
+        if (d.storyLocCinematic.Length > d.story_loc.Length)
+        {
+            problem($"{where}: more page cinematics than pages");
+        }
+
+        for (var i = 0; i < d.storyLocCinematic.Length; i++)
+        {
+            var c = d.storyLocCinematic[i];
+            if (c is null)
+            {
+                problem($"{where}: page cinematic {i} is empty (write {{}} for none)");
+                continue;
+            }
+
+            if (c.flipPlayer || c.saoriFusion)
+            {
+                problem($"{where}: page cinematics flipPlayer and saoriFusion wait for the scenery cinematics");
+            }
+
+            var others = c.saoriPeeAnimation || c.domainExpansion || c.pargeLenis || c.flipPlayer || c.hideVidroPergaminho
+                || c.playPassagemSecretaAnimation || c.saoriFusion || c.showWallpaper != Wallpaper.NULL;
+            if (c.addLife != 0 && !others)
+            {
+                problem($"{where}: a page whose cinematic adds life also sets another cinematic");
+            }
+        }
+
+        for (var i = 0; i < d.story_loc.Length; i++)
+        {
+            var term = d.story_loc[i];
+            requireTerm(term, $"{where} page {i}");
+            if (term is not null && texts.TryGetValue(term, out var byLanguage))
+            {
+                foreach (var (lang, text) in byLanguage)
+                {
+                    if (text.Contains("Play:", StringComparison.Ordinal) && text.Trim() != "Play: BloodPool")
+                    {
+                        problem($"{where} page {i}: an event page is written exactly \"Play: BloodPool\" ({lang})");
+                    }
+                }
+            }
+        }
+
+        if (!string.IsNullOrEmpty(d.changeEventImage))
+        {
+            problem($"{where}: changeEventImage waits for the encounter view");
+        }
+
+        if (d.startBattle)
+        {
+            problem($"{where}: startBattle waits for dice battles");
+        }
+
+        if ((d.HasNextDialog || d.startBattle) && e is not Enemy)
+        {
+            problem($"{where}: only a dialog encounter chains or starts a battle");
+        }
+
+        if (d.nextDialog.Any(t => t is null))
+        {
+            problem($"{where}: an empty nextDialog template");
+        }
+
+        if (d.unlocksCharacter.Any(x => x is null) || d.locksCharacter.Any(x => x is null))
+        {
+            problem($"{where}: an unlock or lock names nothing");
+        }
+    }
+}

@@ -1,0 +1,261 @@
+using System.Collections;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>Applying what an encounter's dialog or a battle's outcome says.</summary>
+public partial class Day
+{
+    /// <summary>
+    /// Applies the running encounter's current dialog. <paramref name="from"/>: 1 accept, 2 reject, 4 arrival,
+    /// 5 Continue on the last page, 7 card result closed.
+    /// </summary>
+    public void UpdateGame(int from, bool continueButton, bool updateStats, bool updateText)
+    {
+        var enemy = currentAdversary;
+        if (enemy is null)
+        {
+            Log.Warning("UpdateGame without a running encounter");
+            return;
+        }
+
+        var d = enemy.Dialog;
+        if (updateStats && (!continueButton || enemy.isIntro))
+        {
+            var cantLoseGold = Hooks.Gold <= 0 && dayData.localDays > GoldRecoverMaxLevel;
+            Hooks.UpdateStats(d.statsUpdate, cantLoseGold);
+            Hooks.ProcessDiamondReward(d.giveRubi);
+        }
+
+        if (!continueButton && !string.IsNullOrEmpty(d.showMsgScreen))
+        {
+            if (d.showMsgScreen == "MineUnlocked")
+            {
+                Hooks.MineUnlocked();
+            }
+            else if (d.showMsgScreen == "ShopUnlocked")
+            {
+                Hooks.ShopUnlocked();
+            }
+        }
+
+        if (d.givePet != 0 && (from == 1 || from == 2))
+        {
+            Hooks.SetPet(d.givePet);
+        }
+
+        if (d.giveAnimal != 0 && !continueButton)
+        {
+            Hooks.SetAnimal(d.giveAnimal - 1);
+            Hooks.FadeAnimal();
+        }
+
+        if (continueButton && d.giveBag)
+        {
+            Hooks.SetBag();
+        }
+
+        if (d.giveWing != WingType.NONE && !continueButton)
+        {
+            Hooks.SetWings(d.giveWing);
+        }
+
+        if (continueButton && d.showPlumtackMsg)
+        {
+            Hooks.ShowCrossPromotion(() =>
+            {
+                Hooks.AddRubi(100);
+                Hooks.SaveGame();
+                ExternalPages.Open(ExternalPages.CrossPromotionKey);
+            });
+        }
+
+        if (continueButton && d.unlockKarma)
+        {
+            Hooks.ShowKarma();
+        }
+
+        if (d.startReverseWalk)
+        {
+            reverseWalk = true;
+        }
+
+        if (d.endReverseWalk)
+        {
+            reverseWalk = false;
+        }
+
+        if (!recievedFurniture && d.giveFurnitures is { Length: > 0 })
+        {
+            foreach (var f in d.giveFurnitures)
+            {
+                Hooks.AddFurniture(f);
+            }
+
+            recievedFurniture = true;
+        }
+        else
+        {
+            recievedFurniture = false;
+        }
+
+        if (!string.IsNullOrEmpty(d.changeEventImage))
+        {
+            Hooks.SetCurrentEnemySprite(d.changeEventImage);
+        }
+
+        if (d.showDustExplosionEffect)
+        {
+            StartCoroutine(_ShowWallDustEffect(), "WallDust");
+        }
+
+        if (!string.IsNullOrWhiteSpace(d.playAnimation))
+        {
+            Log.Error(d.playAnimation);
+            if (d.playTime == PlayTime.PLAY_NOW || continueButton)
+            {
+                Hooks.SetAnimation(d.playAnimation);
+            }
+        }
+
+        if (d.showWallpaper != Wallpaper.NULL && !continueButton)
+        {
+            Hooks.ShowWallpaper(d.showWallpaper);
+        }
+
+        if (updateText)
+        {
+            ShowText(enemy, from);
+        }
+
+        if (d.signDirectionAnimation)
+        {
+            Hooks.PlaySignpost("Stop");
+        }
+
+        if (d.showEnds.WillShowEnd)
+        {
+            Hooks.HidePanel("Panel Battle");
+            Hooks.HidePanel("Panel Inventory");
+            endingUI?.SetActive(true);
+            Hooks.ShowEndings(d.showEnds);
+        }
+
+        UpdateLocks(enemy);
+    }
+
+    private void ShowText(IEnemy enemy, int from)
+    {
+        if (enemy.DialogPage.Contains("Play:", StringComparison.Ordinal))
+        {
+            CheckDialogueEvent();
+        }
+        else if (enemy.AI)
+        {
+            Hooks.ShowEncounterText(from, enemy.voice, null);
+        }
+        else if (enemy.HasStoryLocAnimation)
+        {
+            enemy.PlayStoryLocAnimation(finished =>
+            {
+                if (finished)
+                {
+                    Hooks.ShowEncounterText(from, enemy.voice, enemy.DialogPage);
+                }
+            });
+        }
+        else
+        {
+            Hooks.ShowEncounterText(from, enemy.voice, enemy.DialogPage);
+        }
+    }
+
+    /// <summary>Runs the event that the current page names ("Play: BloodPool").</summary>
+    public void CheckDialogueEvent()
+    {
+        var page = currentAdversary?.DialogPage ?? string.Empty;
+        var name = page.Replace("Play: ", string.Empty, StringComparison.Ordinal).Trim();
+        Log.Error("check dialogue event");
+        if (name == "BloodPool")
+        {
+            Hooks.PlayBloodPool(Hooks.OnClickContinue);
+        }
+    }
+
+    public void EndBattle(bool won)
+    {
+        var b = currentBattle;
+        if (b is null)
+        {
+            return;
+        }
+
+        var next = won ? b.nextCharacterOnWin : b.nextCharacterOnLose;
+        if (next is not null)
+        {
+            nextCharacter = next;
+        }
+
+        AddUnlocked(won ? b.unlocksCharacterOnWin : b.unlocksCharacterOnLose);
+        AddLocked(won ? b.locksCharacterOnWin : b.locksCharacterOnLose);
+        var skin = won ? b.onWinChangeSkin : b.onLoseChangeSkin;
+        if (!string.IsNullOrEmpty(skin))
+        {
+            Hooks.ChangeSkin(skin, 2f, new Color(1, 0, 0, 1));
+        }
+
+        if (won ? b.onWinStartReverseWalk : b.onLoseStartReverseWalk)
+        {
+            reverseWalk = true;
+        }
+
+        if (won ? b.onWinEndReverseWalk : b.onLoseEndReverseWalk)
+        {
+            reverseWalk = false;
+        }
+    }
+
+    /// <summary>Advances the story after a story encounter; called before the encounter is counted.</summary>
+    public void HistoryEnemyEnd()
+    {
+        if (!Hooks.HasHistoryMarker)
+        {
+            return;
+        }
+
+        dayData.currentHistory++;
+        if (Hooks.ShowDebugs())
+        {
+            Log.Error("dayData.currentHistory: " + dayData.currentHistory);
+        }
+
+        Hooks.ClearHistoryMarkers();
+    }
+
+    public void SetRelic(IEnemy enemy)
+    {
+        var relic = enemy.Dialog.unlocksRelic;
+        Hooks.SetLastAddedRelic(relic);
+        Hooks.SetRelic(relic, PlayerLevel);
+    }
+
+    public void SetLevelScore() => StartCoroutine(LevelScore(), "LevelScore");
+
+    private IEnumerator LevelScore()
+    {
+        yield return new WaitForFrames(1);
+        Hooks.ReportLevelHighscores(DaySlots.LargestLevelOfAllSlots());
+    }
+
+    /// <summary>The wall dust of the current scenery, once the end-of-day title is gone.</summary>
+    public IEnumerator _ShowWallDustEffect()
+    {
+        yield return new WaitForSeconds(0.3f);
+        while (Hooks.IsEndDayTitleShown())
+        {
+            yield return null;
+        }
+
+        Hooks.ShowWallDust();
+    }
+}

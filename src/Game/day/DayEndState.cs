@@ -1,0 +1,250 @@
+using System.Collections;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The "End" state: closes the encounter and counts it; every fifth counted encounter ends the day and waits
+/// for the end-of-day panel's Continue. An encounter met at zero life is not counted.
+/// </summary>
+public class DayEndState : Component
+{
+    private static DayEndState? _instance;
+
+    public StateMachine? stateMachine;
+    public Button? dayContinue;
+    public float statsDelay = 2f;
+
+    public static DayEndState? instance => SceneLookup.Resolve(ref _instance, true);
+
+    /// <summary>Whether the day has ended and the end-of-day panel waits for Continue.</summary>
+    public bool WaitingForDayContinue { get; private set; }
+
+    private static DayHooks Hooks => DayServices.Hooks;
+
+    private StateMachine? Machine => stateMachine ?? StateMachine.instance;
+
+    protected override void Start()
+    {
+        if (!SceneLookup.IsCurrent(_instance))
+        {
+            _instance = this;
+        }
+
+        StartCoroutine(EndSequence(), "End");
+    }
+
+    protected override void OnDestroy()
+    {
+        dayContinue?.onClick.RemoveListener(OnDayContinue);
+        Hooks.HidePanel("Panel DayComplete");
+    }
+
+    /// <summary>Whether the "level_" event goes out for this day.</summary>
+    public static bool ReportsLevel(int days) =>
+        days <= 5 || (days < 150 && days % 10 == 0) || (days is >= 150 and <= 299 && days % 30 == 0)
+        || (days is >= 300 and <= 499 && days % 60 == 0) || (days >= 500 && days % 100 == 0);
+
+    private IEnumerator EndSequence()
+    {
+        var day = Day.Instance;
+        if (day is null)
+        {
+            yield break;
+        }
+
+        bool lifeZero;
+        try
+        {
+            var met = (IEnemy?)day.currentAdversary ?? day.currentEnemy;
+            lifeZero = met is not null && day.lifeZeroEnemies.Any(l => l is not null && l.SameEncounter(met));
+        }
+        catch (Exception)
+        {
+            lifeZero = false;
+        }
+
+        day.HistoryEnemyEnd();
+        Hooks.ResetLastAdded();
+        if (day.endingUI is not { activeSelf: true })
+        {
+            if (day.currentBattle is { } battle && EndsOf(battle).WillShowEnd)
+            {
+                ShowEndings(day, EndsOf(battle));
+            }
+
+            if (day.currentEnemy is { } enemy && EndsOf(enemy).WillShowEnd)
+            {
+                ShowEndings(day, EndsOf(enemy));
+            }
+        }
+
+        day.currentSortex = null;
+        day.currentBattle = null;
+        Hooks.FadeOutAmbience(3);
+        var m = day.IncreaseMeetings(lifeZero);
+        if (lifeZero)
+        {
+            Machine?.ChangeState("Walking");
+            yield break;
+        }
+
+        Hooks.CheckPassives(PassiveActionTrigger.ON_END_EVENT);
+        if (day.currentEnemy is { OnEnd_returnToMainMenu: true })
+        {
+            Hooks.SaveData();
+            yield return new WaitForSeconds(1f);
+            Hooks.LoadMainMenu();
+            yield break;
+        }
+
+        if (day.currentEnemy is { } skinChanger && !string.IsNullOrEmpty(skinChanger.OnEnd_changeSkin))
+        {
+            Hooks.ChangeSkin(skinChanger.OnEnd_changeSkin, 0f, Color.white);
+            if (CurrentSave.Slot is { } slot)
+            {
+                slot.rorovozevSkin = skinChanger.OnEnd_changeSkin;
+            }
+        }
+
+        if (Hooks.ShowDebugs())
+        {
+            Log.Error("saga: " + day.saga + " | level: " + day.PlayerLevel + " | days: " + day.Days + " | events: " + m);
+        }
+
+        if (m % Day.DAY_MEETINGS != 0)
+        {
+            Machine?.ChangeState("Walking");
+            yield break;
+        }
+
+        day.LastEventText = string.Empty;
+        if (day.saga == Saga.GPT_ROROVOZEV_HISTORY)
+        {
+            Hooks.UpdateName();
+        }
+
+        RelicDayEnd();
+        day.NextDay(1, true);
+        Hooks.HeroNextLevel();
+        if (ReportsLevel(day.Days))
+        {
+            Hooks.LogAnalytics("level_" + day.Days);
+        }
+
+        Hooks.ShowPanelWithClip("Panel DayComplete", "dayComplete");
+        Hooks.CheckPassives(PassiveActionTrigger.ON_END_DAY);
+        var kingdom = Kingdom.instance;
+        var endDay = EndDayUI.instance;
+        if (kingdom is not null && endDay is not null)
+        {
+            endDay.Set(day.Days, kingdom.dayStats, kingdom.stats, false, false, false);
+            endDay.duplicateFollowersButton?.gameObject.SetActive(kingdom.dayStats.followers > 0);
+            endDay.duplicateCoinButton?.gameObject.SetActive(kingdom.dayStats.gold > 0);
+            endDay.duplicateFameButton?.gameObject.SetActive(kingdom.dayStats.fame > 0);
+        }
+
+        if (kingdom is not null)
+        {
+            var n = EndDayUI.GetNewFollowers(kingdom.Fame);
+            kingdom.NewDay();
+            StartCoroutine(AddFollowersLater(kingdom, n), "NewFollowers");
+        }
+
+        if (day.Days > 19 && !Hooks.HasBag)
+        {
+            Hooks.SetBag();
+        }
+
+        if (dayContinue is not null)
+        {
+            dayContinue.onClick.RemoveListener(OnDayContinue);
+            dayContinue.onClick.AddListener(OnDayContinue);
+        }
+
+        WaitingForDayContinue = true;
+        world.Resources.UnloadUnusedAssets();
+        Hooks.SaveData();
+    }
+
+    private IEnumerator AddFollowersLater(Kingdom kingdom, int n)
+    {
+        yield return new WaitForSeconds(statsDelay);
+        kingdom.MoreFollowers(n, true);
+    }
+
+    private static ShowEnd EndsOf(IEnemy e) => new()
+    {
+        showSagaDosDeusesAct1_Ending1 = e.showSagaDosDeusesAct1_Ending1,
+        showSagaDosDeusesAct1_Ending2 = e.showSagaDosDeusesAct1_Ending2,
+        showSagaDosDeusesAct1_Ending3 = e.showSagaDosDeusesAct1_Ending3,
+        showSagaDosDeusesAct2_Ending1 = e.showSagaDosDeusesAct2_Ending1,
+        showSagaDosDeusesAct2_Ending2 = e.showSagaDosDeusesAct2_Ending2,
+        showSagaDosDeusesAct3_Ending1 = e.showSagaDosDeusesAct3_Ending1,
+        showSagaDosDeusesAct3_Ending2 = e.showSagaDosDeusesAct3_Ending2,
+        showSagaDosDeusesAct3_Ending3 = e.showSagaDosDeusesAct3_Ending3,
+    };
+
+    private static void ShowEndings(Day day, ShowEnd ends)
+    {
+        Hooks.HidePanel("Panel Battle");
+        Hooks.HidePanel("Panel Inventory");
+        day.endingUI?.SetActive(true);
+        Hooks.ShowEndings(ends);
+    }
+
+    private static void RelicDayEnd()
+    {
+        var relics = RelicUI.Instance;
+        var kingdom = Kingdom.instance;
+        if (relics is null || kingdom is null)
+        {
+            return;
+        }
+
+        if (relics.IsActive(RelicUI.Relic.Grial))
+        {
+            kingdom.MoreFame(relics.heroFame, true);
+        }
+
+        if (relics.IsActive(RelicUI.Relic.Poisoned))
+        {
+            kingdom.MoreLife(relics.poisonedLife);
+        }
+
+        if (relics.IsActive(RelicUI.Relic.Burn) && CurrentSave.Slot?.skinData?.currentWing != (int)WingType.UNDEAD_DRAGON_WING)
+        {
+            kingdom.MoreLife(relics.burnStrenght);
+        }
+
+        if (relics.IsActive(RelicUI.Relic.Sangramento))
+        {
+            kingdom.MoreLife(relics.sangramentoStrenght);
+        }
+
+        if (relics.IsActive(RelicUI.Relic.Cursed))
+        {
+            kingdom.MoreFollowers(relics.cursedFollowers, true);
+        }
+
+        relics.DisableExpired();
+    }
+
+    public void OnDayContinue()
+    {
+        if (EndDayUI.instance is { } panel)
+        {
+            foreach (var go in new[] { panel.duplicateIndicator, panel.duplicateIndicator2, panel.duplicateIndicator3, panel.watchToWinBox, panel.watchToWinFeather })
+            {
+                go?.SetActive(false);
+            }
+
+            panel.doubledFollowers = false;
+            panel.doubledCoins = false;
+            panel.doubledFame = false;
+        }
+
+        WaitingForDayContinue = false;
+        Machine?.ChangeState("Walking");
+    }
+}

@@ -1,0 +1,50 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The day's part of "MainScene": one director per saga under "Day", filled from the shipped encounter
+/// content. Only the normal saga's director starts switched on; the saga choice switches the others.
+/// </summary>
+public static class DayScene
+{
+    public const string Area = "day";
+
+    private static readonly object Gate = new();
+
+    /// <summary>Adds the day to the scene's parts (once); the host calls it before loading the scene.</summary>
+    public static void Register()
+    {
+        lock (Gate)
+        {
+            if (!MainScene.Parts.Any(p => p.Area == Area))
+            {
+                MainScene.Parts.Add((Area, Build));
+            }
+        }
+    }
+
+    public static void Build(SceneContext ctx)
+    {
+        var content = EncounterContent.Shipped;
+        var parent = new GameObject("Day", ctx.Root.transform);
+        var directors = new Dictionary<Saga, Day>();
+        foreach (var saga in new[] { Saga.SAGA_NORMAL, Saga.SAGA_DOS_DEUSES, Saga.GPT_ROROVOZEV_HISTORY })
+        {
+            var go = new GameObject("Day " + saga, parent.transform);
+            go.SetActive(false);
+            var day = go.AddComponent<Day>();
+            day.saga = saga;
+            content.ApplyTo(day);
+            directors[saga] = day;
+            go.SetActive(saga == Saga.SAGA_NORMAL);
+        }
+
+        if (ctx.World.FindObjectOfType<SaveGameManager>(true) is { } manager)
+        {
+            manager.dayNormal = directors[Saga.SAGA_NORMAL];
+            manager.daySagaDosDeuses = directors[Saga.SAGA_DOS_DEUSES];
+            manager.dayGPT = new ISaveDayDirector?[] { directors[Saga.GPT_ROROVOZEV_HISTORY] };
+        }
+    }
+}

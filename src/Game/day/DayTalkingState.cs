@@ -1,0 +1,753 @@
+using System.Collections;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The "Talking" state: pages the current dialog with Continue, asks the question, runs the answer, hands
+/// out the dialog's gifts and leaves for "Battle", "Sortex" or "End".
+/// </summary>
+public class DayTalkingState : Component
+{
+    private static DayTalkingState? _instance;
+
+    public StateMachine? stateMachine;
+    public Button? yesButton;
+    public Button? noButton;
+    public Button? upButton;
+    public Button? downButton;
+    public Button? leftButton;
+    public Button? rightButton;
+    public Button? spaceButton;
+    public Button? readyButton;
+    public Button? readyArmorButton;
+    public Text? yesResponse;
+    public Text? noResponse;
+    public Text? upResponse;
+    public Text? downResponse;
+    public Text? leftResponse;
+    public Text? rightResponse;
+    public float delayEnemyResponse = 0.5f;
+    public string updatingGPT = string.Empty;
+    public bool aiForceShowContinueButton;
+
+    private bool customized;
+    private bool customizedArmor;
+    private bool hasGivenWeapon;
+    private bool hasGivenArmor;
+    private bool openedStore;
+    private int buyCount;
+    private Action<bool>? storyLocAnimAction;
+
+    public static DayTalkingState? instance => SceneLookup.Resolve(ref _instance, true);
+
+    /// <summary>Whether Continue is up (its button shown).</summary>
+    public bool ContinueShown { get; private set; }
+
+    /// <summary>Whether the two-answer panel is up.</summary>
+    public bool QuestionShown { get; private set; }
+
+    public string YesText => yesResponse?.text ?? yesLabel;
+
+    public string NoText => noResponse?.text ?? noLabel;
+
+    private string yesLabel = string.Empty;
+    private string noLabel = string.Empty;
+
+    private static DayHooks Hooks => DayServices.Hooks;
+
+    private static Day? Director => Day.Instance;
+
+    private StateMachine? Machine => stateMachine ?? StateMachine.instance;
+
+    private bool IsLive => ReferenceEquals(_instance, this) && !isDestroyed;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void Start()
+    {
+        openedStore = false;
+        buyCount = 0;
+        hasGivenWeapon = false;
+        hasGivenArmor = false;
+        _ = openedStore;
+        Hooks.ShowPanel("Panel Enemy");
+        foreach (var b in new[] { yesButton, noButton, spaceButton, readyButton, readyArmorButton })
+        {
+            if (b is not null)
+            {
+                b.interactable = true;
+            }
+        }
+
+        Wire(yesButton, OnClickYes);
+        Wire(noButton, OnClickNo);
+        Wire(upButton, OnClickUp);
+        Wire(downButton, OnClickDown);
+        Wire(leftButton, OnClickLeft);
+        Wire(rightButton, OnClickRight);
+        Wire(spaceButton, OnClickContinue);
+        Wire(readyButton, OnClickReady);
+        Wire(readyArmorButton, OnClickReadyArmor);
+        CheckButtons();
+        Hooks.HeroIdle();
+    }
+
+    private void Wire(Button? button, Action handler)
+    {
+        button?.onClick.AddListener(() =>
+        {
+            if (IsLive)
+            {
+                handler();
+            }
+        });
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var t in new[] { yesResponse, noResponse, upResponse, downResponse, leftResponse, rightResponse })
+        {
+            if (t is not null)
+            {
+                t.text = string.Empty;
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        Hooks.HidePanel("Panel Enemy");
+        Hooks.HidePanel("Panel Action");
+        Hooks.HidePanel("Panel Action 4");
+        Hooks.HidePanel("Panel Thought DLC18");
+    }
+
+    private static bool SilentChain(Dialog d) => d.HasNextDialog && d.nextDialog[0].intro is not { story_loc.Length: > 0 };
+
+    private static void SetEndedWriting(Action? action)
+    {
+        if (EnemyUI.Instance is { } ui)
+        {
+            ui.EndedWriting = action;
+        }
+    }
+
+    public void CheckButtons()
+    {
+        var day = Director;
+        if (day?.currentAdversary is not { } cur)
+        {
+            return;
+        }
+
+        var d = cur.Dialog;
+        if (aiForceShowContinueButton)
+        {
+            HideActionPanels();
+            SetEndedWriting(ShowSpace);
+            aiForceShowContinueButton = false;
+            return;
+        }
+
+        HideSpace();
+        if (!(d.IsLastPage && cur.ShowQuestion))
+        {
+            if (SilentChain(d) && cur is Enemy chained)
+            {
+                Hooks.HidePanel("Panel Action");
+                MakeFollowUpCurrent(day, chained, d);
+            }
+            else
+            {
+                SetEndedWriting(ShowSpace);
+            }
+        }
+
+        cur = day.currentAdversary!;
+        if (cur.ShowQuestion || SilentChain(cur.Dialog))
+        {
+            SetEndedWriting(OpenPanelAction);
+        }
+        else
+        {
+            HideActionPanels();
+        }
+
+        if (cur.customPlayer || cur.customArmor)
+        {
+            HideActionPanels();
+            SetEndedWriting(ShowSpace);
+        }
+
+        // An answer without pages writes no text, so nothing would bring Continue up.
+        if (!cur.AI && cur.Dialog.story_loc is not { Length: > 0 } && !cur.ShowQuestion && !SilentChain(cur.Dialog) && cur.Dialog != cur.intro)
+        {
+            ShowSpace();
+        }
+    }
+
+    private static void MakeFollowUpCurrent(Day day, Enemy cur, Dialog d)
+    {
+        var follow = Dialog.NextDialog(cur, d);
+        day.currentAdversary = follow;
+        follow.Dialog.ResetPage();
+        day.currentEnemy = follow as Enemy;
+    }
+
+    private void HideActionPanels()
+    {
+        Hooks.HidePanel("Panel Action");
+        Hooks.HidePanel("Panel Action 4");
+        QuestionShown = false;
+    }
+
+    public void ShowSpace()
+    {
+        ContinueShown = true;
+        spaceButton?.gameObject.SetActive(true);
+    }
+
+    private void HideSpace()
+    {
+        ContinueShown = false;
+        spaceButton?.gameObject.SetActive(false);
+    }
+
+    public void OpenPanelAction()
+    {
+        var day = Director;
+        if (day?.currentAdversary is not { } cur || cur.customPlayer || cur.customArmor)
+        {
+            return;
+        }
+
+        Hooks.ShowPanelWithClip("Panel Action", "questionAppear");
+        Hooks.HidePanel("Panel Action 4");
+        QuestionShown = true;
+        switch (cur)
+        {
+            case EnemySortex s:
+                SetAnswers(s.AcceptButton, s.RejectButton);
+                break;
+            case Enemy e:
+                SetAnswers(e.AcceptButton, e.RejectButton);
+                break;
+        }
+    }
+
+    private void SetAnswers(string yes, string no)
+    {
+        yesLabel = yes;
+        noLabel = no;
+        if (yesResponse is not null)
+        {
+            yesResponse.text = yes;
+        }
+
+        if (noResponse is not null)
+        {
+            noResponse.text = no;
+        }
+    }
+
+    private void SetYesNoInteractable(bool on)
+    {
+        if (yesButton is not null)
+        {
+            yesButton.interactable = on;
+        }
+
+        if (noButton is not null)
+        {
+            noButton.interactable = on;
+        }
+    }
+
+    private void GiftsOfTheQuestion(bool withPet)
+    {
+        var day = Director;
+        if (day?.currentAdversary is not { } cur)
+        {
+            return;
+        }
+
+        var d = cur.Dialog;
+        if (d.giveWeapon)
+        {
+            StartCoroutine(CheckWeapon(cur.levelChange, false, d.weapon), "CheckWeapon");
+        }
+
+        if (d.armor != Armors.NULL)
+        {
+            Hooks.SetArmor(d.armor);
+        }
+
+        if (withPet && d.flyingPet != FlyingPetType.NULL)
+        {
+            GivePet(d.flyingPet);
+        }
+    }
+
+    private static void GivePet(FlyingPetType pet)
+    {
+        Hooks.PlayFx("newWeapon");
+        Hooks.GiveFlyingPet(pet);
+        Player.instance?.UpdateMount();
+    }
+
+    private static bool CardDrawIsCurrent => Director?.currentAdversary is EnemySortex;
+
+    public void OnClickYes()
+    {
+        Director?.HideStore();
+        GiftsOfTheQuestion(true);
+        Hooks.ActiveStoreBuy(false);
+        Hooks.HidePanel("Panel Store");
+        Hooks.ShowPanel("Panel Enemy");
+        SetYesNoInteractable(false);
+        Hooks.HeroTalk();
+        QuestionShown = false;
+        StartCoroutine(Accept(CardDrawIsCurrent, up: false), "Accept");
+    }
+
+    public void OnClickUp()
+    {
+        Director?.HideStore();
+        GiftsOfTheQuestion(false);
+        Hooks.ActiveStoreBuy(false);
+        Hooks.HidePanel("Panel Store");
+        Hooks.ShowPanel("Panel Enemy");
+        SetYesNoInteractable(false);
+        Hooks.HeroTalk();
+        StartCoroutine(Accept(CardDrawIsCurrent, up: true), "Accept");
+    }
+
+    public void OnClickNo()
+    {
+        GiftsOfTheQuestion(true);
+        RejectCommon();
+        StartCoroutine(Reject(CardDrawIsCurrent, 0), "Reject");
+    }
+
+    public void OnClickDown()
+    {
+        RejectCommon();
+        StartCoroutine(Reject(CardDrawIsCurrent, 0), "Reject");
+    }
+
+    public void OnClickLeft()
+    {
+        RejectCommon();
+        StartCoroutine(Reject(CardDrawIsCurrent, 2), "Reject");
+    }
+
+    public void OnClickRight()
+    {
+        RejectCommon();
+        StartCoroutine(Reject(CardDrawIsCurrent, 3), "Reject");
+    }
+
+    private void RejectCommon()
+    {
+        Director?.HideStore();
+        SetYesNoInteractable(false);
+        Hooks.HeroTalk();
+        if (Director is { } day)
+        {
+            day.nextCharacter = null;
+        }
+
+        HideActionPanels();
+    }
+
+    private IEnumerator Accept(bool sortex, bool up)
+    {
+        yield return new WaitForSeconds(delayEnemyResponse);
+        var day = Director;
+        if (day is null)
+        {
+            yield break;
+        }
+
+        if (sortex && day.currentSortex is { } card)
+        {
+            card.OnAccepted();
+            Machine?.ChangeState("Sortex");
+            day.UpdateGame(1, false, true, true);
+            CheckButtons();
+            yield break;
+        }
+
+        if (day.currentEnemy is not { } enemy)
+        {
+            yield break;
+        }
+
+        if (up ? enemy.OnUp() : enemy.OnAccepted())
+        {
+            day.UpdateGame(1, false, true, true);
+            CheckButtons();
+            yield break;
+        }
+
+        if (Hooks.IsRenamePopupOpen() && !enemy.watchingDeadVideo)
+        {
+            // The answer was refused: nothing of the unchanged dialog applies, and the question stays.
+            SetYesNoInteractable(true);
+            CheckButtons();
+            yield break;
+        }
+
+        var waited = 0f;
+        while (Hooks.GetWatchEnemy() is { } watching)
+        {
+            waited += Time.unscaledDeltaTime;
+            if (waited > 5f)
+            {
+                watching.OnAcceptedWatch();
+            }
+
+            yield return null;
+        }
+
+        day.UpdateGame(1, false, true, true);
+        CheckButtons();
+    }
+
+    private IEnumerator Reject(bool sortex, int answer)
+    {
+        yield return new WaitForSeconds(delayEnemyResponse);
+        var day = Director;
+        if (day is null)
+        {
+            yield break;
+        }
+
+        if (sortex && day.currentSortex is { } card)
+        {
+            card.OnEscape();
+        }
+        else if (day.currentEnemy is { } enemy)
+        {
+            if (Hooks.IsRenamePopupOpen())
+            {
+                SetYesNoInteractable(true);
+                CheckButtons();
+                yield break;
+            }
+
+            switch (answer)
+            {
+                case 2:
+                    enemy.OnLeft();
+                    break;
+                case 3:
+                    enemy.OnRight();
+                    break;
+                default:
+                    enemy.OnRejected();
+                    break;
+            }
+        }
+
+        day.UpdateGame(2, false, true, true);
+        CheckButtons();
+    }
+
+    public void OnClickContinue()
+    {
+        var day = Director;
+        if (day?.currentAdversary is not { } cur)
+        {
+            return;
+        }
+
+        var d = cur.Dialog;
+        if (d.IsLastPage || cur.AI)
+        {
+            day.UpdateGame(5, true, true, false);
+            if (d.dogSword && d.giveWeapon)
+            {
+                EnemyUI.Instance?.BlinkEnemySword();
+            }
+
+            if (d.armor != Armors.NULL)
+            {
+                Hooks.SetArmor(d.armor);
+            }
+
+            if (EnemyUI.Instance is { toDestroy: true } ui)
+            {
+                ui.DestroyedEnemy(true);
+            }
+
+            if (d.startBattle && cur is Enemy starter)
+            {
+                day.currentBattle = Dialog.GetAsEnemy(starter, d);
+            }
+
+            if (d.giveWeapon)
+            {
+                StartCoroutine(CheckWeapon(cur.levelChange, false, d.weapon), "CheckWeapon");
+            }
+
+            if (d.flyingPet != FlyingPetType.NULL)
+            {
+                GivePet(d.flyingPet);
+            }
+
+            var lc = cur.levelChange;
+            if (day.currentBattle is not null)
+            {
+                Machine?.ChangeState("Battle");
+            }
+            else if (cur.customPlayer)
+            {
+                CheckCustom();
+            }
+            else if (cur.customArmor)
+            {
+                CheckCustomArmor();
+            }
+            else if (lc is not null && (lc.newWeapon || lc.newArmor))
+            {
+                if (lc.newWeapon && lc.newArmor)
+                {
+                    StartCoroutine(CheckWeaponArmor(lc), "CheckWeaponArmor");
+                }
+                else if (lc.newWeapon)
+                {
+                    StartCoroutine(CheckWeapon(lc, true, (Swords)lc.sword), "CheckWeapon");
+                }
+                else
+                {
+                    StartCoroutine(CheckArmor(lc), "CheckArmor");
+                }
+            }
+            else if (cur is EnemySortex s && cur.ShowQuestion)
+            {
+                Hooks.ShowPanelWithClip("Panel Action", "questionAppear");
+                Hooks.HidePanel("Panel Action 4");
+                QuestionShown = true;
+                SetAnswers(s.AcceptButton, s.RejectButton);
+            }
+            else if (d.HasNextDialog && cur is Enemy chained)
+            {
+                MakeFollowUpCurrent(day, chained, d);
+                Invoke(nameof(OnClickContinue), 0f, OnClickContinue);
+                return;
+            }
+            else
+            {
+                StartCoroutine(End(), "End");
+            }
+
+            CheckButtons();
+            return;
+        }
+
+        d.Advance();
+        if (EnemyUI.Instance is { } screen)
+        {
+            screen.who = 3;
+        }
+
+        if (cur.DialogPage.Contains("Play:", StringComparison.Ordinal))
+        {
+            day.CheckDialogueEvent();
+        }
+        else if (!cur.AI)
+        {
+            if (cur.HasStoryLocAnimation)
+            {
+                var onlyLife = d.storyLocCinematic[d.currentPage] is { addLife: not 0 } c && !c.IsSetBesidesLife;
+                cur.PlayStoryLocAnimation(shown =>
+                {
+                    if (shown)
+                    {
+                        Hooks.ShowEncounterText(3, cur.voice, cur.DialogPage);
+                    }
+                });
+                if (onlyLife)
+                {
+                    // A page that only adds life has no cinematic to end, so its text shows now.
+                    Hooks.ShowEncounterText(3, cur.voice, cur.DialogPage);
+                }
+            }
+            else
+            {
+                Hooks.ShowEncounterText(3, cur.voice, cur.DialogPage);
+            }
+        }
+
+        CheckButtons();
+    }
+
+    private IEnumerator End()
+    {
+        Machine?.ChangeState("End");
+        yield return null;
+    }
+
+    public void OnAcceptBattle() => Machine?.ChangeState("Battle");
+
+    public void OnRejectBattle() => StartCoroutine(End(), "End");
+
+    private void CheckCustom()
+    {
+        if (customized)
+        {
+            StartCoroutine(End(), "End");
+            return;
+        }
+
+        customized = true;
+        Hooks.ShowPanelWithClip("Panel Custom", "panelAppear");
+    }
+
+    private void CheckCustomArmor()
+    {
+        if (customizedArmor)
+        {
+            StartCoroutine(End(), "End");
+            return;
+        }
+
+        customizedArmor = true;
+        Hooks.ExtendCustom();
+        Hooks.ShowPanelWithClip("Panel Custom2", "panelAppear");
+    }
+
+    public void OnClickReady()
+    {
+        Hooks.HidePanel("Panel Custom");
+        ReadyCommon();
+        Hooks.LogAnalytics(Hooks.IsWomen ? "female" : "male");
+    }
+
+    public void OnClickReadyArmor()
+    {
+        Hooks.HidePanel("Panel Custom2");
+        ReadyCommon();
+    }
+
+    private void ReadyCommon()
+    {
+        var day = Director;
+        if (day?.currentEnemy is not { } enemy)
+        {
+            return;
+        }
+
+        enemy.OnCustomized();
+        if (enemy.DialogPage.Contains("Play:", StringComparison.Ordinal))
+        {
+            day.CheckDialogueEvent();
+        }
+        else if (!enemy.AI)
+        {
+            Hooks.ShowEncounterText(2, enemy.voice, enemy.DialogPage);
+        }
+    }
+
+    private IEnumerator CheckWeapon(IEnemy.LevelChange changes, bool endDialog, Swords sword)
+    {
+        if (Hooks.OwnsSword(sword) || hasGivenWeapon)
+        {
+            yield return new WaitForSeconds(0.1f);
+        }
+        else
+        {
+            hasGivenWeapon = true;
+            Hooks.NewWeapon(sword);
+            Hooks.RaiseStats(changes);
+            yield return new WaitForSeconds(3f);
+        }
+
+        if (endDialog)
+        {
+            yield return End();
+        }
+    }
+
+    private IEnumerator CheckArmor(IEnemy.LevelChange changes)
+    {
+        if (changes.armor == Hooks.CurrentArmor)
+        {
+            yield return End();
+            yield break;
+        }
+
+        if (hasGivenArmor)
+        {
+            yield return new WaitForSeconds(0.1f);
+        }
+        else
+        {
+            hasGivenArmor = true;
+            Hooks.NewArmor(changes.armor);
+            Hooks.RaiseStats(changes);
+            yield return new WaitForSeconds(3f);
+        }
+
+        yield return End();
+    }
+
+    private IEnumerator CheckWeaponArmor(IEnemy.LevelChange changes)
+    {
+        if (!hasGivenWeapon)
+        {
+            hasGivenWeapon = true;
+            Hooks.NewWeapon((Swords)changes.sword);
+            Hooks.NewArmor(changes.armor);
+            Hooks.RaiseStats(changes);
+        }
+
+        yield return new WaitForSeconds(3f);
+        yield return End();
+    }
+
+    public void BuySomething()
+    {
+        buyCount++;
+        if (buyCount > 2)
+        {
+            OnClickYes();
+        }
+    }
+
+    public void PlayStoryLocAnimation(Action<bool> anim, string animName)
+    {
+        storyLocAnimAction = anim;
+        var effect = World.HasCurrent ? World.Current.FindObjectOfType<EffectScreenManager>(true) : null;
+        if (effect?.screen is { } screen)
+        {
+            screen.SetActive(true);
+            world.Resources.Instantiate("UIPrefabs/" + animName, screen.transform);
+        }
+        else
+        {
+            // No effect screen to play on: the page shows at once.
+            FinishStoryLocAnimation();
+        }
+    }
+
+    public void FinishStoryLocAnimation()
+    {
+        try
+        {
+            storyLocAnimAction?.Invoke(true);
+        }
+        catch (Exception e)
+        {
+            Log.Debug("Cinematic end callback failed: " + e.Message);
+        }
+
+        storyLocAnimAction = null;
+        if (World.HasCurrent && World.Current.FindObjectOfType<EffectScreenManager>(true)?.screen is { } screen)
+        {
+            screen.SetActive(false);
+        }
+    }
+}

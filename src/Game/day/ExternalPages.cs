@@ -1,0 +1,39 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The game's store page ("RATE") and the cross-promotion page. Addresses come only from the settings; only
+/// absolute https addresses are opened, through the platform's opener, and nothing happens without one.
+/// </summary>
+public static class ExternalPages
+{
+    public const string RateKey = "store_page_url";
+    public const string CrossPromotionKey = "crosspromotion_url";
+
+    /// <summary>Opens the page configured under the settings key; false when none was opened.</summary>
+    public static bool Open(string settingsKey)
+    {
+        if (!World.HasCurrent)
+        {
+            return false;
+        }
+
+        var world = World.Current;
+        var address = world.Settings.GetString(settingsKey, string.Empty).Trim();
+        if (address.Length == 0)
+        {
+            Log.Info($"No address configured for {settingsKey}; nothing opened");
+            return false;
+        }
+
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Log.Warning($"The address configured for {settingsKey} is not an https address; nothing opened");
+            return false;
+        }
+
+        world.Platform.UrlOpener.Open(uri.AbsoluteUri);
+        return true;
+    }
+}

@@ -1,0 +1,263 @@
+using System.Numerics;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The battle's, card table's, day-end panel's and chat's part of "MainScene": the panels on the main
+/// canvas, the dice table with its thrower and view, and the pictures and sounds they name.
+/// </summary>
+public static class BattleScene
+{
+    public const string Area = "battle";
+    public const string PanelCards = "Panel Cards";
+    public const string PanelEndDay = "Panel EndDay";
+
+    public static readonly string[] UiSprites =
+    {
+        "UI/Battle/dices", "UI/Battle/dice_button", "UI/Battle/dice_attack", "UI/Battle/panel",
+        "UI/Battle/skill_incinerate", "UI/Battle/skill_soulsteal", "UI/Battle/skill_devourer",
+        "UI/Battle/skill_tsunami", "UI/Battle/skill_necromancer", "UI/Battle/skill_death",
+        "UI/EndDay/panel", "UI/EndDay/button_double", "UI/EndDay/double_mark", "UI/EndDay/button_box",
+        "UI/EndDay/button_feather", "UI/EndDay/button_continue", "UI/Chat/button_gray", "UI/Chat/button_normal",
+    };
+
+    public static readonly string[] CardSprites =
+    {
+        "UI/Cards/card_good", "UI/Cards/card_bad", "UI/Cards/card_back", "UI/Cards/glow", "UI/Cards/third_eye",
+        "UI/Cards/illuminated", "UI/Cards/anime_good", "UI/Cards/anime_bad",
+    };
+
+    public static readonly string[] Sounds =
+    {
+        "musicBattle", "diceFalls", "diceSmoke", "diceCounting", "teleportGo", "teleportReturn", "attack",
+        "damagePlayer", "cardTurns", "cardShuffle", "sortexGoodResult", "sortexBadResult",
+    };
+
+    private static readonly object Gate = new();
+
+    /// <summary>Adds the area to the scene's parts (once) and catalogues its assets; the host calls it before loading.</summary>
+    public static void Register()
+    {
+        lock (Gate)
+        {
+            AssetCatalog.RegisterSprites(AssetKind.Ui, UiSprites);
+            AssetCatalog.RegisterSprites(AssetKind.Card, CardSprites);
+            AssetCatalog.RegisterSprites(AssetKind.Item, EndDayUI.FeatherPicture);
+            AssetCatalog.RegisterSounds(AssetKind.SoundEffect, 0, Sounds);
+            if (!MainScene.Parts.Any(p => p.Area == Area))
+            {
+                MainScene.Parts.Add((Area, Build));
+            }
+        }
+    }
+
+    public static void Build(SceneContext ctx)
+    {
+        World world = ctx.World;
+        world.Resources.AddTemplate(BattlePanel.DiceAttackTemplate, parent =>
+        {
+            var fx = new GameObject(world, "DiceAttack", parent);
+            var r = fx.AddComponent<SpriteRenderer>();
+            r.sprite = world.Resources.LoadSprite("UI/Battle/dice_attack");
+            r.sortingOrder = 960;
+            fx.transform.localScale = new Vector3(0.4f, 0.4f, 1);
+            return fx;
+        });
+
+        DiceManager dice = BuildDiceTable(ctx);
+        BuildBattlePanel(ctx, dice);
+        BuildCards(ctx);
+        BuildEndDay(ctx);
+        var chat = new GameObject(world, "ChatUI", ctx.SafeArea.transform);
+        chat.AddComponent<ChatUI>();
+    }
+
+    private static DiceManager BuildDiceTable(SceneContext ctx)
+    {
+        World world = ctx.World;
+        var go = new GameObject(world, "DiceManager", ctx.Root.transform);
+        var dm = go.AddComponent<DiceManager>();
+        dm.table = new JitterDiceTable(new SeededRandom(world.Random.RangeExclusive(int.MinValue, int.MaxValue)));
+        var spawn = new GameObject(world, "spawnPoint", go.transform);
+        spawn.transform.localPosition = new Vector3(0, 3f, 2.5f);
+        dm.spawnPoint = spawn;
+
+        var viewObject = new GameObject(world, "DiceTable", ctx.Root.transform);
+        viewObject.transform.position = new Vector3(0, -0.6f, 0);
+        var view = viewObject.AddComponent<DiceTableView>();
+        view.diceManager = dm;
+        var cam = viewObject.AddComponent<Camera>();
+        cam.isMain = false;
+        cam.orthographicSize = 5f;
+        cam.enabled = false;
+        view.tableCamera = cam;
+        dm.ownDiceCamera = cam;
+        dm.view = view;
+        return dm;
+    }
+
+    private static void BuildBattlePanel(SceneContext ctx, DiceManager dice)
+    {
+        World world = ctx.World;
+        GameObject panel = SceneContext.Stretched(DayBattleState.PanelBattle, ctx.SafeArea.transform);
+        panel.AddComponent<NamedPanel>().panelName = DayBattleState.PanelBattle;
+        panel.AddComponent<Popup>();
+        var bp = panel.AddComponent<BattlePanel>();
+        bp.diceManager = dice;
+        bp.diceCamera = dice.ownDiceCamera;
+
+        Label(panel.transform, "EnemyDamageTitle", T("Battle/ENEMY"), new Vector2(600, 420), 40, Color.white);
+        bp.enemyDamage = Label(panel.transform, "EnemyDamage", "0", new Vector2(600, 330), 90, new Color(1f, 0.35f, 0.3f, 1));
+        Label(panel.transform, "PlayerDamageTitle", T("Battle/HERO"), new Vector2(-600, 420), 40, Color.white);
+        Text attack = Label(panel.transform, "PlayerDamage", "0", new Vector2(-600, 330), 90, new Color(0.5f, 0.8f, 1f, 1));
+        bp.playerDamage = attack.gameObject.AddComponent<NumberInc>();
+        bp.playerAttackUI = attack.transform;
+        bp.battleLine = Label(panel.transform, "BattleLine", string.Empty, new Vector2(0, 430), 44, Color.white);
+        bp.battleLine.transform.sizeDelta = new Vector2(1400, 90);
+
+        bp.dices = Picture(world, panel.transform, "Dices", "UI/Battle/dices", new Vector2(0, -290), new Vector2(150, 150)).gameObject;
+        Image buttonImage = Picture(world, panel.transform, "DiceButton", "UI/Battle/dice_button", new Vector2(0, -430), new Vector2(320, 110));
+        bp.diceButton = buttonImage.gameObject.AddComponent<Button>();
+        bp.diceButton.targetGraphic = buttonImage;
+        Label(buttonImage.transform, "Text", T("Battle/ROLL"), Vector2.Zero, 52, Color.white);
+
+        for (int i = 0; i < 6; i++)
+        {
+            string tag = DayBattleState.SkillTags[i];
+            Image img = Picture(world, panel.transform, "Skill_" + tag, "UI/Battle/skill_" + tag, new Vector2(-880 + (i * 130), -430), new Vector2(110, 110));
+            img.type = ImageType.Filled;
+            img.fillAmount = 0;
+            var b = img.gameObject.AddComponent<Button>();
+            b.targetGraphic = img;
+            Text counter = Label(img.transform, "Counter", string.Empty, Vector2.Zero, 54, Color.white);
+            Label(img.transform, "Name", tag, new Vector2(0, -70), 22, Color.white);
+            bp.skillButtons.Add(new SkillButtonView(b, img, counter));
+            img.gameObject.SetActive(false);
+        }
+
+        GameObject ending = SceneContext.Stretched("EndingUI", panel.transform.parent!);
+        bp.endingUI = ending;
+        bp.titleEnd = Label(ending.transform, "TitleEnd", T("Battle/THE_END"), new Vector2(0, 200), 90, Color.white).gameObject;
+        bp.titleFinalEnd = Label(ending.transform, "TitleFinalEnd", T("Battle/FINAL_END"), new Vector2(0, 200), 90, Color.white).gameObject;
+        bp.textWin = Label(ending.transform, "TextWin", T("Battle/VICTORY"), new Vector2(0, 0), 60, Color.white).gameObject;
+        bp.textLose = Label(ending.transform, "TextLose", T("Battle/DEFEAT"), new Vector2(0, 0), 60, Color.white).gameObject;
+        bp.textFinalWin = Label(ending.transform, "TextFinalWin", T("Battle/VICTORY"), new Vector2(0, -100), 60, Color.white).gameObject;
+        bp.textFinalLose = Label(ending.transform, "TextFinalLose", T("Battle/DEFEAT"), new Vector2(0, -100), 60, Color.white).gameObject;
+        ending.SetActive(false);
+        panel.SetActive(false);
+    }
+
+    private static void BuildCards(SceneContext ctx)
+    {
+        World world = ctx.World;
+        GameObject panel = SceneContext.Stretched(PanelCards, ctx.SafeArea.transform);
+        panel.AddComponent<NamedPanel>().panelName = PanelCards;
+        panel.AddComponent<Popup>();
+        var table = panel.AddComponent<CardsUI>();
+        table.cardsPanel = panel;
+        table.titleMessage = Label(panel.transform, "TitleMessage", string.Empty, new Vector2(0, 400), 70, Color.white);
+        table.completeMessage = Label(panel.transform, "CompleteMessage", string.Empty, new Vector2(0, -380), 40, Color.white);
+        table.completeMessage.transform.sizeDelta = new Vector2(1500, 160);
+        Sprite? back = world.Resources.LoadSprite(table.backCardSpritePath);
+        var cards = new List<SortexCard>();
+        for (int i = 0; i < 4; i++)
+        {
+            Image face = Picture(world, panel.transform, "Card" + (i + 1), table.backCardSpritePath, new Vector2(-480 + (i * 320), 0), new Vector2(260, 380));
+            var card = face.gameObject.AddComponent<SortexCard>();
+            card.cardNumber = i;
+            card.cardFace = face;
+            card.backCardSprite = back;
+            card.button = face.gameObject.AddComponent<Button>();
+            card.button.targetGraphic = face;
+            card.glow = Picture(world, face.transform, "Glow", "UI/Cards/glow", Vector2.Zero, new Vector2(300, 420));
+            card.glow.raycastTarget = false;
+            card.cardMessage = Label(face.transform, "Message", string.Empty, new Vector2(0, -120), 34, Color.white);
+            card.thirdEye = Picture(world, face.transform, "ThirdEye", "UI/Cards/third_eye", new Vector2(0, 150), new Vector2(80, 80));
+            card.thirdEye.raycastTarget = false;
+            card.illuminated = Picture(world, face.transform, "Illuminated", "UI/Cards/illuminated", new Vector2(0, 150), new Vector2(90, 90));
+            card.illuminated.raycastTarget = false;
+            var fx = new GameObject(world, "GlowFx", face.transform);
+            card.glowFx = fx.AddComponent<ParticleSystem>();
+            cards.Add(card);
+        }
+
+        table.cards = cards.ToArray();
+        table.animeGoodResult = Picture(world, panel.transform, "AnimeGood", "UI/Cards/anime_good", new Vector2(0, 260), new Vector2(200, 120));
+        table.animeBadResult = Picture(world, panel.transform, "AnimeBad", "UI/Cards/anime_bad", new Vector2(0, 260), new Vector2(200, 120));
+        table.animeGoodResult.raycastTarget = false;
+        table.animeBadResult.raycastTarget = false;
+        panel.SetActive(false);
+    }
+
+    private static void BuildEndDay(SceneContext ctx)
+    {
+        World world = ctx.World;
+        GameObject panel = SceneContext.Stretched(PanelEndDay, ctx.SafeArea.transform);
+        panel.AddComponent<NamedPanel>().panelName = PanelEndDay;
+        panel.AddComponent<Popup>();
+        Image bg = Picture(world, panel.transform, "Background", "UI/EndDay/panel", Vector2.Zero, new Vector2(1000, 900));
+        bg.color = new Color(0.1f, 0.1f, 0.15f, 0.92f);
+        var ui = panel.AddComponent<EndDayUI>();
+        ui.statsIncreasedColor = new Color(0.3f, 1f, 0.4f, 1);
+        ui.statsReducedColor = new Color(1f, 0.35f, 0.3f, 1);
+        ui.endTitle = Label(panel.transform, "EndTitle", string.Empty, new Vector2(0, 360), 70, Color.white).gameObject;
+        ui.endStoryLabel = Label(panel.transform, "EndStory", string.Empty, new Vector2(0, 250), 38, Color.white);
+        ui.endStoryLabel.transform.sizeDelta = new Vector2(900, 120);
+        ui.dayFollowers = Label(panel.transform, "DayFollowers", string.Empty, new Vector2(-100, 120), 48, Color.white);
+        ui.dayGold = Label(panel.transform, "DayGold", string.Empty, new Vector2(-100, 30), 48, Color.white);
+        ui.dayFame = Label(panel.transform, "DayFame", string.Empty, new Vector2(-100, -60), 48, Color.white);
+        var strengthRow = new GameObject(world, "StrengthRow", panel.transform);
+        ui.dayStrength = Label(strengthRow.transform, "DayStrength", string.Empty, new Vector2(-100, -150), 48, Color.white);
+        ui.duplicateFollowersButton = ActionButton(world, panel.transform, "DoubleFollowers", "UI/EndDay/button_double", "x2", new Vector2(300, 120), ui.DoubleDayFollowers).GetComponent<Button>();
+        ui.duplicateCoinButton = ActionButton(world, panel.transform, "DoubleCoins", "UI/EndDay/button_double", "x2", new Vector2(300, 30), ui.DoubleDayCoins).GetComponent<Button>();
+        ui.duplicateFameButton = ActionButton(world, panel.transform, "DoubleFame", "UI/EndDay/button_double", "x2", new Vector2(300, -60), ui.DoubleDayFame).GetComponent<Button>();
+        ui.duplicateIndicator = Picture(world, panel.transform, "DoubledFollowers", "UI/EndDay/double_mark", new Vector2(420, 120), new Vector2(60, 60)).gameObject;
+        ui.duplicateIndicator2 = Picture(world, panel.transform, "DoubledCoins", "UI/EndDay/double_mark", new Vector2(420, 30), new Vector2(60, 60)).gameObject;
+        ui.duplicateIndicator3 = Picture(world, panel.transform, "DoubledFame", "UI/EndDay/double_mark", new Vector2(420, -60), new Vector2(60, 60)).gameObject;
+        ui.watchToWinBox = ActionButton(world, panel.transform, "WatchToWinBox", "UI/EndDay/button_box", T("EndDay/BOX"), new Vector2(-300, -260), ui.WatchToWinBox);
+        ui.watchToWinFeather = ActionButton(world, panel.transform, "WatchToWinFeather", "UI/EndDay/button_feather", T("EndDay/FEATHERS"), new Vector2(0, -260), () => ui.WatchToWinFeathers("FEATHER"));
+        GameObject next = ActionButton(world, panel.transform, "Continue", "UI/EndDay/button_continue", T("EndDay/CONTINUE"), new Vector2(0, -380), ui.Continue);
+        next.transform.sizeDelta = new Vector2(360, 100);
+        foreach (var go in new[] { ui.duplicateFollowersButton!.gameObject, ui.duplicateCoinButton!.gameObject, ui.duplicateFameButton!.gameObject, ui.duplicateIndicator, ui.duplicateIndicator2, ui.duplicateIndicator3, ui.watchToWinBox, ui.watchToWinFeather })
+        {
+            go.SetActive(false);
+        }
+
+        panel.SetActive(false);
+    }
+
+    private static string T(string term) => BattleLinks.Shell.Localize(term);
+
+    private static Text Label(Transform parent, string name, string text, Vector2 at, float size, Color color)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.anchoredPosition = at;
+        go.transform.sizeDelta = new Vector2(600, size * 1.4f);
+        var t = go.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = size;
+        t.color = color;
+        return t;
+    }
+
+    private static Image Picture(World world, Transform parent, string name, string sprite, Vector2 at, Vector2 size)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.anchoredPosition = at;
+        go.transform.sizeDelta = size;
+        var img = go.AddComponent<Image>();
+        img.sprite = world.Resources.LoadSprite(sprite);
+        return img;
+    }
+
+    private static GameObject ActionButton(World world, Transform parent, string name, string sprite, string caption, Vector2 at, Action onClick)
+    {
+        Image img = Picture(world, parent, name, sprite, at, new Vector2(220, 80));
+        var b = img.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        b.onClick.AddListener(onClick);
+        Label(img.transform, "Text", caption, Vector2.Zero, 34, Color.white);
+        return img.gameObject;
+    }
+}

@@ -1,0 +1,89 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The followers chat panel as far as the day needs it: the unlock flag, the followers it takes to use
+/// the chat, and the feather count with the state of the question input.
+/// </summary>
+public class ChatUI : Component
+{
+    public const string AskTerm = "Common/ASK_FOLLOWERS";
+    public const string SleepTerm = "Common/ASK_FOLLOWERS_SLEEP";
+
+    private static ChatUI? _instance;
+
+    /// <summary>Followers needed to use the chat.</summary>
+    public int followersToActiveChat = 10;
+
+    /// <summary>An open button was pressed at least once; copied into the slot at every save.</summary>
+    public bool chatUnlocked;
+
+    public Text? featherQuantity;
+    public Text? askPlaceholderText;
+    public InputField? inputAreaText;
+    public InputField? inputPrompt;
+    public Button? submitButton;
+    public Sprite? grayButton;
+    public Sprite? normalButton;
+    public bool isRunning;
+    public bool taskRunning;
+
+    /// <summary>Layout refreshes so far (the ledger asks for one whenever the feathers change).</summary>
+    public int layoutUpdates { get; private set; }
+
+    public static ChatUI? instance
+    {
+        get => SceneLookup.Resolve(ref _instance, true);
+        set => _instance = value;
+    }
+
+    public bool TaskRunning => taskRunning;
+
+    public int GetFollowersToActiveChat() => followersToActiveChat;
+
+    /// <summary>Feather count, submit picture and whether questions can be asked; safe with any part missing.</summary>
+    public virtual void UpdateLayout()
+    {
+        layoutUpdates++;
+        int feathers = Kingdom.instance?.Feather ?? 0;
+        if (featherQuantity is not null)
+        {
+            featherQuantity.text = "x" + feathers.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            featherQuantity.color = feathers <= 0 ? new Color(1, 0, 0, 1) : Color.white;
+        }
+
+        bool online = World.HasCurrent && World.Current.Platform.internetReachable;
+        if (askPlaceholderText is not null)
+        {
+            askPlaceholderText.text = BattleLinks.Shell.Localize(online ? AskTerm : SleepTerm);
+        }
+
+        if (inputAreaText is not null)
+        {
+            inputAreaText.interactable = online;
+        }
+
+        bool usable = inputAreaText?.interactable == true && !taskRunning && !isRunning && feathers > 0
+            && !string.IsNullOrWhiteSpace(inputPrompt?.text);
+        if (submitButton?.targetGraphic is Image picture)
+        {
+            picture.sprite = usable ? normalButton : grayButton;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (!SceneLookup.IsCurrent(_instance))
+        {
+            _instance = this;
+        }
+    }
+
+    /// <summary>Re-reads the unlock flag from the selected slot; slot switching runs it again.</summary>
+    protected override void Start()
+    {
+        chatUnlocked = CurrentSave.Slot?.chatUnlocked ?? false;
+        UpdateLayout();
+    }
+}

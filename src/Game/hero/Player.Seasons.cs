@@ -1,0 +1,60 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+public partial class Player
+{
+    /// <summary>Offline from 20 December on, the player is told the Christmas event needs the network; a "no" quits.</summary>
+    private void ChristmasNotice()
+    {
+        if (HeroLinks.Online.InternetReachable)
+        {
+            return;
+        }
+
+        var now = world.WallClock.Now.AddHours(HeroLinks.Side.HackHour);
+        if (now.Month != 12 || now.Day < 20)
+        {
+            return;
+        }
+
+        HeroLinks.Shell.ShowMessage("Common/CHRISTMAS11", yes =>
+        {
+            if (!yes)
+            {
+                HeroLinks.Shell.Quit();
+            }
+        });
+    }
+
+    private void ChristmasSeason()
+    {
+        var online = HeroLinks.Online;
+        if (!online.ActiveSeason("Natal"))
+        {
+            return;
+        }
+
+        var background = world.Find("backgroundColor (1)")?.GetComponent<SpriteRenderer>();
+        if (background is not null)
+        {
+            background.sprite = world.Resources.LoadSprite(HeroArt.Snow);
+        }
+
+        var snow = world.Find("SnowStorm")?.GetComponent<ParticleSystem>();
+        snow?.Play();
+
+        if (online.AlreadyShow)
+        {
+            return;
+        }
+
+        var slot = HeroLinks.Slot();
+        bool lacksSanta = slot?.purchasedHairs is not { } hairs || !hairs.Contains("santa");
+        if (slot is not null && (lacksSanta || !slot.GetFlag("buySantaBag")))
+        {
+            HeroLinks.Side.ShowNatalEvent();
+            online.AlreadyShow = true;
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using HeroSaga.Engine;
+using HeroSaga.Game;
+using HeroSaga.Game.Tests.State;
+
+namespace HeroSaga.Game.Tests.Battle;
+
+public class BattleDayEndToEndTests
+{
+    private sealed class Draw : ICardDraw
+    {
+        public IReadOnlyList<SortexCardType> Cards { get; } = [SortexCardType.Success, SortexCardType.Success, SortexCardType.HugeSuccess, SortexCardType.Success];
+
+        public string DialogPage { get; private set; } = "A fortune teller spreads four cards.";
+
+        public List<string> reported { get; } = new();
+
+        public void OnSuccess() => Set("Success");
+
+        public void OnFailed() => Set("Failed");
+
+        public void OnHugeSuccess() => Set("HugeSuccess");
+
+        public void OnHugeFailed() => Set("HugeFailed");
+
+        private void Set(string what)
+        {
+            reported.Add(what);
+            DialogPage = "The cards smile on you.";
+        }
+    }
+
+    [Fact]
+    public void ADayWithABattleAndACardDrawPlaysThroughTheScenePanelsToTheDayEnd()
+    {
+        Log.Sink = new RecordingLogSink();
+        var dir = Directory.CreateTempSubdirectory("herosaga-battle-day").FullName;
+        HeadlessDriver d = GameHost.CreateHeadless(dir, seed: 4);
+        var bundle = new SaveBundle();
+        CurrentSave.Provider = () => bundle;
+        var passives = new FakePassives();
+        PassiveQueries.Current = passives;
+        var day = new StandInBattleDay();
+        var shell = new StandInBattleShell();
+        BattleLinks.Day = day;
+        BattleLinks.Shell = shell;
+        try
+        {
+            GameObject root = d.World.Roots.Single(r => r.name == "AllSceneObjects");
+            var kingdom = new GameObject("Kingdom", root.transform).AddComponent<Kingdom>();
+            new GameObject("Player", root.transform).AddComponent<Player>();
+            root.SetActive(true);
+            d.Step();
+            LoadingScreenController.instance?.DestroyThis();
+            kingdom.IncreaseLife = 20;
+            kingdom.Strenght = 5;
+
+            // The battle: the state machine enters "Battle", the player clicks the dice button, the
+            // real dice table settles and the win or loss applies.
+            day.currentBattle = new BattleFoe { nameID = "WOLF", charID = "W01", damage = 6, winStats = new Stats { gold = 10, fame = 2 } };
+            var state = new GameObject("Battle", root.transform).AddComponent<DayBattleState>();
+            d.Step();
+            GameObject panel = d.World.Find("Panel Battle")!;
+            Assert.True(panel.activeInHierarchy);
+            Assert.Equal("6", state.enemyDamage!.text);
+            d.Click(state.diceButton!.gameObject);
+            Assert.True(day.diceStarted);
+            Assert.True(d.StepUntil(() => day.calls.Contains("EndBattle(True)"), 60 * 8));
+            Assert.Contains("diceSmoke", shell.clips);
+            Assert.True(d.StepUntil(() => day.states.Contains("End"), 60 * 8));
+            Component.Destroy(state.gameObject);
+            d.StepSeconds(1f);
+            Assert.Equal(10, kingdom.Gold);
+            Assert.Equal(1, kingdom.Kills);
+            Assert.Equal(0, DiceManager.instance!.table.Count);
+            Assert.False(panel.activeInHierarchy);
+
+            // The card draw: the table opens on its panel, a card is clicked and turns over.
+            var draw = new Draw();
+            day.currentSortex = draw;
+            shell.ShowPanel(BattleScene.PanelCards);
+            CardsUI cards = CardsUI.instance!;
+            cards.Load();
+            bool closed = false;
+            cards.OpenCards(() => closed = true);
+            d.Step();
+            d.Click(cards.cards[1].gameObject);
+            Assert.Single(draw.reported);
+            Assert.True(d.StepUntil(() => closed, 60 * 4));
+            Assert.Equal("The cards smile on you.", cards.completeMessage!.text);
+            shell.HidePanel(BattleScene.PanelCards);
+
+            // The day end: the panel shows the day's gains, a doubling pays out, Continue closes it.
+            shell.ShowPanel(BattleScene.PanelEndDay);
+            EndDayUI endDay = EndDayUI.instance!;
+            endDay.Set(1, kingdom.dayStats, kingdom.stats, false, false, false);
+            endDay.ShowDoubleButtons();
+            d.Step();
+            Assert.Equal("Gold +10", endDay.dayGold!.text);
+            d.Click(endDay.duplicateCoinButton!.gameObject);
+            Assert.Equal(20, kingdom.Gold);
+            Assert.Equal("Gold +20", endDay.dayGold.text);
+            d.Click(endDay.transform.Find("Continue")!.gameObject);
+            d.StepSeconds(0.5f);
+            Assert.False(endDay.doubledCoins);
+            Assert.False(endDay.gameObject.activeInHierarchy);
+        }
+        finally
+        {
+            BattleLinks.Reset();
+            CurrentSave.Provider = () => null;
+            PassiveQueries.Current = new PassiveQueries();
+            Log.Sink = new ConsoleLogSink();
+        }
+    }
+}

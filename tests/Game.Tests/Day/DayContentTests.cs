@@ -1,0 +1,137 @@
+using HeroSaga.Game;
+
+namespace HeroSaga.Game.Tests.DayLoop;
+
+public class DayContentTests
+{
+    private static EncounterContent Shipped() =>
+        EncounterContent.Load(ContentFiles.List(EncounterContent.Folder).Select(p => (p, ContentFiles.Read(p)!)));
+
+    [Fact]
+    public void ShippedContentKeepsEveryRule()
+    {
+        var content = Shipped();
+        var problems = ContentRules.Validate(content, DayTexts.Table());
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.Equal(3, content.Directors.Count);
+        Assert.True(content.Definitions.Count >= 15);
+    }
+
+    [Fact]
+    public void ReferencesByNameLinkTheDefinitionsThemselves()
+    {
+        var content = Shipped();
+        var elder = (Enemy)content.Definitions["Village elder"];
+        Assert.Same(content.Definitions["Hidden smith"], elder.acceptedDialog.unlocksCharacter.Single());
+        var peddler = content.Definitions["Peddler"];
+        Assert.Equal(new[] { "Healing potion", "Travel bread", "Old map" }, peddler.storeItems.Select(i => i.itemName));
+        var riddler = (Enemy)content.Definitions["Riddler"];
+        Assert.True(riddler.acceptedDialog.HasNextDialog);
+        Assert.Equal(10, ((Enemy)content.Definitions["First morning"]).acceptedDialog.statsUpdate.gold);
+        Assert.Equal("WATCH", ((Enemy)content.Definitions["Healer"]).acceptLoc);
+    }
+
+    [Fact]
+    public void EveryDayTermHasAllFiveLanguages()
+    {
+        var table = DayTexts.Parse(ContentFiles.Read("localization/day.json")!);
+        foreach (var (term, texts) in table)
+        {
+            foreach (var lang in ContentRules.Languages)
+            {
+                Assert.False(string.IsNullOrWhiteSpace(texts.GetValueOrDefault(lang)), $"{term} has no {lang} text");
+            }
+
+            Assert.Matches("[\u0900-\u097F]", texts["hin"]);
+        }
+    }
+
+    private const string Card = """
+        { "kind": "EnemySortex", "name": "Cards", "nameID": "T", "intro": { "story_loc": ["P"] },
+          "escapeDialog": { "story_loc": ["P"] }, "successDialog": { "story_loc": ["P"] }, "hugeSuccessDialog": { "story_loc": ["P"] },
+          "failDialog": { "story_loc": ["P"] }, "hugeFailDialog": { "story_loc": ["P"] } }
+        """;
+
+    private const string Fallback = """{ "kind": "Enemy", "name": "Fix", "nameID": "T", "intro": { "story_loc": ["P"] } }""";
+
+    private const string Director = """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards" }""";
+
+    public static TheoryData<string, string, string> BrokenFixtures => new()
+    {
+        { """{ "kind": "Enemy", "name": "Mute", "nameID": "T" }""", "Mute", "something to say" },
+        { """{ "kind": "Enemy", "name": "Shop", "nameID": "T", "intro": { "story_loc": ["P"] }, "openStore": true, "storeItems": ["a", "b"] }""", "Shop", "at least three store items" },
+        { """{ "kind": "Enemy", "name": "Hole", "nameID": "T", "intro": { "story_loc": null } }""", "Hole", "every list and record of a dialog is present" },
+        { """{ "kind": "Enemy", "name": "Half", "nameID": "T", "intro": { "story_loc": ["P"] }, "acceptedDialog": { "story_loc": ["P"] } }""", "Half", "rejectedDialog has at least one page" },
+        { """{ "kind": "Enemy", "name": "Img", "nameID": "T", "intro": { "story_loc": ["P"], "changeEventImage": "Characters/X" } }""", "Img", "changeEventImage waits" },
+        { """{ "kind": "Enemy", "name": "Flip", "nameID": "T", "intro": { "story_loc": ["P"], "storyLocCinematic": [ { "flipPlayer": true } ] } }""", "Flip", "flipPlayer and saoriFusion wait" },
+        { """{ "kind": "Enemy", "name": "Life", "nameID": "T", "intro": { "story_loc": ["P"], "storyLocCinematic": [ { "addLife": 3 } ] } }""", "Life", "also sets another cinematic" },
+        { """{ "kind": "Enemy", "name": "Sewer", "nameID": "T", "intro": { "story_loc": ["P"] }, "isBueiro": true }""", "Sewer", "sewer encounters wait" },
+        { """{ "kind": "Enemy", "name": "Fade", "nameID": "T", "intro": { "story_loc": ["P"] }, "isTransitionFade": true }""", "Fade", "isTransitionFade waits" },
+        { """{ "kind": "Enemy", "name": "Credits", "nameID": "END", "charID": "CRED", "intro": { "story_loc": ["P"] } }""", "Credits", "end credits" },
+        { """{ "kind": "Enemy", "name": "Fight", "nameID": "T", "intro": { "story_loc": ["P"], "startBattle": true } }""", "Fight", "startBattle waits" },
+        { """{ "kind": "Enemy", "name": "Typo", "nameID": "T", "intro": { "story_loc": ["P"] }, "apearOnce": true }""", "Typo", "apearOnce" },
+        { """{ "kind": "Enemy", "name": "Dangling", "nameID": "T", "intro": { "story_loc": ["P"], "nextCharacter": "Nobody" } }""", "Dangling", "no definition named \"Nobody\"" },
+        { """{ "kind": "Enemy", "name": "Untold", "nameID": "T", "intro": { "story_loc": ["Missing/term"] } }""", "Untold", "\"Missing/term\" is not in the localisation tables" },
+        { """{ "kind": "Enemy", "name": "Event", "nameID": "T", "intro": { "story_loc": ["BadEvent"] } }""", "Event", "exactly \"Play: BloodPool\"" },
+        { """{ "kind": "Enemy", "name": "Path", "nameID": "T", "avatarPath": "../secret", "intro": { "story_loc": ["P"] } }""", "Path", "not a resource path" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFixtures))]
+    public void BrokenDefinitionIsNamedWithItsRule(string definition, string name, string rule)
+    {
+        var problems = Validate(("encounters/broken.json", definition));
+        Assert.Contains(problems, p => p.StartsWith(name + ":", StringComparison.Ordinal) && p.Contains(rule, StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string, string> BrokenDirectors => new()
+    {
+        { """{ "saga": "SAGA_NORMAL", "sortexFixer": "Cards" }""", "SAGA_NORMAL director", "bugFixer must name a dialog encounter" },
+        { """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "battles": ["Beast"] }""", "SAGA_NORMAL director", "battles stay out of the pools" },
+        { """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "goldZeroEnemies": ["Fix"] }""", "Fix", "gives gold" },
+        { """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "lifeZeroEnemies": ["Fix"] }""", "Fix", "gives life back on every answer" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenDirectors))]
+    public void BrokenDirectorIsNamedWithItsRule(string director, string name, string rule)
+    {
+        var beast = """{ "kind": "EnemyBattle", "name": "Beast", "nameID": "T", "intro": { "story_loc": ["P"] } }""";
+        var problems = Validate(("encounters/beast.json", beast), ("encounters/directors/broken.json", director), skipDirector: true);
+        Assert.Contains(problems, p => p.StartsWith(name + ":", StringComparison.Ordinal) && p.Contains(rule, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheFixtureBaseIsClean()
+    {
+        Assert.Empty(Validate());
+    }
+
+    private static List<string> Validate(params (string Path, string Text)[] extra) => Validate(extra, false);
+
+    private static List<string> Validate((string Path, string Text) a, (string Path, string Text) b, bool skipDirector) => Validate(new[] { a, b }, skipDirector);
+
+    private static List<string> Validate((string Path, string Text)[] extra, bool skipDirector)
+    {
+        var docs = new List<(string, string)> { ("encounters/cards.json", Card), ("encounters/fix.json", Fallback) };
+        if (!skipDirector)
+        {
+            docs.Add(("encounters/directors/normal.json", Director));
+        }
+
+        docs.AddRange(extra);
+        var texts = new Dictionary<string, Dictionary<string, string>>
+        {
+            ["P"] = ContentRules.Languages.ToDictionary(l => l, l => "text"),
+            ["BadEvent"] = ContentRules.Languages.ToDictionary(l => l, l => "Play:BloodPool"),
+            ["Characters/T"] = ContentRules.Languages.ToDictionary(l => l, l => "T"),
+            ["Characters/END"] = ContentRules.Languages.ToDictionary(l => l, l => "End"),
+        };
+        foreach (var t in new[] { "YES", "NO", "ACCEPT", "ESCAPE" })
+        {
+            texts[t] = ContentRules.Languages.ToDictionary(l => l, l => t);
+        }
+
+        return ContentRules.Validate(EncounterContent.Load(docs), texts);
+    }
+}

@@ -1,0 +1,39 @@
+using HeroSaga.Engine;
+using HeroSaga.Game;
+
+namespace HeroSaga.Game.Tests.DayLoop;
+
+public class DaySceneTests
+{
+    [Fact]
+    public void TheSceneHoldsADirectorPerSagaFilledFromTheShippedContent()
+    {
+        var log = new RecordingLogSink();
+        Log.Sink = log;
+        DayServices.Reset();
+        var d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-day").FullName, seed: 4);
+        d.World.Roots.Single(r => r.name == "AllSceneObjects").SetActive(true);
+        d.Step(2);
+
+        var day = HeroSaga.Game.Day.Instance!;
+        Assert.Equal(Saga.SAGA_NORMAL, day.saga);
+        Assert.Equal(3, d.World.FindObjectsOfType<HeroSaga.Game.Day>(true).Count);
+        Assert.Equal("Traveller", day.bugFixer!.name);
+        Assert.Equal("First morning", day.historyEnemies[0].name);
+
+        // A first walk: the story encounter is due on day 0, then the day goes on through the draw.
+        Assert.Equal("First morning(Clone)", day.NewCharacter(null)!.name);
+        day.UpdateGame(4, false, false, true);
+        Assert.True(day.currentEnemy!.OnAccepted());
+        day.UpdateGame(1, false, true, true);
+        for (var i = 0; i < 30; i++)
+        {
+            Assert.NotNull(day.NewCharacter(null));
+            day.UpdateGame(4, false, false, true);
+            day.UpdateGame(5, true, true, false);
+        }
+
+        Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("WARNING IN", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("Encounter content", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,39 @@
+using HeroSaga.Engine;
+using HeroSaga.Game;
+
+namespace HeroSaga.Game.Tests.Persistence;
+
+public sealed class PersistenceSceneTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("herosaga-persist-scene").FullName;
+
+    public void Dispose()
+    {
+        SaveGame.Reset();
+        Log.Sink = new ConsoleLogSink();
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void The_game_wakes_with_its_save_loaded_and_the_shell_sees_the_save_lock()
+    {
+        Log.Sink = new RecordingLogSink();
+        SaveGame.Reset();
+        var saved = new SaveBundle { playTime = 33 };
+        saved.slot1.playerName = "Ana";
+        SaveGame.DataFolder = Path.Combine(dir, "data");
+        SaveGame.Save(SaveGameFiles.Local, saved);
+        SaveGame.DataFolder = null;
+
+        var d = GameHost.CreateHeadless(dir);
+        var root = d.World.Roots.Single(r => r.name == "AllSceneObjects");
+        Assert.NotNull(root.transform.Find("SaveGameManager"));
+        root.SetActive(true);
+        d.Step(2);
+
+        var manager = SaveGameManager.instance!;
+        Assert.Equal("Ana", manager.saveBundle.slot1.playerName);
+        Assert.True(manager.saveBundle.playTime > 33f);
+        Assert.True(ShellLinks.IsSaveLocked() == SaveGame.lockSave);
+    }
+}
