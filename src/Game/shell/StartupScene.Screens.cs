@@ -104,6 +104,9 @@ public static partial class StartupScene
             string saga = name;
             button.onClick.AddListener(() => manager.SelectMode(saga));
             ShellUi.TextIn("Label", go.transform, new Vector2(460, 200), new Vector2(0, -120), 44, Color.white, "Startup/" + name);
+            var progress = go.AddComponent<SagaProgressText>();
+            progress.saga = Enum.Parse<Saga>(name);
+            progress.text = ShellUi.TextIn("Progress", go.transform, new Vector2(460, 70), new Vector2(0, 20), 36, new Color(1f, 1f, 1f, 0.85f));
             if (name == "SAGA_DOS_DEUSES")
             {
                 var lockCover = ShellUi.Stretched("Locked", go.transform);
