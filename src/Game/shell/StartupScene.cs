@@ -27,6 +27,7 @@ public static partial class StartupScene
         {
             ShellLinks.LoadingScreen = static () => LoadingScreenController.instance?.transform;
             AssetCatalog.RegisterSprites(AssetKind.Effect, SkinChange.GlowSprite);
+            AssetCatalog.RegisterSprites(AssetKind.Ui, CreditPictures);
             if (!MainScene.Parts.Any(p => p.Area == Area))
             {
                 MainScene.Parts.Add((Area, Build));
@@ -109,6 +110,8 @@ public static partial class StartupScene
         resources.AddTemplate(LoadingTemplate, p => BuildLoadingScreen(p, forDependencies: false), savedActive: true);
         resources.AddTemplate(KarmaManager.TemplatePath, BuildKarmaScreen);
         resources.AddTemplate(DeathNoteManager.TemplatePath, BuildRenamePopup);
+        resources.AddTemplate(CreditScreenManager.TemplatePath, BuildCreditsScreen);
+        resources.AddTemplate(EndCredits.TemplatePath, BuildEndCredits);
     }
 
     private static Animator FadeStates(GameObject panel, CanvasGroup group)
