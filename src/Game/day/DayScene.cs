@@ -40,6 +40,18 @@ public static class DayScene
             go.SetActive(saga == Saga.SAGA_NORMAL);
         }
 
+        // The day screen's states; the menu's state joins the table when the main menu is built.
+        var statesObject = new GameObject("States", parent.transform);
+        var machine = statesObject.AddComponent<StateMachine>();
+        machine.states = new[]
+        {
+            new StateMachine.StateConfig { name = "Walking", components = new Component[] { statesObject.AddComponent<DayWalkingState>() } },
+            new StateMachine.StateConfig { name = "Talking", components = new Component[] { statesObject.AddComponent<DayTalkingState>() } },
+            new StateMachine.StateConfig { name = "Sortex", components = new Component[] { statesObject.AddComponent<DaySortexState>() } },
+            new StateMachine.StateConfig { name = "End", components = new Component[] { statesObject.AddComponent<DayEndState>() } },
+            new StateMachine.StateConfig { name = "Battle", components = Array.Empty<Component>() },
+        };
+
         if (ctx.World.FindObjectOfType<SaveGameManager>(true) is { } manager)
         {
             manager.dayNormal = directors[Saga.SAGA_NORMAL];

@@ -37,7 +37,10 @@ public class DayTalkingState : Component
     private bool hasGivenArmor;
     private bool openedStore;
     private int buyCount;
+    private bool routining;
     private Action<bool>? storyLocAnimAction;
+
+    private const string Waiting = "ChatGPT está gerando";
 
     public static DayTalkingState? instance => SceneLookup.Resolve(ref _instance, true);
 
@@ -90,7 +93,34 @@ public class DayTalkingState : Component
         Wire(readyButton, OnClickReady);
         Wire(readyArmorButton, OnClickReadyArmor);
         CheckButtons();
+        if (ScenarioAnimation.instance is { } scenery)
+        {
+            foreach (var slot in new[] { scenery.currentEnemy, scenery.nextEnemy })
+            {
+                if (slot is not null)
+                {
+                    slot.RewindTweens();
+                    slot.transform.PunchScale(new System.Numerics.Vector3(0.05f, 0.05f, 0), 0.3f, 1, 0.1f);
+                }
+            }
+        }
+
         Hooks.HeroIdle();
+    }
+
+    /// <summary>Shows or hides the parents of the YES and NO buttons.</summary>
+    public void SetActionButtonsActive(bool enabled)
+    {
+        yesButton?.transform.parent?.gameObject.SetActive(enabled);
+        noButton?.transform.parent?.gameObject.SetActive(enabled);
+    }
+
+    /// <summary>Hides the YES and NO buttons for two seconds.</summary>
+    public IEnumerator HideActionButtons()
+    {
+        SetActionButtonsActive(false);
+        yield return new WaitForSeconds(2f);
+        SetActionButtonsActive(true);
     }
 
     private void Wire(Button? button, Action handler)
@@ -102,6 +132,15 @@ public class DayTalkingState : Component
                 handler();
             }
         });
+    }
+
+    protected override void OnEnable()
+    {
+        if (!routining)
+        {
+            routining = true;
+            StartCoroutine(UpdateGPTFeedBack(), "UpdateGPTFeedBack");
+        }
     }
 
     protected override void OnDisable()
@@ -219,6 +258,23 @@ public class DayTalkingState : Component
         var day = Director;
         if (day?.currentAdversary is not { } cur || cur.customPlayer || cur.customArmor)
         {
+            return;
+        }
+
+        var aiMode = cur is EnemySortex { AI: true } || cur is Enemy { AI: true };
+        if (aiMode)
+        {
+            Hooks.ShowPanelWithClip("Panel Action 4", "questionAppear");
+            Hooks.HidePanel("Panel Action");
+            QuestionShown = true;
+            if (Entry(cur) is { options.Count: >= 2 } entry)
+            {
+                SetFourAnswers(entry.options);
+                return;
+            }
+
+            ClearTexts(cur is EnemySortex);
+            StartCoroutine(_SetYesNoResponde(), "SetYesNoResponde");
             return;
         }
 
@@ -527,10 +583,25 @@ public class DayTalkingState : Component
             }
             else if (cur is EnemySortex s && cur.ShowQuestion)
             {
-                Hooks.ShowPanelWithClip("Panel Action", "questionAppear");
-                Hooks.HidePanel("Panel Action 4");
-                QuestionShown = true;
-                SetAnswers(s.AcceptButton, s.RejectButton);
+                if (s.AI)
+                {
+                    if (Entry(s) is { options.Count: >= 2 } entry)
+                    {
+                        SetFourAnswers(entry.options);
+                    }
+                    else
+                    {
+                        ClearTexts(true);
+                        StartCoroutine(_SetYesNoResponde(), "SetYesNoResponde");
+                    }
+                }
+                else
+                {
+                    Hooks.ShowPanelWithClip("Panel Action", "questionAppear");
+                    Hooks.HidePanel("Panel Action 4");
+                    QuestionShown = true;
+                    SetAnswers(s.AcceptButton, s.RejectButton);
+                }
             }
             else if (d.HasNextDialog && cur is Enemy chained)
             {
@@ -706,6 +777,134 @@ public class DayTalkingState : Component
 
         yield return new WaitForSeconds(3f);
         yield return End();
+    }
+
+    /// <summary>The AI-written texts of an encounter in the current saga's store, if written yet.</summary>
+    private static AIGeneratedData? Entry(IEnemy e)
+    {
+        var day = Director;
+        if (day is null || GPTManager.instance is not { } gpt || !gpt.generatedData.TryGetValue(day.saga, out var data))
+        {
+            return null;
+        }
+
+        return data.generatedData.GetValueOrDefault(e.AIKey);
+    }
+
+    /// <summary>The four answer texts; a missing option shows as empty text.</summary>
+    public IReadOnlyList<string> FourAnswers => new[] { upResponse, downResponse, leftResponse, rightResponse }.Select(t => t?.text ?? string.Empty).ToArray();
+
+    private void SetFourAnswers(IReadOnlyList<string> options)
+    {
+        var labels = new[] { upResponse, downResponse, leftResponse, rightResponse };
+        for (var i = 0; i < labels.Length; i++)
+        {
+            if (labels[i] is { } label)
+            {
+                label.text = i < options.Count ? options[i] ?? string.Empty : string.Empty;
+            }
+        }
+    }
+
+    private void ClearTexts(bool all)
+    {
+        foreach (var t in all ? new[] { upResponse, downResponse, leftResponse, rightResponse, yesResponse, noResponse } : new[] { yesResponse, noResponse })
+        {
+            if (t is not null)
+            {
+                t.text = string.Empty;
+            }
+        }
+    }
+
+    public void UpdateAllGPTFeedBackTexts(string text)
+    {
+        updatingGPT = text;
+        foreach (var t in new[] { yesResponse, noResponse, upResponse, downResponse, leftResponse, rightResponse })
+        {
+            if (t is not null)
+            {
+                t.text = text;
+            }
+        }
+    }
+
+    // The answer buttons show a moving waiting text while an AI-written encounter's answers are written.
+    private IEnumerator UpdateGPTFeedBack()
+    {
+        while (true)
+        {
+            if (Director?.currentAdversary is not { AI: true })
+            {
+                routining = false;
+                yield break;
+            }
+
+            while (upResponse is null)
+            {
+                yield return null;
+            }
+
+            if (string.IsNullOrEmpty(upResponse.text))
+            {
+                upResponse.text = Waiting + "   ";
+            }
+
+            if (!upResponse.text.Contains("ChatGPT", StringComparison.Ordinal))
+            {
+                routining = false;
+                yield break;
+            }
+
+            UpdateAllGPTFeedBackTexts(Waiting + ".  ");
+            yield return new WaitForSeconds(0.5f);
+            foreach (var dots in new[] { ".. ", "..." })
+            {
+                if (!(string.IsNullOrEmpty(upResponse.text) || upResponse.text.Contains("ChatGPT", StringComparison.Ordinal)))
+                {
+                    routining = false;
+                    yield break;
+                }
+
+                UpdateAllGPTFeedBackTexts(Waiting + dots);
+                yield return new WaitForSeconds(0.5f);
+            }
+
+            if (!(string.IsNullOrEmpty(upResponse.text) || upResponse.text.Contains("ChatGPT", StringComparison.Ordinal)))
+            {
+                routining = false;
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator _SetYesNoResponde()
+    {
+        var day = Director;
+        IEnemy? e = day?.currentAdversary ?? day?.currentEnemy ?? (IEnemy?)day?.currentBattle ?? day?.currentSortex;
+        if (e is null)
+        {
+            yield break;
+        }
+
+        while (Entry(e) is not { options.Count: >= 2 })
+        {
+            yield return null;
+        }
+
+        if (yesResponse is not null)
+        {
+            yesResponse.text = string.Empty;
+        }
+
+        if (noResponse is not null)
+        {
+            noResponse.text = string.Empty;
+        }
+
+        SetFourAnswers(Entry(e)!.options);
     }
 
     public void BuySomething()

@@ -4,40 +4,13 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// Reads the game's localisation tables (Content/localization/*.json) for the day's texts until the shell's
-/// language service is wired in. A missing term gives the term itself, as the shell does.
+/// Reads every localisation table of the game (Content/localization/*.json), for the content checks that
+/// need to know which terms exist and in which languages.
 /// </summary>
 public static class DayTexts
 {
     private static readonly object Gate = new();
     private static Dictionary<string, Dictionary<string, string>>? table;
-
-    /// <summary>The language code in use: "en", "pt-BR", "es", "de" or "hin".</summary>
-    public static string Language { get; set; } = "en";
-
-    public static string Lookup(string term)
-    {
-        if (string.IsNullOrEmpty(term))
-        {
-            return string.Empty;
-        }
-
-        var t = Table();
-        if (t.TryGetValue(term, out var byLanguage))
-        {
-            if (byLanguage.TryGetValue(Language, out var text))
-            {
-                return text;
-            }
-
-            if (byLanguage.TryGetValue("en", out var en))
-            {
-                return en;
-            }
-        }
-
-        return term;
-    }
 
     /// <summary>Every term of every table, with its texts by language.</summary>
     public static IReadOnlyDictionary<string, Dictionary<string, string>> Table()

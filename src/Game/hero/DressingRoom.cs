@@ -31,9 +31,9 @@ public static class DressingRoom
         var road = hero.transform.parent!;
         road.position = Origin;
         var camGo = new GameObject(world, "Hero Walk Camera");
-        camGo.transform.position = Origin + new Vector3(-3f, 0f, -10f);
+        camGo.transform.position = hero.transform.position + new Vector3(0f, 0.8f, -10f);
         var cam = camGo.AddComponent<Camera>();
-        cam.orthographicSize = 3.5f;
+        cam.orthographicSize = 2.5f;
         cam.backgroundColor = new Color(0.45f, 0.7f, 0.45f, 1f);
     }
 
@@ -99,15 +99,17 @@ public static class DressingRoom
         foreach (var v in values)
         {
             var rec = record(v);
-            var rig = HeroSceneBuilder.BuildRig(world, holder.transform, $"{label} {v}", rec.currentAnimal >= 0, null, null);
+            // Each figure stands in its own spot: the rig's animation moves the rig within it.
+            var spot = new GameObject(world, $"{label} {v}", holder.transform);
+            spot.transform.localPosition = new Vector3(i * Spacing, 0, 0);
+            var rig = HeroSceneBuilder.BuildRig(world, spot.transform, rec.currentAnimal >= 0 ? "MountCharacter" : "PlayerCharacter", rec.currentAnimal >= 0, null, null);
             rig.Skin.standaloneWomen = women?.Invoke(v) ?? false;
-            rig.Skin.transform.localPosition = new Vector3(i * Spacing, 0, 0);
             rig.Name.text = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
             rig.Life.maxValue = 1;
             rig.Life.value = 1;
             rig.Skin.Init(rec);
             ShowAnimatedMount(rig.Skin, rec.currentAnimal);
-            figures.Add(new Figure(v, rec, rig.Skin.gameObject, rig.Skin));
+            figures.Add(new Figure(v, rec, spot, rig.Skin));
             i++;
         }
 

@@ -333,7 +333,7 @@ public static class HeroArt
         Add(AssetKind.HeroPart, AngelWings, "shape=feather-wing;color=#FFFFFF;label=1");
         Add(AssetKind.Effect, AngelWings + " glow", "shape=feather-wing;color=#FFFFA0;glow=1");
         Add(AssetKind.Effect, Glow, "shape=figure;color=#FFFFFF;glow=1");
-        Add(AssetKind.HeroPart, Shadow, "shape=shadow;color=#000000");
+        Add(AssetKind.Effect, Shadow, "shape=shadow;color=#000000");
         Add(AssetKind.HeroPart, Empty, "shape=none");
         Add(AssetKind.HeroPart, SeveredHead, "shape=head;color=#A0A0A0;label=X");
         Add(AssetKind.Scenery, Boat, "shape=boat;color=#8B5A2B");
@@ -349,7 +349,7 @@ public static class HeroArt
             Add(AssetKind.Pet, PetStageSprites[i], $"shape={(dragon ? "pet-dragon" : "pet-chicken")};color={(dragon ? dragonShades[stage] : chickenShades[stage])};scale={(stage == 0 ? "1" : stage == 1 ? "1.3" : "1.6")}{ring};label={stage + 1}");
         }
 
-        Add(AssetKind.Pet, PetShadow, "shape=shadow;color=#000000");
+        Add(AssetKind.Effect, PetShadow, "shape=shadow;color=#000000");
         for (int i = 0; i < FlyingPetSprites.Length; i++)
         {
             Add(AssetKind.Pet, FlyingPetSprites[i], $"shape=flyingpet;color={FlyingPetColors[i]};label={HeroCatalog.FlyingPetNames[i][..1]}");

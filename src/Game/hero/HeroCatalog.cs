@@ -105,28 +105,28 @@ public static class HeroCatalog
                 case 10:
                     s.feedable = true;
                     s.furnitureNameReference = "FEDK";
-                    s.feedType = HeroCurrency.FOLLOWER;
+                    s.feedType = ResourceType.FOLLOWER;
                     s.quantity = 500;
                     break;
                 case 11:
                     s.feedable = true;
                     s.furnitureNameReference = "FEDD";
-                    s.feedType = HeroCurrency.GOLD;
+                    s.feedType = ResourceType.GOLD;
                     s.quantity = 1000;
                     break;
                 case 13:
                     s.feedable = true;
-                    s.feedType = HeroCurrency.FAME;
+                    s.feedType = ResourceType.FAME;
                     s.quantity = 300;
                     break;
                 case 15:
                     s.feedable = true;
-                    s.feedType = HeroCurrency.DIAMOND;
+                    s.feedType = ResourceType.DIAMOND;
                     s.quantity = 50;
                     break;
                 case 18:
                     s.feedable = true;
-                    s.feedType = HeroCurrency.KARMA;
+                    s.feedType = ResourceType.KARMA;
                     s.quantity = 100;
                     break;
             }

@@ -80,20 +80,10 @@ public interface IHeroLedger
     void SetDice(string diceId);
 
     /// <summary>The current amount of a price currency (gold, followers, fame, karma, diamonds).</summary>
-    int Amount(HeroCurrency currency);
+    int Amount(ResourceType currency);
 
     /// <summary>Pays (negative) or gives an amount of a currency through the ledger, passives on where the ledger has them.</summary>
-    void More(HeroCurrency currency, int n);
-}
-
-/// <summary>The price currencies, in the order of the game's resource types.</summary>
-public enum HeroCurrency
-{
-    GOLD,
-    FOLLOWER,
-    FAME,
-    KARMA,
-    DIAMOND,
+    void More(ResourceType currency, int n);
 }
 
 /// <summary>The house and its passive-effect registry, as far as the hero asks.</summary>
@@ -197,7 +187,7 @@ public static class HeroLinks
 
     private static readonly IHeroSound soundDefault = new EngineHeroSound();
     private static readonly IHeroShell shellDefault = new OfflineShell();
-    private static readonly IHeroDay dayDefault = new NoDay();
+    private static readonly IHeroDay dayDefault = new DirectorLink();
     private static readonly IHeroHouse houseDefault = new NoHouse();
     private static readonly IHeroSideActivities sideDefault = new NoSideActivities();
     private static readonly IHeroOnline onlineDefault = new OfflineServices();
@@ -453,32 +443,39 @@ public static class HeroLinks
         }
     }
 
-    private sealed class NoDay : IHeroDay
+    /// <summary>The day director of the saga being played.</summary>
+    private sealed class DirectorLink : IHeroDay
     {
-        public bool Exists => false;
+        public bool Exists => Game.Day.Instance is not null;
 
-        public int Saga => 0;
+        public int Saga => (int)(Game.Day.Instance?.saga ?? Game.Saga.SAGA_NORMAL);
 
-        public int Days => 0;
+        public int Days => Game.Day.Instance?.Days ?? 0;
 
-        public int PlayerLevel => 0;
+        public int PlayerLevel => Game.Day.Instance?.PlayerLevel ?? 0;
 
         public void AddDlcChanged(Action handler)
         {
+            if (Game.Day.Instance is { } day)
+            {
+                day.dlcChanged += handler;
+            }
         }
 
         public void RemoveDlcChanged(Action handler)
         {
+            if (Game.Day.Instance is { } day)
+            {
+                day.dlcChanged -= handler;
+            }
         }
 
-        public void HackNextLevel()
-        {
-        }
+        public void HackNextLevel() => Game.Day.Instance?.HackNextLevel();
     }
 
     private sealed class NoHouse : IHeroHouse
     {
-        public bool IsScreenOpen => false;
+        public bool IsScreenOpen => HouseScreenManager.instance?.isOpen ?? false;
 
         public Camera? Camera => Camera.main;
 
@@ -502,7 +499,7 @@ public static class HeroLinks
 
     private sealed class NoSideActivities : IHeroSideActivities
     {
-        public int HackHour => 0;
+        public int HackHour => DailyRewardManager.instance?.hackHour ?? 0;
 
         public bool IsRelicActive(string relic)
         {
@@ -514,18 +511,14 @@ public static class HeroLinks
         {
         }
 
-        public void ShowNatalEvent()
-        {
-        }
+        public void ShowNatalEvent() => NatalEventScreenManager.Show();
 
-        public void ShowSuccessCard()
-        {
-        }
+        public void ShowSuccessCard() => CardsUI.instance?.ShowSucessCard();
     }
 
     private sealed class OfflineServices : IHeroOnline
     {
-        public bool InternetReachable => false;
+        public bool InternetReachable => World.HasCurrent && World.Current.Platform.internetReachable;
 
         public bool AlreadyShow { get; set; }
 
@@ -535,7 +528,8 @@ public static class HeroLinks
 
         public IDictionary<string, bool> AchievementsState => GooglePlayGameServicesManager.instance?.achievementsState ?? offlineState;
 
-        public bool ActiveSeason(string season) => false;
+        public bool ActiveSeason(string season) =>
+            Enum.TryParse<Season>(season, out var s) && FirebaseManager.instance is { } services ? services.ActiveSeason(s) : ShellLinks.ActiveSeason(season);
 
         public bool HasDiscount(string name) => false;
 

@@ -94,12 +94,9 @@ public static class HeroSceneBuilder
     {
         HeroArt.Register();
         HeroNames.Install(world.Resources);
-        if (world.Resources.LoadMaterial("Material/BlackHole") is null)
-        {
-            var hole = new Material("BlackHole");
-            hole.SetFloat("ZoomUV_Zoom_1", 1f);
-            world.Resources.AddMaterial("Material/BlackHole", hole);
-        }
+        var hole = new Material("BlackHole");
+        hole.SetFloat("ZoomUV_Zoom_1", 1f);
+        world.Resources.AddMaterial("Material/BlackHole", hole);
     }
 
     /// <summary>One rig; with <paramref name="player"/> null it is a figure of its own (the dressing room).</summary>
@@ -396,24 +393,24 @@ public static class HeroSceneBuilder
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.worldSpace = true;
         canvas.sortingOrder = 20;
-        canvasGo.transform.sizeDelta = new Vector2(220, 90);
+        canvasGo.transform.sizeDelta = new Vector2(130, 60);
         var group = canvasGo.AddComponent<CanvasGroup>();
-        var panel = Ui(world, "Panel Player", canvasGo.transform, Vector2.Zero, new Vector2(220, 90));
-        var namePanel = Ui(world, "Panel Name", panel.transform, new Vector2(0, -20), new Vector2(220, 30));
-        var name = Ui(world, "Name", namePanel.transform, Vector2.Zero, new Vector2(160, 30)).AddComponent<Text>();
-        name.fontSize = 22;
-        var level = Ui(world, "Level", namePanel.transform, new Vector2(95, 0), new Vector2(60, 30)).AddComponent<Text>();
-        level.fontSize = 16;
-        var trailing = Ui(world, "SecLifeSlider", panel.transform, new Vector2(0, 12), new Vector2(180, 14)).AddComponent<Slider>();
+        var panel = Ui(world, "Panel Player", canvasGo.transform, Vector2.Zero, new Vector2(130, 60));
+        var namePanel = Ui(world, "Panel Name", panel.transform, new Vector2(0, -14), new Vector2(130, 22));
+        var name = Ui(world, "Name", namePanel.transform, new Vector2(-15, 0), new Vector2(100, 22)).AddComponent<Text>();
+        name.fontSize = 16;
+        var level = Ui(world, "Level", namePanel.transform, new Vector2(48, 0), new Vector2(40, 22)).AddComponent<Text>();
+        level.fontSize = 11;
+        var trailing = Ui(world, "SecLifeSlider", panel.transform, new Vector2(0, 8), new Vector2(110, 8)).AddComponent<Slider>();
         trailing.interactable = false;
         trailing.targetGraphic = trailing.gameObject.AddComponent<Image>();
         trailing.targetGraphic.color = new Color(1f, 0.85f, 0.2f, 1f);
-        var life = Ui(world, "LifeSlider", panel.transform, new Vector2(0, 12), new Vector2(180, 14)).AddComponent<Slider>();
+        var life = Ui(world, "LifeSlider", panel.transform, new Vector2(0, 8), new Vector2(110, 8)).AddComponent<Slider>();
         life.interactable = false;
         life.targetGraphic = life.gameObject.AddComponent<Image>();
         life.targetGraphic.color = new Color(0.85f, 0.1f, 0.15f, 1f);
-        var lifeText = Ui(world, "LifeValue", panel.transform, new Vector2(0, 32), new Vector2(180, 20)).AddComponent<Text>();
-        lifeText.fontSize = 14;
+        var lifeText = Ui(world, "LifeValue", panel.transform, new Vector2(0, 22), new Vector2(130, 16)).AddComponent<Text>();
+        lifeText.fontSize = 10;
         return (group, name, level, life, trailing, lifeText);
     }
 

@@ -40,33 +40,33 @@ public sealed class KingdomLedger : IHeroLedger
 
     public void SetDice(string diceId) => kingdom.SetDice(diceId);
 
-    public int Amount(HeroCurrency currency) => currency switch
+    public int Amount(ResourceType currency) => currency switch
     {
-        HeroCurrency.GOLD => kingdom.Gold,
-        HeroCurrency.FOLLOWER => kingdom.Followers,
-        HeroCurrency.FAME => kingdom.Fame,
-        HeroCurrency.KARMA => kingdom.Karma,
-        HeroCurrency.DIAMOND => CurrentSave.Slot?.diamond ?? kingdom.Rubi,
+        ResourceType.GOLD => kingdom.Gold,
+        ResourceType.FOLLOWER => kingdom.Followers,
+        ResourceType.FAME => kingdom.Fame,
+        ResourceType.KARMA => kingdom.Karma,
+        ResourceType.DIAMOND => CurrentSave.Slot?.diamond ?? kingdom.Rubi,
         _ => 0,
     };
 
-    public void More(HeroCurrency currency, int n)
+    public void More(ResourceType currency, int n)
     {
         switch (currency)
         {
-            case HeroCurrency.GOLD:
+            case ResourceType.GOLD:
                 kingdom.MoreGold(n, true);
                 break;
-            case HeroCurrency.FOLLOWER:
+            case ResourceType.FOLLOWER:
                 kingdom.MoreFollowers(n, true);
                 break;
-            case HeroCurrency.FAME:
+            case ResourceType.FAME:
                 kingdom.MoreFame(n, true);
                 break;
-            case HeroCurrency.KARMA:
+            case ResourceType.KARMA:
                 kingdom.MoreKarma(n);
                 break;
-            case HeroCurrency.DIAMOND:
+            case ResourceType.DIAMOND:
                 kingdom.MoreDiamond(n);
                 break;
         }

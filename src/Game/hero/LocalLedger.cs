@@ -10,7 +10,7 @@ namespace HeroSaga.Game;
 public sealed class LocalLedger : IHeroLedger
 {
     private const int InitialLife = 20;
-    private readonly Dictionary<HeroCurrency, int> amounts = new();
+    private readonly Dictionary<ResourceType, int> amounts = new();
     private int life = InitialLife;
     private int maxLife = InitialLife;
 
@@ -136,9 +136,9 @@ public sealed class LocalLedger : IHeroLedger
         }
     }
 
-    public int Amount(HeroCurrency currency) => amounts.TryGetValue(currency, out var v) ? v : 0;
+    public int Amount(ResourceType currency) => amounts.TryGetValue(currency, out var v) ? v : 0;
 
-    public void More(HeroCurrency currency, int n) => amounts[currency] = Amount(currency) + n;
+    public void More(ResourceType currency, int n) => amounts[currency] = Amount(currency) + n;
 
     private void WriteLifeText(Player player, HeroSaga.Engine.Slider bar)
     {

@@ -205,6 +205,16 @@ public partial class Player : Component
 
     public SkinData GetSkinData() => skinData;
 
+    /// <summary>The effects of one of the hero's figures that the ledger blinks and fades (rigs and severed heads).</summary>
+    public PlayerFx? FxOf(KingdomFxGroup group) => group switch
+    {
+        KingdomFxGroup.playerFx => playerFx,
+        KingdomFxGroup.mountFx => playerFxMount,
+        KingdomFxGroup.playerFxCabecaDecepada => playerSkin?.cabecaDecepada?.GetComponent<PlayerFx>(),
+        KingdomFxGroup.mountFxCabecaDecepada => playerSkinMount?.cabecaDecepada?.GetComponent<PlayerFx>(),
+        _ => null,
+    };
+
     /// <summary>True for one of this hero's own rig renderers (copies made of a rig are not).</summary>
     public bool IsOwnRig(PlayerSkin skin) => skin == playerSkin || skin == playerSkinMount || skin == rorovozevSkin;
 

@@ -680,9 +680,12 @@ public sealed class PlayerSkin : Component
     }
 
     // Out of the list fails, as the lists are expected to cover every value a record can hold.
-    private Sprite? Load(List<string> list, int i) => world.Resources.LoadSprite(list[i]);
+    private Sprite? Load(List<string> list, int i) => Path(list[i]);
 
-    private Sprite? LoadOrNone(List<string> list, int i) => InRange(list, i) ? world.Resources.LoadSprite(list[i]) : null;
+    private Sprite? LoadOrNone(List<string> list, int i) => InRange(list, i) ? Path(list[i]) : null;
+
+    // An empty path is a picture left empty on purpose (a mount without a front part), not a missing one.
+    private Sprite? Path(string path) => path.Length == 0 ? null : world.Resources.LoadSprite(path);
 
     private bool IsMounted(Player.SkinData record) => player is not null ? player.IsMounted : record.currentAnimal >= 0;
 

@@ -24,7 +24,7 @@ public sealed class Sword
 
     public bool needBuy;
 
-    public HeroCurrency feedType;
+    public ResourceType feedType;
 
     public int quantity;
 

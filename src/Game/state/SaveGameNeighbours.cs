@@ -2,21 +2,21 @@ namespace HeroSaga.Game;
 
 /// <summary>
 /// The save manager's view of the game through the scene's components, each when it exists: the hero,
-/// house, item bag, road store, relic bar, followers chat, AI-dialogue memory, daily rewards, audio
-/// switches and language. Not yet wired: the day rules (no active director, level 0) and the
-/// customisation screen. Owners replace members by deriving, or install their own neighbours.
+/// active day director and its level, house, item bag, road store, relic bar, followers chat, AI-dialogue
+/// memory, daily rewards, audio switches and language. Not yet wired: the customisation screen and the
+/// fame titles (the slot keeps its own). Owners replace members by deriving, or install their own neighbours.
 /// </summary>
 public class SaveGameNeighbours : ISaveGameNeighbours
 {
     private readonly AudioManager.AudioData switches = new();
 
-    public virtual ISaveDayDirector? ActiveDirector => null;
+    public virtual ISaveDayDirector? ActiveDirector => Day.Instance;
 
-    public virtual int PlayerLevel => 0;
+    public virtual int PlayerLevel => Day.Instance?.PlayerLevel ?? 0;
 
-    public virtual int DaysToSave => 2;
+    public virtual int DaysToSave => Day.Instance?.DaysToSave ?? 2;
 
-    public virtual bool IsAiSagaActive => false;
+    public virtual bool IsAiSagaActive => Day.Instance?.saga == Saga.GPT_ROROVOZEV_HISTORY;
 
     public virtual ISaveGameHero? Hero => Player.instance is { } p ? new PlayerSaveHero(p) : null;
 

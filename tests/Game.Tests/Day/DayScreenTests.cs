@@ -36,8 +36,19 @@ public class DayScreenTests
     internal sealed class ScreenHooks : DayHooks
     {
         public int saves;
+        public bool renameOpen;
 
         public override void SaveData() => saves++;
+
+        public override bool IsRenamePopupOpen() => renameOpen;
+
+        public bool firstLoadingDay;
+
+        public override bool FirstLoadingDay
+        {
+            get => firstLoadingDay;
+            set => firstLoadingDay = value;
+        }
     }
 
     internal sealed class Screen
@@ -77,7 +88,7 @@ public class DayScreenTests
             };
             root.SetActive(true);
             World.Step(1f / 60);
-            Kingdom.Restart();
+            Kingdom.StartStep();
         }
 
         public World World { get; }
@@ -93,6 +104,18 @@ public class DayScreenTests
         public StateMachine Machine { get; }
 
         public List<string> Visited { get; } = new();
+
+        public bool PlayUntilTalking() => StepUntil(() => Machine.currentState == "Talking");
+
+        public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+        {
+            for (var i = 0; i < maxFrames && !condition(); i++)
+            {
+                World.Step(1f / 30);
+            }
+
+            return condition();
+        }
 
         /// <summary>Plays until the condition holds, answering like a player: yes, no in turn, Continue, day Continue.</summary>
         public bool PlayUntil(Func<bool> done, int maxFrames = 60 * 60 * 20)
@@ -186,6 +209,7 @@ public class DayScreenTests
         Assert.True(s.PlayUntil(() => s.Machine.currentState == "Sortex"));
         var card = s.Day.currentSortex!;
         Assert.True(s.PlayUntil(() => s.Machine.currentState == "End"));
+        Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
         Assert.Contains(card.Dialog, new[] { card.successDialog, card.hugeSuccessDialog, card.failDialog, card.hugeFailDialog });
         Assert.Equal(1, s.Day.dayData.meetings);
     }
@@ -213,5 +237,255 @@ public class DayScreenTests
     public void LevelEventDays(int days, bool sent)
     {
         Assert.Equal(sent, DayEndState.ReportsLevel(days));
+    }
+}
+
+public class DayTalkingTests
+{
+    private static DayScreenTests.Screen With(Enemy only)
+    {
+        return new DayScreenTests.Screen(3, day =>
+        {
+            day.historyEnemies = Array.Empty<Enemy>();
+            day.goldZeroEnemies = Array.Empty<Enemy>();
+            day.enemies = new[] { only };
+            day.sortex.Clear();
+            day.chanceToSortex = 0;
+        });
+    }
+
+    private static Enemy Asker(string id)
+    {
+        var e = new Enemy { name = id, nameID = id };
+        e.intro.story_loc = new[] { "Day/FARMER/intro/1", "Day/FARMER/intro/1" };
+        e.acceptedDialog.story_loc = new[] { "Day/FARMER/accepted/1" };
+        e.acceptedDialog.statsUpdate.gold = 4;
+        return e;
+    }
+
+    [Fact]
+    public void IntroPagesThenTheQuestionThenTheAnswerAndEnd()
+    {
+        var e = Asker("Q");
+        e.rejectedDialog.story_loc = new[] { "Day/FARMER/rejected/1" };
+        var s = With(e);
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.PlayUntilTalking());
+        var t = DayTalkingState.instance!;
+        s.StepUntil(() => t.ContinueShown);
+        Assert.False(t.QuestionShown);
+        t.OnClickContinue();
+        s.StepUntil(() => t.QuestionShown);
+        Assert.False(t.ContinueShown);
+        Assert.Equal(DayServices.Localize("YES"), t.YesText);
+        t.OnClickYes();
+        s.World.Step(0.4f);
+        Assert.Equal(0, s.Kingdom.dayStats.gold);
+        s.StepUntil(() => t.ContinueShown);
+        Assert.Equal(4, s.Kingdom.dayStats.gold);
+        t.OnClickContinue();
+        s.StepUntil(() => s.Machine.currentState == "Walking");
+        Assert.Equal(1, s.Day.dayData.meetings);
+    }
+
+    [Fact]
+    public void ARejectDialogWithoutPagesStillLetsTheTalkEnd()
+    {
+        var s = With(Asker("R"));
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.PlayUntilTalking());
+        var t = DayTalkingState.instance!;
+        s.StepUntil(() => t.ContinueShown);
+        t.OnClickContinue();
+        s.StepUntil(() => t.QuestionShown);
+        t.OnClickNo();
+        Assert.True(s.StepUntil(() => t.ContinueShown));
+        t.OnClickContinue();
+        Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
+    }
+
+    [Fact]
+    public void AnAnswerRefusedWhileTheRenamePopupIsOpenAppliesNothing()
+    {
+        var s = With(Asker("P"));
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.PlayUntilTalking());
+        var t = DayTalkingState.instance!;
+        s.StepUntil(() => t.ContinueShown);
+        t.OnClickContinue();
+        s.StepUntil(() => t.QuestionShown);
+        s.Hooks.renameOpen = true;
+        t.OnClickYes();
+        s.World.Step(1f);
+        Assert.Equal(0, s.Kingdom.dayStats.gold);
+        Assert.True(s.Day.currentEnemy!.isIntro);
+    }
+}
+
+public class DayTalkingAiTests
+{
+    [Fact]
+    public void AiAnswersShowAWaitingTextUntilTheyAreWritten()
+    {
+        var f = new DayFixture();
+        DayServices.Hooks = new DayHooks();
+        var gpt = new GameObject(f.World, "GPT").AddComponent<GPTManager>();
+        var ai = DayFixture.Talk("Scribe", "SCRIBE");
+        ai.AI = true;
+        ai.aIGeneratedEntity.principalPrompt = "a scribe";
+        f.Day.nextCharacter = ai;
+        f.Day.NewCharacter(null);
+        var host = new GameObject(f.World, "Talking");
+        host.SetActive(false);
+        var t = host.AddComponent<DayTalkingState>();
+        var labels = new List<Text>();
+        foreach (var name in new[] { "up", "down", "left", "right", "yes", "no" })
+        {
+            labels.Add(new GameObject(f.World, name).AddComponent<Text>());
+        }
+
+        (t.upResponse, t.downResponse, t.leftResponse, t.rightResponse, t.yesResponse, t.noResponse) = (labels[0], labels[1], labels[2], labels[3], labels[4], labels[5]);
+        host.SetActive(true);
+        t.OpenPanelAction();
+        f.Step(0.6f);
+        Assert.StartsWith("ChatGPT está gerando", labels[0].text, StringComparison.Ordinal);
+
+        gpt.generatedData[Saga.SAGA_NORMAL] = new AIData();
+        gpt.generatedData[Saga.SAGA_NORMAL].generatedData[ai.AIKey] = new AIGeneratedData { options = new List<string> { "Help", "Leave", "Laugh" } };
+        f.Step(1.5f);
+        Assert.Equal(new[] { "Help", "Leave", "Laugh", string.Empty }, t.FourAnswers);
+        Assert.Equal(string.Empty, labels[4].text);
+    }
+}
+
+public class DayWalkingTests
+{
+    [Fact]
+    public void TheSavedLastEventResumesOnceAndALifeZeroEncounterStoresNothing()
+    {
+        var s = new DayScreenTests.Screen(2, day => day.historyEnemies = Array.Empty<Enemy>());
+        var bundle = new SaveBundle();
+        DayServices.Bundle = () => bundle;
+        bundle.slot1.lastEventNameID = "MONK;000";
+        s.Kingdom.MoreGold(50, false);
+        s.Hooks.firstLoadingDay = true;
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.StepUntil(() => s.Day.currentAdversary is not null));
+        Assert.Equal("MONK", s.Day.currentAdversary!.nameID);
+        Assert.Equal("MONK;000", bundle.slot1.lastEventNameID);
+        Assert.False(s.Hooks.firstLoadingDay);
+
+        Assert.True(s.PlayUntil(() => s.Day.dayData.meetings == 1 && s.Machine.currentState == "Walking"));
+        s.StepUntil(() => s.Day.currentAdversary?.nameID != "MONK");
+        Assert.Equal(s.Day.currentAdversary!.nameID + ";000", bundle.slot1.lastEventNameID);
+
+        s.Kingdom.tmpStats.life = 0;
+        Assert.True(s.PlayUntil(() => s.Day.currentAdversary?.nameID == "HEALER"));
+        Assert.Equal(string.Empty, bundle.slot1.lastEventNameID);
+    }
+}
+
+public class DaySortexStateTests
+{
+    [Fact]
+    public void ContinueTwiceAppliesTheResultOnce()
+    {
+        var s = new DayScreenTests.Screen(9, day =>
+        {
+            day.historyEnemies = Array.Empty<Enemy>();
+            day.goldZeroEnemies = Array.Empty<Enemy>();
+            day.chanceToDialog = 0;
+            day.chanceToBattle = 0;
+        });
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.PlayUntil(() => s.Machine.currentState == "Sortex"));
+        Assert.True(s.StepUntil(() => s.World.FindObjectOfType<DaySortexState>() is { ResultShown: true }));
+        var state = s.World.FindObjectOfType<DaySortexState>()!;
+        state.OnClosedSortexDialog();
+        var afterFirst = s.Kingdom.dayStats.gold;
+        state.OnClosedSortexDialog();
+        Assert.Equal(afterFirst, s.Kingdom.dayStats.gold);
+        Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
+        Assert.Equal(1, s.Day.dayData.meetings);
+    }
+}
+
+public class DayTalkingLadderTests
+{
+    private static (DayScreenTests.Screen S, DayTalkingState T) Talk(Enemy only)
+    {
+        var s = new DayScreenTests.Screen(3, day =>
+        {
+            day.historyEnemies = Array.Empty<Enemy>();
+            day.goldZeroEnemies = Array.Empty<Enemy>();
+            day.enemies = new[] { only };
+            day.sortex.Clear();
+            day.chanceToSortex = 0;
+        });
+        s.Machine.ChangeState("Walking");
+        Assert.True(s.PlayUntilTalking());
+        return (s, DayTalkingState.instance!);
+    }
+
+    private static Enemy Make(string id, bool question)
+    {
+        var e = new Enemy { name = id, nameID = id };
+        e.intro.story_loc = new[] { "Day/FARMER/intro/1" };
+        if (question)
+        {
+            e.acceptedDialog.story_loc = new[] { "Day/FARMER/accepted/1" };
+            e.rejectedDialog.story_loc = new[] { "Day/FARMER/rejected/1" };
+        }
+
+        return e;
+    }
+
+    [Fact]
+    public void TheThirdPurchaseAcceptsTheMerchant()
+    {
+        var (s, t) = Talk(Make("M", question: true));
+        s.StepUntil(() => t.QuestionShown);
+        t.BuySomething();
+        t.BuySomething();
+        s.World.Step(1f);
+        Assert.True(s.Day.currentEnemy!.isIntro);
+        t.BuySomething();
+        s.World.Step(1f);
+        Assert.False(s.Day.currentEnemy!.isIntro);
+    }
+
+    [Fact]
+    public void ACustomisationEncounterOpensItsPanelThenEnds()
+    {
+        var e = Make("C", question: false);
+        e.customPlayer = true;
+        e.acceptedDialog.story_loc = new[] { "Day/FARMER/accepted/1" };
+        var (s, t) = Talk(e);
+        Assert.True(s.StepUntil(() => t.ContinueShown));
+        Assert.False(t.QuestionShown);
+        t.OnClickContinue();
+        Assert.Equal("Talking", s.Machine.currentState);
+        t.OnClickReady();
+        Assert.Same(s.Day.currentEnemy!.acceptedDialog, s.Day.currentEnemy!.Dialog);
+        Assert.True(s.StepUntil(() => t.ContinueShown));
+        t.OnClickContinue();
+        Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
+    }
+
+    [Fact]
+    public void ASilentChainAsksTheFollowUpsQuestionAtOnce()
+    {
+        var e = Make("S", question: false);
+        var followUp = new RepeatableEnemy();
+        followUp.intro.story_loc = Array.Empty<string>();
+        followUp.acceptedDialog.story_loc = new[] { "Day/FARMER/accepted/1" };
+        followUp.rejectedDialog.story_loc = new[] { "Day/FARMER/rejected/1" };
+        e.intro.nextDialog = new[] { followUp };
+        var (s, t) = Talk(e);
+        Assert.True(s.StepUntil(() => t.QuestionShown));
+        Assert.False(t.ContinueShown);
+        Assert.Empty(s.Day.currentEnemy!.Dialog.story_loc);
+        Assert.True(s.Day.currentEnemy!.IsQuestion);
+        Assert.Equal("S", s.Day.currentEnemy!.nameID);
     }
 }

@@ -141,12 +141,12 @@ public class SwordRuleTests
         var f = new HeroFixture();
         var sword = f.Player.swords[11];
         sword.quantity = quantity;
-        sword.feedType = HeroCurrency.GOLD;
+        sword.feedType = ResourceType.GOLD;
         f.Online.discounts[sword.swordName] = discount;
-        f.Ledger.More(HeroCurrency.GOLD, 5000);
+        f.Ledger.More(ResourceType.GOLD, 5000);
         Assert.True(sword.CompleteRequires());
         sword.Process();
-        Assert.Equal(5000 - paid, f.Ledger.Amount(HeroCurrency.GOLD));
+        Assert.Equal(5000 - paid, f.Ledger.Amount(ResourceType.GOLD));
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public class SwordRuleTests
         var f = new HeroFixture();
         var sword = f.Player.swords[10];
         f.Slot.hasSword!.Add(sword.swordEnum.ToString());
-        f.Ledger.More(HeroCurrency.FOLLOWER, 100);
+        f.Ledger.More(ResourceType.FOLLOWER, 100);
         Assert.False(sword.CompleteRequires());
         sword.Process();
         Assert.True(f.Slot.GetFlag("swordDeathKnightFinalForm"));

@@ -336,3 +336,132 @@ public class RigAndMotionTests
         Assert.True(f.Mounted.shadow!.gameObject.activeSelf);
     }
 }
+
+public class SlotSetUpTests
+{
+    [Fact]
+    public void Offline_from_the_twentieth_of_december_the_christmas_notice_shows_and_a_no_quits()
+    {
+        bool quit = false;
+        var shell = new AnsweringShell(false, () => quit = true);
+        var f = new HeroFixture(x =>
+        {
+            x.Online.InternetReachable = false;
+            ((FixedWallClock)x.World.WallClock).UtcNow = new DateTime(2026, 12, 20, 12, 0, 0, DateTimeKind.Utc);
+            HeroLinks.Shell = shell;
+        });
+        Assert.Equal(new[] { "Common/CHRISTMAS11" }, shell.messages);
+        Assert.True(quit);
+    }
+
+    [Theory]
+    [InlineData(12, 19, false)]
+    [InlineData(11, 25, false)]
+    public void The_christmas_notice_waits_for_the_twentieth_of_december(int month, int day, bool shown)
+    {
+        var shell = new AnsweringShell(true, () => { });
+        var f = new HeroFixture(x =>
+        {
+            x.Online.InternetReachable = false;
+            ((FixedWallClock)x.World.WallClock).UtcNow = new DateTime(2026, month, day, 12, 0, 0, DateTimeKind.Utc);
+            HeroLinks.Shell = shell;
+        });
+        Assert.Equal(shown, shell.messages.Count > 0);
+    }
+
+    [Fact]
+    public void In_the_christmas_season_the_road_snows_and_the_event_opens_once_per_run()
+    {
+        var events = new CountingSide();
+        var f = new HeroFixture(x =>
+        {
+            x.Online.seasons.Add("Natal");
+            HeroLinks.Side = events;
+            new GameObject(x.World, "backgroundColor (1)").AddComponent<SpriteRenderer>();
+        });
+        Assert.Equal("Snow", f.World.Find("backgroundColor (1)")!.GetComponent<SpriteRenderer>()!.sprite!.name);
+        Assert.Equal(1, events.natal);
+        f.Player.SetUpFromSlot();
+        Assert.Equal(1, events.natal);
+    }
+
+    [Fact]
+    public void The_dlc_switch_redraws_the_skin_colours()
+    {
+        var f = new HeroFixture();
+        Assert.NotEmpty(f.Day.listeners);
+        f.Record.currentArmor = 3;
+        f.Day.listeners[0]();
+        Assert.Equal(f.Foot.spriteBodiesPath[24], f.Foot.body!.sprite!.path);
+    }
+
+    [Fact]
+    public void The_ledger_finds_the_hero_figures_it_blinks()
+    {
+        var f = new HeroFixture();
+        Assert.Same(f.Player.playerFx, f.Player.FxOf(KingdomFxGroup.playerFx));
+        Assert.Same(f.Player.playerFxMount, f.Player.FxOf(KingdomFxGroup.mountFx));
+        Assert.NotNull(f.Player.FxOf(KingdomFxGroup.mountFxCabecaDecepada));
+    }
+
+    private sealed class AnsweringShell : IHeroShell
+    {
+        private readonly bool answer;
+        private readonly Action quit;
+
+        public AnsweringShell(bool answer, Action quit)
+        {
+            this.answer = answer;
+            this.quit = quit;
+        }
+
+        public List<string> messages { get; } = new();
+
+        public bool IsEffectActive => true;
+
+        public bool FastTime => false;
+
+        public bool IsPanelActive(string panelName) => false;
+
+        public void ShowPanel(string panelName)
+        {
+        }
+
+        public string? Translate(string term) => HeroTerms.English(term);
+
+        public void ShowMessage(string term, Action<bool> answerTo)
+        {
+            messages.Add(term);
+            answerTo(answer);
+        }
+
+        public void UpdateUltimateEvolutionsUI()
+        {
+        }
+
+        public void UpdateGhostPetJail()
+        {
+        }
+
+        public void Quit() => quit();
+    }
+
+    private sealed class CountingSide : IHeroSideActivities
+    {
+        public int natal { get; private set; }
+
+        public int HackHour => 0;
+
+        public bool IsRelicActive(string relic) => false;
+
+        public void BlinkBag(float seconds)
+        {
+        }
+
+        public void ShowNatalEvent() => natal++;
+
+        public void ShowSuccessCard()
+        {
+        }
+    }
+}

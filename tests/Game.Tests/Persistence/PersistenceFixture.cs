@@ -1,3 +1,4 @@
+using System.Text;
 using HeroSaga.Engine;
 using HeroSaga.Game;
 
@@ -19,6 +20,10 @@ public sealed class PersistenceFixture : IDisposable
         SaveGame.Reset(Folders.Data);
         SaveGame.EncodePassword = "test;Pass!";
         MainThreadDispatcherr.Clear();
+
+        // Other areas' tests may leave their stand-ins installed.
+        DayServices.Reset();
+        PassiveQueries.Current = new PassiveQueries();
     }
 
     public string Root { get; }
@@ -81,4 +86,33 @@ public sealed class Note
     public Dictionary<string, int> counts = new();
 
     public int Ignored => count * 2;
+}
+
+/// <summary>An encoder whose calls wait until its gate opens, to hold asynchronous writes.</summary>
+public sealed class GatedEncoder : ISaveGameEncoder
+{
+    private readonly ManualResetEventSlim gate;
+    private readonly SaveGameSimpleEncoder inner = new();
+    private int started;
+
+    public GatedEncoder(ManualResetEventSlim gate) => this.gate = gate;
+
+    public int Started => Volatile.Read(ref started);
+
+    public List<int> Order { get; } = new();
+
+    public string Encode(string input, string password)
+    {
+        Interlocked.Increment(ref started);
+        gate.Wait(TimeSpan.FromSeconds(10));
+        var json = Encoding.UTF8.GetString(Convert.FromBase64String(input));
+        lock (Order)
+        {
+            Order.Add(int.Parse(json.Contains("\"count\":", StringComparison.Ordinal) ? json.Split("\"count\":")[1].Split(',')[0] : "0", System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return inner.Encode(input, password);
+    }
+
+    public string Decode(string input, string password) => inner.Decode(input, password);
 }

@@ -19,8 +19,13 @@ public sealed class PersistenceSceneTests : IDisposable
     {
         Log.Sink = new RecordingLogSink();
         SaveGame.Reset();
+        DayServices.Reset();
         var saved = new SaveBundle { playTime = 33 };
         saved.slot1.playerName = "Ana";
+        saved.slot1.EnsureRecords();
+        saved.slot1.dayData!.days = 30;
+        saved.slot1.dayData.localDays = 30;
+        saved.slot1.dayDataSagaDosDeuses!.days = 12;
         SaveGame.DataFolder = Path.Combine(dir, "data");
         SaveGame.Save(SaveGameFiles.Local, saved);
         SaveGame.DataFolder = null;
@@ -33,7 +38,16 @@ public sealed class PersistenceSceneTests : IDisposable
 
         var manager = SaveGameManager.instance!;
         Assert.Equal("Ana", manager.saveBundle.slot1.playerName);
+        Assert.Equal(30, manager.GetDayNormal()!.dayData.days);
+        Assert.Equal(30, manager.GetDaySagaDosDeuses()!.dayData.days);
         Assert.True(manager.saveBundle.playTime > 33f);
         Assert.True(ShellLinks.IsSaveLocked() == SaveGame.lockSave);
+
+        // At level 30 the save on quit writes the slot back.
+        d.World.Quit();
+        SaveGame.DataFolder = Path.Combine(dir, "data");
+        var written = SaveGame.Load<SaveBundle>(SaveGameFiles.Local)!;
+        Assert.Equal(30, written.slot1.dayDataSagaDosDeuses!.days);
+        Assert.True(written.slot1.isBundleSave);
     }
 }

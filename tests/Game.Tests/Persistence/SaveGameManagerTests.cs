@@ -363,6 +363,29 @@ public sealed class SaveGameManagerTests : IDisposable
     }
 
     [Fact]
+    public async Task Quitting_waits_for_a_pending_asynchronous_write()
+    {
+        var m = Start();
+        neighbours.Level = 3;
+        using var gate = new ManualResetEventSlim(false);
+        var encoder = new GatedEncoder(gate);
+        SaveGame.Encoder = encoder;
+        m.SaveData(true);
+        Assert.True(SpinWait.SpinUntil(() => encoder.Started == 1, 5000));
+        var release = Task.Run(async () =>
+        {
+            await Task.Delay(150);
+            gate.Set();
+        });
+
+        fx.World.Quit();
+
+        Assert.Equal(2, encoder.Order.Count);
+        Assert.True(SaveGame.WaitForPendingWrites(TimeSpan.Zero));
+        await release;
+    }
+
+    [Fact]
     public void Watchdog_needs_ten_continuous_slow_seconds_and_fires_once()
     {
         var m = Start();

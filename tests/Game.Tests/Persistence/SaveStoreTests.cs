@@ -372,32 +372,4 @@ public sealed class SaveStoreTests : IDisposable
     private const string KeyOfKnownAnswer = "3C70661B5210735EB5261C02D6C28D09E8E086C57BCBA747B096032EA26C9694";
 
     private static byte[] Enciphered(string plain, string password) => Encoding.ASCII.GetBytes(new SaveGameSimpleEncoder().Encode(plain, password));
-
-    private sealed class GatedEncoder : ISaveGameEncoder
-    {
-        private readonly ManualResetEventSlim gate;
-        private readonly SaveGameSimpleEncoder inner = new();
-        private int started;
-
-        public GatedEncoder(ManualResetEventSlim gate) => this.gate = gate;
-
-        public int Started => Volatile.Read(ref started);
-
-        public List<int> Order { get; } = new();
-
-        public string Encode(string input, string password)
-        {
-            Interlocked.Increment(ref started);
-            gate.Wait(TimeSpan.FromSeconds(10));
-            var json = Encoding.UTF8.GetString(Convert.FromBase64String(input));
-            lock (Order)
-            {
-                Order.Add(int.Parse(json.Split("\"count\":")[1].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture));
-            }
-
-            return inner.Encode(input, password);
-        }
-
-        public string Decode(string input, string password) => inner.Decode(input, password);
-    }
 }
