@@ -30,8 +30,8 @@ public static class GameHost
         AssetCatalog.Install(world.Resources, StandInSounds.Maker(makeClip));
         ShellScene.Register();
         SaveGameScene.Register();
-        StartupScene.Register();
         DayScene.Register();
+        StartupScene.Register();
         BattleScene.Register();
         MainScene.Register(world);
         world.Scenes.LoadSceneNow(GameInfo.MainScene);

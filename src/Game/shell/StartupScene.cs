@@ -20,7 +20,7 @@ public static partial class StartupScene
 
     private static readonly object Gate = new();
 
-    /// <summary>Adds the start-up part to the scene (once); the host registers it after persistence and before the day.</summary>
+    /// <summary>Adds the start-up part to the scene (once); the host registers it after the day, whose state machine it joins.</summary>
     public static void Register()
     {
         lock (Gate)
@@ -71,7 +71,24 @@ public static partial class StartupScene
         BuildSagaChoice(ctx);
 
         new GameObject("GameModeController", ctx.Root.transform).AddComponent<GameModeController>();
-        new GameObject("MenuState", ctx.Root.transform).AddComponent<MenuState>();
+        AddMenuState(ctx, manager);
+    }
+
+    /// <summary>The main menu is the day screen's first state; without a state machine it runs on its own.</summary>
+    private static void AddMenuState(SceneContext ctx, SaveManager manager)
+    {
+        var machine = ctx.World.FindObjectOfType<StateMachine>(true);
+        var host = machine?.gameObject ?? new GameObject("MenuState", ctx.Root.transform);
+        var menu = host.AddComponent<MenuState>();
+        if (machine is null)
+        {
+            return;
+        }
+
+        menu.stateMachine = machine;
+        manager.stateMachine = machine;
+        machine.states = machine.states.Prepend(new StateMachine.StateConfig { name = MenuState.StateName, components = new Component[] { menu } }).ToArray();
+        machine.firstState = MenuState.StateName;
     }
 
     /// <summary>A loading screen: its canvas above everything, a "Screen" first child, and "Start" and "End" states.</summary>

@@ -161,19 +161,7 @@ public class MenuScreensTests
     public void On_a_first_run_with_the_remote_flag_the_menu_is_skipped_into_a_new_game_in_the_first_slot()
     {
         var f = new StartupFixture(settings: s => s.SetString(LocalServiceSettings.RemotePrefix + "first_time_jump_menu", "true"));
-        string? state = null;
-        void OnState(string s) => state = s;
-        SaveManager.StateChangeWithoutMachine += OnState;
-        try
-        {
-            Assert.True(f.Driver.StepUntil(() => state is not null, 300));
-        }
-        finally
-        {
-            SaveManager.StateChangeWithoutMachine -= OnState;
-        }
-
-        Assert.Equal(SaveManager.WalkingState, state);
+        Assert.True(f.Driver.StepUntil(() => StateMachine.instance?.currentState == SaveManager.WalkingState, 300));
         Assert.True(MenuState.isFirstTimeWalk);
         Assert.True(DayWalkingState.isFirstTimeWalk);
         Assert.Equal(0, f.Bundle.selectedSave);

@@ -58,9 +58,6 @@ public class StartupFlowTests
     {
         var f = new StartupFixture();
         f.LaunchToMenu();
-        string? state = null;
-        SaveManager.StateChangeWithoutMachine += OnState;
-        try
         {
             StartupFixture.ButtonOf(f.Manager.newgameButton!.gameObject).Click();
             f.Step();
@@ -84,21 +81,15 @@ public class StartupFlowTests
 
             // A new game offers only the normal and the AI saga.
             f.Sagas.SelectMode("SAGA_DOS_DEUSES");
-            Assert.Null(state);
+            Assert.Equal(MenuState.StateName, StateMachine.instance!.currentState);
             f.Sagas.SelectMode("SAGA_NORMAL");
-            Assert.Equal(SaveManager.WalkingState, state);
+            Assert.Equal(SaveManager.WalkingState, StateMachine.instance.currentState);
             f.Step();
             Assert.Null(MenuState.instance);
             Assert.False(f.Panels.IsShown("Panel MainMenu"));
             f.Seconds(0.6f);
             Assert.False(f.Sagas.IsOpen());
         }
-        finally
-        {
-            SaveManager.StateChangeWithoutMachine -= OnState;
-        }
-
-        void OnState(string s) => state = s;
     }
 
     [Fact]

@@ -9,10 +9,12 @@ namespace HeroSaga.Game;
 /// </summary>
 public sealed class MenuState : Component
 {
+    public const string StateName = "Menu";
     public const float RemoteConfigWait = 5f;
     public const float FirstRunDismissDelay = 3.5f;
 
     private static MenuState? _instance;
+    private bool entered;
 
     public StateMachine? stateMachine;
 
@@ -71,12 +73,18 @@ public sealed class MenuState : Component
 
     protected override void Awake() => _instance = this;
 
-    protected override void Start() => StartCoroutine(Enter(), "MenuStart");
+    protected override void Start()
+    {
+        entered = true;
+        StartCoroutine(Enter(), "MenuStart");
+    }
 
     protected override void OnDestroy()
     {
+        // The state machine stores and removes the scene's own copy before the state is first entered;
+        // only leaving an entered menu hides it.
         var popups = PopupController.Instance;
-        if (popups is not null && Component.IsAlive(popups))
+        if (entered && popups is not null && Component.IsAlive(popups))
         {
             popups.Hide("Panel MainMenu");
             popups.Hide("Panel NewGame");
