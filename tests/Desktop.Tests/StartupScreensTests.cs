@@ -23,7 +23,7 @@ public sealed class StartupScreensTests
         host.Open();
         Shot(host, shots, "loading");
 
-        for (int i = 0; i < 120 && !(PopupController.Instance?.IsShown("Panel MainMenu") ?? false && LoadingScreenController.instance is null); i++)
+        for (int i = 0; i < 300 && !((PopupController.Instance?.IsShown("Panel MainMenu") ?? false) && LoadingScreenController.instance is null); i++)
         {
             host.Frame();
         }
@@ -60,6 +60,15 @@ public sealed class StartupScreensTests
         DeathNoteManager.SetNewName(_ => { });
         Frames(host, 30);
         Shot(host, shots, "rename");
+        DeathNoteManager.instance!.Close();
+        Frames(host, 40);
+
+        GameModeManager.instance.ShowNewGame();
+        Frames(host, 40);
+        GameModeManager.instance.SelectMode("SAGA_NORMAL");
+        Frames(host, 240);
+        Assert.Equal(SaveManager.WalkingState, StateMachine.instance!.currentState);
+        Shot(host, shots, "walking");
         host.Close();
     }
 
