@@ -77,4 +77,28 @@ public class JitterDiceTableTests
 
         Assert.Contains((0, 0), hits);
     }
+
+    [Fact]
+    public void APushPadOnTheTableKicksADieThatTouchesIt()
+    {
+        HeadlessDriver driver = HeadlessDriver.Create();
+        var go = new GameObject("DiceManager");
+        var dice = go.AddComponent<DiceManager>();
+        var bodies = new JitterDiceTable(new SeededRandom(2));
+        dice.table = bodies;
+        var pad = new GameObject("Pad", go.transform).AddComponent<PushDice>();
+        pad.transform.localPosition = new Vector3(0, 0.5f, 0);
+        pad.halfExtents = new Vector3(3, 0.5f, 3);
+        pad.pushDirection = new Vector3(1, 0, 0);
+        driver.Step();
+        bodies.Throw(DieKind.Standard, "d6-blue", new Vector3(0, 3, 0), new Vector3(0, -40, 0));
+        float farthestX = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            driver.Step();
+            farthestX = Math.Max(farthestX, bodies.Dice[0].Position.X);
+        }
+
+        Assert.True(farthestX > 0.3f, "the die was not pushed along x: " + farthestX);
+    }
 }

@@ -4,16 +4,17 @@ namespace HeroSaga.Game;
 
 /// <summary>
 /// The battle, card table and day-end panel reach the day director, the encounter view, the hero and the
-/// shell through these few calls. Each has a recording stand-in so the screens run and can be checked
-/// before (and without) the real owners; the owners install themselves here.
+/// shell through these few calls: the day director and the hero through adapters over the running ones,
+/// the encounter view and the shell through recording stand-ins that forward to the shell's services.
+/// Tests put recording stand-ins in their place.
 /// </summary>
 public static class BattleLinks
 {
-    public static IBattleDay Day { get; set; } = new StandInBattleDay();
+    public static IBattleDay Day { get; set; } = new DayBattleDay();
 
     public static IBattleView View { get; set; } = new StandInBattleView();
 
-    public static IBattleHero Hero { get; set; } = new StandInBattleHero();
+    public static IBattleHero Hero { get; set; } = new PlayerBattleHero();
 
     public static IBattleShell Shell { get; set; } = new StandInBattleShell();
 
@@ -31,9 +32,9 @@ public static class BattleLinks
     /// <summary>Puts every stand-in back (tests, and a fresh game host).</summary>
     public static void Reset()
     {
-        Day = new StandInBattleDay();
+        Day = new DayBattleDay();
         View = new StandInBattleView();
-        Hero = new StandInBattleHero();
+        Hero = new PlayerBattleHero();
         Shell = new StandInBattleShell();
         random = null;
     }

@@ -11,7 +11,7 @@ public static class BattleScene
 {
     public const string Area = "battle";
     public const string PanelCards = "Panel Cards";
-    public const string PanelEndDay = "Panel EndDay";
+    public const string PanelEndDay = "Panel DayComplete";
 
     public static readonly string[] UiSprites =
     {
@@ -45,6 +45,7 @@ public static class BattleScene
             AssetCatalog.RegisterSprites(AssetKind.Card, CardSprites);
             AssetCatalog.RegisterSprites(AssetKind.Item, EndDayUI.FeatherPicture);
             AssetCatalog.RegisterSounds(AssetKind.SoundEffect, 0, Sounds);
+            BattleDemo.Register();
             if (!MainScene.Parts.Any(p => p.Area == Area))
             {
                 MainScene.Parts.Add((Area, Build));
@@ -65,6 +66,7 @@ public static class BattleScene
             return fx;
         });
 
+        HeroLinks.Battle = new BattleMoves();
         DiceManager dice = BuildDiceTable(ctx);
         BuildBattlePanel(ctx, dice);
         BuildCards(ctx);
@@ -84,7 +86,7 @@ public static class BattleScene
         dm.spawnPoint = spawn;
 
         var viewObject = new GameObject(world, "DiceTable", ctx.Root.transform);
-        viewObject.transform.position = new Vector3(0, -0.6f, 0);
+        viewObject.transform.position = new Vector3(2.2f, -1.2f, 0);
         var view = viewObject.AddComponent<DiceTableView>();
         view.diceManager = dm;
         var cam = viewObject.AddComponent<Camera>();
@@ -107,13 +109,13 @@ public static class BattleScene
         bp.diceManager = dice;
         bp.diceCamera = dice.ownDiceCamera;
 
-        Label(panel.transform, "EnemyDamageTitle", T("Battle/ENEMY"), new Vector2(600, 420), 40, Color.white);
-        bp.enemyDamage = Label(panel.transform, "EnemyDamage", "0", new Vector2(600, 330), 90, new Color(1f, 0.35f, 0.3f, 1));
-        Label(panel.transform, "PlayerDamageTitle", T("Battle/HERO"), new Vector2(-600, 420), 40, Color.white);
-        Text attack = Label(panel.transform, "PlayerDamage", "0", new Vector2(-600, 330), 90, new Color(0.5f, 0.8f, 1f, 1));
+        Label(panel.transform, "EnemyDamageTitle", T("Battle/ENEMY"), new Vector2(550, 330), 40, Color.white);
+        bp.enemyDamage = Label(panel.transform, "EnemyDamage", "0", new Vector2(550, 240), 90, new Color(1f, 0.35f, 0.3f, 1));
+        Label(panel.transform, "PlayerDamageTitle", T("Battle/HERO"), new Vector2(-550, 330), 40, Color.white);
+        Text attack = Label(panel.transform, "PlayerDamage", "0", new Vector2(-550, 240), 90, new Color(0.5f, 0.8f, 1f, 1));
         bp.playerDamage = attack.gameObject.AddComponent<NumberInc>();
         bp.playerAttackUI = attack.transform;
-        bp.battleLine = Label(panel.transform, "BattleLine", string.Empty, new Vector2(0, 430), 44, Color.white);
+        bp.battleLine = Label(panel.transform, "BattleLine", string.Empty, new Vector2(0, 400), 44, Color.white);
         bp.battleLine.transform.sizeDelta = new Vector2(1400, 90);
 
         bp.dices = Picture(world, panel.transform, "Dices", "UI/Battle/dices", new Vector2(0, -290), new Vector2(150, 150)).gameObject;
@@ -126,13 +128,18 @@ public static class BattleScene
         {
             string tag = DayBattleState.SkillTags[i];
             Image img = Picture(world, panel.transform, "Skill_" + tag, "UI/Battle/skill_" + tag, new Vector2(-880 + (i * 130), -430), new Vector2(110, 110));
-            img.type = ImageType.Filled;
-            img.fillAmount = 0;
             var b = img.gameObject.AddComponent<Button>();
             b.targetGraphic = img;
+
+            // The cooldown shade over the move's picture: full at four battles to go, empty when ready.
+            Image shade = Picture(world, img.transform, "Cooldown", "UI/Battle/panel", Vector2.Zero, new Vector2(110, 110));
+            shade.color = new Color(0, 0, 0, 0.65f);
+            shade.type = ImageType.Filled;
+            shade.fillAmount = 0;
+            shade.raycastTarget = false;
             Text counter = Label(img.transform, "Counter", string.Empty, Vector2.Zero, 54, Color.white);
             Label(img.transform, "Name", tag, new Vector2(0, -70), 22, Color.white);
-            bp.skillButtons.Add(new SkillButtonView(b, img, counter));
+            bp.skillButtons.Add(new SkillButtonView(b, shade, counter));
             img.gameObject.SetActive(false);
         }
 
@@ -170,7 +177,7 @@ public static class BattleScene
             card.backCardSprite = back;
             card.button = face.gameObject.AddComponent<Button>();
             card.button.targetGraphic = face;
-            card.glow = Picture(world, face.transform, "Glow", "UI/Cards/glow", Vector2.Zero, new Vector2(300, 420));
+            card.glow = Picture(world, face.transform, "Glow", "UI/Cards/glow", new Vector2(0, 205), new Vector2(260, 24));
             card.glow.raycastTarget = false;
             card.cardMessage = Label(face.transform, "Message", string.Empty, new Vector2(0, -120), 34, Color.white);
             card.thirdEye = Picture(world, face.transform, "ThirdEye", "UI/Cards/third_eye", new Vector2(0, 150), new Vector2(80, 80));
@@ -219,6 +226,7 @@ public static class BattleScene
         ui.watchToWinFeather = ActionButton(world, panel.transform, "WatchToWinFeather", "UI/EndDay/button_feather", T("EndDay/FEATHERS"), new Vector2(0, -260), () => ui.WatchToWinFeathers("FEATHER"));
         GameObject next = ActionButton(world, panel.transform, "Continue", "UI/EndDay/button_continue", T("EndDay/CONTINUE"), new Vector2(0, -380), ui.Continue);
         next.transform.sizeDelta = new Vector2(360, 100);
+        ui.continueButton = next.GetComponent<Button>();
         foreach (var go in new[] { ui.duplicateFollowersButton!.gameObject, ui.duplicateCoinButton!.gameObject, ui.duplicateFameButton!.gameObject, ui.duplicateIndicator, ui.duplicateIndicator2, ui.duplicateIndicator3, ui.watchToWinBox, ui.watchToWinFeather })
         {
             go.SetActive(false);
@@ -227,12 +235,13 @@ public static class BattleScene
         panel.SetActive(false);
     }
 
+    // Positions below are from the parent's centre with y pointing up.
     private static string T(string term) => BattleLinks.Shell.Localize(term);
 
     private static Text Label(Transform parent, string name, string text, Vector2 at, float size, Color color)
     {
         var go = new GameObject(name, parent);
-        go.transform.anchoredPosition = at;
+        go.transform.anchoredPosition = new Vector2(at.X, -at.Y);
         go.transform.sizeDelta = new Vector2(600, size * 1.4f);
         var t = go.AddComponent<Text>();
         t.text = text;
@@ -244,7 +253,7 @@ public static class BattleScene
     private static Image Picture(World world, Transform parent, string name, string sprite, Vector2 at, Vector2 size)
     {
         var go = new GameObject(name, parent);
-        go.transform.anchoredPosition = at;
+        go.transform.anchoredPosition = new Vector2(at.X, -at.Y);
         go.transform.sizeDelta = size;
         var img = go.AddComponent<Image>();
         img.sprite = world.Resources.LoadSprite(sprite);

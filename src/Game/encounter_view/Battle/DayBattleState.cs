@@ -43,7 +43,8 @@ public partial class DayBattleState : Component
     public Transform? playerAttackUI;
     public Button? diceButton;
 
-    /// <summary>The panel's own move buttons, used when the hero offers none.</summary>
+    /// <summary>The panel's own move buttons, used when the hero offers none; the panel gives them again at every creation.</summary>
+    [NonSerialized]
     public List<SkillButtonView> ownSkillButtons = new();
 
     /// <summary>The current attempt's outcome is being resolved; freezes the shown attack.</summary>

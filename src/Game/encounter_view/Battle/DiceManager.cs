@@ -14,6 +14,8 @@ public class DiceManager : Component
 
     private static DiceManager? _instance;
 
+    private readonly List<PushDice> pads = new();
+
     public delegate void DiceCallback(int total);
 
     /// <summary>Raised once per throw with the sum of all faces.</summary>
@@ -97,6 +99,29 @@ public class DiceManager : Component
     }
 
     public void RemoveDices() => table.Clear();
+
+    /// <summary>Puts a push pad on the table (its local position is its place on the table).</summary>
+    public void AddPad(PushDice pad)
+    {
+        if (table is not JitterDiceTable bodies || pads.Contains(pad))
+        {
+            return;
+        }
+
+        if (pads.Count == 0)
+        {
+            bodies.DieHitPad += (die, index) =>
+            {
+                if (index < pads.Count && Component.IsAlive(pads[index]))
+                {
+                    pads[index].OnDieHit(table, die);
+                }
+            };
+        }
+
+        pads.Add(pad);
+        bodies.pads.Add((pad.transform.localPosition, pad.halfExtents));
+    }
 
     /// <summary>The camera that shows the table: the hero's, else the panel's own.</summary>
     public Camera? DiceCamera => BattleLinks.Hero.diceCamera ?? ownDiceCamera;

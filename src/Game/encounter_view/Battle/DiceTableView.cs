@@ -20,12 +20,16 @@ public class DiceTableView : Component
     private static readonly int[] EdgePath = { 0, 1, 2, 3, 0, 4, 5, 1, 5, 6, 2, 6, 7, 3, 7, 4 };
 
     private readonly List<LineRenderer> lines = new();
-    private readonly List<LineRenderer> tops = new();
+    private readonly List<Text> values = new();
+    private LineRenderer? floor;
 
     public DiceManager? diceManager;
 
     /// <summary>Scene units per table unit.</summary>
-    public float scale = 0.45f;
+    public float scale = 0.7f;
+
+    /// <summary>Half the width of the table's floor, in table units (drawn as its outline).</summary>
+    public float halfWidth = 3.5f;
 
     /// <summary>How much the table's depth shows as height on screen.</summary>
     public float tilt = 0.5f;
@@ -44,17 +48,22 @@ public class DiceTableView : Component
         DiceManager? dm = diceManager;
         bool on = dm is not null && (tableCamera?.enabled ?? true);
         IReadOnlyList<DieView> dice = on ? dm!.table.Dice : Array.Empty<DieView>();
+        floor ??= MakeLine("Floor", 0.03f);
+        floor.gameObject.SetActive(on);
+        floor.color = new Color(1, 1, 1, 0.35f);
+        float h = halfWidth;
+        floor.SetPositions(new[] { TableToWorld(new(-h, 0, -h)), TableToWorld(new(h, 0, -h)), TableToWorld(new(h, 0, h)), TableToWorld(new(-h, 0, h)), TableToWorld(new(-h, 0, -h)) });
         while (lines.Count < dice.Count)
         {
-            lines.Add(MakeLine("Die" + lines.Count, 0.04f));
-            tops.Add(MakeLine("DieTop" + tops.Count, 0.09f));
+            lines.Add(MakeLine("Die" + lines.Count, 0.05f));
+            values.Add(MakeValue("DieValue" + values.Count));
         }
 
         for (int i = 0; i < lines.Count; i++)
         {
             bool shown = i < dice.Count;
             lines[i].gameObject.SetActive(shown);
-            tops[i].gameObject.SetActive(shown);
+            values[i].transform.parent!.gameObject.SetActive(shown);
             if (!shown)
             {
                 continue;
@@ -70,21 +79,25 @@ public class DiceTableView : Component
             lines[i].SetPositions(pts);
             lines[i].color = d.Kind == DieKind.Standard ? new Color(0.35f, 0.55f, 1f, 1f) : new Color(1f, 0.8f, 0.3f, 1f);
 
-            // The face that points up, marked with one stroke per pip of its value.
-            int value = DieType.Of(d.Kind).SideValue(d.UpSide);
-            Vector3 top = d.Position + new Vector3(0, 0.5f, 0);
-            var marks = new List<Vector3>();
-            for (int v = 0; v < value; v++)
-            {
-                float x = -0.35f + (0.7f * (v + 0.5f) / Math.Max(1, value));
-                marks.Add(TableToWorld(top + new Vector3(x, 0, -0.2f)));
-                marks.Add(TableToWorld(top + new Vector3(x, 0, 0.2f)));
-                marks.Add(TableToWorld(top + new Vector3(x, 0, -0.2f)));
-            }
-
-            tops[i].SetPositions(marks.ToArray());
-            tops[i].color = d.Resting ? Color.white : new Color(1, 1, 1, 0.4f);
+            // The value of the face that points up, over the die; bright once the die rests.
+            values[i].transform.parent!.position = TableToWorld(d.Position + new Vector3(0, 1.1f, 0));
+            values[i].text = DieType.Of(d.Kind).SideValue(d.UpSide).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            values[i].color = d.Resting ? Color.white : new Color(1, 1, 1, 0.35f);
         }
+    }
+
+    private Text MakeValue(string valueName)
+    {
+        var holder = new GameObject(valueName, transform);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.worldSpace = true;
+        canvas.sortingOrder = 955;
+        holder.transform.sizeDelta = new Vector2(100, 80);
+        var label = new GameObject("Text", holder.transform);
+        label.transform.StretchToParent();
+        var t = label.AddComponent<Text>();
+        t.fontSize = 56;
+        return t;
     }
 
     private LineRenderer MakeLine(string lineName, float width)

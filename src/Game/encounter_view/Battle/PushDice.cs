@@ -13,4 +13,6 @@ public class PushDice : Component
     public Vector3 halfExtents = new(0.5f, 0.5f, 0.5f);
 
     public void OnDieHit(IDiceTable table, int die) => table.Push(die, pushDirection * force);
+
+    protected override void Start() => (gameObject.GetComponentInParent<DiceManager>() ?? DiceManager.instance)?.AddPad(this);
 }

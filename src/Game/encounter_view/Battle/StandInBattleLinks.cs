@@ -2,6 +2,21 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
+/// <summary>The recorded calls of the stand-ins stay bounded: in a long game only the latest are kept.</summary>
+internal static class Recording
+{
+    public const int Kept = 500;
+
+    public static void Note<T>(List<T> list, T item)
+    {
+        list.Add(item);
+        if (list.Count > Kept)
+        {
+            list.RemoveRange(0, list.Count - Kept);
+        }
+    }
+}
+
 /// <summary>A day director that keeps the flags and records the calls.</summary>
 public sealed class StandInBattleDay : IBattleDay
 {
@@ -21,23 +36,23 @@ public sealed class StandInBattleDay : IBattleDay
 
     public List<string> states { get; } = new();
 
-    public void EndBattle(bool won) => calls.Add($"EndBattle({won})");
+    public void EndBattle(bool won) => Recording.Note(calls, $"EndBattle({won})");
 
     public void ChangeState(string state)
     {
-        states.Add(state);
-        calls.Add($"ChangeState({state})");
+        Recording.Note(states, state);
+        Recording.Note(calls, $"ChangeState({state})");
     }
 
     public string StartTransformed(BattleFoe form)
     {
         currentSortex = null;
         currentBattle = form;
-        calls.Add("StartTransformed(" + form.charID + ")");
+        Recording.Note(calls, "StartTransformed(" + form.charID + ")");
         return form.nameID;
     }
 
-    public void ShowEndingTexts(bool base1, bool base2, bool[] sagaEndings) => calls.Add($"ShowEndingTexts({base1},{base2},{string.Join("", sagaEndings.Select(b => b ? '1' : '0'))})");
+    public void ShowEndingTexts(bool base1, bool base2, bool[] sagaEndings) => Recording.Note(calls, $"ShowEndingTexts({base1},{base2},{string.Join("", sagaEndings.Select(b => b ? '1' : '0'))})");
 }
 
 /// <summary>An encounter view that records the calls.</summary>
@@ -45,21 +60,35 @@ public sealed class StandInBattleView : IBattleView
 {
     public string battleDialog { get; set; } = string.Empty;
 
-    public string EnemyStory { get; set; } = string.Empty;
+    private string story = string.Empty;
+
+    /// <summary>The encounter's page text; the encounter screen writes it when there is one.</summary>
+    public string EnemyStory
+    {
+        get => story;
+        set
+        {
+            story = value;
+            if (EnemyUI.Instance is { } screen)
+            {
+                screen.EnemyStory = value;
+            }
+        }
+    }
 
     public List<string> calls { get; } = new();
 
-    public void EnemyDamage(string skill, bool vanish) => calls.Add($"EnemyDamage({skill},{vanish})");
+    public void EnemyDamage(string skill, bool vanish) => Recording.Note(calls, $"EnemyDamage({skill},{vanish})");
 
-    public void EnemyDamageIncinerate(bool vanish) => calls.Add($"EnemyDamageIncinerate({vanish})");
+    public void EnemyDamageIncinerate(bool vanish) => Recording.Note(calls, $"EnemyDamageIncinerate({vanish})");
 
-    public void TsunamiDamage() => calls.Add("TsunamiDamage");
+    public void TsunamiDamage() => Recording.Note(calls, "TsunamiDamage");
 
-    public void EnemyTransform(BattleFoe form) => calls.Add("EnemyTransform(" + form.charID + ")");
+    public void EnemyTransform(BattleFoe form) => Recording.Note(calls, "EnemyTransform(" + form.charID + ")");
 
-    public void PlayerHaloFx() => calls.Add("PlayerHaloFx");
+    public void PlayerHaloFx() => Recording.Note(calls, "PlayerHaloFx");
 
-    public void NormalizeColor() => calls.Add("NormalizeColor");
+    public void NormalizeColor() => Recording.Note(calls, "NormalizeColor");
 }
 
 /// <summary>A hero with a settable weapon and pet.</summary>
@@ -78,7 +107,7 @@ public sealed class StandInBattleHero : IBattleHero
     public void Attack() => attacks++;
 }
 
-/// <summary>The shell and services: sounds, panels and events recorded; videos pay out unless told otherwise.</summary>
+/// <summary>The shell and services: every call recorded, and passed on to the shell's and the services' components when they run.</summary>
 public sealed class StandInBattleShell : IBattleShell
 {
     private static readonly Dictionary<string, System.Reflection.FieldInfo> Clips = typeof(JukeboxLibrary).GetFields()
@@ -106,7 +135,14 @@ public sealed class StandInBattleShell : IBattleShell
 
     public bool InternetReachable { get; set; } = true;
 
-    public int levelToSpawnBox { get; set; } = 3;
+    private int? spawnBoxDay;
+
+    /// <summary>The running day director's day for the end-of-day crate, unless set here.</summary>
+    public int levelToSpawnBox
+    {
+        get => spawnBoxDay ?? Day.Instance?.levelToSpawnBox ?? 3;
+        set => spawnBoxDay = value;
+    }
 
     public void ShowPanel(string panel)
     {
@@ -136,7 +172,7 @@ public sealed class StandInBattleShell : IBattleShell
 
     public void PlayClip(string clip)
     {
-        clips.Add(clip);
+        Recording.Note(clips, clip);
         if (JukeboxPlayer.Instance is { } jukebox && Clips.TryGetValue(clip, out var field))
         {
             jukebox.PlayFx(field.GetValue(jukebox.Library) as JukeboxLibrary.JukeboxClip);
@@ -145,13 +181,13 @@ public sealed class StandInBattleShell : IBattleShell
 
     public void CameraShake(float seconds)
     {
-        calls.Add($"CameraShake({seconds})");
+        Recording.Note(calls, $"CameraShake({seconds})");
         Game.CameraShake.instance?.Shake(seconds);
     }
 
     public void PlayTsunami(Action done)
     {
-        calls.Add("PlayTsunami");
+        Recording.Note(calls, "PlayTsunami");
         if (EffectScreenManager.instance is { } effects)
         {
             effects.PlayTsunami(_ => done());
@@ -164,32 +200,56 @@ public sealed class StandInBattleShell : IBattleShell
 
     public void FullScreenFlash()
     {
-        calls.Add("FullScreenFlash");
+        Recording.Note(calls, "FullScreenFlash");
         EffectScreenManager.instance?.Flash();
     }
 
-    public void HideDomainExpansion() => calls.Add("HideDomainExpansion");
+    public void HideDomainExpansion() => Recording.Note(calls, "HideDomainExpansion");
 
     public string Localize(string term) => LocalizationManager.GetTranslation(term);
 
-    public void SaveAsync() => saves++;
+    public void SaveAsync()
+    {
+        saves++;
+        SaveGameManager.instance?.SaveData(true, -1);
+    }
 
+    /// <summary>Through the rewarded-video service when there is one; otherwise the planned results (paid when none).</summary>
     public void ShowRewardedAd(Action<bool> done)
     {
         adsShown++;
+        if (adResults.Count == 0 && RewardedAdController.instance is { } ads)
+        {
+            ads.ShowAd(done);
+            return;
+        }
+
         done(adResults.Count == 0 || adResults.Dequeue());
     }
 
-    public void LogEvent(string name) => events.Add(name);
+    public void LogEvent(string name)
+    {
+        Recording.Note(events, name);
+        FirebaseManager.instance?.LogEvent(name);
+    }
 
-    public void TryShowEndDayBox() => calls.Add("TryShowEndDayBox");
+    public void TryShowEndDayBox() => Recording.Note(calls, "TryShowEndDayBox");
 
-    public void ShowGacha() => calls.Add("ShowGacha");
+    public void ShowGacha() => Recording.Note(calls, "ShowGacha");
 
-    public void ShowRewardCard(Furniture card) => rewardCards.Add(card);
+    public void ShowRewardCard(Furniture card)
+    {
+        Recording.Note(rewardCards, card);
+        FurnitureWinEffectScreen.instance?.Show(card);
+    }
 
-    public bool FurnitureKnown(string name) => knownFurniture.Contains(name);
+    /// <summary>A name of the house's furniture table (or one set here).</summary>
+    public bool FurnitureKnown(string name) => knownFurniture.Contains(name) || HouseScreenManager.instance?.GetFurniture(name) is not null;
 
-    public void GrantFurniture(string name) => calls.Add("GrantFurniture(" + name + ")");
+    public void GrantFurniture(string name)
+    {
+        Recording.Note(calls, "GrantFurniture(" + name + ")");
+        HouseScreenManager.instance?.GetFurniture(name)?.AddNewFurniture(true);
+    }
 
 }

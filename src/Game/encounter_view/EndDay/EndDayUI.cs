@@ -175,21 +175,38 @@ public class EndDayUI : Component
         doubledFame = false;
     }
 
-    /// <summary>What Continue does after the panel's own reset (the day loop walks on); hides the panel when unset.</summary>
+    /// <summary>The panel's Continue button (the day's end state takes it as its own day-continue button).</summary>
+    public Button? continueButton;
+
+    /// <summary>What Continue does instead of the day's end state, when set.</summary>
     public Action? onContinue;
 
-    /// <summary>The Continue button: doublings forgotten, then the day loop goes on.</summary>
+    /// <summary>
+    /// The Continue button: the day's end state, while it waits for it, forgets the doublings and walks on
+    /// (and hides the panel as it leaves); otherwise the panel does the same forgetting and hides itself.
+    /// </summary>
     public void Continue()
     {
-        ResetDoubling();
         if (onContinue is not null)
         {
+            ResetDoubling();
             onContinue();
+            return;
         }
-        else
+
+        if (DayEndState.instance is { WaitingForDayContinue: true } end)
         {
-            BattleLinks.Shell.HidePanel(BattleScene.PanelEndDay);
+            // Bound as the end state's own button, it has been called already.
+            if (end.dayContinue is null || !ReferenceEquals(end.dayContinue, continueButton))
+            {
+                end.OnDayContinue();
+            }
+
+            return;
         }
+
+        ResetDoubling();
+        BattleLinks.Shell.HidePanel(BattleScene.PanelEndDay);
     }
 
     public void DoubleDayFollowers() => AfterVideo("watch_double_followers", ProcessDoubleDayFollowers);

@@ -1,0 +1,162 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// Developers' check scenes of the battle ("battle"), the card table ("cards") and the day-end panel
+/// ("end-day") over the game's scene, with a ledger and a stand-in day director of their own. The dice
+/// button, the move buttons and the cards answer the mouse; the scene also plays on by itself.
+/// </summary>
+public class BattleDemo : Component
+{
+    public string mode = "battle";
+
+    private readonly StandInBattleDay demoDay = new();
+    private DayBattleState? state;
+    private float timer;
+    private int round;
+
+    public static void Register()
+    {
+        DeveloperScenes.Register("battle", w => Start(w, "battle"));
+        DeveloperScenes.Register("cards", w => Start(w, "cards"));
+        DeveloperScenes.Register("end-day", w => Start(w, "end-day"));
+    }
+
+    public static void Start(World world, string mode)
+    {
+        GameObject? root = world.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);
+        if (root is null)
+        {
+            Log.Warning("The battle demo needs the main scene");
+            return;
+        }
+
+        if (world.FindObjectOfType<Kingdom>(true) is null)
+        {
+            new GameObject(world, "Kingdom", root.transform).AddComponent<Kingdom>();
+        }
+
+        var demo = new GameObject(world, "BattleDemo", root.transform).AddComponent<BattleDemo>();
+        demo.mode = mode;
+        root.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        BattleLinks.Day = demoDay;
+        BattleLinks.Hero = new StandInBattleHero { WeaponSpriteName = "espada_deathknight_lv2" };
+        Kingdom? k = Kingdom.instance;
+        if (k is not null)
+        {
+            k.IncreaseLife = 20;
+            k.Strenght = 5;
+        }
+
+        // A moment later, so the start-up of the other parts of the scene has hidden its panels first.
+        Invoke("Open", 0.3f, () =>
+        {
+            switch (mode)
+            {
+                case "cards":
+                    OpenCards();
+                    break;
+                case "end-day":
+                    BattleLinks.Shell.ShowPanel(BattleScene.PanelEndDay);
+                    EndDayUI.instance?.Set(5, new Stats { followers = 12, gold = 5, fame = -2, strenght = 1 }, new Stats { fame = 3 }, false, false, false);
+                    EndDayUI.instance?.ShowDoubleButtons();
+                    break;
+                default:
+                    NewBattle();
+                    break;
+            }
+        });
+    }
+
+    protected override void Update()
+    {
+        timer += Time.deltaTime;
+
+        // The start-up notices of other parts would cover the check scene.
+        foreach (var box in world.FindObjectsOfType<MsgScreenManager>())
+        {
+            box.gameObject.SetActive(false);
+        }
+
+        if (mode != "battle")
+        {
+            return;
+        }
+
+        // Plays on by itself: throws after a moment, and starts the next battle when one has ended.
+        if (state is not null && demoDay.battleStarted && !state.battleEnd && timer > 1.2f)
+        {
+            // The second battle shows a special move; the ones after it show its cooldown running down.
+            if (round == 2)
+            {
+                state.SoulSteal();
+            }
+            else
+            {
+                state.OnDice();
+            }
+        }
+
+        if (demoDay.states.Count > 0)
+        {
+            demoDay.states.Clear();
+            if (state is not null)
+            {
+                Destroy(state.gameObject);
+                state = null;
+            }
+
+            timer = 0;
+            Invoke("NextBattle", 1.5f, NewBattle);
+        }
+    }
+
+    private void NewBattle()
+    {
+        round++;
+        demoDay.currentBattle = new BattleFoe { nameID = "WOLF", charID = "W01", damage = 10 + (round % 3 * 2), winStats = new Stats { gold = 5 } };
+        state = new GameObject(world, "DayBattleState", transform).AddComponent<DayBattleState>();
+        timer = 0;
+    }
+
+    private void OpenCards()
+    {
+        demoDay.currentSortex = new DemoDraw();
+        BattleLinks.Shell.ShowPanel(BattleScene.PanelCards);
+        CardsUI? cards = CardsUI.instance;
+        if (cards is null)
+        {
+            return;
+        }
+
+        cards.Load();
+        cards.OpenCards(() => Invoke("Again", 1.5f, OpenCards));
+        Invoke("Pick", 1f, () =>
+        {
+            if (cards.cardsActive)
+            {
+                cards.OnChooseCard(cards.cards[1]);
+            }
+        });
+    }
+
+    private sealed class DemoDraw : ICardDraw
+    {
+        public IReadOnlyList<SortexCardType> Cards { get; } = new[] { SortexCardType.HugeFailure, SortexCardType.Failure, SortexCardType.Success, SortexCardType.HugeSuccess };
+
+        public string DialogPage { get; private set; } = string.Empty;
+
+        public void OnSuccess() => DialogPage = "The stars smile on you.";
+
+        public void OnFailed() => DialogPage = "A crow laughs at you.";
+
+        public void OnHugeSuccess() => DialogPage = "The goddess of fortune kisses your brow!";
+
+        public void OnHugeFailed() => DialogPage = "The card bursts into flames.";
+    }
+}
