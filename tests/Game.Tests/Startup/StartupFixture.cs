@@ -44,7 +44,7 @@ public sealed class TestNeighbours : SaveGameNeighbours
 /// <summary>The whole game started headless over a data folder, the way the desktop starts it.</summary>
 public sealed class StartupFixture
 {
-    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null)
+    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false)
     {
         ShellLinks.Reset();
         MenuLinks.Reset();
@@ -67,10 +67,29 @@ public sealed class StartupFixture
             persistSettings: false);
         Driver = new HeadlessDriver(world, Input);
         Director = new TestDirector();
-        var saves = world.FindObjectOfType<SaveGameManager>(true)!;
-        saves.neighbours = new TestNeighbours(Director);
-        saves.dayNormal = Director;
-        new GameObject("Kingdom", Root.transform).AddComponent<Kingdom>();
+        if (!realDay)
+        {
+            // A director of the test's own, so a day passes when the test says.
+            var saves = world.FindObjectOfType<SaveGameManager>(true)!;
+            saves.neighbours = new TestNeighbours(Director);
+            saves.dayNormal = Director;
+        }
+
+        if (realDay)
+        {
+            // The encounter view and scenery are not part of the scene yet: their stand-ins answer.
+            new GameObject("EnemyUI", Root.transform).AddComponent<EnemyUI>();
+            new GameObject("ScenarioAnimation", Root.transform).AddComponent<ScenarioAnimation>();
+            if (world.FindObjectOfType<CardsUI>(true) is null)
+            {
+                new GameObject("UI", world.FindObjectOfType<Day>(true)!.transform.parent).AddComponent<HeroSaga.Game.Tests.DayLoop.DayScreenTests.DealingCards>();
+            }
+        }
+
+        if (world.FindObjectOfType<Kingdom>(true) is null)
+        {
+            new GameObject("Kingdom", Root.transform).AddComponent<Kingdom>();
+        }
     }
 
     public RecordingLogSink LogSink { get; } = new();
