@@ -48,6 +48,10 @@ public sealed class StartupFixture
     {
         ShellLinks.Reset();
         MenuLinks.Reset();
+        CreditsLinks.Reset();
+        DayServices.Reset();
+        HeroLinks.Reset();
+        BattleLinks.Reset();
         MenuState.isFirstTimeWalk = false;
         Log.Sink = LogSink;
         Dir = dir ?? Directory.CreateTempSubdirectory("herosaga-startup").FullName;
