@@ -40,22 +40,33 @@ public sealed partial class SaveManager
         Step("Titles and house", () => HouseScreenManager.instance?.LoadSave(false));
 
         var saves = SaveGameManager.instance;
-        try
+        var directors = new[] { saves?.GetDayNormal(), saves?.GetDaySagaDosDeuses(), saves?.GetDayGPT(0) };
+        foreach (var director in directors)
         {
-            saves?.GetDayNormal()?.LoadDayData();
-            saves?.GetDaySagaDosDeuses()?.LoadDayData();
-            saves?.GetDayGPT(0)?.LoadDayData();
-            if (saves?.GetDayNormal()?.dayData is { } normal && saves.GetDaySagaDosDeuses()?.dayData is { } gods)
+            try
+            {
+                if (director is Day day)
+                {
+                    day.dayData = new Day.DayData();
+                }
+
+                director?.LoadDayData();
+            }
+            catch (Exception e)
+            {
+                Log.Error("ERROR: dayNormal.LoadDayData() " + e.Message);
+            }
+        }
+
+        Step("Shared day count", () =>
+        {
+            if (directors[0]?.dayData is { } normal && directors[1]?.dayData is { } gods)
             {
                 int larger = Math.Max(normal.days, gods.days);
                 normal.days = larger;
                 gods.days = larger;
             }
-        }
-        catch (Exception e)
-        {
-            Log.Error("ERROR: dayNormal.LoadDayData() " + e.Message);
-        }
+        });
 
         try
         {
@@ -74,10 +85,16 @@ public sealed partial class SaveManager
         }
 
         Step("Ledger", () => Kingdom?.StartStep());
+        Step("Director", () => Day.Instance?.OnStart());
+        Step("Hero", () => Hero?.SetUpFromSlot());
         Step("Store", () => StoreUI.instance?.Init(true));
+        Step("Pet", () => World.Current.FindObjectOfType<PetSkin>(true)?.SetUpFromSlot());
         Step("Bag", () => InventoryUI.instance?.Init());
         Step("Chat", () => ChatUI.instance?.UpdateLayout());
+        Step("Relic bar", () => Relics?.HideShowRelicCheck());
+        Step("House", () => HouseUI.instance?.CheckButtonStatus());
         Step("Flying pets", () => ApplyFlyingPets(bundle?.GetCurrentSaveGameFile));
+        Step("Walking", () => DayWalkingState.instance?.Restart());
         Step("Slot repair", () => RepairSlots(bundle));
         Step("Game start", () => GooglePlayGameServicesManager.instance?.StartGame());
 
@@ -119,6 +136,12 @@ public sealed partial class SaveManager
         });
         Step("AI memory", () => GPTManager.instance?.generatedData.Clear());
         Step("Ledger", () => Kingdom?.Restart());
+        var saves = SaveGameManager.instance;
+        foreach (var director in new[] { saves?.GetDayNormal(), saves?.GetDaySagaDosDeuses(), saves?.GetDayGPT(0) })
+        {
+            Step("Director restart", () => (director as Day)?.Restart());
+        }
+
         Step("Karma button", () => MainCanvas.instance?.balanceButtonGameplay?.SetActive(false));
         Step("Hero", () => Hero?.Restart());
         Step("Relics", () => Relics?.Restart());
@@ -138,6 +161,14 @@ public sealed partial class SaveManager
     {
         Step("Relics", () => Relics?.ShowRelics());
         GoWalking();
+    }
+
+    private void GodsSagaBag()
+    {
+        if (Day.Instance?.saga == Saga.SAGA_DOS_DEUSES && Hero is { HasBag: false } hero)
+        {
+            hero.SetBag();
+        }
     }
 
     private void ContinueGame()
@@ -168,6 +199,7 @@ public sealed partial class SaveManager
                 modes.Hide();
             }
         });
+        Step("Bag", GodsSagaBag);
         Step("Karma button", () => MainCanvas.instance?.balanceButtonGameplay?.SetActive(CurrentSave.Slot?.unlockedKarma ?? false));
         Invoke("Coins", 0.1f, () => Step("Coin pile", () => GameStartLinks.FillCoins?.Invoke(Kingdom?.Gold ?? 0)));
     }

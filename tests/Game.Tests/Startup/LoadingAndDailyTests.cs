@@ -150,3 +150,56 @@ public class LoadingAndDailyTests
         Assert.Equal(new[] { true }, results);
     }
 }
+
+public class SlotChangeFailureTests
+{
+    private sealed class BrokenDirector : ISaveDayDirector
+    {
+        public Day.DayData dayData { get; } = new();
+
+        public Day.EnemyData enemyData { get; } = new();
+
+        public void LoadDayData() => throw new InvalidOperationException("broken record");
+
+        public void SaveData()
+        {
+        }
+
+        public Dictionary<string, int> GetUpsData() => new();
+    }
+
+    private sealed class CountingDirector : ISaveDayDirector
+    {
+        public int loads;
+
+        public Day.DayData dayData { get; } = new();
+
+        public Day.EnemyData enemyData { get; } = new();
+
+        public void LoadDayData() => loads++;
+
+        public void SaveData()
+        {
+        }
+
+        public Dictionary<string, int> GetUpsData() => new();
+    }
+
+    [Fact]
+    public void A_failing_step_of_a_slot_change_is_logged_and_the_later_steps_still_run()
+    {
+        var f = new StartupFixture();
+        f.LaunchToMenu();
+        var saves = SaveGameManager.instance!;
+        var gods = new CountingDirector();
+        saves.dayNormal = new BrokenDirector();
+        saves.daySagaDosDeuses = gods;
+        f.Bundle.slot3.enemyData = null;
+        f.SlotScreen.selectedSaveType = SelectSaveGameManager.SelectedSaveType.CONTINUE;
+        f.Bundle.selectedSave = 2;
+        f.Step();
+        Assert.True(f.Logged("ERROR: dayNormal.LoadDayData() broken record"));
+        Assert.Equal(1, gods.loads);
+        Assert.NotNull(f.Bundle.slot3.enemyData);
+    }
+}
