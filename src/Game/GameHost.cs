@@ -33,6 +33,7 @@ public static class GameHost
         DayScene.Register();
         StartupScene.Register();
         BattleScene.Register();
+        StatsUIScene.Register();
         MainScene.Register(world);
         world.Scenes.LoadSceneNow(GameInfo.MainScene);
         return world;
