@@ -114,6 +114,12 @@ public static partial class StartupScene
         animator.AddState(new AnimatorState("Start", 0.4f, false) { sample = (_, t) => group.alpha = t });
         animator.AddState(new AnimatorState("End", 0.6f, false) { sample = (_, t) => group.alpha = 1f - t });
         animator.defaultState = "Start";
+        // The screen covers a scene that is asleep or about to be shown; it does not take the touches.
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>(true))
+        {
+            graphic.raycastTarget = false;
+        }
+
         var controller = root.AddComponent<LoadingScreenController>();
         controller.animator = animator;
         controller.canvas = canvas;
@@ -193,6 +199,10 @@ public static partial class StartupScene
 
         _ = canvas;
         var dlc = Panel("Panel DLC18", ctx.SafeArea.transform);
+
+        // The menu is the bottom layer of the interface: every overlay and panel of the game draws over it.
+        dlc.transform.SetAsFirstSibling();
+        panel.transform.SetAsFirstSibling();
         var frame = ShellUi.Box("Frame DLC18", dlc.transform, new Vector2(10, 10), new Vector2(900, -500));
         ShellUi.Box("Button DLC18", frame.transform, new Vector2(10, 10));
     }

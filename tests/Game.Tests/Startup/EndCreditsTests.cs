@@ -8,7 +8,7 @@ public class EndCreditsTests
     {
         var f = new StartupFixture();
         f.LaunchToMenu();
-        var scenery = new GameObject("ScenarioAnimation", f.Root.transform).AddComponent<ScenarioAnimation>();
+        var scenery = ScenarioAnimation.instance ?? new GameObject("ScenarioAnimation", f.Root.transform).AddComponent<ScenarioAnimation>();
         var day = Day.Instance!;
         day.LoadCreditStep();
         EndCredits.instance!.spritePath = Enumerable.Range(0, pictures).Select(i => "Credits/credit_" + i).ToList();

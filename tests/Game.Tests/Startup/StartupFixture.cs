@@ -82,8 +82,15 @@ public sealed class StartupFixture
         if (realDay)
         {
             // The encounter view and scenery are not part of the scene yet: their stand-ins answer.
-            new GameObject("EnemyUI", Root.transform).AddComponent<EnemyUI>();
-            new GameObject("ScenarioAnimation", Root.transform).AddComponent<ScenarioAnimation>();
+            if (world.FindObjectOfType<EnemyUI>(true) is null)
+            {
+                new GameObject("EnemyUI", Root.transform).AddComponent<EnemyUI>();
+            }
+
+            if (world.FindObjectOfType<ScenarioAnimation>(true) is null)
+            {
+                new GameObject("ScenarioAnimation", Root.transform).AddComponent<ScenarioAnimation>();
+            }
             if (world.FindObjectOfType<CardsUI>(true) is null)
             {
                 new GameObject("UI", world.FindObjectOfType<Day>(true)!.transform.parent).AddComponent<HeroSaga.Game.Tests.DayLoop.DayScreenTests.DealingCards>();
