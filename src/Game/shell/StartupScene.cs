@@ -235,8 +235,8 @@ public static partial class StartupScene
         manager.exitExitButton.transform.anchoredPosition = new Vector2(0, 190);
 
         var back = ShellUi.Button("Back To Menu", ctx.SafeArea.transform, new Vector2(260, 90), "Startup/EXIT_MENU", () => { });
-        back.transform.anchorMin = back.transform.anchorMax = new Vector2(0f, 0f);
-        back.transform.anchoredPosition = new Vector2(150, 60);
+        back.transform.anchorMin = back.transform.anchorMax = new Vector2(0f, 1f);
+        back.transform.anchoredPosition = new Vector2(150, -60);
         manager.exitMainMenuButton2 = back;
         back.gameObject.SetActive(false);
     }
@@ -244,8 +244,8 @@ public static partial class StartupScene
     private static void BuildKarmaButton(SceneContext ctx, MainCanvas canvas)
     {
         var button = ShellUi.Box("BalanceButton", ctx.SafeArea.transform, new Vector2(180, 90));
-        button.transform.anchorMin = button.transform.anchorMax = new Vector2(1f, 0f);
-        button.transform.anchoredPosition = new Vector2(-560, 60);
+        button.transform.anchorMin = button.transform.anchorMax = new Vector2(1f, 1f);
+        button.transform.anchoredPosition = new Vector2(-110, -60);
         var face = ShellUi.Panel(button, new Color(0.25f, 0.2f, 0.35f, 1f));
         var b = button.AddComponent<Button>();
         b.targetGraphic = face;
