@@ -38,11 +38,11 @@ internal static class SceneryStandIns
             case "forest":
                 Sky(k, w, h, c, Ink.Tint(c, 0.4f));
                 Ground(k, w, h, g, c2);
-                for (int i = 0; i < 9; i++)
+                for (int i = 0; i < 16; i++)
                 {
-                    float x = (i + 0.5f) * w / 9, th = h * (0.3f + (((seed >> i) & 3) * 0.05f));
-                    k.Rect(x - (w * 0.008f), g - (th * 0.3f), x + (w * 0.008f), g + 4, new SKColor(0x5D, 0x40, 0x37), false);
-                    k.Poly(i % 2 == 0 ? c3 : Ink.Tint(c3, 0.15f), x - (w * 0.045f), g - (th * 0.25f), x, g - th, x + (w * 0.045f), g - (th * 0.25f));
+                    float x = (i + 0.5f) * w / 16, th = h * (0.2f + (((seed >> i) & 3) * 0.04f));
+                    k.Rect(x - (w * 0.005f), g - (th * 0.3f), x + (w * 0.005f), g + 4, new SKColor(0x5D, 0x40, 0x37), false);
+                    k.Poly(i % 2 == 0 ? c3 : Ink.Tint(c3, 0.15f), x - (w * 0.026f), g - (th * 0.25f), x, g - th, x + (w * 0.026f), g - (th * 0.25f));
                 }
 
                 return true;

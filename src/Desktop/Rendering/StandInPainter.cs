@@ -118,7 +118,8 @@ public sealed class StandInPainter
         var c2 = hint.Color("color2") ?? Shade(color, 0.6f);
         var c3 = hint.Color("color3") ?? Shade(color, 1.4f);
         uint seed = StableHash(sprite.path);
-        var ink = new Ink(canvas, Math.Max(2f, Math.Min(w, h) / 60f));
+        // A background is stretched over many screens' width: thin lines keep it from looking like a cartoon cel.
+        var ink = new Ink(canvas, Math.Max(2f, Math.Min(w, h) / (sprite.kind == "Background" ? 180f : 60f)));
         bool glow = hint.Flag("glow");
 
         // A few words mean both a hero layer and a thing on the road ("sword", "figure"): the hero's
