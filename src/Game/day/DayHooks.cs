@@ -227,9 +227,7 @@ public class DayHooks
     {
     }
 
-    public virtual void ShowKarma()
-    {
-    }
+    public virtual void ShowKarma() => KarmaManager.Show();
 
     /// <summary>The cross-promotion message box; <paramref name="onAccept"/> runs when the player takes it.</summary>
     public virtual void ShowCrossPromotion(Action onAccept) =>
@@ -301,11 +299,9 @@ public class DayHooks
         }
     }
 
-    public virtual bool IsRenamePopupOpen() => false;
+    public virtual bool IsRenamePopupOpen() => DeathNoteManager.instance is not null;
 
-    public virtual void OpenRenamePopup(Action<string> onRenamed)
-    {
-    }
+    public virtual void OpenRenamePopup(Action<string> onRenamed) => DeathNoteManager.SetNewName(onRenamed);
 
     public virtual void SetLastResponseIndex(int index)
     {
@@ -368,11 +364,10 @@ public class DayHooks
     /// <summary>Starts the hero's skin change to the sprite at the path, after a wait, glowing in the colour.</summary>
     public virtual void ChangeSkin(string spritePath, float waitTime, Color baseColor)
     {
+        Day.Instance?.StartChangeSkin(DayResources.LoadSprite(spritePath), waitTime, baseColor);
     }
 
-    public virtual void StartEndCredits()
-    {
-    }
+    public virtual void StartEndCredits() => Day.Instance?.LoadCreditStep();
 
     // The day screen's states.
     public virtual void SetWalking(bool walking)
@@ -494,5 +489,5 @@ public class DayHooks
 
     public virtual void LogAnalytics(string name) => LogEvent(name);
 
-    public virtual void LoadMainMenu() => Log.Info("Return to the main menu requested");
+    public virtual void LoadMainMenu() => SaveManager.instance?.LoadMainMenu();
 }

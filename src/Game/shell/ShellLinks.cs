@@ -34,13 +34,13 @@ public static class ShellLinks
     public static Action? LoginAgain { get; set; } = DefaultLogin;
 
     /// <summary>True while the AI-written saga is played (day director's <c>saga</c> is <c>GPT_ROROVOZEV_HISTORY</c>).</summary>
-    public static Func<bool> IsAiSaga { get; set; } = static () => false;
+    public static Func<bool> IsAiSaga { get; set; } = DefaultIsAiSaga;
 
     /// <summary>Starts the hero's skin change: sprite, waiting time, base colour (day director).</summary>
-    public static Action<Sprite?, float, Color>? ChangeSkin { get; set; }
+    public static Action<Sprite?, float, Color>? ChangeSkin { get; set; } = DefaultChangeSkin;
 
     /// <summary>Keeps the skin path of the current slot (save slot's <c>rorovozevSkin</c>).</summary>
-    public static Action<string>? StoreRorovozevSkin { get; set; }
+    public static Action<string>? StoreRorovozevSkin { get; set; } = DefaultStoreRorovozevSkin;
 
     /// <summary>Tells the encounter panel that its line is written; null when there is no panel.</summary>
     public static Action<TypeWriterEffect>? OnEndedWriting { get; set; }
@@ -86,9 +86,9 @@ public static class ShellLinks
         MoreDiamond = DefaultMoreDiamond;
         ResourceSprite = DefaultResourceSprite;
         LoginAgain = DefaultLogin;
-        IsAiSaga = static () => false;
-        ChangeSkin = null;
-        StoreRorovozevSkin = null;
+        IsAiSaga = DefaultIsAiSaga;
+        ChangeSkin = DefaultChangeSkin;
+        StoreRorovozevSkin = DefaultStoreRorovozevSkin;
         OnEndedWriting = null;
         IsDrugged = DefaultDrugged;
         DisableRelicEffects = DefaultDisableRelicEffects;
@@ -126,6 +126,18 @@ public static class ShellLinks
         var slot = bundle.GetCurrentSaveGameFile;
         bool holdsGame = new[] { slot.dayData, slot.dayDataSagaDosDeuses, slot.dayDataRorovozevHistory }.Any(d => d is { days: >= 1 });
         return holdsGame ? bundle.audioData : null;
+    }
+
+    private static bool DefaultIsAiSaga() => Day.Instance?.saga == Saga.GPT_ROROVOZEV_HISTORY;
+
+    private static void DefaultChangeSkin(Sprite? skin, float waitTime, Color baseColor) => Day.Instance?.StartChangeSkin(skin, waitTime, baseColor);
+
+    private static void DefaultStoreRorovozevSkin(string path)
+    {
+        if (CurrentSave.Slot is { } slot)
+        {
+            slot.rorovozevSkin = path;
+        }
     }
 
     private static void DefaultSortexCheckSkill() => Player.instance?.ShowSortexCheckSkill();

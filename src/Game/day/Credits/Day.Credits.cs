@@ -1,3 +1,4 @@
+using System.Collections;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
@@ -64,6 +65,12 @@ public partial class Day
             CreditsLinks.HideNextCreditSlots();
         });
     }
+
+    /// <summary>The hero's skin change, run on this director.</summary>
+    public IEnumerator ChangeSkin(Sprite? newSkin, float waitTime, Color baseColor) => SkinChange.ChangeSkin(this, newSkin, waitTime, baseColor);
+
+    /// <summary>Starts <see cref="ChangeSkin"/> on this director.</summary>
+    public void StartChangeSkin(Sprite? newSkin, float waitTime, Color baseColor) => StartCoroutine(ChangeSkin(newSkin, waitTime, baseColor), "ChangeSkin");
 
     /// <summary>The player skipped: the walk ends after the step in progress.</summary>
     public void ForceEndCredits() => forceEndCredits = true;

@@ -1,0 +1,72 @@
+using HeroSaga.Engine;
+using HeroSaga.Game.Tests.Startup;
+
+namespace HeroSaga.Game.Tests.Wiring;
+
+/// <summary>The day director's hooks reach the real screens of a running game without any test routing them.</summary>
+public class DayHookWiringTests
+{
+    private static StartupFixture InGame()
+    {
+        var f = new StartupFixture(realDay: true);
+        f.LaunchToMenu();
+        f.SlotScreen.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
+        f.Card(1).NewGameClick();
+        f.Seconds(1.6f);
+        f.Sagas.SelectMode("SAGA_NORMAL");
+        f.Step(2);
+        return f;
+    }
+
+    [Fact]
+    public void Returning_to_the_menu_goes_through_the_save_manager()
+    {
+        var f = InGame();
+        Assert.False(f.Panels.IsShown("Panel MainMenu"));
+        DayServices.Hooks.LoadMainMenu();
+        Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && f.Panels.IsShown("Panel MainMenu") && LoadingScreenController.instance is null, 900), "the menu did not come back");
+    }
+
+    [Fact]
+    public void The_karma_hook_opens_the_karma_screen()
+    {
+        var f = InGame();
+        DayServices.Hooks.ShowKarma();
+        Assert.NotNull(KarmaManager.instance);
+        Assert.True(KarmaManager.instance!.screen!.activeSelf);
+    }
+
+    [Fact]
+    public void The_rename_hook_opens_the_popup_which_reports_itself_open_and_hands_the_name_back()
+    {
+        InGame();
+        Assert.False(DayServices.Hooks.IsRenamePopupOpen());
+        string? renamed = null;
+        DayServices.Hooks.OpenRenamePopup(n => renamed = n);
+        Assert.True(DayServices.Hooks.IsRenamePopupOpen());
+        var popup = DeathNoteManager.instance!;
+        popup.inputField!.text = "Zolv";
+        popup.confirmButton!.Click();
+        Assert.Equal("Zolv", renamed);
+    }
+
+    [Fact]
+    public void The_skin_change_hook_runs_on_the_director_and_swaps_the_hero_body()
+    {
+        var f = InGame();
+        var body = MenuLinks.HeroBody()!;
+        DayServices.Hooks.ChangeSkin(SkinChange.GlowSprite, 0f, Color.white);
+        f.Seconds(1f);
+        Assert.Same(f.World.Resources.LoadSprite(SkinChange.GlowSprite), body.sprite);
+    }
+
+    [Fact]
+    public void The_credits_encounter_starts_the_end_credits()
+    {
+        InGame();
+        var day = Day.Instance!;
+        day.LoadDefault(new Enemy { nameID = "END", charID = "CRED", name = "Credits" });
+        Assert.True(day.IsOnEndCredits);
+        Assert.NotNull(CreditScreenManager.instance);
+    }
+}
