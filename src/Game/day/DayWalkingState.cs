@@ -16,9 +16,6 @@ public class DayWalkingState : Component
     [NonSerialized]
     public Action? finishedAnimation;
 
-    /// <summary>Set by the first-run jump into a new game: the first walk shows two empty walks first.</summary>
-    public static bool isFirstTimeWalk;
-
     public static DayWalkingState? instance => SceneLookup.Resolve(ref _instance, true);
 
     public Action? OnFinishedAnimation => finishedAnimation;
@@ -134,9 +131,10 @@ public class DayWalkingState : Component
             Hooks.ShowPanel("Panel Inventory");
         }
 
-        if (isFirstTimeWalk)
+        // Set by the first-run jump into a new game: the first walk shows two empty walks first.
+        if (MenuState.isFirstTimeWalk)
         {
-            isFirstTimeWalk = false;
+            MenuState.isFirstTimeWalk = false;
             for (var i = 0; i < 2; i++)
             {
                 var done = false;

@@ -163,12 +163,14 @@ public class MenuScreensTests
         var f = new StartupFixture(settings: s => s.SetString(LocalServiceSettings.RemotePrefix + "first_time_jump_menu", "true"));
         Assert.True(f.Driver.StepUntil(() => StateMachine.instance?.currentState == SaveManager.WalkingState, 300));
         Assert.True(MenuState.isFirstTimeWalk);
-        Assert.True(DayWalkingState.isFirstTimeWalk);
         Assert.Equal(0, f.Bundle.selectedSave);
         Assert.False(f.Panels.IsShown("Panel MainMenu"));
         Assert.NotNull(LoadingScreenController.instance);
         f.Seconds(3.5f + 0.7f);
         Assert.Null(LoadingScreenController.instance);
+
+        // The first walk reads the menu's flag and clears it.
+        Assert.True(f.Driver.StepUntil(() => !MenuState.isFirstTimeWalk, 60 * 30), "the first walk never used the flag");
     }
 
     [Fact]

@@ -120,7 +120,6 @@ public sealed class MenuState : Component
         }
 
         isFirstTimeWalk = true;
-        DayWalkingState.isFirstTimeWalk = true;
         if (LoadingScreenController.instance is { } loading)
         {
             loading.StopAllCoroutines();
