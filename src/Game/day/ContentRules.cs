@@ -235,11 +235,6 @@ public static class ContentRules
         }
 
         // Features whose screens are not built yet.
-        if (e.nameID == "END" && e.charID == "CRED")
-        {
-            Problem("the end-credits encounter (END;CRED) waits for the end credits");
-        }
-
         if (e.isBueiro || n.Contains("G2-consciencia tela preta", StringComparison.Ordinal))
         {
             Problem("sewer encounters wait for the scenery cinematics");

@@ -67,7 +67,6 @@ public class DayContentTests
         { """{ "kind": "Enemy", "name": "Life", "nameID": "T", "intro": { "story_loc": ["P"], "storyLocCinematic": [ { "addLife": 3 } ] } }""", "Life", "also sets another cinematic" },
         { """{ "kind": "Enemy", "name": "Sewer", "nameID": "T", "intro": { "story_loc": ["P"] }, "isBueiro": true }""", "Sewer", "sewer encounters wait" },
         { """{ "kind": "Enemy", "name": "Fade", "nameID": "T", "intro": { "story_loc": ["P"] }, "isTransitionFade": true }""", "Fade", "isTransitionFade waits" },
-        { """{ "kind": "Enemy", "name": "Credits", "nameID": "END", "charID": "CRED", "intro": { "story_loc": ["P"] } }""", "Credits", "end credits" },
         { """{ "kind": "Enemy", "name": "Fight", "nameID": "T", "intro": { "story_loc": ["P"], "startBattle": true } }""", "Fight", "startBattle waits" },
         { """{ "kind": "Enemy", "name": "Typo", "nameID": "T", "intro": { "story_loc": ["P"] }, "apearOnce": true }""", "Typo", "apearOnce" },
         { """{ "kind": "Enemy", "name": "Dangling", "nameID": "T", "intro": { "story_loc": ["P"], "nextCharacter": "Nobody" } }""", "Dangling", "no definition named \"Nobody\"" },
