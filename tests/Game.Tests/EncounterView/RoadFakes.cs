@@ -20,6 +20,10 @@ internal sealed class FakeDay : IRoadDay
     public Scenario? CurrentScene { get; set; }
 
     public IRoadEncounter? currentAdversary { get; set; }
+
+    public int creditSteps { get; private set; }
+
+    public void NextCreditStep() => creditSteps++;
 }
 
 /// <summary>An encounter record with every road field settable.</summary>

@@ -13,16 +13,33 @@ public static class CreditsLinks
     public static Action ClearEncounterSprites { get; set; } = DefaultClearEncounterSprites;
 
     /// <summary>The credit-picture slots of both tiles; empty while the scenery has none.</summary>
-    public static Func<IReadOnlyList<SpriteRenderer>> CreditSlots { get; set; } = static () => Array.Empty<SpriteRenderer>();
+    public static Func<IReadOnlyList<SpriteRenderer>> CreditSlots { get; set; } = DefaultCreditSlots;
 
     /// <summary>Empties and hides the credit slots of the tile that comes next.</summary>
-    public static Action HideNextCreditSlots { get; set; } = static () => { };
+    public static Action HideNextCreditSlots { get; set; } = DefaultHideNextCreditSlots;
 
     public static void Reset()
     {
         ClearEncounterSprites = DefaultClearEncounterSprites;
-        CreditSlots = static () => Array.Empty<SpriteRenderer>();
-        HideNextCreditSlots = static () => { };
+        CreditSlots = DefaultCreditSlots;
+        HideNextCreditSlots = DefaultHideNextCreditSlots;
+    }
+
+    private static IReadOnlyList<SpriteRenderer> DefaultCreditSlots()
+    {
+        var scenery = ScenarioAnimation.instance;
+        return new[] { scenery?.scenario1, scenery?.scenario2 }
+            .SelectMany(tile => tile?.endCreditSprites ?? Array.Empty<SpriteRenderer>())
+            .ToArray();
+    }
+
+    private static void DefaultHideNextCreditSlots()
+    {
+        foreach (var slot in ScenarioAnimation.instance?.nextScenario?.endCreditSprites ?? Array.Empty<SpriteRenderer>())
+        {
+            slot.sprite = null;
+            slot.gameObject.SetActive(false);
+        }
     }
 
     private static void DefaultClearEncounterSprites()

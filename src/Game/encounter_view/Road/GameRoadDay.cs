@@ -29,6 +29,8 @@ public sealed class GameRoadDay : IRoadDay
 
     public IRoadEncounter? currentAdversary => Day.Instance?.currentAdversary is { } e ? new EnemyRoadRecord(e) : null;
 
+    public void NextCreditStep() => Day.Instance?.NextCreditStep();
+
     /// <summary>Reads the day loop's encounter records (and records that already are road encounters).</summary>
     public static IRoadEncounter? EncounterOf(object? record) => record switch
     {

@@ -20,4 +20,7 @@ public interface IRoadDay
     Scenario? CurrentScene { get; set; }
 
     IRoadEncounter? currentAdversary { get; }
+
+    /// <summary>A credits walk has arrived: the director counts the step and walks on or ends the credits.</summary>
+    void NextCreditStep();
 }

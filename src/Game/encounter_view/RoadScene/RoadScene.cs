@@ -157,7 +157,14 @@ public static class RoadScene
         tile.spawnPointA.localPosition = new Vector3(0f, GroundY, 0);
         tile.spawnPointB = new GameObject("SpawnPointB", go.transform).transform;
         tile.spawnPointB.localPosition = new Vector3(6f, GroundY, 0);
-        tile.endCreditSprites = Enumerable.Range(0, 8).Select(i => CreditSlot(go.transform, i)).ToArray();
+        // The credits stop the holder's idle sway (two levels above each picture) while they run.
+        var creditHolder = new GameObject("EndCredits", go.transform);
+        var holderAnim = creditHolder.AddComponent<Animator>();
+        holderAnim.AddState("Idle", 1f, true);
+        holderAnim.AddState("Stop", 1f, false);
+        holderAnim.defaultState = "Idle";
+        var pictures = new GameObject("Pictures", creditHolder.transform);
+        tile.endCreditSprites = Enumerable.Range(0, 8).Select(i => CreditSlot(pictures.transform, i)).ToArray();
 
         var slot = new GameObject("EnemyPosition", go.transform);
         slot.transform.localPosition = EnemySpot;

@@ -136,29 +136,13 @@ public partial class ScenarioAnimation : Component
 
     private void Walk(IRoadEncounter? newEnemy, bool idleMove, string clipName, Action? callback, float velocity, IRoadEncounter? curEnemy)
     {
-        var day = RoadServices.Day;
         if (currentScenario is null || nextScenario is null)
         {
             return;
         }
 
         endCallback = callback;
-        if (nextScenario.idleAnimator is not null)
-        {
-            nextScenario.idleAnimator.enabled = idleMove;
-        }
-
-        float targetX = endPosition.X;
-        if (day?.reverseWalk == true)
-        {
-            nextScenario.transform.localPosition = new Vector3(-25.6f, PosY, startPosition.Z);
-            targetX = nextPosition.X;
-        }
-
-        float duration = Scaled(velocity);
-        var leaving = currentScenario;
-        leaving.transform.MoveXTo(targetX, duration).SetEase(Ease.Linear).OnComplete(GotoNext);
-        nextScenario.transform.MoveXTo(startPosition.X, duration).SetEase(Ease.Linear);
+        SlideTiles(velocity, idleMove, GotoNext);
 
         string? passage = curEnemy?.charID switch
         {
@@ -187,6 +171,31 @@ public partial class ScenarioAnimation : Component
         {
             SetEnemySprite(newEnemy.Avatar, clipName, newEnemy);
         }
+    }
+
+    /// <summary>The tiles slide one tile width in <paramref name="seconds"/> (before the time scale), then <paramref name="arrived"/>.</summary>
+    private void SlideTiles(float seconds, bool idleMove, Action arrived)
+    {
+        if (currentScenario is null || nextScenario is null)
+        {
+            return;
+        }
+
+        if (nextScenario.idleAnimator is not null)
+        {
+            nextScenario.idleAnimator.enabled = idleMove;
+        }
+
+        float targetX = endPosition.X;
+        if (RoadServices.Day?.reverseWalk == true)
+        {
+            nextScenario.transform.localPosition = new Vector3(-25.6f, PosY, startPosition.Z);
+            targetX = nextPosition.X;
+        }
+
+        float duration = Scaled(seconds);
+        currentScenario.transform.MoveXTo(targetX, duration).SetEase(Ease.Linear).OnComplete(arrived);
+        nextScenario.transform.MoveXTo(startPosition.X, duration).SetEase(Ease.Linear);
     }
 
     /// <summary>One pass of the foreground layer in front of the hero.</summary>
