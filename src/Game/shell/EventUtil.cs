@@ -37,7 +37,7 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
     public static class Links
     {
         /// <summary>The sprite of the first enemy slot when visible, else the second; null with no scenery.</summary>
-        public static Func<SpriteRenderer?> DevourerTarget { get; set; } = static () => null;
+        public static Func<SpriteRenderer?> DevourerTarget { get; set; } = DefaultDevourerTarget;
 
         /// <summary>Null while no battle is current; otherwise the battle's <c>dontSufferSpecialAnimation</c>.</summary>
         public static Func<bool?> CurrentBattleSkipsSpecialAnimation { get; set; } = DefaultBattle;
@@ -46,7 +46,7 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
         public static Func<string?> CurrentEncounterName { get; set; } = DefaultEncounterName;
 
         /// <summary>The talking state ends its story animation.</summary>
-        public static Action? FinishStoryLocAnimation { get; set; }
+        public static Action? FinishStoryLocAnimation { get; set; } = DefaultFinishStoryLocAnimation;
 
         /// <summary>The idle dwarf's hit lands on the mine's stone.</summary>
         public static Action? DwarfHitStone { get; set; }
@@ -59,14 +59,22 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
 
         public static void Reset()
         {
-            DevourerTarget = static () => null;
+            DevourerTarget = DefaultDevourerTarget;
             CurrentBattleSkipsSpecialAnimation = DefaultBattle;
             CurrentEncounterName = DefaultEncounterName;
-            FinishStoryLocAnimation = null;
+            FinishStoryLocAnimation = DefaultFinishStoryLocAnimation;
             DwarfHitStone = null;
             PlayerPuff = DefaultPuff;
             HouseCameraShake = static () => null;
         }
+
+        private static SpriteRenderer? DefaultDevourerTarget()
+        {
+            var scenery = ScenarioAnimation.instance;
+            return scenery?.enemy1 is { IsVisible: true } first ? first.Renderer : scenery?.enemy2?.Renderer;
+        }
+
+        private static void DefaultFinishStoryLocAnimation() => DayTalkingState.instance?.FinishStoryLocAnimation();
 
         private static bool? DefaultBattle() => Day.Instance?.currentBattle is { } battle ? battle.dontSufferSpecialAnimation : null;
 

@@ -6,7 +6,7 @@ namespace HeroSaga.Game.Tests.Wiring;
 /// <summary>The day director's hooks reach the real screens of a running game without any test routing them.</summary>
 public class DayHookWiringTests
 {
-    private static StartupFixture InGame()
+    internal static StartupFixture InGame()
     {
         var f = new StartupFixture(realDay: true);
         f.LaunchToMenu();

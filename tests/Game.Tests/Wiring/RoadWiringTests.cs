@@ -1,0 +1,35 @@
+using HeroSaga.Engine;
+using HeroSaga.Game.Tests.Startup;
+
+namespace HeroSaga.Game.Tests.Wiring;
+
+/// <summary>The encounter view's links reach the real scenery and talking state.</summary>
+public class RoadWiringTests
+{
+    [Fact]
+    public void The_devourer_swallows_the_first_enemy_slot_when_it_shows_else_the_second()
+    {
+        var f = new StartupFixture();
+        f.LaunchToMenu();
+        var scenery = ScenarioAnimation.instance!;
+        scenery.enemy1!.Renderer!.sprite = null;
+        Assert.Same(scenery.enemy2!.Renderer, EventUtil.Links.DevourerTarget());
+
+        scenery.enemy1.Renderer.sprite = f.World.Resources.LoadSprite(SkinChange.GlowSprite);
+        scenery.enemy1.transform.position = scenery.startPosition + RoadScene.EnemySpot;
+        Assert.True(scenery.enemy1.IsVisible);
+        Assert.Same(scenery.enemy1.Renderer, EventUtil.Links.DevourerTarget());
+    }
+
+    [Fact]
+    public void The_effect_screens_end_the_talking_state_story_animation()
+    {
+        var f = DayHookWiringTests.InGame();
+        Assert.True(f.Driver.StepUntil(() => DayTalkingState.instance is not null, 60 * 30), "no encounter came");
+        bool? finished = null;
+        DayTalkingState.instance!.PlayStoryLocAnimation(ok => finished = ok, "NoSuchScreen");
+        Assert.Null(finished);
+        EventUtil.Links.FinishStoryLocAnimation!();
+        Assert.True(finished);
+    }
+}
