@@ -58,5 +58,11 @@ public static class DayScene
             manager.daySagaDosDeuses = directors[Saga.SAGA_DOS_DEUSES];
             manager.dayGPT = new ISaveDayDirector?[] { directors[Saga.GPT_ROROVOZEV_HISTORY] };
         }
+
+        // The road's panels are built before the day, so the talking state gets its answer buttons here.
+        if (statesObject.GetComponent<DayTalkingState>() is { } talking)
+        {
+            AnswerButtonsBinding.Bind(talking, ctx.SafeArea.transform);
+        }
     }
 }

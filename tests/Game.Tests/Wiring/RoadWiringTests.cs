@@ -32,4 +32,18 @@ public class RoadWiringTests
         EventUtil.Links.FinishStoryLocAnimation!();
         Assert.True(finished);
     }
+
+    [Fact]
+    public void The_talking_state_has_the_road_answer_buttons_from_the_scene_builder()
+    {
+        var f = DayHookWiringTests.InGame();
+        Assert.True(f.Driver.StepUntil(() => DayTalkingState.instance is not null, 60 * 30), "no encounter came");
+        var talking = DayTalkingState.instance!;
+        var safeArea = f.Root.transform.Find("Canvas/SafeArea")!;
+        Button B(string path) => safeArea.Find(path)!.gameObject.GetComponent<Button>()!;
+        Assert.Same(B(RoadScene.PanelAction + "/Answers/Button Right"), talking.yesButton);
+        Assert.Same(B(RoadScene.PanelAction + "/Answers/Button Left"), talking.noButton);
+        Assert.Same(B(RoadScene.PanelAction4 + "/Answers/Button Up"), talking.upButton);
+        Assert.Same(B(RoadScene.PanelStory + "/Button Continue"), talking.spaceButton);
+    }
 }

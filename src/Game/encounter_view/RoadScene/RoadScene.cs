@@ -269,7 +269,6 @@ public static class RoadScene
     {
         var res = ctx.World.Resources;
         var ui = new GameObject("EnemyUI", ctx.Root.transform).AddComponent<EnemyUI>();
-        ui.gameObject.AddComponent<AnswerButtonsBinding>();
         ui.enemyFx1 = director.enemy1?.GetComponent<PlayerFx>();
         ui.enemyFx2 = director.enemy2?.GetComponent<PlayerFx>();
         ui.enemyFx1_Player = director.scenario1?.transform.Find("PlayerCharacterAsEnemy")?.gameObject.GetComponent<PlayerFx>();
