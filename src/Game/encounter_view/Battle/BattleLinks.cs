@@ -4,15 +4,15 @@ namespace HeroSaga.Game;
 
 /// <summary>
 /// The battle, card table and day-end panel reach the day director, the encounter view, the hero and the
-/// shell through these few calls: the day director and the hero through adapters over the running ones,
-/// the encounter view and the shell through recording stand-ins that forward to the shell's services.
+/// shell through these few calls: the day director, the encounter view and the hero through adapters over
+/// the running ones, the shell through a recording stand-in that forwards to the shell's services.
 /// Tests put recording stand-ins in their place.
 /// </summary>
 public static class BattleLinks
 {
     public static IBattleDay Day { get; set; } = new DayBattleDay();
 
-    public static IBattleView View { get; set; } = new StandInBattleView();
+    public static IBattleView View { get; set; } = new EnemyUIBattleView();
 
     public static IBattleHero Hero { get; set; } = new PlayerBattleHero();
 
@@ -33,7 +33,7 @@ public static class BattleLinks
     public static void Reset()
     {
         Day = new DayBattleDay();
-        View = new StandInBattleView();
+        View = new EnemyUIBattleView();
         Hero = new PlayerBattleHero();
         Shell = new StandInBattleShell();
         random = null;
