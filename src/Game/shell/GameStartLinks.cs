@@ -6,5 +6,5 @@ namespace HeroSaga.Game;
 /// </summary>
 public static class GameStartLinks
 {
-    public static Action<int>? FillCoins { get; set; }
+    public static Action<int>? FillCoins { get; set; } = static gold => FallingCoins.instance?.NewCoin(gold);
 }

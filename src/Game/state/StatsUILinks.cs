@@ -14,8 +14,8 @@ public interface IKingdomHeroEffects
 
 /// <summary>
 /// What the stats panel and the coin pile ask of their neighbours: the main canvas's karma badge, the
-/// main menu panel and the hero's sprite effects. Each owner sets its entry; the defaults find a badge by
-/// its object name, see no main menu and play the effects on the scene's hero.
+/// main menu panel and the hero's sprite effects. The defaults read the main canvas and the save manager
+/// (a scene without a main canvas may name its badge "balanceIconText") and play the effects on the scene's hero.
 /// </summary>
 public static class StatsUILinks
 {
@@ -23,7 +23,7 @@ public static class StatsUILinks
     public static Func<Text?> KarmaBadge { get; set; } = DefaultKarmaBadge;
 
     /// <summary>True while the main menu panel (the save manager's <c>panelMainMenu</c>) is active.</summary>
-    public static Func<bool> MainMenuShowing { get; set; } = static () => false;
+    public static Func<bool> MainMenuShowing { get; set; } = DefaultMainMenuShowing;
 
     /// <summary>The hero's sprite effects.</summary>
     public static IKingdomHeroEffects? HeroEffects { get; set; } = new PlayerKingdomEffects();
@@ -31,10 +31,13 @@ public static class StatsUILinks
     public static void Reset()
     {
         KarmaBadge = DefaultKarmaBadge;
-        MainMenuShowing = static () => false;
+        MainMenuShowing = DefaultMainMenuShowing;
         HeroEffects = new PlayerKingdomEffects();
     }
 
     private static Text? DefaultKarmaBadge() =>
-        World.HasCurrent ? World.Current.Find(StatsUIScene.KarmaBadgeName)?.GetComponent<Text>() : null;
+        MainCanvas.instance?.balanceIconText
+        ?? (World.HasCurrent ? World.Current.Find(StatsUIScene.KarmaBadgeName)?.GetComponent<Text>() : null);
+
+    private static bool DefaultMainMenuShowing() => SaveManager.instance?.panelMainMenu is { activeInHierarchy: true };
 }

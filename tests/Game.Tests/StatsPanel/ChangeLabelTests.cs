@@ -128,7 +128,7 @@ public class ChangeLabelTests
     public void The_karma_badge_shows_the_sign_and_its_colour(int karma, string text, bool good)
     {
         using var f = new StatsFixture();
-        var badge = new GameObject(StatsUIScene.KarmaBadgeName, f.Shell.Canvas).AddComponent<Text>();
+        var badge = MainCanvas.instance!.balanceIconText!;
         f.Ledger.Karma = karma;
         Assert.Equal(text, badge.text);
         Assert.Equal(good ? StatsUIPresentation.KarmaGood : StatsUIPresentation.KarmaBad, badge.color);

@@ -9,6 +9,9 @@ public sealed class StatsFixture : IDisposable
     public StatsFixture(bool withKingdom = true)
     {
         Shell = new ShellFixture();
+
+        // The panel and pile are exercised as in play; the start-up's main menu would hide the pile.
+        StatsUILinks.MainMenuShowing = static () => false;
         CurrentSave.Provider = () => Bundle;
         Bundle.GetCurrentSaveGameFile.unlockedKarma = true;
         if (withKingdom)
