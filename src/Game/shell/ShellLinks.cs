@@ -42,8 +42,8 @@ public static class ShellLinks
     /// <summary>Keeps the skin path of the current slot (save slot's <c>rorovozevSkin</c>).</summary>
     public static Action<string>? StoreRorovozevSkin { get; set; } = DefaultStoreRorovozevSkin;
 
-    /// <summary>Tells the encounter panel that its line is written; null when there is no panel.</summary>
-    public static Action<TypeWriterEffect>? OnEndedWriting { get; set; }
+    /// <summary>Tells the encounter panel that its line is written.</summary>
+    public static Action<TypeWriterEffect>? OnEndedWriting { get; set; } = DefaultOnEndedWriting;
 
     /// <summary>True while the relic that drugs the hero is active.</summary>
     public static Func<bool> IsDrugged { get; set; } = DefaultDrugged;
@@ -89,7 +89,7 @@ public static class ShellLinks
         IsAiSaga = DefaultIsAiSaga;
         ChangeSkin = DefaultChangeSkin;
         StoreRorovozevSkin = DefaultStoreRorovozevSkin;
-        OnEndedWriting = null;
+        OnEndedWriting = DefaultOnEndedWriting;
         IsDrugged = DefaultDrugged;
         DisableRelicEffects = DefaultDisableRelicEffects;
         EnableRelicEffects = DefaultEnableRelicEffects;
@@ -139,6 +139,8 @@ public static class ShellLinks
             slot.rorovozevSkin = path;
         }
     }
+
+    private static void DefaultOnEndedWriting(TypeWriterEffect writer) => EnemyUI.Instance?.OnEndedWriting();
 
     private static void DefaultSortexCheckSkill() => Player.instance?.ShowSortexCheckSkill();
 

@@ -4,7 +4,7 @@ namespace HeroSaga.Game.Tests.Startup;
 
 public class RealDayTests
 {
-    /// <summary>Plays like a player until the condition holds: yes and no in turn, Continue, card results, day Continue.</summary>
+    /// <summary>Plays like a player until the condition holds: yes and no in turn, Continue, the first card, card results, day Continue.</summary>
     private static bool PlayUntil(StartupFixture f, Func<bool> done, int maxFrames)
     {
         int answer = 0;
@@ -38,6 +38,9 @@ public class RealDayTests
                     break;
                 case "Sortex" when f.World.FindObjectOfType<DaySortexState>() is { ResultShown: true } s:
                     s.OnClosedSortexDialog();
+                    break;
+                case "Sortex" when f.World.FindObjectOfType<CardsUI>() is { cardsActive: true } table && table.cards.FirstOrDefault()?.button is { } card:
+                    card.Click();
                     break;
                 case "End" when DayEndState.instance is { WaitingForDayContinue: true } e:
                     e.OnDayContinue();

@@ -28,7 +28,6 @@ public static class RoadScene
         RoadArt.Register();
         RoadDirectStart.Register();
         ShellRoadServices.Install();
-        ShellLinks.OnEndedWriting = _ => EnemyUI.Instance?.OnEndedWriting();
         var director = BuildScenery(ctx.World, ctx.Root.transform);
         BuildEncounterView(ctx, director);
         BuildWallpaper(ctx.SafeArea.transform);
@@ -291,7 +290,8 @@ public static class RoadScene
         ui.enemyName = ShellUi.TextIn("Name", story.transform, new Vector2(1300, 60), new Vector2(0, -110), 40, ShellUi.Ink);
         ui.enemyStory = ShellUi.TextIn("Story", story.transform, new Vector2(1300, 180), new Vector2(0, 20), 34, ShellUi.Ink);
         var writer = ui.enemyStory.gameObject.AddComponent<TypeWriterEffect>();
-        writer.voices = Array.Empty<Voice>();
+        // The shell's part is built first, so the sound player's voices are there to take.
+        (writer.voices, writer.drugVoice) = ShellScene.StandardVoices();
         ui.battleDialog = ShellUi.TextIn("BattleDialog", story.transform, new Vector2(1300, 60), new Vector2(0, 110), 30, ShellUi.Ink);
         var next = ShellUi.Box("Button Continue", story.transform, new Vector2(120, 80), new Vector2(620, 110));
         var nextImage = next.AddComponent<Image>();
