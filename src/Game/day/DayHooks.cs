@@ -349,8 +349,18 @@ public class DayHooks
         InventoryUI.instance?.Restart();
     }
 
+    /// <summary>The house's furniture and the whole house reset; without a house the furniture effects still end.</summary>
     public virtual void ResetHouse()
     {
+        if (HouseScreenManager.instance is { } house)
+        {
+            house.ResetAllFurnitures();
+            house.ResetEntireHouse();
+        }
+        else
+        {
+            PassiveRegistry.Current.Clear();
+        }
     }
 
     public virtual void PlayerNextLevel() => Player.instance?.NextLevel(false);

@@ -52,11 +52,17 @@ public partial class HouseScreenManager : Component
 
     public virtual void LoadSave(bool calledFromSaveGameManager) => calls.Add(nameof(LoadSave));
 
-    public virtual void ResetAllFurnitures() => calls.Add(nameof(ResetAllFurnitures));
+    /// <summary>No furniture stays in effect: the passive registry is emptied.</summary>
+    public virtual void ResetAllFurnitures()
+    {
+        PassiveRegistry.Current.Clear();
+        calls.Add(nameof(ResetAllFurnitures));
+    }
 
     public virtual void ResetEntireHouse()
     {
         houseUnlocked = false;
+        PassiveRegistry.Current.Clear();
         calls.Add(nameof(ResetEntireHouse));
     }
 

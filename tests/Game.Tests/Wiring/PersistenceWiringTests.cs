@@ -1,0 +1,46 @@
+using HeroSaga.Engine;
+using HeroSaga.Game.Tests.Startup;
+
+namespace HeroSaga.Game.Tests.Wiring;
+
+/// <summary>New-game resets reach the passive registry; a new game starts alive.</summary>
+public class PersistenceWiringTests
+{
+    private static Furniture WithEffect(string name) => new()
+    {
+        furnitureName = name,
+        effect = new[] { new FurnitureEffect { target = PassiveTarget.LIFE, targetTrigger = PassiveActionTrigger.ON_ADD_GOLD, targetValueType = PassiveTargetValueType.PLUS_LESS, value = 0f } },
+    };
+
+    [Fact]
+    public void A_director_restart_ends_every_furniture_effect_with_or_without_a_house()
+    {
+        var f = DayHookWiringTests.InGame();
+        var registry = PassiveRegistry.Current;
+        registry.AddFurnitureEffect(WithEffect("Statue"), true);
+        Assert.NotEmpty(registry.activeFurnitureEffects);
+        Day.Instance!.Restart();
+        Assert.Empty(registry.activeFurnitureEffects);
+        Assert.Empty(registry.groupedEffects);
+
+        var house = new GameObject("House", f.Root.transform).AddComponent<HouseScreenManager>();
+        registry.AddFurnitureEffect(WithEffect("Statue"), true);
+        Day.Instance.Restart();
+        Assert.Empty(registry.activeFurnitureEffects);
+        Assert.Equal(new[] { nameof(HouseScreenManager.ResetAllFurnitures), nameof(HouseScreenManager.ResetEntireHouse) }, house.calls);
+
+        registry.AddFurnitureEffect(WithEffect("Statue"), true);
+        house.ResetAllFurnitures();
+        Assert.Empty(registry.activeFurnitureEffects);
+        registry.AddFurnitureEffect(WithEffect("Statue"), true);
+        house.ResetEntireHouse();
+        Assert.Empty(registry.activeFurnitureEffects);
+    }
+
+    [Fact]
+    public void A_new_game_starts_with_full_projected_life()
+    {
+        DayHookWiringTests.InGame();
+        Assert.Equal(Kingdom.instance!.initialLife, Kingdom.instance.CurrentLife);
+    }
+}
