@@ -56,10 +56,7 @@ public class RealDayTests
     {
         var f = new StartupFixture(realDay: true);
         f.LaunchToMenu();
-        f.SlotScreen.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
-        f.Card(1).NewGameClick();
-        f.Seconds(1.6f);
-        f.Sagas.SelectMode("SAGA_NORMAL");
+        f.StartNewGame();
         Assert.True(PlayUntil(f, () => (Day.Instance?.dayData.days ?? 0) >= 2 && StateMachine.instance?.currentState == "Walking", 60 * 60 * 30), "two days did not pass; state " + StateMachine.instance?.currentState);
         var gold = Kingdom.instance!.Gold;
         var fame = Kingdom.instance.Fame;

@@ -141,6 +141,15 @@ public sealed class StartupFixture
 
     public static Button ButtonOf(GameObject? go) => go!.GetComponent<Button>()!;
 
+    /// <summary>From the main menu, a new game in the second slot of the normal saga, as a player starts one.</summary>
+    public void StartNewGame()
+    {
+        SlotScreen.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
+        Card(1).NewGameClick();
+        Seconds(1.6f);
+        Sagas.SelectMode("SAGA_NORMAL");
+    }
+
     /// <summary>Launches until the loading screen is gone and the main menu shows.</summary>
     public void LaunchToMenu()
     {

@@ -10,10 +10,7 @@ public class DayHookWiringTests
     {
         var f = new StartupFixture(realDay: true);
         f.LaunchToMenu();
-        f.SlotScreen.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
-        f.Card(1).NewGameClick();
-        f.Seconds(1.6f);
-        f.Sagas.SelectMode("SAGA_NORMAL");
+        f.StartNewGame();
         f.Step(2);
         return f;
     }
