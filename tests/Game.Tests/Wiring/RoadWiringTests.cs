@@ -34,7 +34,7 @@ public class RoadWiringTests
     }
 
     [Fact]
-    public void The_talking_state_has_the_road_answer_buttons_from_the_scene_builder()
+    public void The_talking_state_has_the_road_answer_buttons_and_labels_from_the_scene_builder()
     {
         var f = DayHookWiringTests.InGame();
         Assert.True(f.Driver.StepUntil(() => DayTalkingState.instance is not null, 60 * 30), "no encounter came");
@@ -45,5 +45,21 @@ public class RoadWiringTests
         Assert.Same(B(RoadScene.PanelAction + "/Answers/Button Left"), talking.noButton);
         Assert.Same(B(RoadScene.PanelAction4 + "/Answers/Button Up"), talking.upButton);
         Assert.Same(B(RoadScene.PanelStory + "/Button Continue"), talking.spaceButton);
+
+        // A question writes its answers on the buttons the player sees.
+        Assert.True(f.Driver.StepUntil(
+            () =>
+            {
+                if (DayTalkingState.instance is { ContinueShown: true } t)
+                {
+                    t.OnClickContinue();
+                }
+
+                return DayTalkingState.instance is { QuestionShown: true };
+            },
+            60 * 30), "no question came");
+        var yes = safeArea.Find(RoadScene.PanelAction + "/Answers/Button Right/Text")!.gameObject.GetComponent<Text>()!;
+        Assert.False(string.IsNullOrEmpty(yes.text));
+        Assert.Equal(DayTalkingState.instance!.YesText, yes.text);
     }
 }
