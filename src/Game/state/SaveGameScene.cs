@@ -4,7 +4,7 @@ namespace HeroSaga.Game;
 
 /// <summary>
 /// The persistence objects of "MainScene", under the root so they wake with the gameplay components:
-/// the save manager, the main-thread action queue and the text helper holder.
+/// the save manager, the main-thread action queue, the text helper holder and the stats ledger.
 /// </summary>
 public static class SaveGameScene
 {
@@ -30,5 +30,6 @@ public static class SaveGameScene
         new GameObject("MainThreadDispatcherr", ctx.Root.transform).AddComponent<MainThreadDispatcherr>();
         new GameObject("Global", ctx.Root.transform).AddComponent<Global>();
         new GameObject("SaveGameManager", ctx.Root.transform).AddComponent<SaveGameManager>();
+        new GameObject("Kingdom", ctx.Root.transform).AddComponent<Kingdom>();
     }
 }

@@ -46,7 +46,7 @@ public class BattleDayEndToEndTests
         try
         {
             GameObject root = d.World.Roots.Single(r => r.name == "AllSceneObjects");
-            var kingdom = new GameObject("Kingdom", root.transform).AddComponent<Kingdom>();
+            var kingdom = d.World.FindObjectOfType<Kingdom>(true)!;
             new GameObject("Player", root.transform).AddComponent<Player>();
             root.SetActive(true);
             d.Step();

@@ -37,7 +37,7 @@ public class AudioSwitchTests : ShellTestBase
     public void The_bundle_switches_apply_only_when_the_selected_slot_holds_a_game(int days, bool applied)
     {
         var f = new ShellFixture(wake: false);
-        var manager = new GameObject(f.World, "SaveGameManager", f.Root.transform).AddComponent<SaveGameManager>();
+        var manager = f.World.FindObjectOfType<SaveGameManager>(true)!;
         f.Root.SetActive(true);
         manager.saveBundle.audioData = new AudioManager.AudioData { musicActive = false };
         manager.saveBundle.GetCurrentSaveGameFile.dayDataRorovozevHistory = new Day.DayData { days = days };

@@ -96,11 +96,6 @@ public sealed class StartupFixture
                 new GameObject("UI", world.FindObjectOfType<Day>(true)!.transform.parent).AddComponent<HeroSaga.Game.Tests.DayLoop.DayScreenTests.DealingCards>();
             }
         }
-
-        if (world.FindObjectOfType<Kingdom>(true) is null)
-        {
-            new GameObject("Kingdom", Root.transform).AddComponent<Kingdom>();
-        }
     }
 
     public RecordingLogSink LogSink { get; } = new();

@@ -14,9 +14,15 @@ public sealed class StatsFixture : IDisposable
         StatsUILinks.MainMenuShowing = static () => false;
         CurrentSave.Provider = () => Bundle;
         Bundle.GetCurrentSaveGameFile.unlockedKarma = true;
+        // The scene's own ledger; a fixture without one takes it out.
+        var ledger = Shell.World.FindObjectOfType<Kingdom>(true)!;
         if (withKingdom)
         {
-            Kingdom = new GameObject("Kingdom", Shell.Root.transform).AddComponent<Kingdom>();
+            Kingdom = ledger;
+        }
+        else
+        {
+            Component.Destroy(ledger.gameObject);
         }
 
         Shell.Step(2);

@@ -43,4 +43,26 @@ public class PersistenceWiringTests
         DayHookWiringTests.InGame();
         Assert.Equal(Kingdom.instance!.initialLife, Kingdom.instance.CurrentLife);
     }
+
+    [Fact]
+    public void The_scene_holds_the_ledger_and_the_first_answer_reaches_it_and_the_panel()
+    {
+        var f = DayHookWiringTests.InGame();
+        Assert.Same(f.Root.transform.Find("Kingdom")?.gameObject.GetComponent<Kingdom>(), Kingdom.instance);
+        Assert.True(f.Driver.StepUntil(
+            () =>
+            {
+                if (DayTalkingState.instance is { ContinueShown: true } t)
+                {
+                    t.OnClickContinue();
+                }
+
+                return DayTalkingState.instance is { QuestionShown: true };
+            },
+            60 * 30), "no question came");
+        DayTalkingState.instance!.yesButton!.Click();
+        f.Seconds(2f);
+        Assert.Equal(10, Kingdom.instance!.Gold);
+        Assert.Equal("10", KingdomUI.instance!.goldValue!.text);
+    }
 }
