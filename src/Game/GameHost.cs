@@ -32,6 +32,7 @@ public static class GameHost
         SaveGameScene.Register();
         DayScene.Register();
         BattleScene.Register();
+        StatsUIScene.Register();
         MainScene.Register(world);
         world.Scenes.LoadSceneNow(GameInfo.MainScene);
         return world;

@@ -54,6 +54,7 @@ public static class MainScene
     public static readonly List<(string Area, Action<SceneContext> Build)> Parts = new()
     {
         ("hero", HeroSceneBuilder.Build),
+        (RoadScene.Area, RoadScene.Build),
     };
 
     public static void Register(World world) => world.Scenes.Register(GameInfo.MainScene, w => Build(w));

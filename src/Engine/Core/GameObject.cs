@@ -40,6 +40,9 @@ public sealed class GameObject
     /// <summary>The physics layer (0..31).</summary>
     public int layer { get; set; }
 
+    /// <summary>A label that code finds objects by ("Coin"); "Untagged" unless set.</summary>
+    public string tag { get; set; } = "Untagged";
+
     /// <summary>Set once the object has been destroyed at the end of a frame.</summary>
     public bool isDestroyed { get; internal set; }
 
@@ -53,6 +56,8 @@ public sealed class GameObject
     public Template? template { get; internal set; }
 
     public bool activeSelf => activeFlag;
+
+    public bool CompareTag(string value) => string.Equals(tag, value, StringComparison.Ordinal);
 
     public bool activeInHierarchy => activeFlag && (transform.parent?.gameObject.activeInHierarchy ?? true) && !isDestroyed;
 

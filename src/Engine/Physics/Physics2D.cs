@@ -37,6 +37,9 @@ public sealed class Rigidbody2D : Component
 
     public Vector2 boxSize { get; set; } = Vector2.One;
 
+    /// <summary>How many other bodies this one touches, as the physics world last counted (always 0 without contacts).</summary>
+    public int contactCount { get; set; }
+
     /// <summary>Force accumulated for the next step.</summary>
     internal Vector2 pendingForce { get; set; }
 
@@ -44,6 +47,21 @@ public sealed class Rigidbody2D : Component
     {
         get => new(transform.position.X, transform.position.Y);
         set => transform.position = new Vector3(value, transform.position.Z);
+    }
+
+    /// <summary>The force gathered since the last step, cleared; for a physics world's step.</summary>
+    public Vector2 TakePendingForce()
+    {
+        var f = pendingForce;
+        pendingForce = Vector2.Zero;
+        return f;
+    }
+
+    /// <summary>Rotation about z in degrees (the transform's).</summary>
+    public float rotation
+    {
+        get => transform.eulerAngles.Z;
+        set => transform.eulerAngles = transform.eulerAngles with { Z = value };
     }
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)

@@ -66,6 +66,9 @@ public static class TweenExtensions
     /// <summary>Puts every tween on the object back to its start, delays included, and stops them.</summary>
     public static int RewindTweens(this GameObject go) => go.world.Tweens.Rewind(go);
 
+    /// <summary>Rewinds every tween running on the component's object.</summary>
+    public static int RewindTweens(this Component c) => c.gameObject.RewindTweens();
+
     private static Tween Linear(this Tween t) => t.SetEase(Ease.Linear);
 
     private static Tween Vec(GameObject go, object key, Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration) =>

@@ -52,12 +52,12 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public virtual void OnPointerUp(PointerEventData e) => isPressed = false;
 }
 
-/// <summary>A push button: a press and release over it runs <see cref="onClick"/>.</summary>
-public sealed class Button : Selectable, IPointerClickHandler
+/// <summary>A push button: a press and release over it runs <see cref="onClick"/>. Game buttons may extend it.</summary>
+public class Button : Selectable, IPointerClickHandler
 {
     public UiEvent onClick { get; } = new();
 
-    public void OnPointerClick(PointerEventData e)
+    public virtual void OnPointerClick(PointerEventData e)
     {
         if (IsInteractable())
         {

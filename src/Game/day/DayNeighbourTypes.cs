@@ -21,10 +21,3 @@ public enum FlyingPetType
     JELLY = 5,
     GHOST = 6,
 }
-
-/// <summary>A scenery the hero walks through: its save id ("forest", "nightcity", …) and its kind.</summary>
-public class Scenario : HeroSaga.Engine.Component
-{
-    public string id = string.Empty;
-    public Day.ScenarioType type;
-}

@@ -40,6 +40,7 @@ public static class AssetCatalog
     private static readonly List<(string Prefix, AssetKind Kind)> SpritePrefixes = new();
     private static readonly Dictionary<string, float> SoundLengths = new(StringComparer.Ordinal);
     private static readonly List<Func<string, string?>> HintProviders = new();
+    private static readonly Dictionary<string, AssetLook> Looks = new(StringComparer.Ordinal);
 
     public static void RegisterSprites(AssetKind kind, params string[] paths)
     {
@@ -187,7 +188,7 @@ public static class AssetCatalog
     /// <summary>Makes the world's registry resolve every catalogued sprite and sound.</summary>
     public static void Install(ResourceRegistry resources, Func<string, AssetKind, AudioClip>? makeClip = null)
     {
-        resources.AddSpriteProvider(path => SpriteKind(path) is { } kind ? new Sprite(path, 256, 256) { kind = kind.ToString() } : null);
+        resources.AddSpriteProvider(path => SpriteKind(path) is { } kind ? MakeSprite(path, kind) : null);
         resources.AddClipProvider(name =>
         {
             if (SoundKind(name) is not { } kind)
@@ -197,5 +198,34 @@ public static class AssetCatalog
 
             return makeClip is not null ? makeClip(name, kind) : new AudioClip(name, SoundLength(name, kind));
         });
+    }
+
+    /// <summary>
+    /// Gives a catalogued sprite a look for the stand-in painter: colours, a shape word and a size in pixels
+    /// (100 pixels a world unit). Optional; a path without one keeps the plain look of its kind.
+    /// </summary>
+    public static void RegisterLook(string path, AssetLook look)
+    {
+        lock (Gate)
+        {
+            Looks[path] = look;
+        }
+    }
+
+    /// <summary>The look hint of a sprite path, or null.</summary>
+    public static AssetLook? LookOf(string path)
+    {
+        lock (Gate)
+        {
+            return Looks.TryGetValue(path, out var l) ? l : null;
+        }
+    }
+
+    private static Sprite MakeSprite(string path, AssetKind kind)
+    {
+        var look = LookOf(path);
+        float w = look?.Width > 0 ? look.Width : 256;
+        float h = look?.Height > 0 ? look.Height : 256;
+        return new Sprite(path, w, h) { kind = kind.ToString(), pivot = look?.Pivot ?? new System.Numerics.Vector2(0.5f, 0.5f) };
     }
 }

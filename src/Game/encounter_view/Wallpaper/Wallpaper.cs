@@ -1,6 +1,6 @@
 namespace HeroSaga.Game;
 
-/// <summary>The full-screen pictures a dialog can show.</summary>
+/// <summary>The full-screen pictures that story dialogs open.</summary>
 public enum Wallpaper
 {
     NULL = 0,

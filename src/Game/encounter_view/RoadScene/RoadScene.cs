@@ -1,0 +1,381 @@
+using System.Numerics;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The road's part of "MainScene": the scenery director with its two tiles, foreground, weather, boat
+/// and effects (world objects), and on the main canvas the story panel of the encounter view, the two
+/// answer panels with their swipe and drag input, and the wallpaper overlay.
+/// </summary>
+public static class RoadScene
+{
+    public const string Area = "road";
+
+    /// <summary>Where the figure of an encounter stands on its tile (tile-local), and the hero's place.</summary>
+    public static readonly Vector3 EnemySpot = new(3.5f, -1.6f, 0f);
+
+    public static readonly Vector3 HeroSpot = new(-3f, -1.6f, 0f);
+
+    public const float GroundY = -2.9f;
+
+    public const string PanelStory = "Panel Enemy";
+    public const string PanelAction = "Panel Action";
+    public const string PanelAction4 = "Panel Action 4";
+
+    public static void Build(SceneContext ctx)
+    {
+        RoadArt.Register();
+        RoadDirectStart.Register();
+        ShellRoadServices.Install();
+        ShellLinks.OnEndedWriting = _ => EnemyUI.Instance?.OnEndedWriting();
+        var director = BuildScenery(ctx.World, ctx.Root.transform);
+        BuildEncounterView(ctx, director);
+        BuildWallpaper(ctx.SafeArea.transform);
+    }
+
+    /// <summary>The scenery director and everything it moves, under <paramref name="parent"/>.</summary>
+    public static ScenarioAnimation BuildScenery(World world, Transform parent)
+    {
+        RoadArt.Register();
+        var res = world.Resources;
+        var go = new GameObject("ScenarioAnimation", parent);
+        var anim = go.AddComponent<Animator>();
+        foreach (var state in new[] { "Idle", "Serpente", "SubindoPonteBiblioteca", "PulandoPassagem" })
+        {
+            anim.AddState(state, 1f, state == "Idle");
+        }
+
+        anim.defaultState = "Idle";
+        anim.enabled = false;
+        var d = go.AddComponent<ScenarioAnimation>();
+        var assets = new GameObject("Scenes", go.transform);
+        foreach (var row in SceneTable.Rows)
+        {
+            var asset = new GameObject(row.Id, assets.transform).AddComponent<Scenario>();
+            asset.id = row.Id;
+            asset.scenarioType = row.Type;
+            asset.backgroundPath = RoadArt.BackgroundPath(row.Id);
+            asset.backgroundAlternativePath = RoadArt.AlternativePath(row.Id);
+            Assign(d, asset);
+        }
+
+        d.posy = new GameObject("posy", go.transform).transform;
+        d.scenario1 = BuildTile(world, go.transform, "Scenario1", 0f, d.scenarioForest, true);
+        d.scenario2 = BuildTile(world, go.transform, "Scenario2", RoadArt.TileWidth, d.scenarioForest, false);
+        d.enemy1 = d.scenario1.GetComponentInChildren<EnemyPosition>(true);
+        d.enemy2 = d.scenario2.GetComponentInChildren<EnemyPosition>(true);
+        d.foreground = BuildForeground(world, go.transform, d);
+        d.forestParticles = Weather(go.transform, "ForestParticles", Color.FromHex("#66bb6a"), 6f, 0.5f);
+        d.desertParticles = Weather(go.transform, "DesertParticles", Color.FromHex("#ffe0b2"), 10f, 1.5f);
+        d.snowParticles = Weather(go.transform, "SnowParticles", Color.white, 30f, 0.8f);
+        d.snowStormParticles = Weather(go.transform, "SnowStormParticles", Color.FromHex("#e3f2fd"), 80f, 3f);
+
+        var boat = Sprite("Boat", go.transform, res, RoadArt.Boat, new Vector3(0, GroundY - 0.6f, 0), -20);
+        new GameObject("FlyingPet", boat.transform);
+        boat.gameObject.SetActive(false);
+        d.boat = boat;
+
+        var house = new GameObject("backgroundColor (1)", go.transform);
+        house.transform.localPosition = new Vector3(-60f, 0, 0);
+        var playersHouse = new GameObject("Players House", house.transform);
+        var caverna = new GameObject("Caverna", playersHouse.transform);
+        Sprite("EntradaCavernaLiberada", caverna.transform, res, RoadArt.CaveOpen, new Vector3(-3, GroundY, 0), -80);
+        Sprite("EntradaCavernaBloqueada", caverna.transform, res, RoadArt.CaveClosed, new Vector3(-3, GroundY, 0), -80);
+        var board = new GameObject("Board", new GameObject("MissionBoard", playersHouse.transform).transform);
+        Sprite("IconButtonUnlocked", board.transform, res, RoadArt.BoardOpen, new Vector3(3, GroundY, 0), -80);
+        Sprite("IconButtonLocked", board.transform, res, RoadArt.BoardLocked, new Vector3(3, GroundY, 0), -80);
+
+        var hit = EnemySpot + new Vector3(0, 1.5f, 0);
+        Effect("Devouver", go.transform, res, RoadArt.Devourer, hit, 1.5f);
+        Effect("Necromancer", go.transform, res, RoadArt.Necromancer, hit, 1.5f);
+        Effect("BloodExplosion", go.transform, res, RoadArt.BloodExplosion, hit, 1.2f);
+        return d;
+    }
+
+    private static void Assign(ScenarioAnimation d, Scenario s)
+    {
+        switch (s.id)
+        {
+            case "forest": d.scenarioForest = s; break;
+            case "city": d.scenarioCity = s; break;
+            case "desert": d.scenarioDesert = s; break;
+            case "ice": d.scenarioIce = s; break;
+            case "cave": d.scenarioCave = s; break;
+            case "arena": d.scenarioArena = s; break;
+            case "capital": d.scenarioCapital = s; break;
+            case "sea": d.scenarioSea = s; break;
+            case "underworld": d.scenarioUnderworld = s; break;
+            case "castleinterior": d.scenarioCastleInterior = s; break;
+            case "nightcity": d.scenarioNightCity = s; break;
+            case "nightforest": d.scenarioNightForest = s; break;
+            case "calabouco": d.scenarioCalabouco = s; break;
+            case "bar": d.scenarioBar = s; break;
+            case "esgoto": d.scenarioEsgoto = s; break;
+            case "dentrodragao": d.scenarioDentroDragao = s; break;
+            case "biblioteca": d.scenarioBiblioteca = s; break;
+            case "ceu": d.scenarioCeu = s; break;
+            case "serpente": d.scenarioSerpente = s; break;
+            case "salaofinal": d.scenarioSalaoFinal = s; break;
+            case "cidadedestruida": d.scenarioCidadeDestruida = s; break;
+            case "casteloabandonado": d.scenarioCasteloAbandonado = s; break;
+            case "water": d.scenarioWater = s; break;
+        }
+    }
+
+    private static ScenarioBackground BuildTile(World world, Transform parent, string name, float x, Scenario? first, bool withHouse)
+    {
+        var res = world.Resources;
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = new Vector3(x, 0, 0);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = first?.Background;
+        r.sortingOrder = -100;
+        var tile = go.AddComponent<ScenarioBackground>();
+        tile.fire = Sprite("Fire", go.transform, res, RoadArt.Fire, new Vector3(-6f, GroundY, 0), -60).gameObject;
+        tile.fire.SetActive(false);
+        tile.fire2 = Sprite("Fire2", go.transform, res, RoadArt.Fire, new Vector3(6.5f, GroundY, 0), -60).gameObject;
+        tile.fire2.SetActive(false);
+        tile.sword = Sprite("Sword", go.transform, res, RoadArt.Sword, new Vector3(1.5f, GroundY, 0), -50).gameObject;
+        tile.sword.SetActive(false);
+        tile.playerHouse = Sprite("PlayerHouse", go.transform, res, RoadArt.House, new Vector3(-7f, GroundY, 0), -70).gameObject;
+        tile.playerHouse.SetActive(withHouse);
+        tile.portal = Sprite("Portal", go.transform, res, RoadArt.Portal, EnemySpot + new Vector3(1.5f, 1.2f, 0), -40).gameObject;
+        tile.portal.SetActive(false);
+        var idle = new GameObject("Idle", go.transform);
+        tile.idleAnimator = idle.AddComponent<Animator>();
+        tile.idleAnimator.AddState("Idle", 2f, true);
+        tile.idleAnimator.defaultState = "Idle";
+        Sprite("ParedeCuDragao", idle.transform, res, RoadArt.ParedeCu, EnemySpot + new Vector3(2.5f, 0, 0), -45).gameObject.SetActive(false);
+        var barn = new GameObject("AnimalBarn", go.transform);
+        barn.transform.localPosition = new Vector3(-1.5f, GroundY, 0);
+        tile.animalBarn = barn.AddComponent<SpriteRenderer>();
+        tile.animalBarn.enabled = false;
+        tile.enemyMaterial = new Material("Figure");
+        tile.illusionMaterial = new Material("Illusion") { color = new Color(0.2f, 0.4f, 0.8f, 0.6f) };
+        tile.spawnPointA = new GameObject("SpawnPointA", go.transform).transform;
+        tile.spawnPointA.localPosition = new Vector3(0f, GroundY, 0);
+        tile.spawnPointB = new GameObject("SpawnPointB", go.transform).transform;
+        tile.spawnPointB.localPosition = new Vector3(6f, GroundY, 0);
+        tile.endCreditSprites = Enumerable.Range(0, 8).Select(i => CreditSlot(go.transform, i)).ToArray();
+
+        var slot = new GameObject("EnemyPosition", go.transform);
+        slot.transform.localPosition = EnemySpot;
+        var sr = slot.AddComponent<SpriteRenderer>();
+        sr.sortingOrder = -10;
+        sr.material = tile.enemyMaterial;
+        var slotAnim = slot.AddComponent<Animator>();
+        foreach (var clip in new[] { "Default", "Idle", "Fly", "Angry", "Happy" })
+        {
+            slotAnim.AddState("Base Layer." + clip, 1f, true);
+        }
+
+        slot.AddComponent<EnemyPosition>();
+        slot.AddComponent<PlayerFx>().sprites = new[] { sr };
+        Sprite("PlacaArena", slot.transform, res, RoadArt.PlacaArena, new Vector3(0, -0.2f, 0), -11).gameObject.SetActive(false);
+        Sprite("Bueiro", slot.transform, res, RoadArt.Bueiro, new Vector3(0, -0.1f, 0), -12).gameObject.SetActive(false);
+
+        foreach (var (rival, path) in new[] { ("PlayerCharacterAsEnemy", RoadArt.RivalOnFoot), ("MountCharacterAsEnemy", RoadArt.RivalMounted) })
+        {
+            var figure = Sprite(rival, go.transform, res, path, EnemySpot, -10);
+            var fig = figure.gameObject;
+            fig.AddComponent<PlayerFx>().sprites = new[] { figure };
+            fig.SetActive(false);
+        }
+
+        return tile;
+    }
+
+    private static SpriteRenderer CreditSlot(Transform tile, int i)
+    {
+        var go = new GameObject("Credit" + i, tile);
+        go.transform.localPosition = new Vector3(-9f + (i * 2.6f), 1.5f, 0);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sortingOrder = -30;
+        go.SetActive(false);
+        return r;
+    }
+
+    private static ScenarioForeground BuildForeground(World world, Transform parent, ScenarioAnimation d)
+    {
+        var res = world.Resources;
+        var go = new GameObject("Foreground", parent);
+        go.transform.localPosition = new Vector3(14f, 0, 0);
+        var layer = go.AddComponent<ScenarioForeground>();
+        layer.bigTree = ForegroundEntry(go.transform, res, "BigTree", null, new[] { RoadArt.BigTree1, RoadArt.BigTree2 });
+        var entries = new List<Foreground>();
+        foreach (var id in RoadArt.ScenesWithForeground)
+        {
+            entries.Add(ForegroundEntry(go.transform, res, "Foreground " + id, d.AssetOf(id), new[] { RoadArt.ForegroundPath(id, 1), RoadArt.ForegroundPath(id, 2) }));
+        }
+
+        layer.foreground = entries.ToArray();
+        return layer;
+    }
+
+    private static Foreground ForegroundEntry(Transform parent, ResourceRegistry res, string name, Scenario? scene, string[] paths)
+    {
+        var go = new GameObject(name, parent);
+        var f = go.AddComponent<Foreground>();
+        f.scenario = scene;
+        f.options = paths.Select((p, i) =>
+        {
+            var o = Sprite("Option" + i, go.transform, res, p, new Vector3(0, -5.4f, 0), 50).gameObject;
+            o.SetActive(false);
+            return o;
+        }).ToArray();
+        return f;
+    }
+
+    private static ParticleSystem Weather(Transform parent, string name, Color color, float rate, float speed)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = new Vector3(0, 5.5f, 0);
+        var p = go.AddComponent<ParticleSystem>();
+        p.startColor = color;
+        p.emissionRate = rate;
+        p.speed = speed;
+        p.lifetime = 6f;
+        p.size = 0.08f;
+        p.sortingOrder = 60;
+        return p;
+    }
+
+    private static SpriteRenderer Sprite(string name, Transform parent, ResourceRegistry res, string path, Vector3 local, int order)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = local;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = res.LoadSprite(path);
+        r.sortingOrder = order;
+        return r;
+    }
+
+    private static void Effect(string name, Transform parent, ResourceRegistry res, string path, Vector3 at, float seconds)
+    {
+        var r = Sprite(name, parent, res, path, at, 40);
+        r.gameObject.AddComponent<HideAfter>().seconds = seconds;
+        r.gameObject.SetActive(false);
+    }
+
+    private static void BuildEncounterView(SceneContext ctx, ScenarioAnimation director)
+    {
+        var res = ctx.World.Resources;
+        var ui = new GameObject("EnemyUI", ctx.Root.transform).AddComponent<EnemyUI>();
+        ui.gameObject.AddComponent<AnswerButtonsBinding>();
+        ui.enemyFx1 = director.enemy1?.GetComponent<PlayerFx>();
+        ui.enemyFx2 = director.enemy2?.GetComponent<PlayerFx>();
+        ui.enemyFx1_Player = director.scenario1?.transform.Find("PlayerCharacterAsEnemy")?.gameObject.GetComponent<PlayerFx>();
+        ui.enemyFx1_MountedPlayer = director.scenario1?.transform.Find("MountCharacterAsEnemy")?.gameObject.GetComponent<PlayerFx>();
+        ui.enemyFx2_Player = director.scenario2?.transform.Find("PlayerCharacterAsEnemy")?.gameObject.GetComponent<PlayerFx>();
+        ui.enemyFx2_MountedPlayer = director.scenario2?.transform.Find("MountCharacterAsEnemy")?.gameObject.GetComponent<PlayerFx>();
+        var hit = EnemySpot + new Vector3(0, 1.4f, 0);
+        ui.slash1 = Enumerable.Range(1, 3).Select(i => SlashObject(director.transform, res, RoadArt.Slash + i, hit, i)).ToArray();
+        ui.slash2 = Enumerable.Range(1, 3).Select(i => SlashObject(director.transform, res, RoadArt.SlashAlt + i, hit, i)).ToArray();
+        var halo = Sprite("TotalAttackFx", director.transform, res, RoadArt.Halo, HeroSpot + new Vector3(0, 1.4f, 0), -5);
+        halo.gameObject.AddComponent<HideAfter>().seconds = 1.2f;
+        halo.gameObject.SetActive(false);
+        ui.totalAttackFx = halo.gameObject;
+
+        var story = ShellUi.Box(PanelStory, ctx.SafeArea.transform, new Vector2(1400, 300), new Vector2(0, -360));
+        story.AddComponent<Image>().sprite = res.LoadSprite(RoadArt.StoryPanel);
+        story.AddComponent<CanvasGroup>();
+        story.AddComponent<Popup>();
+        story.SetActive(false);
+        ui.enemyName = ShellUi.TextIn("Name", story.transform, new Vector2(1300, 60), new Vector2(0, -110), 40, ShellUi.Ink);
+        ui.enemyStory = ShellUi.TextIn("Story", story.transform, new Vector2(1300, 180), new Vector2(0, 20), 34, ShellUi.Ink);
+        var writer = ui.enemyStory.gameObject.AddComponent<TypeWriterEffect>();
+        writer.voices = Array.Empty<Voice>();
+        ui.battleDialog = ShellUi.TextIn("BattleDialog", story.transform, new Vector2(1300, 60), new Vector2(0, 110), 30, ShellUi.Ink);
+        var next = ShellUi.Box("Button Continue", story.transform, new Vector2(120, 80), new Vector2(620, 110));
+        var nextImage = next.AddComponent<Image>();
+        nextImage.sprite = res.LoadSprite(RoadArt.AnswerButton);
+        next.AddComponent<OrvButton>().targetGraphic = nextImage;
+        ShellUi.TextIn("Text", next.transform, new Vector2(110, 70), Vector2.Zero, 36, ShellUi.Ink).text = ">>";
+        next.SetActive(false);
+
+        BuildAnswerPanel(ctx, PanelAction, twoAnswers: true);
+        BuildAnswerPanel(ctx, PanelAction4, twoAnswers: false);
+    }
+
+    private static GameObject SlashObject(Transform parent, ResourceRegistry res, string path, Vector3 at, int i)
+    {
+        var r = Sprite("Slash" + i, parent, res, path, at + new Vector3((i - 2) * 0.3f, (i - 2) * 0.2f, 0), 45);
+        r.gameObject.SetActive(false);
+        return r.gameObject;
+    }
+
+    /// <summary>
+    /// An answer panel: two answers (left, right) or four (up, left, right, down), each an answer button
+    /// taking taps and swipes, and the drag gesture over the whole panel.
+    /// </summary>
+    private static void BuildAnswerPanel(SceneContext ctx, string name, bool twoAnswers)
+    {
+        var res = ctx.World.Resources;
+        var panel = ShellUi.Stretched(name, ctx.SafeArea.transform);
+        panel.AddComponent<CanvasGroup>();
+        panel.AddComponent<Popup>();
+        var finger = panel.AddComponent<FingerDirection>();
+        finger.onlyOneObjectMode = !twoAnswers;
+        var swipe = panel.AddComponent<SwipeGesture>();
+        var layout = twoAnswers
+            ? new[] { ("Left", OrvButton.SwipeDirection.Left, new Vector2(-420, -40)), ("Right", OrvButton.SwipeDirection.Right, new Vector2(420, -40)) }
+            : new[]
+            {
+                ("Up", OrvButton.SwipeDirection.Up, new Vector2(0, -150)),
+                ("Left", OrvButton.SwipeDirection.Left, new Vector2(-480, -40)),
+                ("Right", OrvButton.SwipeDirection.Right, new Vector2(480, -40)),
+                ("Down", OrvButton.SwipeDirection.Down, new Vector2(0, 70)),
+            };
+        // The answers share a parent, which the talking state hides and shows as one.
+        var answers = ShellUi.Stretched("Answers", panel.transform);
+        foreach (var (side, direction, offset) in layout)
+        {
+            var go = ShellUi.Box("Button " + side, answers.transform, new Vector2(420, 120), offset);
+            var shine = ShellUi.Box("Shine", go.transform, new Vector2(460, 160));
+            shine.AddComponent<Image>().sprite = res.LoadSprite(RoadArt.AnswerShine);
+            shine.SetActive(false);
+            var img = go.AddComponent<Image>();
+            img.sprite = res.LoadSprite(RoadArt.AnswerButton);
+            var b = go.AddComponent<OrvButton>();
+            b.targetGraphic = img;
+            b.swipeType = direction;
+            b.soundFx = "ClickResponse";
+            go.AddComponent<StartInteractable>();
+            ShellUi.TextIn("Text", go.transform, new Vector2(400, 110), Vector2.Zero, 32, ShellUi.Ink);
+            swipe.onSwipe.AddListener(b.OnButtonSwipe);
+            var target = new DirectionButton { pivot = go, button = b, shinny = shine, normalSize = Vector3.One, maxSize = new Vector3(1.25f, 1.25f, 1f) };
+            switch (direction)
+            {
+                case OrvButton.SwipeDirection.Left: finger.leftButton = target; break;
+                case OrvButton.SwipeDirection.Right: finger.rightButton = target; break;
+                case OrvButton.SwipeDirection.Up: finger.upButton = target; break;
+                default: finger.downButton = target; break;
+            }
+        }
+
+        panel.SetActive(false);
+    }
+
+    private static void BuildWallpaper(Transform safeArea)
+    {
+        var screen = ShellUi.Stretched("Wallpaper", safeArea);
+        var img = screen.AddComponent<Image>();
+        var close = screen.AddComponent<Button>();
+        close.targetGraphic = img;
+        var holder = new GameObject("WallpaperManager", safeArea);
+        var manager = holder.AddComponent<WallpaperManager>();
+        manager.screen = screen;
+        manager.wallpaperImage = img;
+        manager.imageWallpapers = Enum.GetValues<Wallpaper>()
+            .Where(w => w != Wallpaper.NULL)
+            .Select(w => new ImageWallpaper { type = w, imagePath = RoadArt.WallpaperPath(w) })
+            .ToArray();
+        close.onClick.AddListener(manager.Hide);
+        screen.SetActive(false);
+        foreach (var p in new[] { "Panel Action", "Panel Action 4" })
+        {
+            safeArea.Find(p)?.gameObject.GetComponent<FingerDirection>()?.lockIfActive.Add(screen);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>The full-screen picture overlay of story dialogs; it stays up until its close control hides it.</summary>
+public class WallpaperManager : Component
+{
+    private static WallpaperManager? _instance;
+
+    public GameObject? screen;
+    public Image? wallpaperImage;
+    public ImageWallpaper[] imageWallpapers = Array.Empty<ImageWallpaper>();
+
+    public static WallpaperManager? Instance
+    {
+        get => SceneLookup.Resolve(ref _instance, false);
+        set => _instance = value;
+    }
+
+    /// <summary>The wallpapers shown, in order (for tools and tests).</summary>
+    public List<Wallpaper> shown { get; } = new();
+
+    /// <summary>Shows the overlay with the picture of <paramref name="type"/>; a type without a picture keeps the last one.</summary>
+    public virtual void Show(Wallpaper type)
+    {
+        shown.Add(type);
+        screen?.SetActive(true);
+        RoadServices.Sound.PlayFx("wallpaperShow");
+        foreach (var w in imageWallpapers)
+        {
+            if (w is not null && w.type == type)
+            {
+                if (wallpaperImage is not null)
+                {
+                    wallpaperImage.sprite = w.Image;
+                }
+
+                break;
+            }
+        }
+    }
+
+    public void Hide() => screen?.SetActive(false);
+
+    protected override void Awake()
+    {
+        if (!SceneLookup.IsCurrent(_instance))
+        {
+            _instance = this;
+        }
+    }
+}

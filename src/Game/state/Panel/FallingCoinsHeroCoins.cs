@@ -1,0 +1,53 @@
+using System.Numerics;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>The coin pile as the hero's coin tap sees it: pause the settling, the coin under a tap, coins nearby.</summary>
+public sealed class FallingCoinsHeroCoins : IHeroCoins
+{
+    private readonly FallingCoins pile;
+
+    public FallingCoinsHeroCoins(FallingCoins pile) => this.pile = pile;
+
+    public bool StopUpdate
+    {
+        set => pile.stopUpdate = value;
+    }
+
+    public Rigidbody2D? RaycastCoin(Vector2 screenPoint)
+    {
+        var cam = Camera.main;
+        if (cam is null)
+        {
+            return null;
+        }
+
+        var p = cam.ScreenToWorldPoint(screenPoint);
+        var at = new Vector2(p.X, p.Y);
+        Rigidbody2D? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var coin in pile.coins)
+        {
+            if (!Component.IsAlive(coin))
+            {
+                continue;
+            }
+
+            float d = Vector2.Distance(coin.position, at);
+            if (d <= coin.radius && d < bestDistance)
+            {
+                best = coin;
+                bestDistance = d;
+            }
+        }
+
+        return best;
+    }
+
+    public IEnumerable<Rigidbody2D> CoinsWithin(Vector3 position, float radius)
+    {
+        var at = new Vector2(position.X, position.Y);
+        return pile.coins.Where(c => Component.IsAlive(c) && Vector2.Distance(c.position, at) <= radius).ToList();
+    }
+}

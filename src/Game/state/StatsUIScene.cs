@@ -1,0 +1,207 @@
+using System.Numerics;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The stats panel's part of "MainScene": the four stat figures and the change-label stack on the main
+/// canvas, a diamond counter, and the coin pile in the world (a tray with walls, the spawn line above the
+/// screen and the catch area below), with their templates and pictures. The pile needs real contacts, so
+/// a world still on the contact-free default physics gets the rigid-body one.
+/// </summary>
+public static class StatsUIScene
+{
+    public const string Area = "statspanel";
+    public const string LabelTemplatePath = "UIPrefabs/KingdomLabel";
+    public const string CoinTemplatePath = "Prefabs/Coin";
+    public const string KarmaBadgeName = "balanceIconText";
+    public const string CoinSprite = "Coins/coin";
+    public const string TraySprite = "Coins/tray";
+    public const float CoinRadius = 0.1f;
+    public const float TrayLeft = 3.8f;
+    public const float TrayRight = 8.2f;
+    public const float TrayFloor = -4.75f;
+
+    /// <summary>The stat icons by icon id: followers, gold, strength, fame, life, karma, diamonds.</summary>
+    public static readonly string[] IconSprites =
+    {
+        "UI/Stats/icon_followers", "UI/Stats/icon_gold", "UI/Stats/icon_strength", "UI/Stats/icon_fame",
+        "UI/Stats/icon_life", "UI/Stats/icon_karma", "UI/Stats/icon_diamond",
+    };
+
+    private static readonly object Gate = new();
+
+    /// <summary>Adds the panel to the scene's parts (once), catalogues its pictures and its developer scene.</summary>
+    public static void Register()
+    {
+        lock (Gate)
+        {
+            AssetCatalog.RegisterSprites(AssetKind.Icon, IconSprites);
+            AssetCatalog.RegisterSprites(AssetKind.Icon, CoinSprite);
+            AssetCatalog.RegisterSprites(AssetKind.Furniture, TraySprite);
+            DeveloperScenes.Register(StatsUIDemo.SceneName, StatsUIDemo.Start);
+            if (!MainScene.Parts.Any(p => p.Area == Area))
+            {
+                MainScene.Parts.Add((Area, Build));
+            }
+        }
+    }
+
+    public static void Build(SceneContext ctx)
+    {
+        var world = ctx.World;
+        if (world.Physics2D is SimplePhysics2D { Bodies.Count: 0 })
+        {
+            world.Physics2D = new AetherPhysics2D { Gravity = new Vector2(0, -9.81f) };
+        }
+
+        // Coins the devourer pulls leave the tray: their layer passes through the tray and its walls.
+        if (world.Physics2D is AetherPhysics2D aether)
+        {
+            aether.IgnoreLayerCollision(EventUtil.DevouredCoinLayer, 0);
+        }
+
+        world.Resources.AddMaterial(EventUtil.BlackHoleMaterial, new Material("BlackHole"));
+        world.Resources.AddMaterial(EventUtil.EnemyMaterial, new Material("EnemyMaterial"));
+        world.Resources.AddTemplate(LabelTemplatePath, BuildLabel);
+        world.Resources.AddTemplate(CoinTemplatePath, BuildCoin);
+        BuildPanel(ctx);
+        BuildPile(ctx);
+    }
+
+    /// <summary>A change label: icon on the left, the signed amount beside it.</summary>
+    public static GameObject BuildLabel(Transform? parent)
+    {
+        var go = new GameObject("KingdomLabel", parent);
+        go.transform.sizeDelta = new Vector2(220, 64);
+        var label = go.AddComponent<KingdomLabelUI>();
+        label.rectTransform = go.transform;
+        var iconGo = ShellUi.Box("Icon", go.transform, new Vector2(60, 60), new Vector2(-70, 0));
+        label.icon = iconGo.AddComponent<Image>();
+        label.icon.raycastTarget = false;
+        var valueGo = ShellUi.Box("Value", go.transform, new Vector2(150, 64), new Vector2(40, 0));
+        label.value = ShellUi.Label(valueGo, string.Empty, 48, Color.white);
+        label.value.alignment = TextAnchor.MiddleLeft;
+        return go;
+    }
+
+    /// <summary>A coin: a small circle body tagged "Coin".</summary>
+    public static GameObject BuildCoin(Transform? parent)
+    {
+        var go = new GameObject("Coin", parent) { tag = FallingCoins.CoinTag };
+        go.layer = EventUtil.CoinLayer;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = World.Current.Resources.LoadSprite(CoinSprite);
+        renderer.color = new Color(1f, 0.82f, 0.2f, 1f);
+        renderer.sortingOrder = 5;
+        float size = renderer.sprite?.worldSize.X ?? 2.56f;
+        go.transform.localScale = Vector3.One * (CoinRadius * 2f / size);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.radius = CoinRadius;
+        body.gravityScale = 2f;
+        body.mass = 1f;
+        go.AddComponent<Coin>();
+        return go;
+    }
+
+    private static void BuildPanel(SceneContext ctx)
+    {
+        var panel = new GameObject("StatsPanel", ctx.SafeArea.transform);
+        panel.transform.StretchToParent();
+        var ui = panel.AddComponent<KingdomUI>();
+        ui.labelTemplate = ctx.World.Resources.LoadTemplate(LabelTemplatePath);
+        for (int i = 0; i < IconSprites.Length; i++)
+        {
+            ui.icons[i] = ctx.World.Resources.LoadSprite(IconSprites[i]);
+        }
+
+        var bar = new GameObject("Figures", panel.transform);
+        bar.transform.anchorMin = bar.transform.anchorMax = Vector2.Zero;
+        bar.transform.pivot = Vector2.Zero;
+        bar.transform.sizeDelta = new Vector2(900, 80);
+        bar.transform.anchoredPosition = new Vector2(24, 20);
+        ShellUi.Panel(bar, new Color(0f, 0f, 0f, 0.45f)).raycastTarget = false;
+        ui.followersValue = Figure(bar.transform, "Followers", 0, ui.icons[KingdomUI.FollowersIcon]);
+        ui.goldValue = Figure(bar.transform, "Gold", 1, ui.icons[KingdomUI.GoldIcon]);
+        ui.strenghtValue = Figure(bar.transform, "Strenght", 2, ui.icons[KingdomUI.StrengthIcon]);
+        ui.fameValue = Figure(bar.transform, "Fame", 3, ui.icons[KingdomUI.FameIcon]);
+
+        var diamonds = new GameObject("DiamondCounter", panel.transform);
+        diamonds.transform.anchorMin = diamonds.transform.anchorMax = new Vector2(1, 0);
+        diamonds.transform.pivot = new Vector2(1, 0);
+        diamonds.transform.sizeDelta = new Vector2(200, 80);
+        diamonds.transform.anchoredPosition = new Vector2(-560, 20);
+        ShellUi.Panel(diamonds, new Color(0f, 0f, 0f, 0.45f)).raycastTarget = false;
+        var dIcon = ShellUi.Box("Icon", diamonds.transform, new Vector2(60, 60), new Vector2(-60, 0));
+        dIcon.AddComponent<Image>().sprite = ui.icons[KingdomUI.DiamondIcon];
+        var q = ShellUi.Box("Quantity", diamonds.transform, new Vector2(110, 70), new Vector2(35, 0));
+        ShellUi.Label(q, "0", 40, Color.white).alignment = TextAnchor.MiddleLeft;
+        var anim = diamonds.AddComponent<Animator>();
+        anim.AddState(new AnimatorState("Play", 0.4f, false)
+        {
+            sample = static (a, t) => a.transform.localScale = Vector3.One * (1f + (0.35f * MathF.Sin(Math.Clamp(t, 0f, 1f) * MathF.PI))),
+        });
+        diamonds.AddComponent<BalanceBag>();
+
+        var stack = new GameObject("panelChangedStats", panel.transform);
+        stack.transform.anchorMin = stack.transform.anchorMax = Vector2.Zero;
+        stack.transform.sizeDelta = new Vector2(240, 70);
+        stack.transform.anchoredPosition = new Vector2(180, 760);
+        ui.panelChangedStats = stack.transform;
+    }
+
+    private static Text Figure(Transform bar, string name, int slot, Sprite? icon)
+    {
+        var cell = new GameObject(name, bar);
+        cell.transform.anchorMin = cell.transform.anchorMax = Vector2.Zero;
+        cell.transform.pivot = Vector2.Zero;
+        cell.transform.sizeDelta = new Vector2(220, 80);
+        cell.transform.anchoredPosition = new Vector2(slot * 225, 0);
+        var i = ShellUi.Box("Icon", cell.transform, new Vector2(56, 56), new Vector2(-70, 0));
+        i.AddComponent<Image>().sprite = icon;
+        var v = ShellUi.Box(name + "Value", cell.transform, new Vector2(140, 70), new Vector2(35, 0));
+        var text = ShellUi.Label(v, "0", 40, Color.white);
+        text.alignment = TextAnchor.MiddleLeft;
+        return text;
+    }
+
+    private static void BuildPile(SceneContext ctx)
+    {
+        var pileGo = new GameObject("FallingCoins", ctx.Root.transform);
+        var pile = pileGo.AddComponent<FallingCoins>();
+        pile.coinTemplate = ctx.World.Resources.LoadTemplate(CoinTemplatePath);
+        var from = new GameObject("coinTransform", pileGo.transform);
+        from.transform.position = new Vector3(TrayLeft + 0.3f, 8f, 0);
+        var to = new GameObject("coinTransformEnd", pileGo.transform);
+        to.transform.position = new Vector3(TrayRight - 0.3f, 8f, 0);
+        pile.coinTransform = from.transform;
+        pile.coinTransformEnd = to.transform;
+
+        float mid = (TrayLeft + TrayRight) / 2f;
+        float width = TrayRight - TrayLeft;
+        // Thick enough that a coin at full speed never passes through in one step.
+        Wall(pileGo.transform, "Tray", new Vector3(mid, TrayFloor - 0.5f, 0), new Vector2(width + 1.6f, 1f), true);
+        Wall(pileGo.transform, "WallLeft", new Vector3(TrayLeft - 0.4f, 4f, 0), new Vector2(0.8f, 18f), false);
+        Wall(pileGo.transform, "WallRight", new Vector3(TrayRight + 0.4f, 4f, 0), new Vector2(0.8f, 18f), false);
+        var catcher = new GameObject("CoinDestroyer", pileGo.transform);
+        catcher.transform.position = new Vector3(0, TrayFloor - 3f, 0);
+        catcher.AddComponent<CoinDestroyer>().size = new Vector2(40f, 2f);
+    }
+
+    private static void Wall(Transform parent, string name, Vector3 at, Vector2 size, bool visible)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.position = at;
+        var body = go.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Static;
+        body.boxSize = size;
+        if (visible)
+        {
+            var r = go.AddComponent<SpriteRenderer>();
+            r.sprite = World.Current.Resources.LoadSprite(TraySprite);
+            r.color = new Color(0.45f, 0.28f, 0.14f, 1f);
+            float s = r.sprite?.worldSize.X ?? 2.56f;
+            go.transform.localScale = new Vector3(size.X / s, size.Y / s, 1f);
+        }
+    }
+}
