@@ -31,6 +31,7 @@ public static class GameHost
         ShellScene.Register();
         SaveGameScene.Register();
         DayScene.Register();
+        StartupScene.Register();
         BattleScene.Register();
         StatsUIScene.Register();
         MainScene.Register(world);

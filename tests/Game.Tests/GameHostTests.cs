@@ -11,10 +11,11 @@ public class GameHostTests
         var dir = Directory.CreateTempSubdirectory("herosaga-host").FullName;
         AssetCatalog.RegisterSprites(AssetKind.Icon, "UI/test_icon");
         var d = GameHost.CreateHeadless(dir);
-        d.Step(2);
 
+        // Asleep as built; the start-up's sign-in wakes it.
         var root = d.World.Roots.Single(r => r.name == "AllSceneObjects");
         Assert.False(root.activeSelf);
+        d.Step(2);
         Assert.NotNull(root.transform.Find("Canvas/SafeArea"));
         Assert.NotNull(root.transform.Find("Canvas/SafeAreaCanvasBanner"));
         Assert.Equal(GameInfo.MainScene, d.World.Scenes.activeSceneName);

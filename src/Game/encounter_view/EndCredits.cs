@@ -1,15 +1,69 @@
+using System.Collections;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
-/// <summary>The end credits over the scenery.</summary>
+/// <summary>
+/// The end credits' object: the credit pictures in the order they are shown, eight per step, and the
+/// music fade that runs for the whole credits (out over 10 s, 270 s of silence, back over 10 s).
+/// </summary>
 public class EndCredits : Component
 {
+    public const string TemplatePath = "UIPrefabs/EndCredits";
+    public const float FadeSeconds = 10f;
+    public const float SilentSeconds = 270f;
+
+    private static EndCredits? _instance;
+
     /// <summary>The credit image paths.</summary>
     public List<string> spritePath = new();
 
+    public static EndCredits? instance => SceneLookup.IsCurrent(_instance) ? _instance : null;
+
+    /// <summary>How many times the credits were started.</summary>
     public static int started { get; private set; }
 
-    /// <summary>Creates the credits and fades the music; the stand-in only counts it.</summary>
-    public static void Init() => started++;
+    /// <summary>Creates the credits object, readies the tiles' credit slots and starts the music fade.</summary>
+    public static void Init()
+    {
+        started++;
+        var go = World.Current.Resources.Instantiate(TemplatePath) ?? new GameObject("EndCredits");
+        var credits = go.GetComponent<EndCredits>() ?? go.AddComponent<EndCredits>();
+        _instance = credits;
+        foreach (var slot in CreditsLinks.CreditSlots())
+        {
+            slot.transform.parent?.parent?.gameObject.GetComponent<Animator>()?.Play("Stop");
+            slot.gameObject.SetActive(true);
+        }
+
+        credits.StartCoroutine(credits.MusicFade(), "MusicFade");
+    }
+
+    protected override void Awake() => _instance = this;
+
+    private IEnumerator MusicFade()
+    {
+        var music = JukeboxPlayer.Instance?.MusicObject;
+        if (music is null)
+        {
+            yield break;
+        }
+
+        float v = music.volume;
+        for (float t = 0f; t < 1f; t += Time.deltaTime / FadeSeconds)
+        {
+            music.volume = v * (1f - t);
+            yield return null;
+        }
+
+        music.volume = 0f;
+        yield return new WaitForSeconds(SilentSeconds);
+        for (float t = 0f; t < 1f; t += Time.deltaTime / FadeSeconds)
+        {
+            music.volume = v * t;
+            yield return null;
+        }
+
+        music.volume = v;
+    }
 }

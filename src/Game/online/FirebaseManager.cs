@@ -3,8 +3,9 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The platform services as the rest of the game sees them: seasons, remote configuration and analytics.
-/// The stand-in records analytics events and has the remote configuration ready with its defaults.
+/// The platform services: seasons, remote configuration and analytics. Locally there are no world
+/// seasons, the remote configuration is its defaults (or a setting's override, <see cref="LocalServiceSettings"/>)
+/// and ready at once, and analytics events are logged.
 /// </summary>
 public class FirebaseManager : Component
 {
@@ -31,7 +32,29 @@ public class FirebaseManager : Component
     public virtual bool ActiveSeason(Season s) => World.HasCurrent && World.Current.Platform.internetReachable && activatedSeasons.Contains(s);
 
     /// <summary>Sends an analytics event without parameters.</summary>
-    public virtual void LogEvent(string name) => loggedEvents.Add(name);
+    public virtual void LogEvent(string name)
+    {
+        if (!World.HasCurrent || !World.Current.Platform.internetReachable)
+        {
+            return;
+        }
+
+        try
+        {
+            loggedEvents.Add(name);
+            Log.Info("Analytics event: " + name);
+        }
+        catch (Exception e)
+        {
+            Log.Error("BUG: " + e.Message);
+        }
+    }
+
+    /// <summary>The remote keys and their defaults.</summary>
+    public static readonly IReadOnlyDictionary<string, bool> RemoteDefaults = new Dictionary<string, bool>(StringComparer.Ordinal)
+    {
+        ["first_time_jump_menu"] = false,
+    };
 
     protected override void Awake()
     {
@@ -39,5 +62,8 @@ public class FirebaseManager : Component
         {
             _instance = this;
         }
+
+        firstTimeJumpMenu = LocalServiceSettings.RemoteBool("first_time_jump_menu", RemoteDefaults["first_time_jump_menu"]);
+        remoteConfigReady = true;
     }
 }

@@ -3,9 +3,11 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The game-services manager as the rest of the game sees it: sign-in state, the achievements reported in
-/// this run, score reports and the cloud snapshot. This stand-in records what it is asked and answers at
-/// once, so nothing waits on a service that is not there.
+/// The game-services manager: sign-in, the achievements reported in this run, score reports and the cloud
+/// snapshot. This local layer signs the player in as a local player a frame after start (unless the
+/// setting <see cref="LocalServiceSettings.SignInFailsKey"/> says it fails) and then wakes the scene root;
+/// without a network, or when sign-in fails, it asks "CANT CONTINUE GAME" with go-on-offline or quit.
+/// Scores and snapshots are recorded, not sent.
 /// </summary>
 public class GooglePlayGameServicesManager : Component
 {
@@ -58,25 +60,86 @@ public class GooglePlayGameServicesManager : Component
         }
     }
 
+    /// <summary>The scene root "AllSceneObjects" that the game start wakes.</summary>
+    public GameObject? allSceneObjects;
+
+    /// <summary>The local player's id once signed in.</summary>
+    public string localPlayerId = string.Empty;
+
+    /// <summary>How many times the platform's achievements or leaderboards view was asked for.</summary>
+    public int achievementViews { get; private set; }
+
+    public int leaderboardViews { get; private set; }
+
+    private bool startGameBlocked;
+    private bool signingIn;
+
+    /// <summary>Starts the silent sign-in with a network; without one asks whether to go on offline.</summary>
     public virtual void Login()
     {
+        if (!World.Current.Platform.internetReachable)
+        {
+            ShowCantContinue();
+            return;
+        }
+
+        if (signingIn)
+        {
+            return;
+        }
+
+        signingIn = true;
+        Invoke("SignIn", 0f, SignIn);
     }
 
+    /// <summary>The interactive sign-in: only when signed out and online.</summary>
     public virtual void TryAgain()
     {
+        if (!isAuthenticated && World.Current.Platform.internetReachable)
+        {
+            Login();
+        }
     }
 
+    /// <summary>Wakes the scene root and lets the loading screen go on; at most once until 5 s later.</summary>
     public virtual void StartGame()
     {
+        if (startGameBlocked)
+        {
+            return;
+        }
+
+        startGameBlocked = true;
+        Invoke("RearmStartGame", 5f, () => startGameBlocked = false);
+        try
+        {
+            allSceneObjects ??= FindRoot();
+            allSceneObjects?.SetActive(true);
+            LoadingScreenController.instance?.SetProcees();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Starting the game");
+        }
     }
 
-    public virtual void ShowAchievement()
+    public virtual void ShowAchievement() => Invoke("ShowAchievement", 0f, () =>
     {
-    }
+        if (isAuthenticated)
+        {
+            achievementViews++;
+            Log.Info("Achievements view (local player)");
+        }
+    });
 
-    public virtual void ShowLeaderboard()
+    public virtual void ShowLeaderboard() => Invoke("ShowLeaderboard", 0f, () =>
     {
-    }
+        if (isAuthenticated)
+        {
+            leaderboardViews++;
+            Log.Info("Leaderboards view (local player)");
+        }
+    });
 
     protected override void Awake()
     {
@@ -84,7 +147,71 @@ public class GooglePlayGameServicesManager : Component
         {
             _instance = this;
         }
+
+        if (LocalServiceSettings.Offline)
+        {
+            World.Current.Platform.internetReachable = false;
+        }
     }
+
+    protected override void Start()
+    {
+        // Only the start-up's manager, the one given the scene root to wake, signs in by itself.
+        if (allSceneObjects is null)
+        {
+            return;
+        }
+
+        // After a return to the menu the reload screen is live: the player signed in at launch already.
+        var loading = LoadingScreenController.instance;
+        if (loading is not null && !loading.IsForDependencies())
+        {
+            StartGame();
+        }
+        else
+        {
+            Login();
+        }
+    }
+
+    private void SignIn()
+    {
+        signingIn = false;
+        if (LocalServiceSettings.SignInFails)
+        {
+            Log.Error("Sign-in failed (local player sign-in is set to fail)");
+            ShowCantContinue();
+            return;
+        }
+
+        isAuthenticated = true;
+        localPlayerId = "local";
+        Log.Info("Signed in as the local player");
+        StartGame();
+    }
+
+    private void ShowCantContinue()
+    {
+        MsgScreenManager.Show(
+            LocalizationManager.GetTranslation("CANT CONTINUE GAME"),
+            MsgScreenManager.MsgBaseType.BASE,
+            MsgScreenManager.MsgType.NO_INTERNET_CLOUD,
+            goOn =>
+            {
+                if (goOn)
+                {
+                    StartGame();
+                }
+                else
+                {
+                    World.Current.Quit();
+                }
+            });
+    }
+
+    private GameObject? FindRoot() =>
+        World.Current.FindObjectOfType<AllSceneObjects>(true)?.gameObject
+        ?? World.Current.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);
 
     protected override void OnDestroy()
     {

@@ -3,8 +3,8 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// Rewarded videos. The local stand-in shows no video: it answers with <see cref="standInReward"/> at the
-/// next frame, the way the real controller answers on the main thread once the video ends.
+/// Rewarded videos. Locally no video is shown: the reward (<see cref="standInReward"/>) is handed to the
+/// main-thread queue a frame later, the way the ad service's callback arrives off the main thread.
 /// </summary>
 public class RewardedAdController : Component
 {
@@ -39,7 +39,12 @@ public class RewardedAdController : Component
 
         shownAds++;
         bool reward = standInReward;
-        CardsUI.Later(this, nameof(ShowAd), callback is null ? null : () => callback(reward));
+        if (callback is null)
+        {
+            return;
+        }
+
+        Invoke(nameof(ShowAd), 0f, () => MainThreadDispatcherr.ExecuteOnMainThread(() => callback(reward)));
     }
 
     protected override void Awake()

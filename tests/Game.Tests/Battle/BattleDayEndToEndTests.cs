@@ -50,6 +50,10 @@ public class BattleDayEndToEndTests
             new GameObject("Player", root.transform).AddComponent<Player>();
             root.SetActive(true);
             d.Step();
+            // Straight into play: past the start-up screen and out of the main menu.
+            LoadingScreenController.instance?.DestroyThis();
+            d.Step();
+            MenuState.instance?.Leave();
             kingdom.IncreaseLife = 20;
             kingdom.Strenght = 5;
 
@@ -96,6 +100,9 @@ public class BattleDayEndToEndTests
             d.Step();
             Assert.Equal("Gold +10", endDay.dayGold!.text);
             d.Click(endDay.duplicateCoinButton!.gameObject);
+
+            // The video's reward comes back through the main-thread queue a frame later.
+            d.Step(2);
             Assert.Equal(20, kingdom.Gold);
             Assert.Equal("Gold +20", endDay.dayGold.text);
             d.Click(endDay.transform.Find("Continue")!.gameObject);

@@ -13,6 +13,7 @@ public class NeighbourStandInTests
         var cards = root.AddComponent<CardsUI>();
         var enemy = root.AddComponent<EnemyUI>();
         var ads = root.AddComponent<RewardedAdController>();
+        root.AddComponent<MainThreadDispatcherr>();
         var scenery = root.AddComponent<ScenarioAnimation>();
         var events = new List<string>();
 
@@ -26,6 +27,10 @@ public class NeighbourStandInTests
         scenery.OnAdvance(null, false, null, () => events.Add("arrived"), 2f, null);
         Assert.Equal(["no ad False", "fusion True"], events);
 
+        driver.Step();
+        Assert.Equal(["no ad False", "fusion True", "cards closed", "written"], events);
+
+        // The reward comes back through the main-thread queue, as the ad service's callback does.
         driver.Step();
         Assert.Equal(["no ad False", "fusion True", "cards closed", "written", "ad True"], events);
         driver.StepSeconds(1.9f);

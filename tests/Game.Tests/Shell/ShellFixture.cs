@@ -63,6 +63,9 @@ public sealed class ShellFixture
             Root.SetActive(true);
         }
 
+        // The start-up screen would cover the canvas (and take the touches) until sign-in ends; these
+        // tests drive the shell directly.
+        LoadingScreenController.instance?.DestroyThis();
         Driver.Step();
     }
 

@@ -1,0 +1,91 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>Switches the game between the three sagas, each with its own day director.</summary>
+public sealed class GameModeController : Component
+{
+    private static GameModeController? _instance;
+
+    /// <summary>The day director objects, one per saga.</summary>
+    public Day[] days = Array.Empty<Day>();
+
+    /// <summary>The saga last switched to.</summary>
+    public Saga currentSaga { get; private set; } = Saga.SAGA_NORMAL;
+
+    public static GameModeController? instance
+    {
+        get => SceneLookup.Resolve(ref _instance, true);
+        set => _instance = value;
+    }
+
+    public void SwitchSaga(Saga saga)
+    {
+        currentSaga = saga;
+        Step("Directors", () =>
+        {
+            if (MenuLinks.ActivateSaga is { } activate)
+            {
+                activate(saga);
+                return;
+            }
+
+            var directors = days.Length > 0 ? days : world.FindObjectsOfType<Day>(true).ToArray();
+            foreach (var day in directors)
+            {
+                day.gameObject.SetActive(day.saga == saga);
+            }
+        });
+        Step("Shared day count", () =>
+        {
+            var saves = SaveGameManager.instance;
+            if (saves?.dayNormal?.dayData is { } normal && saves.daySagaDosDeuses?.dayData is { } gods)
+            {
+                int larger = Math.Max(normal.days, gods.days);
+                normal.days = larger;
+                gods.days = larger;
+            }
+        });
+
+        if (saga == Saga.GPT_ROROVOZEV_HISTORY)
+        {
+            Step("Name", () => Player.instance?.UpdateName());
+            Step("Story skin", () =>
+            {
+                var path = CurrentSave.Slot?.rorovozevSkin;
+                if (!string.IsNullOrEmpty(path) && MenuLinks.Director() is { } director)
+                {
+                    director.StartCoroutine(SkinChange.ChangeSkin(director, world.Resources.LoadSprite(path), 0f, Color.white), "ChangeSkin");
+                }
+            });
+        }
+
+        Step("Mount", () => Player.instance?.UpdateMount());
+        Invoke("RelicsForSaga", 0f, () => Step("Relic bar", () =>
+        {
+            var relics = RelicUI.Instance;
+            relics?.Restart();
+            relics?.HideShowRelicCheck();
+        }));
+    }
+
+    protected override void Awake()
+    {
+        if (!SceneLookup.IsCurrent(_instance))
+        {
+            _instance = this;
+        }
+    }
+
+    private static void Step(string label, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Saga switch, {label}: {e.Message}");
+        }
+    }
+}

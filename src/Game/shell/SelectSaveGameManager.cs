@@ -1,0 +1,76 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>The save-slot screen: three cards to continue, start or overwrite a slot.</summary>
+public sealed class SelectSaveGameManager : Component
+{
+    /// <summary>Why a slot is being selected.</summary>
+    public enum SelectedSaveType
+    {
+        NEW = 0,
+        CONTINUE = 1,
+        DELETE = 2,
+    }
+
+    private static SelectSaveGameManager? _instance;
+
+    public GameObject? screen;
+    public SaveSlot[] saveSlots = Array.Empty<SaveSlot>();
+    public Text? topText;
+    public SelectedSaveType selectedSaveType = SelectedSaveType.NEW;
+
+    public static SelectSaveGameManager? instance
+    {
+        get => SceneLookup.Resolve(ref _instance, true);
+        set => _instance = value;
+    }
+
+    public void ShowForNewGame() => Show(true, "Common/START-NEW-GAME");
+
+    public void ShowForContinue() => Show(false, "Common/SELECT-SAVED-GAME");
+
+    public void Hide()
+    {
+        var animator = screen?.GetComponent<Animator>();
+        if (animator is not null && animator.IsInState("Hide"))
+        {
+            return;
+        }
+
+        animator?.Play("Hide");
+        Invoke(nameof(TotalHide), 0.5f, TotalHide);
+    }
+
+    public void TotalHide() => screen?.SetActive(false);
+
+    protected override void Awake()
+    {
+        if (!SceneLookup.IsCurrent(_instance))
+        {
+            _instance = this;
+        }
+    }
+
+    private void Show(bool newGame, string term)
+    {
+        foreach (var card in saveSlots)
+        {
+            card.isNewGame = newGame;
+        }
+
+        CancelInvoke(nameof(TotalHide));
+        var animator = screen?.GetComponent<Animator>();
+        if (screen is not null && screen.activeSelf && animator is not null && animator.IsInState("Hide"))
+        {
+            // Reopened while it was fading out: it stays, shown.
+            animator.Play("Show");
+        }
+
+        screen?.SetActive(true);
+        if (topText is not null)
+        {
+            topText.text = LocalizationManager.GetTranslation(term);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+public static partial class StartupScene
+{
+    /// <summary>The credit pictures, eight per tile, in the order they pass.</summary>
+    public static readonly string[] CreditPictures = Enumerable.Range(1, 24).Select(i => $"Credits/credit_{i:00}").ToArray();
+
+    private static GameObject BuildEndCredits(Transform? parent)
+    {
+        var root = parent is null ? new GameObject("EndCredits") : new GameObject("EndCredits", parent);
+        root.SetActive(false);
+        root.AddComponent<EndCredits>().spritePath = CreditPictures.ToList();
+        root.SetActive(true);
+        return root;
+    }
+
+    private static GameObject BuildCreditsScreen(Transform? parent)
+    {
+        var root = parent is null ? new GameObject("CreditsScreen") : new GameObject("CreditsScreen", parent);
+        root.SetActive(false);
+        root.transform.StretchToParent();
+        root.AddComponent<Canvas>().sortingOrder = 450;
+        var screen = root.AddComponent<CreditScreenManager>();
+        var panel = ShellUi.Stretched("Panel", root.transform);
+        var group = panel.AddComponent<CanvasGroup>();
+        var animator = panel.AddComponent<Animator>();
+        animator.AddState(new AnimatorState("CreditScreenShow", 1.5f, false) { sample = (_, t) => group.alpha = Math.Clamp(t * 3f, 0f, 1f) * (t > 0.9f ? Math.Clamp((1f - t) * 10f, 0f, 1f) : 1f) });
+        animator.defaultState = "CreditScreenShow";
+        var text = ShellUi.TextIn("Text", panel.transform, new Vector2(1000, 300), new Vector2(0, -300), 54, Color.white, "Startup/CREDITS");
+        _ = text;
+        var bar = ShellUi.Box("Scrollbar", panel.transform, new Vector2(20, 800), new Vector2(900, 0));
+        ShellUi.Panel(bar, new Color(1f, 1f, 1f, 0.15f));
+        var slider = bar.AddComponent<Slider>();
+        slider.value = 1f;
+        screen.scrollbar = slider;
+        var skip = ShellUi.Button("Skip", panel.transform, new Vector2(220, 80), "Startup/SKIP", screen.Skip);
+        skip.transform.anchorMin = skip.transform.anchorMax = new Vector2(1f, 1f);
+        skip.transform.anchoredPosition = new Vector2(-150, -70);
+        root.SetActive(true);
+        return root;
+    }
+}

@@ -1,0 +1,100 @@
+using HeroSaga.Engine;
+using HeroSaga.Game;
+using SkiaSharp;
+
+namespace HeroSaga.Desktop.Tests;
+
+/// <summary>
+/// The game's start-up screens in a real window: loading screen, main menu, slot screen, saga choice,
+/// karma balance and rename popup. Set HEROSAGA_SHOTS to a folder to keep the pictures.
+/// </summary>
+[Trait("Category", "Window")]
+public sealed class StartupScreensTests
+{
+    [WindowFact]
+    public void The_start_up_screens_draw()
+    {
+        using var dir = new TempFolder();
+        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
+        Directory.CreateDirectory(shots);
+        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" }, out var error);
+        Assert.Null(error);
+        using var host = new DesktopHost(options);
+        host.Open();
+        Shot(host, shots, "loading");
+
+        for (int i = 0; i < 300 && !((PopupController.Instance?.IsShown("Panel MainMenu") ?? false) && LoadingScreenController.instance is null); i++)
+        {
+            host.Frame();
+        }
+
+        Frames(host, 30);
+        Shot(host, shots, "menu");
+
+        var bundle = SaveGameManager.instance!.saveBundle;
+        bundle.slot1 = new SaveGameFile
+        {
+            playerName = "Aurelia",
+            playTime = (2 * 86400) + (3 * 3600) + (15 * 60),
+            dayData = new Day.DayData { days = 37, localDays = 37 },
+            stats = new Stats { gold = 1520, fame = 340, karma = -45, followers = 88, maxLife = 12, strenght = 9 },
+        };
+        SelectSaveGameManager.instance!.ShowForNewGame();
+        Frames(host, 20);
+        Shot(host, shots, "slots");
+
+        SelectSaveGameManager.instance.saveSlots[1].NewGameClick();
+        Frames(host, 130);
+        Shot(host, shots, "saga");
+
+        GameModeManager.instance!.Hide();
+        Frames(host, 40);
+        CurrentSave.Slot!.stats = new Stats { karma = -120 };
+        CurrentSave.Slot.playerName = "Aurelia";
+        KarmaManager.Show();
+        Frames(host, 40);
+        Shot(host, shots, "karma");
+        KarmaManager.instance!.Hide();
+        Frames(host, 5);
+
+        DeathNoteManager.SetNewName(_ => { });
+        Frames(host, 30);
+        Shot(host, shots, "rename");
+        DeathNoteManager.instance!.Close();
+        Frames(host, 40);
+
+        GameModeManager.instance.ShowNewGame();
+        Frames(host, 40);
+        GameModeManager.instance.SelectMode("SAGA_NORMAL");
+        Frames(host, 240);
+        Assert.Equal(SaveManager.WalkingState, StateMachine.instance!.currentState);
+        Shot(host, shots, "walking");
+        host.Close();
+    }
+
+    private static void Frames(DesktopHost host, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            host.Frame();
+        }
+    }
+
+    private static void Shot(DesktopHost host, string folder, string name)
+    {
+        var path = Path.Combine(folder, name + ".png");
+        Assert.True(host.Frame(path));
+        using var img = SKBitmap.Decode(path);
+        Assert.NotNull(img);
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < img.Height; y += 7)
+        {
+            for (int x = 0; x < img.Width; x += 7)
+            {
+                colours.Add((uint)img.GetPixel(x, y));
+            }
+        }
+
+        Assert.True(colours.Count > 20, name + " is nearly blank");
+    }
+}

@@ -1,0 +1,149 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game.Tests.Startup;
+
+/// <summary>A day director for tests: keeps the normal saga's progress, loads it from the slot and saves it back.</summary>
+public sealed class TestDirector : ISaveDayDirector
+{
+    public Day.DayData dayData { get; private set; } = new();
+
+    public Day.EnemyData enemyData { get; } = new();
+
+    public void LoadDayData()
+    {
+        var d = CurrentSave.Slot?.dayData;
+        dayData = d is null ? new Day.DayData() : new Day.DayData { days = d.days, localDays = d.localDays };
+    }
+
+    public void SaveData()
+    {
+    }
+
+    public Dictionary<string, int> GetUpsData() => new();
+
+    /// <summary>A day passes.</summary>
+    public void NextDay()
+    {
+        dayData.days++;
+        dayData.localDays++;
+    }
+}
+
+/// <summary>The save manager's view of the test director: it is active and its day count is the hero's level.</summary>
+public sealed class TestNeighbours : SaveGameNeighbours
+{
+    public TestNeighbours(TestDirector director) => Director = director;
+
+    public TestDirector Director { get; }
+
+    public override ISaveDayDirector? ActiveDirector => Director;
+
+    public override int PlayerLevel => Director.dayData.days;
+}
+
+/// <summary>The whole game started headless over a data folder, the way the desktop starts it.</summary>
+public sealed class StartupFixture
+{
+    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false)
+    {
+        ShellLinks.Reset();
+        MenuLinks.Reset();
+        CreditsLinks.Reset();
+        DayServices.Reset();
+        HeroLinks.Reset();
+        BattleLinks.Reset();
+        MenuState.isFirstTimeWalk = false;
+        Log.Sink = LogSink;
+        Dir = dir ?? Directory.CreateTempSubdirectory("herosaga-startup").FullName;
+        Settings = new MemorySettingsStore();
+        settings?.Invoke(Settings);
+        Input = new ScriptedInput();
+        var world = GameHost.Create(
+            AppFolders.UnderRoot(Dir),
+            new WorldOptions
+            {
+                Input = Input,
+                Random = new SeededRandom(3),
+                WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
+                Settings = Settings,
+                Audio = Audio,
+            },
+            persistSettings: false);
+        Driver = new HeadlessDriver(world, Input);
+        Director = new TestDirector();
+        if (!realDay)
+        {
+            // A director of the test's own, so a day passes when the test says.
+            var saves = world.FindObjectOfType<SaveGameManager>(true)!;
+            saves.neighbours = new TestNeighbours(Director);
+            saves.dayNormal = Director;
+        }
+
+        if (realDay)
+        {
+            // The encounter view and scenery are not part of the scene yet: their stand-ins answer.
+            if (world.FindObjectOfType<EnemyUI>(true) is null)
+            {
+                new GameObject("EnemyUI", Root.transform).AddComponent<EnemyUI>();
+            }
+
+            if (world.FindObjectOfType<ScenarioAnimation>(true) is null)
+            {
+                new GameObject("ScenarioAnimation", Root.transform).AddComponent<ScenarioAnimation>();
+            }
+            if (world.FindObjectOfType<CardsUI>(true) is null)
+            {
+                new GameObject("UI", world.FindObjectOfType<Day>(true)!.transform.parent).AddComponent<HeroSaga.Game.Tests.DayLoop.DayScreenTests.DealingCards>();
+            }
+        }
+
+        if (world.FindObjectOfType<Kingdom>(true) is null)
+        {
+            new GameObject("Kingdom", Root.transform).AddComponent<Kingdom>();
+        }
+    }
+
+    public RecordingLogSink LogSink { get; } = new();
+
+    public Shell.RecordingAudioBackend Audio { get; } = new();
+
+    public string Dir { get; }
+
+    public MemorySettingsStore Settings { get; }
+
+    public ScriptedInput Input { get; }
+
+    public HeadlessDriver Driver { get; }
+
+    public TestDirector Director { get; }
+
+    public World World => Driver.World;
+
+    public GameObject Root => World.Roots.Single(r => r.name == "AllSceneObjects" && !r.isDestroyed);
+
+    public PopupController Panels => PopupController.Instance!;
+
+    public SaveManager Manager => SaveManager.instance!;
+
+    public SaveBundle Bundle => SaveGameManager.instance!.saveBundle;
+
+    public SelectSaveGameManager SlotScreen => SelectSaveGameManager.instance!;
+
+    public GameModeManager Sagas => GameModeManager.instance!;
+
+    public void Step(int frames = 1) => Driver.Step(frames);
+
+    public void Seconds(float s) => Driver.StepSeconds(s);
+
+    public bool Logged(string text) => LogSink.Lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
+
+    public SaveSlot Card(int index) => SlotScreen.saveSlots[index];
+
+    public static Button ButtonOf(GameObject? go) => go!.GetComponent<Button>()!;
+
+    /// <summary>Launches until the loading screen is gone and the main menu shows.</summary>
+    public void LaunchToMenu()
+    {
+        Assert.True(Driver.StepUntil(() => LoadingScreenController.instance is null && Panels.IsShown("Panel MainMenu"), 600), "the menu never showed");
+    }
+}
