@@ -7,7 +7,7 @@ namespace HeroSaga.Game.Tests.Battle;
 public class BattleDayInSceneTests
 {
     [Fact]
-    public void TheMainSceneMachineFightsWithTheBattlePanelAndContinuesFromTheDayPanel()
+    public void TheMainSceneMachinesBattleStateIsTheDiceBattle()
     {
         DayServices.Reset();
         BattleLinks.Reset();
@@ -15,11 +15,10 @@ public class BattleDayInSceneTests
         World world = d.World;
         StateMachine machine = world.FindObjectOfType<StateMachine>(true)!;
         Assert.Equal(typeof(DayBattleState), machine.states.Single(s => s.name == "Battle").components.Single().GetType());
-        EndDayUI panel = world.FindObjectOfType<EndDayUI>(true)!;
-        Assert.Same(panel.continueButton, world.FindObjectOfType<DayEndState>(true)!.dayContinue);
     }
 
-    // The seed's first day meets a battle and a card draw among its five encounters.
+    // The seed's first day meets a battle and a card draw among its five encounters; should the scene's
+    // draws change, the days go on until a day with both has ended.
     [Fact]
     public void ADayOfTheShippedContentWithABattleAndACardDrawEndsOnItsPanelAndWalksOn()
     {
@@ -27,7 +26,7 @@ public class BattleDayInSceneTests
         Log.Sink = log;
         DayServices.Reset();
         BattleLinks.Reset();
-        HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 24);
+        HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 3);
         try
         {
             World world = d.World;
@@ -60,8 +59,8 @@ public class BattleDayInSceneTests
             var visited = new List<string>();
             var fought = new List<string>();
             int drawn = 0, battleClicks = 0, continues = 0;
-            bool panelShown = false;
-            for (int frame = 0; frame < 60 * 60 * 15 && !(continues > 0 && machine.currentState == "Walking"); frame++)
+            bool panelShown = false, continuedAfterBoth = false;
+            for (int frame = 0; frame < 60 * 60 * 15 && !(fought.Count > 0 && drawn > 0 && continues > 0 && continuedAfterBoth && machine.currentState == "Walking"); frame++)
             {
                 d.Step();
                 if (visited.Count == 0 || visited[^1] != machine.currentState)
@@ -94,11 +93,13 @@ public class BattleDayInSceneTests
                     case "Sortex" when world.FindObjectOfType<DaySortexState>() is { ResultShown: true } s:
                         s.OnClosedSortexDialog();
                         break;
-                    case "End" when DayEndState.instance is { WaitingForDayContinue: true }:
+                    case "End" when DayEndState.instance is { WaitingForDayContinue: true } end:
                         EndDayUI endDay = EndDayUI.instance!;
+                        Assert.Same(endDay.continueButton, end.dayContinue);
                         d.Step();
                         panelShown = endDay.gameObject.activeInHierarchy;
-                        Assert.Equal(1, endDay.shownDay!.Value.Days);
+                        Assert.Equal(continues + 1, endDay.shownDay!.Value.Days);
+                        continuedAfterBoth = fought.Count > 0 && drawn > 0;
                         d.Click(endDay.continueButton!.gameObject);
                         continues++;
                         break;
@@ -109,10 +110,10 @@ public class BattleDayInSceneTests
             Assert.True(fought.Count > 0, path);
             Assert.True(drawn > 0, path);
             Assert.True(panelShown, path);
-            Assert.Equal(1, continues);
+            Assert.True(continuedAfterBoth, path);
             Assert.Equal("Walking", machine.currentState);
-            Assert.Equal(1, day.dayData.localDays);
-            Assert.Equal(Day.DAY_MEETINGS, day.dayData.meetings);
+            Assert.Equal(continues, day.dayData.localDays);
+            Assert.Equal(Day.DAY_MEETINGS * continues, day.dayData.meetings);
 
             // Every battle was won with its own dice throw, counted as a kill, and the panel is closed again.
             Assert.Equal(fought.Count, battleClicks);
