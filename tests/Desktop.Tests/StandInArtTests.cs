@@ -7,8 +7,13 @@ public sealed class StandInArtTests : IClassFixture<TextEngineFixture>
 {
     private static readonly string[] Kinds = { "Icon", "Ui", "Background", "Scenery", "Character", "HeroPart", "Weapon", "Mount", "Pet", "Effect", "Furniture", "Card", "Item" };
     private readonly StandInPainter painter;
+    private readonly TextEngineFixture textFixture;
 
-    public StandInArtTests(TextEngineFixture f) => painter = new StandInPainter(f.Engine);
+    public StandInArtTests(TextEngineFixture f)
+    {
+        textFixture = f;
+        painter = new StandInPainter(f.Engine);
+    }
 
     public static TheoryData<string> AllKinds()
     {
@@ -44,11 +49,14 @@ public sealed class StandInArtTests : IClassFixture<TextEngineFixture>
     }
 
     [Fact]
-    public void The_name_is_written_on_the_picture()
+    public void The_name_is_written_only_when_asked_for()
     {
         var sprite = new Sprite("UI/icone_K", 128, 128) { kind = "Icon" };
-        var named = painter.Paint(sprite);
         var plain = new StandInPainter(null).Paint(sprite);
+
+        // Players see the picture alone; a developer turns the names on.
+        Assert.Equal(plain.Rgba, painter.Paint(sprite).Rgba);
+        var named = new StandInPainter(textFixture.Engine, showNames: true).Paint(sprite);
         Assert.NotEqual(plain.Rgba, named.Rgba);
     }
 

@@ -38,6 +38,23 @@ public sealed class ViewportAndOptionsTests
         Assert.Null(DesktopOptions.Parse(Array.Empty<string>(), out _).Fullscreen);
         Assert.False(DesktopOptions.Parse(new[] { "--windowed" }, out _).Fullscreen);
         Assert.Equal("shell", DesktopOptions.Parse(new[] { "--scene", "shell" }, out _).Scene);
+
+        Assert.False(DesktopOptions.Parse(Array.Empty<string>(), out _).AssetNames);
+        Assert.True(DesktopOptions.Parse(new[] { "--asset-names" }, out _).AssetNames);
+        Assert.Contains("--asset-names", DesktopOptions.Usage, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Asset_names_come_from_the_option_or_the_setting_and_are_off_otherwise()
+    {
+        var settings = new HeroSaga.Engine.MemorySettingsStore();
+        var plain = DesktopOptions.Parse(Array.Empty<string>(), out _);
+        Assert.False(plain.ShowAssetNames(settings));
+        Assert.True(DesktopOptions.Parse(new[] { "--asset-names" }, out _).ShowAssetNames(settings));
+        settings.SetInt(StandInPainter.ShowNamesKey, 1);
+        Assert.True(plain.ShowAssetNames(settings));
+        settings.SetInt(StandInPainter.ShowNamesKey, 0);
+        Assert.False(plain.ShowAssetNames(settings));
     }
 
     [Theory]

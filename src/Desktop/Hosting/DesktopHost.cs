@@ -118,7 +118,7 @@ public sealed class DesktopHost : IDisposable
             buildScene(World);
         }
 
-        Renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(Text)), Text);
+        Renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(Text, options.ShowAssetNames(settings))), Text);
         UpdateViewport();
     }
 

@@ -19,6 +19,8 @@ public sealed class DesktopOptions
           --scene NAME           show a developer's check scene over the game (e.g. shell)
           --data-dir DIR         keep saves, settings and logs under DIR instead of the user's folders
           --bench                measure the draw pass (500 sprites, 100 text labels) and exit
+          --asset-names          write each stand-in picture's asset name on it (a developer's aid;
+                                 the setting desktop.showAssetNames = 1 does the same)
         """;
 
     public bool Help { get; private set; }
@@ -44,6 +46,12 @@ public sealed class DesktopOptions
     public string? DataDir { get; private set; }
 
     public bool Bench { get; private set; }
+
+    /// <summary>Write asset names on stand-in pictures for this run (otherwise the setting decides).</summary>
+    public bool AssetNames { get; private set; }
+
+    /// <summary>Whether stand-ins carry their asset names: the option, or the setting at 1. Off for players.</summary>
+    public bool ShowAssetNames(HeroSaga.Engine.ISettingsStore settings) => AssetNames || settings.GetInt(StandInPainter.ShowNamesKey, 0) == 1;
 
     /// <summary>Reads the arguments; a mistake gives a message for the user and no options.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
@@ -136,6 +144,9 @@ public sealed class DesktopOptions
                     break;
                 case "--bench":
                     o.Bench = true;
+                    break;
+                case "--asset-names":
+                    o.AssetNames = true;
                     break;
                 default:
                     error = $"Unknown option \"{a}\"";

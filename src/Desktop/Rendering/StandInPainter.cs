@@ -1,20 +1,37 @@
 using HeroSaga.Engine;
+using HeroSaga.Game;
 using SkiaSharp;
 
 namespace HeroSaga.Desktop;
 
 /// <summary>
-/// Paints a stand-in picture for a sprite that has no art yet: a shape per kind of asset, a colour chosen
-/// from the path (the same path always looks the same), and the sprite's name written small so a
-/// developer can tell what is on the screen.
+/// Paints a stand-in picture for a sprite that has no art yet. A path with a drawing hint in the asset
+/// catalogue (the hero's layers, the road's sceneries and figures) is drawn from it; any other path gets
+/// a shape per kind of asset and a colour chosen from the path. The same path always looks the same.
+/// The sprite's name can be written on it as a developer's aid (off for players).
 /// </summary>
 public sealed class StandInPainter
 {
+    /// <summary>The setting that writes each sprite's name on its stand-in (1: on).</summary>
+    public const string ShowNamesKey = "desktop.showAssetNames";
+
     private const int MaxSide = 512;
+    private const int MaxBackgroundSide = 1024;
     private const int MinSide = 16;
     private readonly TextEngine? text;
+    private readonly Func<string, string?> hints;
 
-    public StandInPainter(TextEngine? text) => this.text = text;
+    /// <param name="text">Writes the names; null writes none.</param>
+    /// <param name="showNames">Write each sprite's name on its picture.</param>
+    /// <param name="hints">Where drawing hints come from; the asset catalogue unless given.</param>
+    public StandInPainter(TextEngine? text, bool showNames = false, Func<string, string?>? hints = null)
+    {
+        this.text = text;
+        ShowNames = showNames;
+        this.hints = hints ?? AssetCatalog.SpriteHint;
+    }
+
+    public bool ShowNames { get; }
 
     /// <summary>A stable hash of the path (FNV-1a; string hashes change between runs).</summary>
     public static uint StableHash(string s)
@@ -47,26 +64,108 @@ public sealed class StandInPainter
 
     public PixelImage Paint(Sprite sprite)
     {
-        int w = Side(sprite.width);
-        int h = Side(sprite.height);
-        var color = BaseColor(sprite.path, sprite.kind);
+        var (w, h) = Size(sprite.width, sprite.height, sprite.kind == "Background" ? MaxBackgroundSide : MaxSide);
+        var hint = string.IsNullOrEmpty(sprite.path) ? null : HintOf(sprite.path);
+        var color = hint?.Color("color") ?? BaseColor(sprite.path, sprite.kind);
         var dark = Shade(color, 0.55f);
         var light = Shade(color, 1.45f);
         using var bitmap = PixelImage.NewBitmap(w, h);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
-            using var fill = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
-            using var edge = new SKPaint { Color = dark, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(2f, Math.Min(w, h) / 40f) };
-            using var accent = new SKPaint { Color = light, IsAntialias = true, Style = SKPaintStyle.Fill };
-            DrawShape(canvas, sprite.kind, w, h, fill, edge, accent, color, dark);
-            DrawName(canvas, sprite.name, w, h);
+            if (hint is null || !DrawHinted(canvas, hint, sprite, w, h, color))
+            {
+                using var fill = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+                using var edge = new SKPaint { Color = dark, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(2f, Math.Min(w, h) / 40f) };
+                using var accent = new SKPaint { Color = light, IsAntialias = true, Style = SKPaintStyle.Fill };
+                if (sprite.kind == "Character")
+                {
+                    // A person of their own for every character path, not one shared doll.
+                    SceneryStandIns.Figure(new Ink(canvas, Math.Max(2f, Math.Min(w, h) / 60f)), w, h, color, SKColor.FromHsl(20 + (StableHash(sprite.path) >> 9) % 25, 45, 35 + (StableHash(sprite.path) >> 14) % 45), StableHash(sprite.path), false);
+                }
+                else
+                {
+                    DrawShape(canvas, sprite.kind, w, h, fill, edge, accent, color, dark);
+                }
+            }
+
+            if (ShowNames)
+            {
+                DrawName(canvas, sprite.name, w, h);
+            }
         }
 
         return PixelImage.FromPremultiplied(bitmap);
     }
 
-    private static int Side(float v) => Math.Clamp(float.IsFinite(v) ? (int)MathF.Round(v) : 128, MinSide, MaxSide);
+    private HintText? HintOf(string path)
+    {
+        try
+        {
+            return hints(path) is { Length: > 0 } text ? new HintText(text) : null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A faulty hint source costs the picture its look, not the frame.
+            Log.Warning($"Drawing hint for {path} failed ({e.Message}); using the plain stand-in");
+            return null;
+        }
+    }
+
+    /// <summary>Draws from a hint; false when its shape is not one the painter knows (the kind's look is used).</summary>
+    private static bool DrawHinted(SKCanvas canvas, HintText hint, Sprite sprite, int w, int h, SKColor color)
+    {
+        var c2 = hint.Color("color2") ?? Shade(color, 0.6f);
+        var c3 = hint.Color("color3") ?? Shade(color, 1.4f);
+        uint seed = StableHash(sprite.path);
+        // A background is stretched over many screens' width: thin lines keep it from looking like a cartoon cel.
+        var ink = new Ink(canvas, Math.Max(2f, Math.Min(w, h) / (sprite.kind == "Background" ? 180f : 60f)));
+        bool glow = hint.Flag("glow");
+
+        // A few words mean both a hero layer and a thing on the road ("sword", "figure"): the hero's
+        // layers carry a label or a glow, or are of the hero's own kinds.
+        bool heroFirst = glow || hint.Text("label") is not null || sprite.kind is "HeroPart" or "Mount" or "Pet";
+        if (!heroFirst && SceneryStandIns.Draw(ink, hint.Shape, w, h, color, c2, c3, seed))
+        {
+            return true;
+        }
+
+        // The hero's layers are laid out on a 256-pixel square to line up with the rig.
+        canvas.Save();
+        canvas.Scale(w / 256f, h / 256f);
+        ink.EdgeWidth = 4f;
+        bool drawn;
+        if (glow)
+        {
+            using var blur = SKImageFilter.CreateBlur(10, 10);
+            using var layer = new SKPaint { ImageFilter = blur, Color = SKColors.White.WithAlpha(200) };
+            canvas.SaveLayer(layer);
+            drawn = HeroStandIns.Draw(ink, hint, sprite.name, color);
+            canvas.Restore();
+        }
+        else
+        {
+            drawn = HeroStandIns.Draw(ink, hint, sprite.name, color);
+        }
+
+        canvas.Restore();
+        if (!drawn && heroFirst)
+        {
+            ink.EdgeWidth = Math.Max(2f, Math.Min(w, h) / 60f);
+            return SceneryStandIns.Draw(ink, hint.Shape, w, h, color, c2, c3, seed);
+        }
+
+        return drawn;
+    }
+
+    /// <summary>The picture's size: the sprite's own, shrunk to fit the largest side with its shape kept.</summary>
+    private static (int W, int H) Size(float width, float height, int maxSide)
+    {
+        float w = float.IsFinite(width) && width > 0 ? width : 128;
+        float h = float.IsFinite(height) && height > 0 ? height : 128;
+        float scale = Math.Min(1f, maxSide / Math.Max(w, h));
+        return (Math.Clamp((int)MathF.Round(w * scale), MinSide, maxSide), Math.Clamp((int)MathF.Round(h * scale), MinSide, maxSide));
+    }
 
     private static SKColor Shade(SKColor c, float f) =>
         new((byte)Math.Clamp(c.Red * f, 0, 255), (byte)Math.Clamp(c.Green * f, 0, 255), (byte)Math.Clamp(c.Blue * f, 0, 255));
