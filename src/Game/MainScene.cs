@@ -57,7 +57,29 @@ public static class MainScene
         (RoadScene.Area, RoadScene.Build),
     };
 
+    /// <summary>
+    /// The order the areas build in, whatever order they registered in: the shell first (everything plays
+    /// sounds and shows messages through it), then the hero and the road, saves, the day (whose state
+    /// machine start-up joins), start-up, battles and the stats panel. Areas not listed build after these.
+    /// </summary>
+    private static readonly string[] BuildOrder =
+    {
+        ShellScene.Area, "hero", RoadScene.Area, SaveGameScene.Area, DayScene.Area, StartupScene.Area, BattleScene.Area, StatsUIScene.Area,
+    };
+
     public static void Register(World world) => world.Scenes.Register(GameInfo.MainScene, w => Build(w));
+
+    /// <summary>The registered parts in build order (stable for areas of the same rank).</summary>
+    public static List<(string Area, Action<SceneContext> Build)> OrderedParts()
+    {
+        static int Rank(string area)
+        {
+            int i = Array.IndexOf(BuildOrder, area);
+            return i < 0 ? BuildOrder.Length : i;
+        }
+
+        return Parts.Select((p, i) => (p, i)).OrderBy(x => Rank(x.p.Area)).ThenBy(x => x.i).Select(x => x.p).ToList();
+    }
 
     public static SceneContext Build(World world)
     {
@@ -74,7 +96,7 @@ public static class MainScene
         var banner = SceneContext.Stretched("SafeAreaCanvasBanner", canvas.transform);
 
         var ctx = new SceneContext(world, root, canvas, safeArea, banner, camera);
-        foreach (var (area, build) in Parts)
+        foreach (var (area, build) in OrderedParts())
         {
             try
             {

@@ -26,6 +26,33 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Components_of_one_creation_order_wake_in_tree_order_however_many_there_are()
+    {
+        // Enough of them that an unstable sort would shuffle the equal ones.
+        var d = Worlds.New();
+        var journal = new List<string>();
+        var root = new GameObject("AllSceneObjects");
+        root.SetActive(false);
+        var expected = new List<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            var child = new GameObject("Child" + i, root.transform);
+            child.AddComponent(new Probe { Journal = journal, Tag = "p" + i });
+            expected.Add("p" + i + ".Awake");
+            if (i % 7 == 0)
+            {
+                child.AddComponent(new EarlyProbe { Journal = journal, Tag = "e" + i });
+            }
+        }
+
+        root.SetActive(true);
+        var awakes = journal.Where(j => j.EndsWith(".Awake", StringComparison.Ordinal)).ToList();
+        Assert.All(awakes.Take(6), a => Assert.StartsWith("e", a, StringComparison.Ordinal));
+        Assert.Equal(expected, awakes.Skip(6));
+        d.Step();
+    }
+
+    [Fact]
     public void Start_runs_after_every_creation_of_the_frame_and_never_for_a_component_destroyed_first()
     {
         var d = Worlds.New();

@@ -71,8 +71,8 @@ internal sealed class Lifecycle
             return;
         }
 
-        var batch = wakeBuffer.ToArray();
-        Array.Sort(batch, CompareCreation);
+        // A stable order: components of one creation order keep the tree order they were collected in.
+        var batch = wakeBuffer.OrderBy(CreationOrderOf).ToArray();
         foreach (var c in batch)
         {
             if (c.isDestroyed || !c.gameObject.activeInHierarchy)
@@ -234,12 +234,8 @@ internal sealed class Lifecycle
         return m is not null && m.DeclaringType != typeof(Component);
     }
 
-    private static int CompareCreation(Component a, Component b)
-    {
-        int oa = OrderCache.GetOrAdd(a.GetType(), static t => t.GetCustomAttribute<CreationOrderAttribute>()?.Order ?? 0);
-        int ob = OrderCache.GetOrAdd(b.GetType(), static t => t.GetCustomAttribute<CreationOrderAttribute>()?.Order ?? 0);
-        return oa != ob ? oa.CompareTo(ob) : 0;
-    }
+    private static int CreationOrderOf(Component c) =>
+        OrderCache.GetOrAdd(c.GetType(), static t => t.GetCustomAttribute<CreationOrderAttribute>()?.Order ?? 0);
 
     private static void Collect(GameObject go, List<Component> into)
     {

@@ -94,11 +94,6 @@ public static class ContentRules
                 problems.Add($"{who}: sortexFixer must name a card draw");
             }
 
-            if (doc.battles.Count > 0)
-            {
-                problems.Add($"{who}: battles stay out of the pools until dice battles are built");
-            }
-
             foreach (var n in doc.historyEnemies)
             {
                 if (content.Definitions.GetValueOrDefault(n) is Enemy { blackScreenDialog.Length: > 0 })
@@ -128,6 +123,7 @@ public static class ContentRules
             CheckKinds(content, doc.lifeZeroEnemies, typeof(Enemy), "lifeZeroEnemies", who, problems);
             CheckKinds(content, doc.cityGrowsEnemies, typeof(Enemy), "cityGrowsEnemies", who, problems);
             CheckKinds(content, doc.enemies, typeof(Enemy), "enemies", who, problems);
+            CheckKinds(content, doc.battles, typeof(EnemyBattle), "battles", who, problems);
             CheckKinds(content, doc.sortex, typeof(EnemySortex), "sortex", who, problems);
         }
 
@@ -356,9 +352,10 @@ public static class ContentRules
             problem($"{where}: changeEventImage waits for the encounter view");
         }
 
-        if (d.startBattle)
+        // Without its settings the battle would be built with no damage to beat.
+        if (d.startBattle && d.battleSettings is null)
         {
-            problem($"{where}: startBattle waits for dice battles");
+            problem($"{where}: a dialog that starts a battle sets its battleSettings");
         }
 
         if ((d.HasNextDialog || d.startBattle) && e is not Enemy)

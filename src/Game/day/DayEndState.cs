@@ -156,6 +156,8 @@ public class DayEndState : Component
             Hooks.SetBag();
         }
 
+        // The day-end panel's own Continue, when the scene did not give one (its part may be built after the day's).
+        dayContinue ??= EndDayUI.instance?.continueButton;
         if (dayContinue is not null)
         {
             dayContinue.onClick.RemoveListener(OnDayContinue);

@@ -49,7 +49,7 @@ public static class DayScene
             new StateMachine.StateConfig { name = "Talking", components = new Component[] { statesObject.AddComponent<DayTalkingState>() } },
             new StateMachine.StateConfig { name = "Sortex", components = new Component[] { statesObject.AddComponent<DaySortexState>() } },
             new StateMachine.StateConfig { name = "End", components = new Component[] { statesObject.AddComponent<DayEndState>() } },
-            new StateMachine.StateConfig { name = "Battle", components = Array.Empty<Component>() },
+            new StateMachine.StateConfig { name = "Battle", components = new Component[] { statesObject.AddComponent<DayBattleState>() } },
         };
 
         if (ctx.World.FindObjectOfType<SaveGameManager>(true) is { } manager)

@@ -67,7 +67,9 @@ public class DayContentTests
         { """{ "kind": "Enemy", "name": "Life", "nameID": "T", "intro": { "story_loc": ["P"], "storyLocCinematic": [ { "addLife": 3 } ] } }""", "Life", "also sets another cinematic" },
         { """{ "kind": "Enemy", "name": "Sewer", "nameID": "T", "intro": { "story_loc": ["P"] }, "isBueiro": true }""", "Sewer", "sewer encounters wait" },
         { """{ "kind": "Enemy", "name": "Fade", "nameID": "T", "intro": { "story_loc": ["P"] }, "isTransitionFade": true }""", "Fade", "isTransitionFade waits" },
-        { """{ "kind": "Enemy", "name": "Fight", "nameID": "T", "intro": { "story_loc": ["P"], "startBattle": true } }""", "Fight", "startBattle waits" },
+        { """{ "kind": "Enemy", "name": "Fight", "nameID": "T", "intro": { "story_loc": ["P"], "startBattle": true } }""", "Fight", "a dialog that starts a battle sets its battleSettings" },
+        { """{ "kind": "EnemySortex", "name": "Brawl", "nameID": "T", "intro": { "story_loc": ["P"], "startBattle": true, "battleSettings": { "battleDamage": 5 } } }""", "Brawl", "only a dialog encounter chains or starts a battle" },
+        { """{ "kind": "EnemyBattle", "name": "Mute beast", "nameID": "T", "intro": { "story_loc": [] } }""", "Mute beast", "something to say" },
         { """{ "kind": "Enemy", "name": "Typo", "nameID": "T", "intro": { "story_loc": ["P"] }, "apearOnce": true }""", "Typo", "apearOnce" },
         { """{ "kind": "Enemy", "name": "Dangling", "nameID": "T", "intro": { "story_loc": ["P"], "nextCharacter": "Nobody" } }""", "Dangling", "no definition named \"Nobody\"" },
         { """{ "kind": "Enemy", "name": "Untold", "nameID": "T", "intro": { "story_loc": ["Missing/term"] } }""", "Untold", "\"Missing/term\" is not in the localisation tables" },
@@ -86,7 +88,7 @@ public class DayContentTests
     public static TheoryData<string, string, string> BrokenDirectors => new()
     {
         { """{ "saga": "SAGA_NORMAL", "sortexFixer": "Cards" }""", "SAGA_NORMAL director", "bugFixer must name a dialog encounter" },
-        { """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "battles": ["Beast"] }""", "SAGA_NORMAL director", "battles stay out of the pools" },
+        { """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "battles": ["Fix"] }""", "SAGA_NORMAL director", "battles holds only EnemyBattle definitions" },
         { """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "goldZeroEnemies": ["Fix"] }""", "Fix", "gives gold" },
         { """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "lifeZeroEnemies": ["Fix"] }""", "Fix", "gives life back on every answer" },
     };
@@ -104,6 +106,35 @@ public class DayContentTests
     public void TheFixtureBaseIsClean()
     {
         Assert.Empty(Validate());
+    }
+
+    [Fact]
+    public void BattlesInThePoolsAndADialogThatStartsOneAreAllowed()
+    {
+        var beast = """{ "kind": "EnemyBattle", "name": "Beast", "nameID": "T", "intro": { "story_loc": ["P"] }, "damage": 8 }""";
+        var duel = """
+            { "kind": "Enemy", "name": "Duel", "nameID": "T", "intro": { "story_loc": ["P"] },
+              "acceptedDialog": { "story_loc": ["P"], "startBattle": true, "battleSettings": { "battleDamage": 9, "winStats": { "gold": 5 } } },
+              "rejectedDialog": { "story_loc": ["P"] }, "blackScreenDialog": [] }
+            """;
+        var director = """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "enemies": ["Duel"], "battles": ["Beast"] }""";
+        var problems = Validate(new[] { ("encounters/beast.json", beast), ("encounters/duel.json", duel), ("encounters/directors/normal.json", director) }, skipDirector: true);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void ShippedSagasFightBattlesAndOneDialogStartsABattle()
+    {
+        var content = Shipped();
+        foreach (var (saga, doc) in content.Directors)
+        {
+            Assert.True(doc.battles.Count > 0, $"{saga} has no battles");
+            Assert.All(doc.battles, b => Assert.IsType<EnemyBattle>(content.Definitions[b]));
+        }
+
+        var starters = content.Definitions.Values.SelectMany(e => ContentRules.DialogsOf(e).Select(x => (e, x.Dialog))).Where(x => x.Dialog.startBattle).ToList();
+        Assert.NotEmpty(starters);
+        Assert.All(starters, x => Assert.True(x.Dialog.battleSettings!.battleDamage > 0, x.e.name));
     }
 
     private static List<string> Validate(params (string Path, string Text)[] extra) => Validate(extra, false);

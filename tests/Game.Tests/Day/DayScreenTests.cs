@@ -77,6 +77,15 @@ public class DayScreenTests
             var talking = states.AddComponent<DayTalkingState>();
             var sortex = states.AddComponent<DaySortexState>();
             var end = states.AddComponent<DayEndState>();
+
+            // The shipped pools hold battles: they are fought with planned dice.
+            BattleLinks.Reset();
+            BattleLinks.Shell = new StandInBattleShell();
+            var dice = new GameObject("DiceManager", root.transform).AddComponent<DiceManager>();
+            dice.table = Dice;
+            var battle = states.AddComponent<DayBattleState>();
+            battle.diceManager = dice;
+            battle.diceButton = new GameObject("DiceButton", root.transform).AddComponent<Button>();
             Machine = states.AddComponent<StateMachine>();
             Machine.states = new[]
             {
@@ -84,7 +93,7 @@ public class DayScreenTests
                 new StateMachine.StateConfig { name = "Talking", components = new Component[] { talking } },
                 new StateMachine.StateConfig { name = "Sortex", components = new Component[] { sortex } },
                 new StateMachine.StateConfig { name = "End", components = new Component[] { end } },
-                new StateMachine.StateConfig { name = "Battle", components = Array.Empty<Component>() },
+                new StateMachine.StateConfig { name = "Battle", components = new Component[] { battle } },
             };
             root.SetActive(true);
             World.Step(1f / 60);
@@ -102,6 +111,8 @@ public class DayScreenTests
         public HeroSaga.Game.Day Day { get; }
 
         public StateMachine Machine { get; }
+
+        public ScriptedDiceTable Dice { get; } = new();
 
         public List<string> Visited { get; } = new();
 
@@ -136,6 +147,10 @@ public class DayScreenTests
 
                 switch (Machine.currentState)
                 {
+                    case "Battle" when DayBattleState.instance is { diceButton.gameObject.activeSelf: true } b && Day.battleStarted:
+                        Dice.Plan(6, 6);
+                        b.diceButton!.Click();
+                        break;
                     case "Talking" when DayTalkingState.instance is { } t:
                         if (t.QuestionShown)
                         {

@@ -4,7 +4,7 @@ namespace HeroSaga.Game.Tests.Startup;
 
 public class RealDayTests
 {
-    /// <summary>Plays like a player until the condition holds: yes and no in turn, Continue, the first card, card results, day Continue.</summary>
+    /// <summary>Plays like a player until the condition holds: yes and no in turn, Continue, dice, a card and its result, day Continue.</summary>
     private static bool PlayUntil(StartupFixture f, Func<bool> done, int maxFrames)
     {
         int answer = 0;
@@ -18,6 +18,9 @@ public class RealDayTests
             f.Step();
             switch (StateMachine.instance?.currentState)
             {
+                case "Battle" when DayBattleState.instance is { diceButton.gameObject.activeInHierarchy: true } b && Day.Instance is { battleStarted: true }:
+                    b.diceButton!.Click();
+                    break;
                 case "Talking" when DayTalkingState.instance is { } t:
                     if (t.QuestionShown)
                     {
@@ -36,11 +39,11 @@ public class RealDayTests
                     }
 
                     break;
+                case "Sortex" when CardsUI.instance is { cardsActive: true } cards:
+                    cards.cards[0].button!.Click();
+                    break;
                 case "Sortex" when f.World.FindObjectOfType<DaySortexState>() is { ResultShown: true } s:
                     s.OnClosedSortexDialog();
-                    break;
-                case "Sortex" when f.World.FindObjectOfType<CardsUI>() is { cardsActive: true } table && table.cards.FirstOrDefault()?.button is { } card:
-                    card.Click();
                     break;
                 case "End" when DayEndState.instance is { WaitingForDayContinue: true } e:
                     e.OnDayContinue();

@@ -227,6 +227,12 @@ public static class BattleScene
         GameObject next = ActionButton(world, panel.transform, "Continue", "UI/EndDay/button_continue", T("EndDay/CONTINUE"), new Vector2(0, -380), ui.Continue);
         next.transform.sizeDelta = new Vector2(360, 100);
         ui.continueButton = next.GetComponent<Button>();
+
+        // The day's end state waits for this Continue to walk on; the day is built before this panel.
+        foreach (DayEndState end in world.FindObjectsOfType<DayEndState>(true))
+        {
+            end.dayContinue = ui.continueButton;
+        }
         foreach (var go in new[] { ui.duplicateFollowersButton!.gameObject, ui.duplicateCoinButton!.gameObject, ui.duplicateFameButton!.gameObject, ui.duplicateIndicator, ui.duplicateIndicator2, ui.duplicateIndicator3, ui.watchToWinBox, ui.watchToWinFeather })
         {
             go.SetActive(false);

@@ -214,6 +214,9 @@ public partial class DayBattleState : Component
 
     protected override void Start()
     {
+        // The state machine writes the stored fields back after creation; a copy stored before it was
+        // filled brings empty references, so the panel fills what is still missing now.
+        BattlePanel.instance?.Fill(this);
         StartBattle();
         if (!strengthSubscribed)
         {

@@ -282,7 +282,7 @@ public static class RoadScene
         halo.gameObject.SetActive(false);
         ui.totalAttackFx = halo.gameObject;
 
-        var story = ShellUi.Box(PanelStory, ctx.SafeArea.transform, new Vector2(1400, 300), new Vector2(0, -360));
+        var story = ShellUi.Box(PanelStory, ctx.SafeArea.transform, new Vector2(1400, 300), new Vector2(0, -250));
         story.AddComponent<Image>().sprite = res.LoadSprite(RoadArt.StoryPanel);
         story.AddComponent<CanvasGroup>();
         story.AddComponent<Popup>();

@@ -1,0 +1,136 @@
+using HeroSaga.Engine;
+using HeroSaga.Game;
+
+namespace HeroSaga.Game.Tests.Battle;
+
+/// <summary>A day of the shipped content played through the main scene's own state machine and panels.</summary>
+public class BattleDayInSceneTests
+{
+    [Fact]
+    public void TheMainSceneMachinesBattleStateIsTheDiceBattle()
+    {
+        DayServices.Reset();
+        BattleLinks.Reset();
+        HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 4);
+        World world = d.World;
+        StateMachine machine = world.FindObjectOfType<StateMachine>(true)!;
+        Assert.Equal(typeof(DayBattleState), machine.states.Single(s => s.name == "Battle").components.Single().GetType());
+    }
+
+    // The seed's first day meets a battle and a card draw among its five encounters; should the scene's
+    // draws change, the days go on until a day with both has ended.
+    [Fact]
+    public void ADayOfTheShippedContentWithABattleAndACardDrawEndsOnItsPanelAndWalksOn()
+    {
+        var log = new RecordingLogSink();
+        Log.Sink = log;
+        DayServices.Reset();
+        BattleLinks.Reset();
+        HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 3);
+        try
+        {
+            World world = d.World;
+            GameObject root = world.Roots.Single(r => r.name == "AllSceneObjects");
+
+            // Parts the scene does not build yet; once it does, its own are used.
+            Kingdom kingdom = world.FindObjectOfType<Kingdom>(true) ?? new GameObject("Kingdom", root.transform).AddComponent<Kingdom>();
+            if (world.FindObjectOfType<EnemyUI>(true) is null)
+            {
+                new GameObject("EnemyUI", root.transform).AddComponent<EnemyUI>();
+            }
+
+            if (world.FindObjectOfType<ScenarioAnimation>(true) is null)
+            {
+                new GameObject("ScenarioAnimation", root.transform).AddComponent<ScenarioAnimation>();
+            }
+
+            root.SetActive(true);
+            d.Step();
+            kingdom.Restart();
+            kingdom.IncreaseLife = 20;
+
+            // Planned dice: the real table's throw and settle are the dice tests'; here every throw shows double six.
+            var dice = new ScriptedDiceTable();
+            DiceManager.instance!.table = dice;
+            Day day = Day.Instance!;
+            StateMachine machine = StateMachine.instance!;
+            machine.ChangeState("Walking");
+
+            var visited = new List<string>();
+            var fought = new List<string>();
+            int drawn = 0, battleClicks = 0, continues = 0;
+            bool panelShown = false, continuedAfterBoth = false;
+            for (int frame = 0; frame < 60 * 60 * 15 && !(fought.Count > 0 && drawn > 0 && continues > 0 && continuedAfterBoth && machine.currentState == "Walking"); frame++)
+            {
+                d.Step();
+                if (visited.Count == 0 || visited[^1] != machine.currentState)
+                {
+                    visited.Add(machine.currentState ?? string.Empty);
+                }
+
+                switch (machine.currentState)
+                {
+                    case "Battle" when DayBattleState.instance is { diceButton.gameObject.activeInHierarchy: true } b && day.battleStarted:
+                        fought.Add(day.currentBattle!.name);
+                        dice.Plan(6, 6);
+                        d.Click(b.diceButton!.gameObject);
+                        battleClicks++;
+                        break;
+                    case "Talking" when DayTalkingState.instance is { } t:
+                        if (t.QuestionShown)
+                        {
+                            t.OnClickYes();
+                        }
+                        else if (t.ContinueShown)
+                        {
+                            t.OnClickContinue();
+                        }
+
+                        break;
+                    case "Sortex" when CardsUI.instance is { cardsActive: true } cards:
+                        d.Click(cards.cards[drawn++ % 4].gameObject);
+                        break;
+                    case "Sortex" when world.FindObjectOfType<DaySortexState>() is { ResultShown: true } s:
+                        s.OnClosedSortexDialog();
+                        break;
+                    case "End" when DayEndState.instance is { WaitingForDayContinue: true } end:
+                        EndDayUI endDay = EndDayUI.instance!;
+                        Assert.Same(endDay.continueButton, end.dayContinue);
+                        d.Step();
+                        panelShown = endDay.gameObject.activeInHierarchy;
+                        Assert.Equal(continues + 1, endDay.shownDay!.Value.Days);
+                        continuedAfterBoth = fought.Count > 0 && drawn > 0;
+                        d.Click(endDay.continueButton!.gameObject);
+                        continues++;
+                        break;
+                }
+            }
+
+            string path = string.Join(",", visited);
+            Assert.True(fought.Count > 0, path);
+            Assert.True(drawn > 0, path);
+            Assert.True(panelShown, path);
+            Assert.True(continuedAfterBoth, path);
+            Assert.Equal("Walking", machine.currentState);
+            Assert.Equal(continues, day.dayData.localDays);
+            Assert.Equal(Day.DAY_MEETINGS * continues, day.dayData.meetings);
+
+            // Every battle was won with its own dice throw, counted as a kill, and the panel is closed again.
+            Assert.Equal(fought.Count, battleClicks);
+            Assert.Equal(fought.Count * 2, dice.throws.Count);
+            Assert.Equal(fought.Count, kingdom.Kills);
+            Assert.Equal(fought.Count, visited.Count(v => v == "Battle"));
+            Assert.False(BattlePanel.instance!.gameObject.activeInHierarchy);
+            d.Step();
+            Assert.False(EndDayUI.instance!.gameObject.activeInHierarchy);
+            Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error && (l.Message.StartsWith("Battle: ", StringComparison.Ordinal)
+                || l.Message.StartsWith("Card draw", StringComparison.Ordinal) || l.Message.StartsWith("End of day: ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            BattleLinks.Reset();
+            DayServices.Reset();
+            Log.Sink = new ConsoleLogSink();
+        }
+    }
+}
