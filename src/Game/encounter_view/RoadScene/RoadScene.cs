@@ -325,13 +325,14 @@ public static class RoadScene
         finger.onlyOneObjectMode = !twoAnswers;
         var swipe = panel.AddComponent<SwipeGesture>();
         var layout = twoAnswers
-            ? new[] { ("Left", OrvButton.SwipeDirection.Left, new Vector2(-420, -40)), ("Right", OrvButton.SwipeDirection.Right, new Vector2(420, -40)) }
+            ? new[] { ("Left", OrvButton.SwipeDirection.Left, new Vector2(-420, 330)), ("Right", OrvButton.SwipeDirection.Right, new Vector2(420, 330)) }
             : new[]
             {
-                ("Up", OrvButton.SwipeDirection.Up, new Vector2(0, -150)),
-                ("Left", OrvButton.SwipeDirection.Left, new Vector2(-480, -40)),
-                ("Right", OrvButton.SwipeDirection.Right, new Vector2(480, -40)),
-                ("Down", OrvButton.SwipeDirection.Down, new Vector2(0, 70)),
+                // Below the ground line, clear of the figures and their name plates.
+                ("Up", OrvButton.SwipeDirection.Up, new Vector2(0, 210)),
+                ("Left", OrvButton.SwipeDirection.Left, new Vector2(-480, 330)),
+                ("Right", OrvButton.SwipeDirection.Right, new Vector2(480, 330)),
+                ("Down", OrvButton.SwipeDirection.Down, new Vector2(0, 450)),
             };
         // The answers share a parent, which the talking state hides and shows as one.
         var answers = ShellUi.Stretched("Answers", panel.transform);
