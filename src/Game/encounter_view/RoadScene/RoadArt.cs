@@ -149,7 +149,8 @@ public static class RoadArt
         Look(AssetKind.Effect, Necromancer, new AssetLook(Color.FromHex("#00e676"), Color.FromHex("#1b5e20"), "skulls", 500, 500));
         Look(AssetKind.Character, RivalOnFoot, new AssetLook(Color.FromHex("#546e7a"), Color.FromHex("#ffcc80"), "figure", 200, 300) { Pivot = new(0.5f, 0f) });
         Look(AssetKind.Character, RivalMounted, new AssetLook(Color.FromHex("#546e7a"), Color.FromHex("#8d6e63"), "figure-mounted", 300, 320) { Pivot = new(0.5f, 0f) });
-        Look(AssetKind.Ui, AnswerButton, new AssetLook(Color.FromHex("#fff8e1"), Color.FromHex("#5d4037"), "button", 420, 120));
+        // A dark face: the answer buttons tint their labels back to white after every press.
+        Look(AssetKind.Ui, AnswerButton, new AssetLook(Color.FromHex("#6d4c41"), Color.FromHex("#3e2723"), "button", 420, 120));
         Look(AssetKind.Ui, AnswerShine, new AssetLook(Color.FromHex("#ffeb3b"), Color.FromHex("#fff59d"), "glow", 460, 160));
         Look(AssetKind.Ui, StoryPanel, new AssetLook(Color.FromHex("#fbe9e7"), Color.FromHex("#4e342e"), "scroll", 1400, 300));
         foreach (var w in Enum.GetValues<Wallpaper>())

@@ -349,7 +349,7 @@ public static class RoadScene
             b.swipeType = direction;
             b.soundFx = "ClickResponse";
             go.AddComponent<StartInteractable>();
-            ShellUi.TextIn("Text", go.transform, new Vector2(400, 110), Vector2.Zero, 32, ShellUi.Ink);
+            ShellUi.TextIn("Text", go.transform, new Vector2(400, 110), Vector2.Zero, 32, Color.white);
             swipe.onSwipe.AddListener(b.OnButtonSwipe);
             var target = new DirectionButton { pivot = go, button = b, shinny = shine, normalSize = Vector3.One, maxSize = new Vector3(1.25f, 1.25f, 1f) };
             switch (direction)
