@@ -6,7 +6,7 @@ namespace HeroSaga.Game;
 /// <summary>Shakes a transform around its rest position for a while (damage, battles, the house).</summary>
 public sealed class CameraShake : Component
 {
-    public static CameraShake? instance;
+    private static CameraShake? cached;
 
     public Transform? camTransform;
     public float shakeAmount = 0.7f;
@@ -14,15 +14,18 @@ public sealed class CameraShake : Component
     public float shakeDuration;
     public Vector3 originalPos;
 
+    /// <summary>The running world's shake: the first one created, else the first active one in the scene.</summary>
+    public static CameraShake? instance => SceneLookup.Resolve(ref cached, false);
+
     public void Shake() => shakeDuration = 1f;
 
     public void Shake(float duration) => shakeDuration = duration;
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(instance))
+        if (!SceneLookup.IsCurrent(cached))
         {
-            instance = this;
+            cached = this;
         }
 
         camTransform ??= transform;

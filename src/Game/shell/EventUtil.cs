@@ -220,7 +220,7 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
         var fx = EffectScreenManager.instance;
         fx?.Flash();
         fx?.ConsumeSoul();
-        var shake = Component.IsAlive(CameraShake.instance) ? CameraShake.instance : world.FindObjectOfType<CameraShake>();
+        var shake = CameraShake.instance;
         if (shake is not null)
         {
             shake.shakeDuration = 3f;

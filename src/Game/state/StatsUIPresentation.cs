@@ -86,13 +86,7 @@ public sealed class StatsUIPresentation : IKingdomPresentation
 
     public void Shake(float seconds)
     {
-        var shake = CameraShake.instance;
-        if (!Component.IsAlive(shake) && World.HasCurrent)
-        {
-            shake = World.Current.FindObjectOfType<CameraShake>();
-        }
-
-        shake?.Shake(seconds);
+        CameraShake.instance?.Shake(seconds);
     }
 
     public void DamageFx(KingdomFxGroup group, float seconds) => StatsUILinks.HeroEffects?.DamageFx(group, seconds);
