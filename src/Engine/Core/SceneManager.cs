@@ -3,7 +3,8 @@ namespace HeroSaga.Engine;
 /// <summary>
 /// Scenes composed by code, loaded by name. A load happens at the end of the frame that asked for it:
 /// every object not kept through loads is destroyed (its sequences and delayed calls with it), the scene's
-/// builder runs, and <see cref="sceneLoaded"/> is raised.
+/// services are dropped, the scene's builder runs and provides them again, the world's own additions go
+/// over them and they are fixed, and <see cref="sceneLoaded"/> is raised.
 /// </summary>
 public sealed class SceneManager
 {
@@ -57,6 +58,7 @@ public sealed class SceneManager
         var name = pendingLoad;
         pendingLoad = null;
         world.DestroySceneObjects();
+        world.Services.BeginSceneLoad();
         activeSceneName = name;
         try
         {
@@ -65,6 +67,15 @@ public sealed class SceneManager
         catch (Exception e)
         {
             Log.Exception(e, $"Building scene \"{name}\"");
+        }
+
+        try
+        {
+            world.Services.EndSceneLoad();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Providing the world's services over scene \"{name}\"");
         }
 
         try

@@ -21,6 +21,9 @@ public sealed class WorldOptions
 
     public IPhysics2DWorld? Physics2D { get; init; }
 
+    /// <summary>Services provided after every scene build, over the scene's own (a test's fakes).</summary>
+    public Action<ServiceRegistry>? Services { get; init; }
+
     /// <summary>Size of the screen in pixels; the desktop updates it when the window changes.</summary>
     public int ScreenWidth { get; init; } = 1920;
 
@@ -40,6 +43,7 @@ public sealed class World
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(GameObject Go, double Due)> delayedDestroys = new();
+    private readonly Dictionary<Type, Component?> singletons = new();
     private int nextId = 1;
     private double fixedAccumulator;
 
@@ -63,6 +67,7 @@ public sealed class World
         Resources = new ResourceRegistry(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+        Services = new ServiceRegistry(options.Services);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         current = this;
@@ -108,6 +113,9 @@ public sealed class World
     public DelayedCalls Timers { get; }
 
     public TweenRunner Tweens { get; }
+
+    /// <summary>What the world's parts provide one another, by interface.</summary>
+    public ServiceRegistry Services { get; }
 
     public int ScreenWidth { get; set; }
 
@@ -275,6 +283,60 @@ public sealed class World
         }
 
         return list;
+    }
+
+    /// <summary>
+    /// The one component of a type that the game reaches through a static <c>instance</c>: the one stored with
+    /// <see cref="SetSingleton{T}"/> while it is alive, else the first found in the scene (inactive objects
+    /// too when asked), which is then kept.
+    /// </summary>
+    public T? Singleton<T>(bool includeInactive)
+        where T : Component
+    {
+        if (singletons.TryGetValue(typeof(T), out var kept) && Component.IsAlive(kept))
+        {
+            return (T)kept!;
+        }
+
+        var found = FindObjectOfType<T>(includeInactive);
+        if (found is not null)
+        {
+            singletons[typeof(T)] = found;
+        }
+        else
+        {
+            singletons.Remove(typeof(T));
+        }
+
+        return found;
+    }
+
+    /// <summary>Stores (or with null forgets) the component <see cref="Singleton{T}"/> answers with.</summary>
+    public void SetSingleton<T>(T? component)
+        where T : Component
+    {
+        if (component is null)
+        {
+            singletons.Remove(typeof(T));
+        }
+        else
+        {
+            singletons[typeof(T)] = component;
+        }
+    }
+
+    /// <summary>The stored component of a type while it is alive, without searching the scene.</summary>
+    public T? StoredSingleton<T>()
+        where T : Component => singletons.TryGetValue(typeof(T), out var kept) && Component.IsAlive(kept) ? (T)kept! : null;
+
+    /// <summary>Forgets <paramref name="component"/> as the stored one of its type (another stored one stays).</summary>
+    public void ForgetSingleton<T>(T component)
+        where T : Component
+    {
+        if (singletons.TryGetValue(typeof(T), out var kept) && ReferenceEquals(kept, component))
+        {
+            singletons.Remove(typeof(T));
+        }
     }
 
     internal int NextInstanceId() => nextId++;

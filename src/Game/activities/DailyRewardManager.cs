@@ -5,8 +5,6 @@ namespace HeroSaga.Game;
 /// <summary>The daily-reward calendar.</summary>
 public class DailyRewardManager : Component
 {
-    private static DailyRewardManager? _instance;
-
     /// <summary>The developer clock offset in hours, added to "now" by the save time stamp and the daily check.</summary>
     public int hackHour;
 
@@ -14,17 +12,14 @@ public class DailyRewardManager : Component
 
     public static DailyRewardManager? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<DailyRewardManager>(true);
+        set => SceneLookup.Store(value);
     }
 
     public virtual void UpdateClaimButton() => claimButtonUpdates++;
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

@@ -5,8 +5,6 @@ namespace HeroSaga.Game;
 /// <summary>The item bag. The slot's <c>inventory</c> is this very map.</summary>
 public class InventoryUI : Component
 {
-    private static InventoryUI? _instance;
-
     /// <summary>Item asset name to count.</summary>
     public Dictionary<string, int> itemsData = new();
 
@@ -17,8 +15,8 @@ public class InventoryUI : Component
 
     public static InventoryUI? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<InventoryUI>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>Rebuilds the map from the bag; the stand-in's map is the bag.</summary>
@@ -35,9 +33,6 @@ public class InventoryUI : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

@@ -5,9 +5,7 @@ namespace HeroSaga.Game;
 /// <summary>The mine; its instance is set only while the mine screen exists.</summary>
 public class MiningScreenManager : Component
 {
-    private static MiningScreenManager? _instance;
-
-    public static MiningScreenManager? instance => SceneLookup.IsCurrent(_instance) ? _instance : null;
+    public static MiningScreenManager? instance => SceneLookup.Stored<MiningScreenManager>();
 
     /// <summary>Creates the mine screen when the main menu shows; the stand-in has none to create.</summary>
     public static void Init()
@@ -21,13 +19,10 @@ public class MiningScreenManager : Component
     {
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 }

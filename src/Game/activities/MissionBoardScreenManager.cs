@@ -5,9 +5,7 @@ namespace HeroSaga.Game;
 /// <summary>The mission board; its instance is the open board.</summary>
 public class MissionBoardScreenManager : Component
 {
-    private static MissionBoardScreenManager? _instance;
-
-    public static MissionBoardScreenManager? instance => SceneLookup.IsCurrent(_instance) ? _instance : null;
+    public static MissionBoardScreenManager? instance => SceneLookup.Stored<MissionBoardScreenManager>();
 
     public static int shown { get; private set; }
 
@@ -17,13 +15,10 @@ public class MissionBoardScreenManager : Component
     {
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 }

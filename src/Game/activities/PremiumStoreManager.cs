@@ -5,9 +5,7 @@ namespace HeroSaga.Game;
 /// <summary>The diamond shop; its instance is the open shop screen.</summary>
 public class PremiumStoreManager : Component
 {
-    private static PremiumStoreManager? _instance;
-
-    public static PremiumStoreManager? instance => SceneLookup.IsCurrent(_instance) ? _instance : null;
+    public static PremiumStoreManager? instance => SceneLookup.Stored<PremiumStoreManager>();
 
     public static int shown { get; private set; }
 
@@ -17,13 +15,10 @@ public class PremiumStoreManager : Component
 
     public virtual void BuyItem(string itemName) => bought.Add(itemName);
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 }

@@ -8,8 +8,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public partial class RelicUI
 {
-    private static RelicUI? _instance;
-
     private readonly Dictionary<Relic, int> expiry = new();
 
     public int heroFame = 1;
@@ -23,8 +21,8 @@ public partial class RelicUI
 
     public static RelicUI? Instance
     {
-        get => SceneLookup.Resolve(ref _instance, false);
-        set => _instance = value;
+        get => SceneLookup.Resolve<RelicUI>(false);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>Grants a relic, expiring that many days after the given day (0 or less: never).</summary>
@@ -100,9 +98,6 @@ public partial class RelicUI
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

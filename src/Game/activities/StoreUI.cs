@@ -5,8 +5,6 @@ namespace HeroSaga.Game;
 /// <summary>The road store screen. The slot's <c>itemsPurchased</c> is this very list.</summary>
 public class StoreUI : Component
 {
-    private static StoreUI? _instance;
-
     private readonly Item?[] slots = new Item?[3];
     private bool initialised;
 
@@ -16,8 +14,8 @@ public class StoreUI : Component
 
     public static StoreUI? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<StoreUI>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>The item shown in a slot, or none.</summary>
@@ -64,9 +62,6 @@ public class StoreUI : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

@@ -8,8 +8,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class GPTManager : Component
 {
-    private static GPTManager? _instance;
-
     /// <summary>The answer chosen for the current AI encounter, 0 to 3; -1 none.</summary>
     public int lastResponseIndex = -1;
 
@@ -23,17 +21,14 @@ public class GPTManager : Component
 
     public static GPTManager? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<GPTManager>(true);
+        set => SceneLookup.Store(value);
     }
 
     public virtual void ProcessGPTProgressiveDialogue() => dialoguesRequested++;
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

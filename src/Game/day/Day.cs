@@ -38,8 +38,6 @@ public partial class Day
 
     public const int DAY_MEETINGS = 5;
 
-    private static Day? _instance;
-
     public event Action? dlcChanged;
 
     public Saga saga;
@@ -103,7 +101,7 @@ public partial class Day
     public bool recievedFurniture;
 
     /// <summary>The active director, or the first switched-on one in the scene.</summary>
-    public static Day? Instance => SceneLookup.Resolve(ref _instance, false);
+    public static Day? Instance => SceneLookup.Resolve<Day>(false);
 
     public IEnemy? currentAdversary
     {
@@ -215,7 +213,7 @@ public partial class Day
 
     protected override void Awake()
     {
-        _instance = this;
+        SceneLookup.Store(this);
         SortHistory();
         if (saga == Saga.SAGA_NORMAL)
         {
@@ -223,14 +221,14 @@ public partial class Day
         }
     }
 
-    protected override void OnEnable() => _instance = this;
+    protected override void OnEnable() => SceneLookup.Store(this);
 
     protected override void Start() => OnStart();
 
     /// <summary>The director's start step; the slot switch runs it again for the active director.</summary>
     public void OnStart()
     {
-        _instance = this;
+        SceneLookup.Store(this);
         DayServices.Hooks.StoreInit();
         Invoke(nameof(UpdateBaseDamageSaga), 0.3f, UpdateBaseDamageSaga);
     }

@@ -9,13 +9,11 @@ namespace HeroSaga.Game;
 /// </summary>
 public class DayEndState : Component
 {
-    private static DayEndState? _instance;
-
     public StateMachine? stateMachine;
     public Button? dayContinue;
     public float statsDelay = 2f;
 
-    public static DayEndState? instance => SceneLookup.Resolve(ref _instance, true);
+    public static DayEndState? instance => SceneLookup.Resolve<DayEndState>(true);
 
     /// <summary>Whether the day has ended and the end-of-day panel waits for Continue.</summary>
     public bool WaitingForDayContinue { get; private set; }
@@ -26,10 +24,7 @@ public class DayEndState : Component
 
     protected override void Start()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
 
         StartCoroutine(EndSequence(), "End");
     }

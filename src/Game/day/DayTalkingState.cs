@@ -9,8 +9,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class DayTalkingState : Component
 {
-    private static DayTalkingState? _instance;
-
     public StateMachine? stateMachine;
     public Button? yesButton;
     public Button? noButton;
@@ -42,7 +40,7 @@ public class DayTalkingState : Component
 
     private const string Waiting = "ChatGPT está gerando";
 
-    public static DayTalkingState? instance => SceneLookup.Resolve(ref _instance, true);
+    public static DayTalkingState? instance => SceneLookup.Resolve<DayTalkingState>(true);
 
     /// <summary>Whether Continue is up (its button shown).</summary>
     public bool ContinueShown { get; private set; }
@@ -63,9 +61,9 @@ public class DayTalkingState : Component
 
     private StateMachine? Machine => stateMachine ?? StateMachine.instance;
 
-    private bool IsLive => ReferenceEquals(_instance, this) && !isDestroyed;
+    private bool IsLive => ReferenceEquals(SceneLookup.Stored<DayTalkingState>(), this) && !isDestroyed;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     protected override void Start()
     {

@@ -6,8 +6,6 @@ namespace HeroSaga.Game;
 /// <summary>The "Walking" state: the next encounter, the walk to it and the arrival.</summary>
 public class DayWalkingState : Component
 {
-    private static DayWalkingState? _instance;
-
     public StateMachine? stateMachine;
     public float startDelay = 0.5f;
     public float foregroundDelay = 0.5f;
@@ -16,7 +14,7 @@ public class DayWalkingState : Component
     [NonSerialized]
     public Action? finishedAnimation;
 
-    public static DayWalkingState? instance => SceneLookup.Resolve(ref _instance, true);
+    public static DayWalkingState? instance => SceneLookup.Resolve<DayWalkingState>(true);
 
     public Action? OnFinishedAnimation => finishedAnimation;
 
@@ -27,7 +25,7 @@ public class DayWalkingState : Component
     /// <summary>The walk's length in seconds for an extra speed (3 at none, 0.5 from 3 on).</summary>
     public static float WalkDuration(float extraSpeed) => 3f - (2.5f * Math.Clamp(extraSpeed / 3f, 0f, 1f));
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     protected override void Start() => StartCoroutine(Walk(), "Walk");
 

@@ -41,8 +41,6 @@ public class StateMachine : Component
     }
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-    private static StateMachine? _instance;
-
     public string firstState = string.Empty;
     public StateConfig[] states = Array.Empty<StateConfig>();
     public List<ActiveComponentData>? currentStateComponents;
@@ -50,13 +48,13 @@ public class StateMachine : Component
     public Dictionary<string, int[]> statesDictionary = new();
     public Dictionary<int, ComponentData> componentsDictionary = new();
 
-    public static StateMachine? instance => SceneLookup.Resolve(ref _instance, true);
+    public static StateMachine? instance => SceneLookup.Resolve<StateMachine>(true);
 
     public string? currentState => currentStateName;
 
     protected override void Awake()
     {
-        _instance = this;
+        SceneLookup.Store(this);
         var ids = new Dictionary<Component, int>(ReferenceEqualityComparer.Instance);
         var next = 1;
         foreach (var state in states)

@@ -9,13 +9,11 @@ public sealed class CreditScreenManager : Component
     public const float RunSeconds = 260f;
     public const float SkipTo = 89f;
 
-    private static CreditScreenManager? _instance;
-
     public Slider? scrollbar;
     public bool skipped;
     public float time;
 
-    public static CreditScreenManager? instance => SceneLookup.IsCurrent(_instance) ? _instance : null;
+    public static CreditScreenManager? instance => SceneLookup.Stored<CreditScreenManager>();
 
     /// <summary>How many times the screen was shown.</summary>
     public static int shown { get; private set; }
@@ -31,7 +29,7 @@ public sealed class CreditScreenManager : Component
             return;
         }
 
-        _instance = screen;
+        SceneLookup.Store(screen);
         screen.time = 0f;
     }
 

@@ -13,12 +13,10 @@ public class EndCredits : Component
     public const float FadeSeconds = 10f;
     public const float SilentSeconds = 270f;
 
-    private static EndCredits? _instance;
-
     /// <summary>The credit image paths.</summary>
     public List<string> spritePath = new();
 
-    public static EndCredits? instance => SceneLookup.IsCurrent(_instance) ? _instance : null;
+    public static EndCredits? instance => SceneLookup.Stored<EndCredits>();
 
     /// <summary>How many times the credits were started.</summary>
     public static int started { get; private set; }
@@ -29,7 +27,7 @@ public class EndCredits : Component
         started++;
         var go = World.Current.Resources.Instantiate(TemplatePath) ?? new GameObject("EndCredits");
         var credits = go.GetComponent<EndCredits>() ?? go.AddComponent<EndCredits>();
-        _instance = credits;
+        SceneLookup.Store(credits);
         foreach (var slot in CreditsLinks.CreditSlots())
         {
             slot.transform.parent?.parent?.gameObject.GetComponent<Animator>()?.Play("Stop");
@@ -39,7 +37,7 @@ public class EndCredits : Component
         credits.StartCoroutine(credits.MusicFade(), "MusicFade");
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     private IEnumerator MusicFade()
     {

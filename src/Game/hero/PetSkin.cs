@@ -14,8 +14,6 @@ public sealed class PetSkin : Component
     public static readonly Vector3 AwayPosition = new(-9.21f, 0.48f, 0.9996883f);
     public static readonly Vector3 HomePosition = new(0.79f, 0.48f, 0.9996883f);
 
-    private static PetSkin? cached;
-
     public GameObject? shadow;
     public GameObject? dragonBody;
     public GameObject? dragonEvo;
@@ -42,8 +40,8 @@ public sealed class PetSkin : Component
 
     public static PetSkin? instance
     {
-        get => SceneLookup.Resolve(ref cached, true);
-        set => cached = value;
+        get => SceneLookup.Resolve<PetSkin>(true);
+        set => SceneLookup.Store(value);
     }
 
     private GameObject?[] Stages => new[] { dragonBody, chickenBody, dragonEvo, chickenEvo, dragonUltimate, chickenUltimate };
@@ -144,10 +142,7 @@ public sealed class PetSkin : Component
     protected override void Awake()
     {
         // A copy of the pet (inside a copied figure) never takes over from the hero's pet.
-        if (!SceneLookup.IsCurrent(cached))
-        {
-            cached = this;
-        }
+        SceneLookup.StoreFirst(this);
 
         shadow?.SetActive(false);
     }
@@ -156,10 +151,7 @@ public sealed class PetSkin : Component
 
     protected override void OnDestroy()
     {
-        if (cached == this)
-        {
-            cached = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     private void ShowStage(int pet, bool fx)

@@ -36,8 +36,6 @@ public partial class Player : Component
 
     public static readonly string[] CapeTerms = { "BLUE", "BLACK", "PINK", "ROXO", "GREEN", "RED" };
 
-    private static Player? cached;
-
     public string playerName = "Player";
     public string defaultName = "Hiro";
     public int totalCheck;
@@ -117,8 +115,8 @@ public partial class Player : Component
     /// <summary>The hero of the running world: the stored one, else the first found in the scene (inactive ones too).</summary>
     public static Player? instance
     {
-        get => SceneLookup.Resolve(ref cached, true);
-        set => cached = value;
+        get => SceneLookup.Resolve<Player>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>Set and cleared by the battle, relics and the ledger; the severed head shows exactly while it is set.</summary>
@@ -518,10 +516,7 @@ public partial class Player : Component
     protected override void Awake()
     {
         // A copy of the hero's figure never takes over from the hero already in the scene.
-        if (!SceneLookup.IsCurrent(cached))
-        {
-            cached = this;
-        }
+        SceneLookup.StoreFirst(this);
 
         // A hero made without rigs (a test, a tool) still has bars for the ledger to fill.
         lifeSlider ??= new GameObject(world, "LifeSlider", transform).AddComponent<Slider>();
@@ -544,10 +539,7 @@ public partial class Player : Component
             HeroLinks.Day.RemoveDlcChanged(dlcListener);
         }
 
-        if (cached == this)
-        {
-            cached = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     private static List<string> LoadNames()

@@ -11,8 +11,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public sealed class PlayerSkin : Component
 {
-    private static PlayerSkin? cached;
-
     public Player? player;
     public Animator? pivotAnim;
     public Animator? pivotAnimUI;
@@ -89,8 +87,8 @@ public sealed class PlayerSkin : Component
     /// <summary>The renderer of the rig shown last: set when one of the hero's rigs is enabled and by the mount switch.</summary>
     public static PlayerSkin? instance
     {
-        get => SceneLookup.Resolve(ref cached, false);
-        set => cached = value;
+        get => SceneLookup.Resolve<PlayerSkin>(false);
+        set => SceneLookup.Store(value);
     }
 
     private int COLORS => player?.COLORS ?? 8;
@@ -627,7 +625,7 @@ public sealed class PlayerSkin : Component
         // Copies of a rig (clone encounters, the dressing room) never take over the hero's renderer.
         if (player is not null && player.IsOwnRig(this))
         {
-            cached = this;
+            SceneLookup.Store(this);
             PlayMountIdle();
         }
     }

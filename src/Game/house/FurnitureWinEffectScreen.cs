@@ -5,14 +5,12 @@ namespace HeroSaga.Game;
 /// <summary>The reward-card screen of a furniture won.</summary>
 public class FurnitureWinEffectScreen : Component
 {
-    private static FurnitureWinEffectScreen? _instance;
-
     public List<string> shown { get; } = new();
 
     public static FurnitureWinEffectScreen? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<FurnitureWinEffectScreen>(true);
+        set => SceneLookup.Store(value);
     }
 
     public virtual void Show(Furniture f) => shown.Add(f?.furnitureName ?? "");
@@ -22,9 +20,6 @@ public class FurnitureWinEffectScreen : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

@@ -5,14 +5,12 @@ namespace HeroSaga.Game;
 /// <summary>The furniture gacha.</summary>
 public class GachaScreenManager : Component
 {
-    private static GachaScreenManager? _instance;
-
     public List<int> rolled { get; } = new();
 
     public static GachaScreenManager? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<GachaScreenManager>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>Starts the spin of one reel.</summary>
@@ -20,9 +18,6 @@ public class GachaScreenManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

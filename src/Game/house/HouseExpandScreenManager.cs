@@ -5,16 +5,14 @@ namespace HeroSaga.Game;
 /// <summary>The house-expansion dialog; the ledger refreshes its buttons while it is open.</summary>
 public class HouseExpandScreenManager : Component
 {
-    private static HouseExpandScreenManager? _instance;
-
     public bool open;
 
     public int buttonUpdates { get; private set; }
 
     public static HouseExpandScreenManager? instance
     {
-        get => SceneLookup.Resolve(ref _instance, false);
-        set => _instance = value;
+        get => SceneLookup.Resolve<HouseExpandScreenManager>(false);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>True while the buy-expansion or the expansion-in-progress dialog shows.</summary>
@@ -25,9 +23,6 @@ public class HouseExpandScreenManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

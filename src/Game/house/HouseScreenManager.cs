@@ -9,8 +9,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public partial class HouseScreenManager : Component
 {
-    private static HouseScreenManager? _instance;
-
     /// <summary>The house can be entered; re-read from the slot at start and after a slot change.</summary>
     public bool houseUnlocked;
 
@@ -23,8 +21,8 @@ public partial class HouseScreenManager : Component
 
     public static HouseScreenManager? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<HouseScreenManager>(true);
+        set => SceneLookup.Store(value);
     }
 
     public bool IsOpen => isOpen;
@@ -74,10 +72,7 @@ public partial class HouseScreenManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     protected override void Start() => houseUnlocked = CurrentSave.Slot?.houseUnlocked ?? false;

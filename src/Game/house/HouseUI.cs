@@ -5,8 +5,6 @@ namespace HeroSaga.Game;
 /// <summary>The house button of the menu and day screens.</summary>
 public class HouseUI : Component
 {
-    private static HouseUI? _instance;
-
     public bool locked { get; private set; }
 
     public int statusChecks { get; private set; }
@@ -14,8 +12,8 @@ public class HouseUI : Component
     /// <summary>The button; nothing happens when none exists.</summary>
     public static HouseUI? instance
     {
-        get => SceneLookup.Resolve(ref _instance, false);
-        set => _instance = value;
+        get => SceneLookup.Resolve<HouseUI>(false);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>Locks the button at the start of a slot change.</summary>
@@ -26,9 +24,6 @@ public class HouseUI : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

@@ -5,9 +5,7 @@ namespace HeroSaga.Game;
 /// <summary>The wish dragon's screen; its instance exists while the screen is open.</summary>
 public class ShenlongScreenManager : Component
 {
-    private static ShenlongScreenManager? _instance;
-
-    public static ShenlongScreenManager? instance => SceneLookup.IsCurrent(_instance) ? _instance : null;
+    public static ShenlongScreenManager? instance => SceneLookup.Stored<ShenlongScreenManager>();
 
     public static int shown { get; private set; }
 
@@ -20,13 +18,10 @@ public class ShenlongScreenManager : Component
         }
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 }

@@ -9,8 +9,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class FirebaseManager : Component
 {
-    private static FirebaseManager? _instance;
-
     /// <summary>Seasons the world settings switch on.</summary>
     public List<Season> activatedSeasons = new();
 
@@ -24,8 +22,8 @@ public class FirebaseManager : Component
 
     public static FirebaseManager? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<FirebaseManager>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>True only when the device is online and the season is switched on.</summary>
@@ -58,10 +56,7 @@ public class FirebaseManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
 
         firstTimeJumpMenu = LocalServiceSettings.RemoteBool("first_time_jump_menu", RemoteDefaults["first_time_jump_menu"]);
         remoteConfigReady = true;

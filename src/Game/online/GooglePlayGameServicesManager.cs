@@ -11,8 +11,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class GooglePlayGameServicesManager : Component
 {
-    private static GooglePlayGameServicesManager? _instance;
-
     /// <summary>The player is signed in to the game services.</summary>
     public bool isAuthenticated;
 
@@ -35,8 +33,8 @@ public class GooglePlayGameServicesManager : Component
     /// <summary>The live manager; none until its object exists.</summary>
     public static GooglePlayGameServicesManager? instance
     {
-        get => SceneLookup.Resolve(ref _instance, false);
-        set => _instance = value;
+        get => SceneLookup.Resolve<GooglePlayGameServicesManager>(false);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>Reports progress of an achievement; the callback receives whether the platform accepted it.</summary>
@@ -143,10 +141,7 @@ public class GooglePlayGameServicesManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
 
         if (LocalServiceSettings.Offline)
         {
@@ -215,9 +210,6 @@ public class GooglePlayGameServicesManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 }

@@ -5,12 +5,10 @@ namespace HeroSaga.Game;
 /// <summary>The news and redeem-code screen.</summary>
 public class NewsManager : Component
 {
-    private static NewsManager? _instance;
-
     public static NewsManager? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<NewsManager>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>The screen object is active.</summary>
@@ -18,9 +16,6 @@ public class NewsManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

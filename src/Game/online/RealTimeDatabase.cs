@@ -5,8 +5,6 @@ namespace HeroSaga.Game;
 /// <summary>The online database client as the rest of the game sees it. The stand-in records requests.</summary>
 public class RealTimeDatabase : Component
 {
-    private static RealTimeDatabase? _instance;
-
     /// <summary>When the own top-list position was cached; the minimum drops the cache.</summary>
     public DateTime cachedPosTime = DateTime.MinValue;
 
@@ -14,8 +12,8 @@ public class RealTimeDatabase : Component
 
     public static RealTimeDatabase? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<RealTimeDatabase>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>Writes the player card of a slot (-1: the selected one).</summary>
@@ -26,9 +24,6 @@ public class RealTimeDatabase : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

@@ -8,8 +8,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class RewardedAdController : Component
 {
-    private static RewardedAdController? _instance;
-
     /// <summary>The encounter whose revive by video is pending, or none.</summary>
     public object? watchEnemy;
 
@@ -23,8 +21,8 @@ public class RewardedAdController : Component
 
     public static RewardedAdController? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<RewardedAdController>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>Shows a video; the callback learns whether the reward was earned.</summary>
@@ -49,9 +47,6 @@ public class RewardedAdController : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

@@ -8,8 +8,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public sealed partial class AudioManager : Component
 {
-    private static AudioManager? _instance;
-
     public AudioData audioData = new();
     public SwitchButton? fxButton;
     public SwitchButton? musicButton;
@@ -17,7 +15,7 @@ public sealed partial class AudioManager : Component
     public JukeboxPlayer? jukeboxPlayer;
 
     /// <summary>The switch holder; a gone one is replaced by the first found among active objects.</summary>
-    public static AudioManager? Instance => SceneLookup.Resolve(ref _instance, false);
+    public static AudioManager? Instance => SceneLookup.Resolve<AudioManager>(false);
 
     /// <summary>Without a record nothing counts as muted.</summary>
     public bool IsMutedFx => audioData is not null && !audioData.fxActive;
@@ -82,10 +80,7 @@ public sealed partial class AudioManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
 
         audioData = new AudioData();
     }

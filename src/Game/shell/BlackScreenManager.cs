@@ -17,12 +17,10 @@ public sealed class BlackScreenManager : Component
     public const float Hold = 4.5f;
     public const float HideWait = 0.5f;
 
-    private static BlackScreenManager? cached;
-
     public GameObject? screen;
     public Text? text;
 
-    public static BlackScreenManager? instance => SceneLookup.Resolve(ref cached, true);
+    public static BlackScreenManager? instance => SceneLookup.Resolve<BlackScreenManager>(true);
 
     /// <summary>Shows the lines (already localised); <paramref name="finished"/> gets true once at the end.</summary>
     public void Show(IList<string> dialogues, Action<bool>? finished, IBlackScreenEncounter? e)
@@ -48,10 +46,7 @@ public sealed class BlackScreenManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(cached))
-        {
-            cached = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     private IEnumerator Story(string[] lines, Action<bool>? finished, IBlackScreenEncounter? e)

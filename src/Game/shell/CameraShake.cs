@@ -6,8 +6,6 @@ namespace HeroSaga.Game;
 /// <summary>Shakes a transform around its rest position for a while (damage, battles, the house).</summary>
 public sealed class CameraShake : Component
 {
-    private static CameraShake? cached;
-
     public Transform? camTransform;
     public float shakeAmount = 0.7f;
     public float decreaseFactor = 1f;
@@ -15,7 +13,7 @@ public sealed class CameraShake : Component
     public Vector3 originalPos;
 
     /// <summary>The running world's shake: the first one created, else the first active one in the scene.</summary>
-    public static CameraShake? instance => SceneLookup.Resolve(ref cached, false);
+    public static CameraShake? instance => SceneLookup.Resolve<CameraShake>(false);
 
     public void Shake() => shakeDuration = 1f;
 
@@ -23,10 +21,7 @@ public sealed class CameraShake : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(cached))
-        {
-            cached = this;
-        }
+        SceneLookup.StoreFirst(this);
 
         camTransform ??= transform;
     }

@@ -10,12 +10,10 @@ public sealed class EffectScreenManager : Component
     public const string TsunamiTemplate = "UIPrefabs/Tsunami";
     public const string TsunamiTreasureTemplate = "UIPrefabs/TsunamiTreasure";
 
-    private static EffectScreenManager? cached;
-
     public GameObject? screen;
     public GameObject? fire;
 
-    public static EffectScreenManager? instance => SceneLookup.Resolve(ref cached, false);
+    public static EffectScreenManager? instance => SceneLookup.Resolve<EffectScreenManager>(false);
 
     public void ShowFireEffect()
     {

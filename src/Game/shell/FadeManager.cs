@@ -6,14 +6,12 @@ namespace HeroSaga.Game;
 /// <summary>The full-screen fade (house, mine): a coloured image faded in or out over a number of seconds.</summary>
 public sealed class FadeManager : Component
 {
-    private static FadeManager? cached;
-
     public GameObject? screen;
     public Image? fadeImage;
 
     private Sequence? running;
 
-    public static FadeManager? instance => SceneLookup.Resolve(ref cached, true);
+    public static FadeManager? instance => SceneLookup.Resolve<FadeManager>(true);
 
     /// <summary>Activates the layer and fades the image to opaque over <paramref name="speed"/> seconds.</summary>
     public void FadeIn(float speed)

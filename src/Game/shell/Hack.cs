@@ -13,8 +13,6 @@ public class Hack : Component
     /// <summary>The developer file, in the app's config folder.</summary>
     public const string ConfigFileName = "hack.json";
 
-    private static Hack? _instance;
-
     /// <summary>The device's processor type; desktop pointer effects run only when it contains "x86".</summary>
     public string processorType = "";
 
@@ -35,7 +33,7 @@ public class Hack : Component
     public string promptOutput = "";
 
     /// <summary>The surviving switches, or the first found in the scene, inactive objects included.</summary>
-    public static Hack? instance => SceneLookup.Resolve(ref _instance, true);
+    public static Hack? instance => SceneLookup.Resolve<Hack>(true);
 
     /// <summary>True when this build reads the developer file.</summary>
     public static bool DeveloperBuild =>
@@ -70,7 +68,7 @@ public class Hack : Component
     public string forceChatRole => _forceChatRole;
 
     /// <summary>Debug lines are written while the surviving switches say so.</summary>
-    public static void WireLogging() => Log.DebugEnabled = () => SceneLookup.IsCurrent(_instance) && _instance!._showDebugs;
+    public static void WireLogging() => Log.DebugEnabled = () => SceneLookup.Stored<Hack>() is { _showDebugs: true };
 
     public void SetFastTime(bool state) => _fastTime = state;
 
@@ -112,13 +110,13 @@ public class Hack : Component
 
     protected override void Awake()
     {
-        if (SceneLookup.IsCurrent(_instance) && !ReferenceEquals(_instance, this))
+        if (SceneLookup.Stored<Hack>() is { } first && !ReferenceEquals(first, this))
         {
             Destroy(gameObject);
             return;
         }
 
-        _instance = this;
+        SceneLookup.Store(this);
         processorType = world.Platform.processorType ?? "";
         if (gameObject.transform.parent is null)
         {
@@ -135,10 +133,7 @@ public class Hack : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     private void LoadDeveloperFile()

@@ -11,8 +11,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public sealed class JukeboxPlayer : Component
 {
-    private static JukeboxPlayer? instance;
-
     public List<GameObject> PlayerObjects = new();
     public AudioSource? MusicObject;
     public AudioSource[] BackgroundObject = Array.Empty<AudioSource>();
@@ -42,8 +40,8 @@ public sealed class JukeboxPlayer : Component
     /// <summary>The sound player of the running game.</summary>
     public static JukeboxPlayer? Instance
     {
-        get => SceneLookup.Resolve(ref instance, true);
-        set => instance = value;
+        get => SceneLookup.Resolve<JukeboxPlayer>(true);
+        set => SceneLookup.Store(value);
     }
 
     public Sequence? MusicFadeInHandle => musicFadeIn;
@@ -378,13 +376,13 @@ public sealed class JukeboxPlayer : Component
 
     protected override void Awake()
     {
-        if (SceneLookup.IsCurrent(instance) && instance != this)
+        if (SceneLookup.Stored<JukeboxPlayer>() is { } first && !ReferenceEquals(first, this))
         {
             Destroy(gameObject);
             return;
         }
 
-        instance = this;
+        SceneLookup.Store(this);
         DontDestroyOnLoad(gameObject);
         foreach (var go in PlayerObjects)
         {

@@ -7,13 +7,11 @@ public sealed class LanguageManager : Component
 {
     public const string ButtonsPath = "SafeArea/Panel MainMenu/Panel Languages";
 
-    private static LanguageManager? _instance;
-
     public LanguageButton[] languageButtons = Array.Empty<LanguageButton>();
 
     private string lastLanguage = string.Empty;
 
-    public static LanguageManager? instance => SceneLookup.Resolve(ref _instance, false);
+    public static LanguageManager? instance => SceneLookup.Resolve<LanguageManager>(false);
 
     /// <summary>The player touched a language button.</summary>
     public void OnSwitchLanguage(string languageId)
@@ -63,7 +61,7 @@ public sealed class LanguageManager : Component
         }
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     protected override void Start()
     {

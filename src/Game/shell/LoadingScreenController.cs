@@ -14,8 +14,6 @@ public sealed class LoadingScreenController : Component
     public const float LoginTimeout = 6f;
     public const float SeasonWait = 5f;
 
-    private static LoadingScreenController? _instance;
-
     public Animator? animator;
     public Canvas? canvas;
     public bool isLoadingForDependencies;
@@ -27,7 +25,7 @@ public sealed class LoadingScreenController : Component
 
     /// <summary>The one live loading screen, or none.</summary>
     public static LoadingScreenController? instance =>
-        _instance is not null && Component.IsAlive(_instance) && !_instance.gameObject.isPendingDestroy && World.HasCurrent && ReferenceEquals(_instance.world, World.Current) ? _instance : null;
+        SceneLookup.Stored<LoadingScreenController>() is { gameObject.isPendingDestroy: false } live ? live : null;
 
     public bool IsForDependencies() => isLoadingForDependencies;
 
@@ -51,7 +49,7 @@ public sealed class LoadingScreenController : Component
             transform.GetChild(0).gameObject.SetActive(true);
         }
 
-        _instance = this;
+        SceneLookup.Store(this);
         if (animator is not null)
         {
             animator.stateEnded += OnStateEnded;
@@ -88,10 +86,7 @@ public sealed class LoadingScreenController : Component
             animator.stateEnded -= OnStateEnded;
         }
 
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     private void OnSceneLoaded(string scene)

@@ -5,7 +5,11 @@ namespace HeroSaga.Game;
 /// <summary>The game's side of the localisation table: the current code, the language switch and ten cached words.</summary>
 public sealed class Localization : Component
 {
-    public static Localization? Instance;
+    public static Localization? Instance
+    {
+        get => SceneLookup.Stored<Localization>();
+        set => SceneLookup.Store(value);
+    }
 
     public string Followers = string.Empty;
     public string Gold = string.Empty;
@@ -44,10 +48,7 @@ public sealed class Localization : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(Instance))
-        {
-            Instance = this;
-        }
+        SceneLookup.StoreFirst(this);
 
         FillCache();
     }

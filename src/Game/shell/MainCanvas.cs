@@ -14,8 +14,6 @@ public sealed class MainCanvas : Component
     public const int ShopDay = 14;
     public const int X4Price = 4000;
 
-    private static MainCanvas? _instance;
-
     public Transform? allSceneObjects;
     public Template? coinParticle;
     public GameObject? balanceButtonGameplay;
@@ -26,8 +24,8 @@ public sealed class MainCanvas : Component
 
     public static MainCanvas? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<MainCanvas>(true);
+        set => SceneLookup.Store(value);
     }
 
     public bool ChangingPlayerTime
@@ -183,10 +181,7 @@ public sealed class MainCanvas : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     protected override void Start()

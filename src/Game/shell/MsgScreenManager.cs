@@ -13,8 +13,6 @@ public sealed class MsgScreenManager : Component
     public const string TemplatePath = "UIPrefabs/MsgScreen";
     public const int OverLoadingOrder = 3000;
 
-    private static MsgScreenManager? current;
-
     public GameObject? screen;
     public GameObject? baseModel;
     public GameObject? tipModel;
@@ -70,7 +68,7 @@ public sealed class MsgScreenManager : Component
     }
 
     /// <summary>The open box, or none.</summary>
-    public static MsgScreenManager? instance => SceneLookup.IsCurrent(current) && !current!.gameObject.isPendingDestroy ? current : null;
+    public static MsgScreenManager? instance => SceneLookup.Stored<MsgScreenManager>() is { gameObject.isPendingDestroy: false } live ? live : null;
 
     /// <summary>The canvas the box draws with.</summary>
     public Canvas? BoxCanvas => GetComponent<Canvas>();
@@ -158,10 +156,7 @@ public sealed class MsgScreenManager : Component
         }
 
         screen?.SetActive(false);
-        if (current == this)
-        {
-            current = null;
-        }
+        SceneLookup.Forget(this);
 
         Destroy(gameObject);
     }
@@ -235,7 +230,7 @@ public sealed class MsgScreenManager : Component
             canvas.sortingOrder = OverLoadingOrder;
         }
 
-        current = box;
+        SceneLookup.Store(box);
         return box;
     }
 

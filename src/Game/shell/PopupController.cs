@@ -5,15 +5,13 @@ namespace HeroSaga.Game;
 /// <summary>The registry of named panels on the main canvas: show and hide them by name.</summary>
 public sealed class PopupController : Component
 {
-    private static PopupController? instance;
-
     public Popup[] popups = Array.Empty<Popup>();
     public Dictionary<string, Popup> popupsDic = new(StringComparer.Ordinal);
 
     public static PopupController? Instance
     {
-        get => SceneLookup.Resolve(ref instance, true);
-        set => instance = value;
+        get => SceneLookup.Resolve<PopupController>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>Shows a panel: the card-draw skill refresh (cards only), the house button, the clip, then the panel.</summary>
@@ -69,10 +67,7 @@ public sealed class PopupController : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(instance))
-        {
-            instance = this;
-        }
+        SceneLookup.StoreFirst(this);
 
         // The scene lists no panels by hand: every panel built under the canvas belongs to the registry.
         if (popups.Length == 0)

@@ -13,8 +13,6 @@ public sealed partial class SaveManager : Component, ISlotSelectionHost
 {
     public const string WalkingState = "Walking";
 
-    private static SaveManager? _instance;
-
     public StateMachine? stateMachine;
     public Button? continueButton;
     public Button? newgameButton;
@@ -45,8 +43,8 @@ public sealed partial class SaveManager : Component, ISlotSelectionHost
 
     public static SaveManager? instance
     {
-        get => SceneLookup.Resolve(ref _instance, false);
-        set => _instance = value;
+        get => SceneLookup.Resolve<SaveManager>(false);
+        set => SceneLookup.Store(value);
     }
 
     public double TotalHoursLeft => totalHoursLeft;
@@ -124,7 +122,7 @@ public sealed partial class SaveManager : Component, ISlotSelectionHost
 
     protected override void Awake()
     {
-        _instance = this;
+        SceneLookup.Store(this);
         SaveBundle.SlotSelection = this;
         RemoveOldSave();
     }
@@ -175,10 +173,7 @@ public sealed partial class SaveManager : Component, ISlotSelectionHost
             SaveBundle.SlotSelection = NoSlotSelectionHost.Instance;
         }
 
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     /// <summary>Continue is offered only for a selected slot that holds a game.</summary>

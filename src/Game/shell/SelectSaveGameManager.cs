@@ -13,8 +13,6 @@ public sealed class SelectSaveGameManager : Component
         DELETE = 2,
     }
 
-    private static SelectSaveGameManager? _instance;
-
     public GameObject? screen;
     public SaveSlot[] saveSlots = Array.Empty<SaveSlot>();
     public Text? topText;
@@ -22,8 +20,8 @@ public sealed class SelectSaveGameManager : Component
 
     public static SelectSaveGameManager? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<SelectSaveGameManager>(true);
+        set => SceneLookup.Store(value);
     }
 
     public void ShowForNewGame() => Show(true, "Common/START-NEW-GAME");
@@ -46,10 +44,7 @@ public sealed class SelectSaveGameManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     private void Show(bool newGame, string term)

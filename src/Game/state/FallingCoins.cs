@@ -22,8 +22,6 @@ public sealed class FallingCoins : Component
     /// <summary>A coin is not judged settled before it has fallen this long (it starts at rest in the air, maybe on another).</summary>
     public const float MinAgeToFreeze = 0.1f;
 
-    private static FallingCoins? _instance;
-
     public Transform? coinTransform;
     public Transform? coinTransformEnd;
 
@@ -37,7 +35,7 @@ public sealed class FallingCoins : Component
 
     private bool subscribed;
 
-    public static FallingCoins? instance => SceneLookup.Resolve(ref _instance, false);
+    public static FallingCoins? instance => SceneLookup.Resolve<FallingCoins>(false);
 
     /// <summary>Coins the pile holds for a gold figure.</summary>
     public static int TargetFor(int gold) => Math.Min(gold / GoldPerCoin, MaxCoins);
@@ -46,7 +44,7 @@ public sealed class FallingCoins : Component
     public void NewCoin(int goldChange)
     {
         // The gold event is static: a pile of a world that was left behind lets go of it here.
-        if (!SceneLookup.IsCurrent(this))
+        if (!SceneLookup.IsLive(this))
         {
             Unsubscribe();
             return;
@@ -127,7 +125,7 @@ public sealed class FallingCoins : Component
 
     internal void Unregister(Rigidbody2D body) => coins.Remove(body);
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     protected override void Start()
     {
@@ -190,10 +188,7 @@ public sealed class FallingCoins : Component
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     private void Unsubscribe()

@@ -11,8 +11,6 @@ public partial class Kingdom : Component
 {
     private const float StepSeconds = 0.5f;
 
-    private static Kingdom? _instance;
-
     public Stats stats = new();
     public Stats dayStats = new();
     public Stats tmpStats = new();
@@ -39,7 +37,7 @@ public partial class Kingdom : Component
     /// <summary>Raised with the full strength whenever a strength value is added.</summary>
     public static event StrengthCallback? ChangedStrength;
 
-    public static Kingdom? instance => SceneLookup.Resolve(ref _instance, false);
+    public static Kingdom? instance => SceneLookup.Resolve<Kingdom>(false);
 
     /// <summary>The stats panel, sounds and hero effects; a recording stand-in until they install themselves.</summary>
     public IKingdomPresentation presentation { get; set; } = new RecordingKingdomPresentation();
@@ -538,20 +536,14 @@ public partial class Kingdom : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     protected override void Start() => StartStep();
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     private static void CheckKarmaAchievement(int stored)

@@ -20,8 +20,6 @@ public sealed class SaveGameManager : Component
     public const float targetFps = 30f;
     public const float lowFpsThresholdTime = 10f;
 
-    private static SaveGameManager? _instance;
-
     public SaveBundle saveBundle = new();
 
     /// <summary>Game-time seconds between automatic saves.</summary>
@@ -47,7 +45,7 @@ public sealed class SaveGameManager : Component
     /// <summary>The game around the manager; the scene installs the wired one.</summary>
     public ISaveGameNeighbours neighbours = new SaveGameNeighbours();
 
-    public static SaveGameManager? instance => SceneLookup.Resolve(ref _instance, true);
+    public static SaveGameManager? instance => SceneLookup.Resolve<SaveGameManager>(true);
 
     private SaveGameFile Slot => saveBundle.GetCurrentSaveGameFile;
 
@@ -337,7 +335,7 @@ public sealed class SaveGameManager : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        SceneLookup.Store(this);
         CurrentSave.Provider = static () => instance?.saveBundle;
         PassiveRegistry.Install();
         LoadData();
@@ -372,10 +370,7 @@ public sealed class SaveGameManager : Component
     protected override void OnDestroy()
     {
         SaveOnce();
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     private static bool SafeExists(string identifier)

@@ -11,8 +11,6 @@ public sealed class DeathNoteManager : Component
     public const string TemplatePath = "UIPrefabs/DeathNoteScreenManager";
     public const int Price = 3000;
 
-    private static DeathNoteManager? _instance;
-
     public Animator? animator;
     public Button? confirmButton;
     public InputField? inputField;
@@ -27,7 +25,7 @@ public sealed class DeathNoteManager : Component
     private bool closing;
     private bool refunded;
 
-    public static DeathNoteManager? instance => SceneLookup.IsCurrent(_instance) && !_instance!.gameObject.isPendingDestroy ? _instance : null;
+    public static DeathNoteManager? instance => SceneLookup.Stored<DeathNoteManager>() is { gameObject.isPendingDestroy: false } live ? live : null;
 
     /// <summary>Opens the popup; <paramref name="charged"/> tells whether the opener took the price for it.</summary>
     public static DeathNoteManager? SetNewName(Action<string> newName, bool charged = false)
@@ -41,7 +39,7 @@ public sealed class DeathNoteManager : Component
             return null;
         }
 
-        _instance = popup;
+        SceneLookup.Store(popup);
         popup.charged = charged;
         popup.action = newName;
         if (popup.inputField is not null)
@@ -86,10 +84,7 @@ public sealed class DeathNoteManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     private bool FieldEmpty => string.IsNullOrEmpty(inputField?.text);

@@ -5,8 +5,6 @@ namespace HeroSaga.Game;
 /// <summary>Switches the game between the three sagas, each with its own day director.</summary>
 public sealed class GameModeController : Component
 {
-    private static GameModeController? _instance;
-
     /// <summary>The day director objects, one per saga.</summary>
     public Day[] days = Array.Empty<Day>();
 
@@ -15,8 +13,8 @@ public sealed class GameModeController : Component
 
     public static GameModeController? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<GameModeController>(true);
+        set => SceneLookup.Store(value);
     }
 
     public void SwitchSaga(Saga saga)
@@ -71,10 +69,7 @@ public sealed class GameModeController : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     private static void Step(string label, Action action)

@@ -19,8 +19,6 @@ public sealed class GameModeManager : Component
         "Mas as pessoas do reino não sabiam que mais tarde ele seria conhecido como \"Rorovozev, o Matador de Heróis\"...",
     };
 
-    private static GameModeManager? _instance;
-
     public GameObject? screen;
     public Animator? animator;
     public Animator? godSagaAnimation;
@@ -28,8 +26,8 @@ public sealed class GameModeManager : Component
 
     public static GameModeManager? instance
     {
-        get => SceneLookup.Resolve(ref _instance, false);
-        set => _instance = value;
+        get => SceneLookup.Resolve<GameModeManager>(false);
+        set => SceneLookup.Store(value);
     }
 
     public int GodSagaLevel => GodSagaLevelValue;
@@ -123,10 +121,7 @@ public sealed class GameModeManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     private static void PlayFx(JukeboxLibrary.JukeboxClip? clip) => JukeboxPlayer.Instance?.PlayFx(clip);

@@ -14,14 +14,12 @@ public sealed class KarmaManager : Component
     public static readonly Color Negative = new(1f, 26f / 255f, 26f / 255f, 1f);
     public static readonly Color Positive = new(146f / 255f, 211f / 255f, 56f / 255f, 1f);
 
-    private static KarmaManager? _instance;
-
     public GameObject? screen;
     public Animator? balancaAnimation;
     public Text? balanceLayoutText;
     public float animationTime = 0.5f;
 
-    public static KarmaManager? instance => SceneLookup.IsCurrent(_instance) && !_instance!.gameObject.isPendingDestroy ? _instance : null;
+    public static KarmaManager? instance => SceneLookup.Stored<KarmaManager>() is { gameObject.isPendingDestroy: false } live ? live : null;
 
     /// <summary>Where the balance stands for a karma value: 0 at -999, 0.5 at 0, 1 at 999.</summary>
     public static float BalancePosition(int karma) => Math.Clamp((karma + 999) / 1998f, 0f, 1f);
@@ -47,7 +45,7 @@ public sealed class KarmaManager : Component
             return;
         }
 
-        _instance = manager;
+        SceneLookup.Store(manager);
         manager.screen?.SetActive(true);
         manager.UpdateLayout();
         if (manager.balancaAnimation is { } balance)
@@ -118,10 +116,7 @@ public sealed class KarmaManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     private void Reward(string path, bool taken, bool open)

@@ -13,7 +13,6 @@ public sealed class MenuState : Component
     public const float RemoteConfigWait = 5f;
     public const float FirstRunDismissDelay = 3.5f;
 
-    private static MenuState? _instance;
     private bool entered;
 
     public StateMachine? stateMachine;
@@ -21,7 +20,7 @@ public sealed class MenuState : Component
     /// <summary>Set by the first-run jump; the walking state's first walk reads and clears it.</summary>
     public static bool isFirstTimeWalk;
 
-    public static MenuState? instance => SceneLookup.Resolve(ref _instance, false);
+    public static MenuState? instance => SceneLookup.Resolve<MenuState>(false);
 
     /// <summary>True when there is no bundle or no slot holds a game.</summary>
     public static bool IsFirstTime()
@@ -71,7 +70,7 @@ public sealed class MenuState : Component
     /// <summary>Leaves the state without a state machine (which would destroy it itself).</summary>
     public void Leave() => Destroy(this);
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     protected override void Start()
     {
@@ -91,10 +90,7 @@ public sealed class MenuState : Component
             popups.Hide("Panel DLC18");
         }
 
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     private IEnumerator Enter()

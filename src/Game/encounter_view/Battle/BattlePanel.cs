@@ -10,8 +10,6 @@ public class BattlePanel : Component
 {
     public const string DiceAttackTemplate = "BattlePrefabs/DiceAttack";
 
-    private static BattlePanel? _instance;
-
     public Text? enemyDamage;
     public NumberInc? playerDamage;
     public GameObject? dices;
@@ -29,7 +27,7 @@ public class BattlePanel : Component
     public Text? battleLine;
     public List<SkillButtonView> skillButtons = new();
 
-    public static BattlePanel? instance => SceneLookup.Resolve(ref _instance, true);
+    public static BattlePanel? instance => SceneLookup.Resolve<BattlePanel>(true);
 
     /// <summary>Gives a battle state every reference it has not been given.</summary>
     public void Fill(DayBattleState s)
@@ -64,10 +62,7 @@ public class BattlePanel : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     protected override void Update()

@@ -19,8 +19,6 @@ public partial class DayBattleState : Component
     /// <summary>The weapon sprite each weapon move needs (the incinerate move needs mount 7 instead).</summary>
     public static readonly string?[] SkillWeapons = { null, "espada_deathknight_lv2", "espada_devorador_lv2", "arma_agua_evoluida", "arma_necromancer_evoluida", "arma foice evoluida" };
 
-    private static DayBattleState? _instance;
-
     public Kingdom? kingdom;
     public Player? player;
     public Text? enemyDamage;
@@ -54,7 +52,7 @@ public partial class DayBattleState : Component
     private bool strengthSubscribed;
     private bool diceSubscribed;
 
-    public static DayBattleState? instance => SceneLookup.Resolve(ref _instance, true);
+    public static DayBattleState? instance => SceneLookup.Resolve<DayBattleState>(true);
 
     /// <summary>End-of-battle sequences started (one per attempt outcome).</summary>
     public int outcomes { get; private set; }
@@ -204,10 +202,7 @@ public partial class DayBattleState : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
 
         BattlePanel.instance?.Fill(this);
     }
@@ -242,10 +237,7 @@ public partial class DayBattleState : Component
         }
 
         BattleLinks.Shell.HidePanel(PanelBattle);
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 
     private static void Guard(Action a, string what)
@@ -368,7 +360,7 @@ public partial class DayBattleState : Component
 
     private void OnStrengthChanged(int fullStrength)
     {
-        if (!SceneLookup.IsCurrent(this))
+        if (!SceneLookup.IsLive(this))
         {
             Kingdom.ChangedStrength -= OnStrengthChanged;
             return;
@@ -413,7 +405,7 @@ public partial class DayBattleState : Component
     private void OnDiceResult(int total)
     {
         // A state of a world that was dropped without being torn down must not answer.
-        if (!SceneLookup.IsCurrent(this))
+        if (!SceneLookup.IsLive(this))
         {
             DiceManager.FinishedDice -= OnDiceResult;
             return;

@@ -12,8 +12,6 @@ public class DiceManager : Component
 {
     public const string StandardMaterial = "d6-blue";
 
-    private static DiceManager? _instance;
-
     private readonly List<PushDice> pads = new();
 
     public delegate void DiceCallback(int total);
@@ -42,7 +40,7 @@ public class DiceManager : Component
 
     public IDiceTable table { get; set; } = new ScriptedDiceTable();
 
-    public static DiceManager? instance => SceneLookup.Resolve(ref _instance, true);
+    public static DiceManager? instance => SceneLookup.Resolve<DiceManager>(true);
 
     private Kingdom? Ledger => Component.IsAlive(kingdom) ? kingdom : Kingdom.instance;
 
@@ -128,10 +126,7 @@ public class DiceManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     protected override void Update()
@@ -154,10 +149,7 @@ public class DiceManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
 
         (table as IDisposable)?.Dispose();
     }

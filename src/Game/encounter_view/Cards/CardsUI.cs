@@ -11,7 +11,11 @@ namespace HeroSaga.Game;
 /// </summary>
 public class CardsUI : Component
 {
-    public static CardsUI? instance;
+    public static CardsUI? instance
+    {
+        get => SceneLookup.Stored<CardsUI>();
+        set => SceneLookup.Store(value);
+    }
 
     public SortexCard[] cards = Array.Empty<SortexCard>();
     public string goodResultSpritePath = "UI/Cards/card_good";
@@ -176,15 +180,9 @@ public class CardsUI : Component
         ClearLastEvent();
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SceneLookup.Forget(this);
 
     private static void Guard(Action a)
     {

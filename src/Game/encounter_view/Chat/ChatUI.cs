@@ -11,8 +11,6 @@ public class ChatUI : Component
     public const string AskTerm = "Common/ASK_FOLLOWERS";
     public const string SleepTerm = "Common/ASK_FOLLOWERS_SLEEP";
 
-    private static ChatUI? _instance;
-
     /// <summary>Followers needed to use the chat.</summary>
     public int followersToActiveChat = 10;
 
@@ -34,8 +32,8 @@ public class ChatUI : Component
 
     public static ChatUI? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<ChatUI>(true);
+        set => SceneLookup.Store(value);
     }
 
     public bool TaskRunning => taskRunning;
@@ -74,10 +72,7 @@ public class ChatUI : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     /// <summary>Re-reads the unlock flag from the selected slot; slot switching runs it again.</summary>

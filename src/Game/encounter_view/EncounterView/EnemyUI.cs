@@ -11,8 +11,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class EnemyUI : Component
 {
-    private static EnemyUI? _instance;
-
     public Text? battleDialog;
     public Text? enemyName;
     public bool toDestroy;
@@ -35,8 +33,8 @@ public class EnemyUI : Component
     /// <summary>The first encounter view made in the running world.</summary>
     public static EnemyUI? Instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<EnemyUI>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>Every page text set, in order (for tools and tests).</summary>
@@ -123,10 +121,7 @@ public class EnemyUI : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     private static PlayerFx? Pick(PlayerFx? player, PlayerFx? mounted, PlayerFx? plain)

@@ -12,8 +12,6 @@ public class EndDayUI : Component
 {
     public const string FeatherPicture = "Characters/SagaDeuses/penas_item";
 
-    private static EndDayUI? _instance;
-
     /// <summary>The title object; its text shows the title term formatted with the day number.</summary>
     public GameObject? endTitle;
 
@@ -59,8 +57,8 @@ public class EndDayUI : Component
 
     public static EndDayUI? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<EndDayUI>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>The panel is on screen (its fame label is shown).</summary>
@@ -258,10 +256,7 @@ public class EndDayUI : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 
     protected override void OnEnable()

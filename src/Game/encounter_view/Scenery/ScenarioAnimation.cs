@@ -10,8 +10,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public partial class ScenarioAnimation : Component
 {
-    private static ScenarioAnimation? _instance;
-
     public float foregroundSpeed = 4.5f;
 
     public Scenario? scenarioForest;
@@ -74,8 +72,8 @@ public partial class ScenarioAnimation : Component
 
     public static ScenarioAnimation? instance
     {
-        get => SceneLookup.Resolve(ref _instance, true);
-        set => _instance = value;
+        get => SceneLookup.Resolve<ScenarioAnimation>(true);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>The operations called on the director, in order (for tools and tests).</summary>
@@ -278,10 +276,7 @@ public partial class ScenarioAnimation : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
 
         currentScenario = scenario1;
         nextScenario = scenario2;

@@ -5,16 +5,14 @@ namespace HeroSaga.Game;
 /// <summary>The full-screen picture overlay of story dialogs; it stays up until its close control hides it.</summary>
 public class WallpaperManager : Component
 {
-    private static WallpaperManager? _instance;
-
     public GameObject? screen;
     public Image? wallpaperImage;
     public ImageWallpaper[] imageWallpapers = Array.Empty<ImageWallpaper>();
 
     public static WallpaperManager? Instance
     {
-        get => SceneLookup.Resolve(ref _instance, false);
-        set => _instance = value;
+        get => SceneLookup.Resolve<WallpaperManager>(false);
+        set => SceneLookup.Store(value);
     }
 
     /// <summary>The wallpapers shown, in order (for tools and tests).</summary>
@@ -44,9 +42,6 @@ public class WallpaperManager : Component
 
     protected override void Awake()
     {
-        if (!SceneLookup.IsCurrent(_instance))
-        {
-            _instance = this;
-        }
+        SceneLookup.StoreFirst(this);
     }
 }

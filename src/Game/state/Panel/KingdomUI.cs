@@ -22,7 +22,6 @@ public sealed class KingdomUI : Component
     public const int KarmaIcon = 5;
     public const int DiamondIcon = 6;
 
-    private static KingdomUI? _instance;
     private Kingdom? installedOn;
 
     /// <summary>The panel the labels are placed under; its child count is the number of labels on screen.</summary>
@@ -42,7 +41,7 @@ public sealed class KingdomUI : Component
     public Text? fameValue;
     public Text? strenghtValue;
 
-    public static KingdomUI? instance => SceneLookup.Resolve(ref _instance, false);
+    public static KingdomUI? instance => SceneLookup.Resolve<KingdomUI>(false);
 
     /// <summary>The sound of a label: followers and fame rise or drop, the others share one sound.</summary>
     public static string SoundOf(int iconID, int valueChanged) =>
@@ -81,7 +80,7 @@ public sealed class KingdomUI : Component
         timeChanged = Time.time;
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     /// <summary>Makes this panel what the ledger shows through, and shows the ledger's figures now.</summary>
     public void InstallOn(Kingdom kingdom)
@@ -114,9 +113,6 @@ public sealed class KingdomUI : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SceneLookup.Forget(this);
     }
 }
