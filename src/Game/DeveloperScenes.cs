@@ -14,11 +14,14 @@ public static class DeveloperScenes
         ["shell"] = ShellDemo.Start,
         ["dressing"] = DressingRoom.Start,
         ["hero-walk"] = DressingRoom.StartWalk,
+        [RoadDirectStart.Name] = RoadDirectStart.Start,
+        ["battle"] = w => BattleDemo.Start(w, "battle"),
+        ["cards"] = w => BattleDemo.Start(w, "cards"),
+        ["end-day"] = w => BattleDemo.Start(w, "end-day"),
+        [StatsUIDemo.SceneName] = StatsUIDemo.Start,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
-
-    public static void Register(string name, Action<World> start) => Scenes[name] = start;
 
     /// <summary>Runs a scene by name; false (and nothing done) for a name nobody registered.</summary>
     public static bool Run(string name, World world)

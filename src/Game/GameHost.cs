@@ -27,13 +27,8 @@ public static class GameHost
             ScreenWidth = devices?.ScreenWidth ?? 1920,
             ScreenHeight = devices?.ScreenHeight ?? 1080,
         });
+        GameCatalogue.Ensure();
         AssetCatalog.Install(world.Resources, StandInSounds.Maker(makeClip));
-        ShellScene.Register();
-        SaveGameScene.Register();
-        DayScene.Register();
-        StartupScene.Register();
-        BattleScene.Register();
-        StatsUIScene.Register();
         MainScene.Register(world);
         world.Scenes.LoadSceneNow(GameInfo.MainScene);
         return world;

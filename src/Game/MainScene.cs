@@ -44,45 +44,47 @@ public sealed class SceneContext
     }
 }
 
+/// <summary>One area of the scene: the services it provides, then the objects it builds (either may be absent).</summary>
+public sealed record SceneArea(string Name, Action<ServiceRegistry>? Provide, Action<SceneContext>? Build);
+
 /// <summary>
-/// Builds "MainScene": the fixed frame first, then each area's objects in the order they must be
-/// created. Areas add themselves to <see cref="Parts"/> (one line each) so the order reads in one place.
+/// Builds "MainScene", the one place the game is composed: the fixed frame first, then each area in the
+/// order it must be built, each providing the services it owns to the world before it builds its objects.
+/// Areas not built yet answer through quiet stand-ins from their own folders.
 /// </summary>
 public static class MainScene
 {
-    /// <summary>The areas of the scene in build order; each adds its objects to the context.</summary>
-    public static readonly List<(string Area, Action<SceneContext> Build)> Parts = new()
-    {
-        ("hero", HeroSceneBuilder.Build),
-        (RoadScene.Area, RoadScene.Build),
-    };
-
     /// <summary>
-    /// The order the areas build in, whatever order they registered in: the shell first (everything plays
-    /// sounds and shows messages through it), then the hero and the road, saves, the day (whose state
-    /// machine start-up joins), start-up, battles and the stats panel. Areas not listed build after these.
+    /// The areas in build order: the shell first (everything plays sounds and shows messages through it),
+    /// then the hero and the road, saves, the day (whose state machine start-up joins), start-up, battles
+    /// and the stats panel; last the stand-ins of the areas still to come.
     /// </summary>
-    private static readonly string[] BuildOrder =
+    public static readonly IReadOnlyList<SceneArea> Areas = new SceneArea[]
     {
-        ShellScene.Area, "hero", RoadScene.Area, SaveGameScene.Area, DayScene.Area, StartupScene.Area, BattleScene.Area, StatsUIScene.Area,
+        new(ShellScene.Area, null, ShellScene.Build),
+        new("hero", null, HeroSceneBuilder.Build),
+        new(RoadScene.Area, null, RoadScene.Build),
+        new(SaveGameScene.Area, null, SaveGameScene.Build),
+        new(DayScene.Area, null, DayScene.Build),
+        new(StartupScene.Area, null, StartupScene.Build),
+        new(BattleScene.Area, null, BattleScene.Build),
+        new(StatsUIScene.Area, null, StatsUIScene.Build),
     };
 
     public static void Register(World world) => world.Scenes.Register(GameInfo.MainScene, w => Build(w));
 
-    /// <summary>The registered parts in build order (stable for areas of the same rank).</summary>
-    public static List<(string Area, Action<SceneContext> Build)> OrderedParts()
+    /// <summary>Every area's services, without building any object (a test's partial world starts from these).</summary>
+    public static void ProvideServices(ServiceRegistry services)
     {
-        static int Rank(string area)
+        foreach (var area in Areas)
         {
-            int i = Array.IndexOf(BuildOrder, area);
-            return i < 0 ? BuildOrder.Length : i;
+            area.Provide?.Invoke(services);
         }
-
-        return Parts.Select((p, i) => (p, i)).OrderBy(x => Rank(x.p.Area)).ThenBy(x => x.i).Select(x => x.p).ToList();
     }
 
     public static SceneContext Build(World world)
     {
+        GameCatalogue.Ensure();
         var cameraObject = new GameObject(world, "Main Camera");
         cameraObject.transform.position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
@@ -96,15 +98,16 @@ public static class MainScene
         var banner = SceneContext.Stretched("SafeAreaCanvasBanner", canvas.transform);
 
         var ctx = new SceneContext(world, root, canvas, safeArea, banner, camera);
-        foreach (var (area, build) in OrderedParts())
+        foreach (var area in Areas)
         {
             try
             {
-                build(ctx);
+                area.Provide?.Invoke(world.Services);
+                area.Build?.Invoke(ctx);
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"Building the {area} part of the scene");
+                Log.Exception(e, $"Building the {area.Name} part of the scene");
             }
         }
 

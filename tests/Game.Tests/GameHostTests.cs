@@ -23,19 +23,4 @@ public class GameHostTests
         Assert.Null(d.World.Resources.LoadSprite("UI/never_registered"));
         Assert.True(Directory.Exists(Path.Combine(dir, "data")));
     }
-
-    [Fact]
-    public void Areas_build_in_their_declared_order_whatever_order_they_registered_in()
-    {
-        BattleScene.Register();
-        StatsUIScene.Register();
-        DayScene.Register();
-        ShellScene.Register();
-
-        var areas = MainScene.OrderedParts().Select(p => p.Area).ToList();
-
-        Assert.Equal(ShellScene.Area, areas[0]);
-        Assert.True(areas.IndexOf(DayScene.Area) < areas.IndexOf(BattleScene.Area));
-        Assert.True(areas.IndexOf(BattleScene.Area) < areas.IndexOf(StatsUIScene.Area));
-    }
 }

@@ -10,20 +10,6 @@ public static class DayScene
 {
     public const string Area = "day";
 
-    private static readonly object Gate = new();
-
-    /// <summary>Adds the day to the scene's parts (once); the host calls it before loading the scene.</summary>
-    public static void Register()
-    {
-        lock (Gate)
-        {
-            if (!MainScene.Parts.Any(p => p.Area == Area))
-            {
-                MainScene.Parts.Add((Area, Build));
-            }
-        }
-    }
-
     public static void Build(SceneContext ctx)
     {
         var content = EncounterContent.Shipped;

@@ -145,7 +145,7 @@ public static class HeroArt
     public static readonly string[] StableSwaps = { MountFolder + "referencia_montariadarkhorse", MountFolder + "montaria_tubarao" };
 
     private static readonly Dictionary<string, string> Hints = new(StringComparer.Ordinal);
-    private static bool registered;
+    private static readonly Lazy<bool> Catalogued = new(CatalogueOnce);
 
     /// <summary>The body list of one gender and pose, 136 entries laid out by the body-index rule.</summary>
     public static List<string> BodyList(bool women, bool mounted)
@@ -234,17 +234,10 @@ public static class HeroArt
 
     /// <summary>Registers every hero sprite path and sound with its kind and drawing hint (once per run).</summary>
     public static void Register()
+        => _ = Catalogued.Value;
+
+    private static bool CatalogueOnce()
     {
-        lock (Hints)
-        {
-            if (registered)
-            {
-                return;
-            }
-
-            registered = true;
-        }
-
         foreach (var women in new[] { false, true })
         {
             foreach (var mounted in new[] { false, true })
@@ -364,6 +357,7 @@ public static class HeroArt
         AssetCatalog.RegisterSounds(AssetKind.SoundEffect, 0f, "newWeapon", "newArmor", "squish");
         AssetCatalog.RegisterSounds(AssetKind.SoundEffect, 1.5f, "HugeFall", "DragonAppearSound");
         AssetCatalog.RegisterSpriteHints(Hint);
+        return true;
     }
 
     /// <summary>A distinct colour per sword position: hues around the wheel, brightness alternating.</summary>

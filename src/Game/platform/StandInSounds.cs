@@ -26,8 +26,15 @@ public static class StandInSounds
 
     public const int GachaTierCount = 5;
 
-    private static readonly object Gate = new();
-    private static bool registered;
+    private static readonly Lazy<bool> Catalogued = new(() =>
+    {
+        foreach (var (path, kind) in All())
+        {
+            AssetCatalog.RegisterSounds(kind, 0f, path);
+        }
+
+        return true;
+    });
 
     public static string Fx(string name) => "Sounds/FX/" + name;
 
@@ -116,18 +123,7 @@ public static class StandInSounds
     /// </summary>
     public static Func<string, AssetKind, AudioClip> Maker(Func<string, AssetKind, AudioClip>? hostMaker = null)
     {
-        lock (Gate)
-        {
-            if (!registered)
-            {
-                registered = true;
-                foreach (var (path, kind) in All())
-                {
-                    AssetCatalog.RegisterSounds(kind, 0f, path);
-                }
-            }
-        }
-
+        _ = Catalogued.Value;
         return hostMaker ?? MakeClip;
     }
 

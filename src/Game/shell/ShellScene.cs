@@ -22,22 +22,8 @@ public static class ShellScene
         "UI/Layout-Protagonista_17", "UI/Layout-Protagonista_7", "UI/Layout-Protagonista_20", "UI/icone_K", "UI/Loja Premium/diamante",
     };
 
-    private static readonly object Gate = new();
-
-    /// <summary>Adds the shell to the scene's parts (once) and catalogues its pictures; the host calls it before loading the scene.</summary>
-    public static void Register()
-    {
-        lock (Gate)
-        {
-            AssetCatalog.RegisterSprites(AssetKind.Ui, Sprites);
-            StandInSounds.Maker();
-            if (!MainScene.Parts.Any(p => p.Area == Area))
-            {
-                // First in the list: every other area plays sounds and shows messages through the shell.
-                MainScene.Parts.Insert(0, (Area, Build));
-            }
-        }
-    }
+    /// <summary>Catalogues the shell's pictures (the game's catalogue calls it once).</summary>
+    public static void CatalogueAssets() => AssetCatalog.RegisterSprites(AssetKind.Ui, Sprites);
 
     /// <summary>The main canvas of the running scene, active or not.</summary>
     public static Transform? FindMainCanvas()

@@ -18,21 +18,11 @@ public static partial class StartupScene
     public static readonly Color Sky = new(0.16f, 0.22f, 0.36f, 1f);
     public static readonly Color Card = new(0.93f, 0.86f, 0.7f, 1f);
 
-    private static readonly object Gate = new();
-
-    /// <summary>Adds the start-up part to the scene (once); the host registers it after the day, whose state machine it joins.</summary>
-    public static void Register()
+    /// <summary>Catalogues the start-up's pictures (the game's catalogue calls it once).</summary>
+    public static void CatalogueAssets()
     {
-        lock (Gate)
-        {
-            ShellLinks.LoadingScreen = static () => LoadingScreenController.instance?.transform;
-            AssetCatalog.RegisterSprites(AssetKind.Effect, SkinChange.GlowSprite);
-            AssetCatalog.RegisterSprites(AssetKind.Ui, CreditPictures);
-            if (!MainScene.Parts.Any(p => p.Area == Area))
-            {
-                MainScene.Parts.Add((Area, Build));
-            }
-        }
+        AssetCatalog.RegisterSprites(AssetKind.Effect, SkinChange.GlowSprite);
+        AssetCatalog.RegisterSprites(AssetKind.Ui, CreditPictures);
     }
 
     public static void Build(SceneContext ctx)

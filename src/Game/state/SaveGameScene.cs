@@ -10,21 +10,6 @@ public static class SaveGameScene
 {
     public const string Area = "persistence";
 
-    private static readonly object Gate = new();
-
-    /// <summary>Adds the persistence objects to the scene's parts (once); the host calls it before loading the scene.</summary>
-    public static void Register()
-    {
-        lock (Gate)
-        {
-            ShellLinks.IsSaveLocked = static () => SaveGame.lockSave;
-            if (!MainScene.Parts.Any(p => p.Area == Area))
-            {
-                MainScene.Parts.Add((Area, Build));
-            }
-        }
-    }
-
     public static void Build(SceneContext ctx)
     {
         new GameObject("MainThreadDispatcherr", ctx.Root.transform).AddComponent<MainThreadDispatcherr>();

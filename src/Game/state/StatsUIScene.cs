@@ -29,22 +29,12 @@ public static class StatsUIScene
         "UI/Stats/icon_life", "UI/Stats/icon_karma", "UI/Stats/icon_diamond",
     };
 
-    private static readonly object Gate = new();
-
-    /// <summary>Adds the panel to the scene's parts (once), catalogues its pictures and its developer scene.</summary>
-    public static void Register()
+    /// <summary>Catalogues the panel's pictures (the game's catalogue calls it once).</summary>
+    public static void CatalogueAssets()
     {
-        lock (Gate)
-        {
-            AssetCatalog.RegisterSprites(AssetKind.Icon, IconSprites);
-            AssetCatalog.RegisterSprites(AssetKind.Icon, CoinSprite);
-            AssetCatalog.RegisterSprites(AssetKind.Furniture, TraySprite);
-            DeveloperScenes.Register(StatsUIDemo.SceneName, StatsUIDemo.Start);
-            if (!MainScene.Parts.Any(p => p.Area == Area))
-            {
-                MainScene.Parts.Add((Area, Build));
-            }
-        }
+        AssetCatalog.RegisterSprites(AssetKind.Icon, IconSprites);
+        AssetCatalog.RegisterSprites(AssetKind.Icon, CoinSprite);
+        AssetCatalog.RegisterSprites(AssetKind.Furniture, TraySprite);
     }
 
     public static void Build(SceneContext ctx)

@@ -14,7 +14,7 @@ public sealed class BattleFixture : IDisposable
     {
         Driver = HeadlessDriver.Create();
         Log.Sink = LogLines;
-        BattleScene.Register();
+        GameCatalogue.Ensure();
         AssetCatalog.Install(Driver.World.Resources);
         Bundle = new SaveBundle();
         CurrentSave.Provider = () => Bundle;

@@ -16,13 +16,6 @@ public class BattleDemo : Component
     private float timer;
     private int round;
 
-    public static void Register()
-    {
-        DeveloperScenes.Register("battle", w => Start(w, "battle"));
-        DeveloperScenes.Register("cards", w => Start(w, "cards"));
-        DeveloperScenes.Register("end-day", w => Start(w, "end-day"));
-    }
-
     public static void Start(World world, string mode)
     {
         GameObject? root = world.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);

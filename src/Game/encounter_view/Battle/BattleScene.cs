@@ -34,23 +34,13 @@ public static class BattleScene
         "damagePlayer", "cardTurns", "cardShuffle", "sortexGoodResult", "sortexBadResult",
     };
 
-    private static readonly object Gate = new();
-
-    /// <summary>Adds the area to the scene's parts (once) and catalogues its assets; the host calls it before loading.</summary>
-    public static void Register()
+    /// <summary>Catalogues the area's pictures and sounds (the game's catalogue calls it once).</summary>
+    public static void CatalogueAssets()
     {
-        lock (Gate)
-        {
-            AssetCatalog.RegisterSprites(AssetKind.Ui, UiSprites);
-            AssetCatalog.RegisterSprites(AssetKind.Card, CardSprites);
-            AssetCatalog.RegisterSprites(AssetKind.Item, EndDayUI.FeatherPicture);
-            AssetCatalog.RegisterSounds(AssetKind.SoundEffect, 0, Sounds);
-            BattleDemo.Register();
-            if (!MainScene.Parts.Any(p => p.Area == Area))
-            {
-                MainScene.Parts.Add((Area, Build));
-            }
-        }
+        AssetCatalog.RegisterSprites(AssetKind.Ui, UiSprites);
+        AssetCatalog.RegisterSprites(AssetKind.Card, CardSprites);
+        AssetCatalog.RegisterSprites(AssetKind.Item, EndDayUI.FeatherPicture);
+        AssetCatalog.RegisterSounds(AssetKind.SoundEffect, 0, Sounds);
     }
 
     public static void Build(SceneContext ctx)

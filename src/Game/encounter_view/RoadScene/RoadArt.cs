@@ -83,21 +83,14 @@ public static class RoadArt
     public static readonly string[] ScenesWithForeground = { "forest", "city", "desert", "ice", "cave", "sea", "nightforest", "capital" };
 
     private static readonly object Gate = new();
-    private static bool registered;
+    private static readonly Lazy<bool> Catalogued = new(CatalogueOnce);
 
     /// <summary>Catalogues every road picture with its look (once per run).</summary>
     public static void Register()
+        => _ = Catalogued.Value;
+
+    private static bool CatalogueOnce()
     {
-        lock (Gate)
-        {
-            if (registered)
-            {
-                return;
-            }
-
-            registered = true;
-        }
-
         AssetCatalog.RegisterSpriteHints(Hint);
 
         foreach (var (id, sky, ground, shape, accent) in Palette)
@@ -160,6 +153,7 @@ public static class RoadArt
                 Look(AssetKind.Background, WallpaperPath(w), new AssetLook(Color.FromHex("#263238"), Color.FromHex("#ffcc80"), "card-" + w.ToString().ToLowerInvariant(), 1920, 1080));
             }
         }
+        return true;
     }
 
     /// <summary>The drawing hint text of a road picture ("shape=…;color=#…;color2=#…"), or null for others.</summary>

@@ -10,8 +10,6 @@ public static class RoadDirectStart
 {
     public const string Name = "road";
 
-    public static void Register() => DeveloperScenes.Register(Name, Start);
-
     public static void Start(World world)
     {
         var root = world.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);

@@ -26,7 +26,6 @@ public static class RoadScene
     public static void Build(SceneContext ctx)
     {
         RoadArt.Register();
-        RoadDirectStart.Register();
         ShellRoadServices.Install();
         var director = BuildScenery(ctx.World, ctx.Root.transform);
         BuildEncounterView(ctx, director);
