@@ -61,14 +61,18 @@ public static class MainScene
     /// </summary>
     public static readonly IReadOnlyList<SceneArea> Areas = new SceneArea[]
     {
-        new(ShellScene.Area, null, ShellScene.Build),
-        new("hero", null, HeroSceneBuilder.Build),
-        new(RoadScene.Area, null, RoadScene.Build),
-        new(SaveGameScene.Area, null, SaveGameScene.Build),
-        new(DayScene.Area, null, DayScene.Build),
-        new(StartupScene.Area, null, StartupScene.Build),
-        new(BattleScene.Area, null, BattleScene.Build),
-        new(StatsUIScene.Area, null, StatsUIScene.Build),
+        new(ShellScene.Area, ShellScene.Provide, ShellScene.Build),
+        new("hero", HeroSceneBuilder.Provide, HeroSceneBuilder.Build),
+        new(RoadScene.Area, RoadScene.Provide, RoadScene.Build),
+        new(SaveGameScene.Area, SaveGameScene.Provide, SaveGameScene.Build),
+        new(DayScene.Area, DayScene.Provide, DayScene.Build),
+        new(StartupScene.Area, StartupScene.Provide, StartupScene.Build),
+        new(BattleScene.Area, BattleScene.Provide, BattleScene.Build),
+        new(StatsUIScene.Area, StatsUIScene.Provide, StatsUIScene.Build),
+        new("house", HouseStandIns.Provide, null),
+        new("activities", ActivitiesStandIns.Provide, null),
+        new("online", OnlineStandIns.Provide, null),
+        new("ai_dialogue", AIDialogueStandIns.Provide, null),
     };
 
     public static void Register(World world) => world.Scenes.Register(GameInfo.MainScene, w => Build(w));

@@ -10,6 +10,11 @@ public static class DayScene
 {
     public const string Area = "day";
 
+    /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
+    public static void Provide(ServiceRegistry services)
+    {
+    }
+
     public static void Build(SceneContext ctx)
     {
         var content = EncounterContent.Shipped;

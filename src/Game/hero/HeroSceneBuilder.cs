@@ -26,6 +26,11 @@ public static class HeroSceneBuilder
     private const int EffectOrder = 7;
     private const int SeveredOrder = 8;
 
+    /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
+    public static void Provide(ServiceRegistry services)
+    {
+    }
+
     public static void Build(SceneContext ctx) => Build(ctx.Root.transform, ctx.World);
 
     /// <summary>Makes the hero under a parent; the hero wakes when its parent is active in the scene.</summary>

@@ -37,6 +37,11 @@ public static class ShellScene
         return root?.transform.Find("Canvas");
     }
 
+    /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
+    public static void Provide(ServiceRegistry services)
+    {
+    }
+
     public static void Build(SceneContext ctx)
     {
         var world = ctx.World;

@@ -25,6 +25,11 @@ public static partial class StartupScene
         AssetCatalog.RegisterSprites(AssetKind.Ui, CreditPictures);
     }
 
+    /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
+    public static void Provide(ServiceRegistry services)
+    {
+    }
+
     public static void Build(SceneContext ctx)
     {
         var world = ctx.World;

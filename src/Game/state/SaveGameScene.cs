@@ -10,6 +10,11 @@ public static class SaveGameScene
 {
     public const string Area = "persistence";
 
+    /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
+    public static void Provide(ServiceRegistry services)
+    {
+    }
+
     public static void Build(SceneContext ctx)
     {
         new GameObject("MainThreadDispatcherr", ctx.Root.transform).AddComponent<MainThreadDispatcherr>();

@@ -43,6 +43,11 @@ public static class BattleScene
         AssetCatalog.RegisterSounds(AssetKind.SoundEffect, 0, Sounds);
     }
 
+    /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
+    public static void Provide(ServiceRegistry services)
+    {
+    }
+
     public static void Build(SceneContext ctx)
     {
         World world = ctx.World;

@@ -23,6 +23,11 @@ public static class RoadScene
     public const string PanelAction = "Panel Action";
     public const string PanelAction4 = "Panel Action 4";
 
+    /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
+    public static void Provide(ServiceRegistry services)
+    {
+    }
+
     public static void Build(SceneContext ctx)
     {
         RoadArt.Register();

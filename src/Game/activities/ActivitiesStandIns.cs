@@ -1,0 +1,14 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// Quiet stand-ins for the side activities (relics, the item bag, the road store, the mine, the calendar, the shops), until the area is built: each answers at once and calls
+/// every callback, so the rest of the game runs without it.
+/// </summary>
+public static class ActivitiesStandIns
+{
+    public static void Provide(ServiceRegistry services)
+    {
+    }
+}
