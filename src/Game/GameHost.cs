@@ -3,8 +3,9 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// Makes a running game: the world with its services, the catalogued stand-in assets, and "MainScene"
-/// loaded. The desktop passes its devices; tests pass nothing and drive the result headless.
+/// Makes a running game: the world with its devices, the catalogued stand-in assets, and "MainScene"
+/// loaded. The desktop passes its devices; tests pass nothing (or their fakes, as the devices' services,
+/// which go over the scene's own at every scene build) and drive the result headless.
 /// </summary>
 public static class GameHost
 {
@@ -24,6 +25,7 @@ public static class GameHost
             Platform = devices?.Platform,
             Folders = folders,
             Physics2D = devices?.Physics2D,
+            Services = devices?.Services,
             ScreenWidth = devices?.ScreenWidth ?? 1920,
             ScreenHeight = devices?.ScreenHeight ?? 1080,
         });

@@ -28,7 +28,7 @@ public class EndCredits : Component
         var go = World.Current.Resources.Instantiate(TemplatePath) ?? new GameObject("EndCredits");
         var credits = go.GetComponent<EndCredits>() ?? go.AddComponent<EndCredits>();
         SceneLookup.Store(credits);
-        foreach (var slot in CreditsLinks.CreditSlots())
+        foreach (var slot in new CreditsLinks(World.Current).Scenery.CreditSlots())
         {
             slot.transform.parent?.parent?.gameObject.GetComponent<Animator>()?.Play("Stop");
             slot.gameObject.SetActive(true);

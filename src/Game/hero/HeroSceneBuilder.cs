@@ -29,6 +29,7 @@ public static class HeroSceneBuilder
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IKingdomHeroEffects>(new PlayerKingdomEffects());
     }
 
     public static void Build(SceneContext ctx) => Build(ctx.Root.transform, ctx.World);

@@ -1,10 +1,15 @@
+using HeroSaga.Engine;
+
 namespace HeroSaga.Game;
 
-/// <summary>
-/// Calls the game start makes into areas that may not be in the scene: the coin pile of the stats panel
-/// fills itself to the ledger's gold.
-/// </summary>
-public static class GameStartLinks
+/// <summary>The coin pile of the stats panel, as the game start fills it to the ledger's gold.</summary>
+public interface IStartCoinPile
 {
-    public static Action<int>? FillCoins { get; set; } = static gold => FallingCoins.instance?.NewCoin(gold);
+    void Fill(int gold);
+}
+
+/// <summary>How the game start reaches the areas it fills through its world: the coin pile.</summary>
+public readonly struct GameStartLinks(World world)
+{
+    public IStartCoinPile Coins => world.Services.Get<IStartCoinPile>();
 }

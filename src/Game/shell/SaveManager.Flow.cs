@@ -201,7 +201,7 @@ public sealed partial class SaveManager
         });
         Step("Bag", GodsSagaBag);
         Step("Karma button", () => MainCanvas.instance?.balanceButtonGameplay?.SetActive(CurrentSave.Slot?.unlockedKarma ?? false));
-        Invoke("Coins", 0.1f, () => Step("Coin pile", () => GameStartLinks.FillCoins?.Invoke(Kingdom?.Gold ?? 0)));
+        Invoke("Coins", 0.1f, () => Step("Coin pile", () => new GameStartLinks(world).Coins.Fill(Kingdom?.Gold ?? 0)));
     }
 
     /// <summary>Back to the main menu: leaves the house or the mine first; otherwise saves and reloads behind the loading screen.</summary>

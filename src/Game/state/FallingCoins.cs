@@ -8,7 +8,7 @@ namespace HeroSaga.Game;
 /// bring the pile to size (missing coins fall from above, the oldest surplus coins vanish); settled coins
 /// are frozen a few per frame so a full pile costs little to simulate.
 /// </summary>
-public sealed class FallingCoins : Component
+public sealed class FallingCoins : Component, IStartCoinPile
 {
     public const string CoinTag = "Coin";
     public const string CoinName = "Coin(Clone)";
@@ -41,6 +41,8 @@ public sealed class FallingCoins : Component
     public static int TargetFor(int gold) => Math.Min(gold / GoldPerCoin, MaxCoins);
 
     /// <summary>Brings the pile to the size of the current gold; the argument is not used.</summary>
+    public void Fill(int gold) => NewCoin(gold);
+
     public void NewCoin(int goldChange)
     {
         // The gold event is static: a pile of a world that was left behind lets go of it here.
@@ -200,13 +202,13 @@ public sealed class FallingCoins : Component
         }
     }
 
-    private static bool IsPileHidden()
+    private bool IsPileHidden()
     {
         try
         {
             return (HouseScreenManager.instance?.InHouse() ?? false)
                 || MiningScreenManager.instance is not null
-                || StatsUILinks.MainMenuShowing();
+                || new StatsUILinks(world).Shell.MainMenuShowing;
         }
         catch (Exception e)
         {

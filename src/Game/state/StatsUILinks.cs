@@ -12,32 +12,23 @@ public interface IKingdomHeroEffects
     void ResetSprites(KingdomFxGroup group);
 }
 
-/// <summary>
-/// What the stats panel and the coin pile ask of their neighbours: the main canvas's karma badge, the
-/// main menu panel and the hero's sprite effects. The defaults read the main canvas and the save manager
-/// (a scene without a main canvas may name its badge "balanceIconText") and play the effects on the scene's hero.
-/// </summary>
-public static class StatsUILinks
+/// <summary>What the stats panel and the coin pile ask of the shell: the karma badge and whether the main menu shows.</summary>
+public interface IStatsShell
 {
-    /// <summary>The karma badge text of the main canvas (<c>balanceIconText</c>).</summary>
-    public static Func<Text?> KarmaBadge { get; set; } = DefaultKarmaBadge;
+    /// <summary>The karma badge text of the main canvas (<c>balanceIconText</c>), or none.</summary>
+    Text? KarmaBadge { get; }
 
     /// <summary>True while the main menu panel (the save manager's <c>panelMainMenu</c>) is active.</summary>
-    public static Func<bool> MainMenuShowing { get; set; } = DefaultMainMenuShowing;
+    bool MainMenuShowing { get; }
+}
 
-    /// <summary>The hero's sprite effects.</summary>
-    public static IKingdomHeroEffects? HeroEffects { get; set; } = new PlayerKingdomEffects();
+/// <summary>
+/// How the stats panel and the coin pile reach their neighbours through their world: the shell's karma
+/// badge and main menu, and the hero's sprite effects.
+/// </summary>
+public readonly struct StatsUILinks(World world)
+{
+    public IStatsShell Shell => world.Services.Get<IStatsShell>();
 
-    public static void Reset()
-    {
-        KarmaBadge = DefaultKarmaBadge;
-        MainMenuShowing = DefaultMainMenuShowing;
-        HeroEffects = new PlayerKingdomEffects();
-    }
-
-    private static Text? DefaultKarmaBadge() =>
-        MainCanvas.instance?.balanceIconText
-        ?? (World.HasCurrent ? World.Current.Find(StatsUIScene.KarmaBadgeName)?.GetComponent<Text>() : null);
-
-    private static bool DefaultMainMenuShowing() => SaveManager.instance?.panelMainMenu is { activeInHierarchy: true };
+    public IKingdomHeroEffects HeroEffects => world.Services.Get<IKingdomHeroEffects>();
 }

@@ -17,6 +17,8 @@ public sealed class StatsUIPresentation : IKingdomPresentation
 
     public StatsUIPresentation(KingdomUI panel) => this.panel = panel;
 
+    private StatsUILinks Links => new(panel.world);
+
     /// <summary>The strength text: the base, then the bonus in green with its plus or in red with its minus.</summary>
     public static string StrengthText(int strength, int extraStrength)
     {
@@ -72,7 +74,7 @@ public sealed class StatsUIPresentation : IKingdomPresentation
 
     public void ShowKarma(int karma)
     {
-        var badge = StatsUILinks.KarmaBadge();
+        var badge = Links.Shell.KarmaBadge;
         if (badge is not null)
         {
             badge.text = KarmaText(karma);
@@ -89,11 +91,11 @@ public sealed class StatsUIPresentation : IKingdomPresentation
         CameraShake.instance?.Shake(seconds);
     }
 
-    public void DamageFx(KingdomFxGroup group, float seconds) => StatsUILinks.HeroEffects?.DamageFx(group, seconds);
+    public void DamageFx(KingdomFxGroup group, float seconds) => Links.HeroEffects.DamageFx(group, seconds);
 
-    public void WhiteFade(KingdomFxGroup group, float seconds, bool ignoreVisible) => StatsUILinks.HeroEffects?.WhiteFade(group, seconds, ignoreVisible);
+    public void WhiteFade(KingdomFxGroup group, float seconds, bool ignoreVisible) => Links.HeroEffects.WhiteFade(group, seconds, ignoreVisible);
 
-    public void ResetSprites(KingdomFxGroup group) => StatsUILinks.HeroEffects?.ResetSprites(group);
+    public void ResetSprites(KingdomFxGroup group) => Links.HeroEffects.ResetSprites(group);
 
     private static void Write(Text? text, string value)
     {

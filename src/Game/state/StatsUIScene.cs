@@ -164,6 +164,7 @@ public static class StatsUIScene
     {
         var pileGo = new GameObject("FallingCoins", ctx.Root.transform);
         var pile = pileGo.AddComponent<FallingCoins>();
+        ctx.World.Services.Provide<IStartCoinPile>(pile);
         pile.coinTemplate = ctx.World.Resources.LoadTemplate(CoinTemplatePath);
         var from = new GameObject("coinTransform", pileGo.transform);
         from.transform.position = new Vector3(TrayLeft + 0.3f, 8f, 0);

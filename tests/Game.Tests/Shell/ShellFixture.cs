@@ -39,7 +39,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 /// <summary>A headless game with the scene root awake, neighbour links at their stand-ins and the log recorded.</summary>
 public sealed class ShellFixture
 {
-    public ShellFixture(bool wake = true, ISettingsStore? settings = null, IRandomSource? random = null, string processor = "x86_64")
+    public ShellFixture(bool wake = true, ISettingsStore? settings = null, IRandomSource? random = null, string processor = "x86_64", Action<ServiceRegistry>? services = null)
     {
         ShellLinks.Reset();
         Log.Sink = LogSink;
@@ -55,6 +55,7 @@ public sealed class ShellFixture
                 Settings = settings ?? new MemorySettingsStore(),
                 Audio = Audio,
                 Platform = new PlatformInfo { processorType = processor },
+                Services = services,
             },
             persistSettings: false);
         Driver = new HeadlessDriver(world, Input);

@@ -94,11 +94,11 @@ public class CoinPileTests
     public void The_pile_stays_as_it_is_while_the_house_the_mine_or_the_main_menu_shows()
     {
         using var f = new StatsFixture();
-        StatsUILinks.MainMenuShowing = static () => true;
+        f.StatsShell.menuShowing = true;
         f.Ledger.MoreGold(500, false);
         Assert.Empty(f.Pile.coins);
 
-        StatsUILinks.MainMenuShowing = static () => false;
+        f.StatsShell.menuShowing = false;
         var mine = new GameObject("Mine", f.Shell.Root.transform).AddComponent<MiningScreenManager>();
         f.Ledger.MoreGold(100, false);
         Assert.Empty(f.Pile.coins);

@@ -3,15 +3,25 @@ using HeroSaga.Game.Tests.Shell;
 
 namespace HeroSaga.Game.Tests.StatsPanel;
 
+/// <summary>The shell as the stats panel sees it, with a main menu a test shows or hides.</summary>
+public sealed class TestStatsShell : IStatsShell
+{
+    private readonly ShellStatsPanel real = new();
+
+    public bool menuShowing;
+
+    public Text? KarmaBadge => real.KarmaBadge;
+
+    public bool MainMenuShowing => menuShowing;
+}
+
 /// <summary>The real scene with the stats panel and coin pile, a bundle with karma unlocked and a ledger.</summary>
 public sealed class StatsFixture : IDisposable
 {
     public StatsFixture(bool withKingdom = true)
     {
-        Shell = new ShellFixture();
-
         // The panel and pile are exercised as in play; the start-up's main menu would hide the pile.
-        StatsUILinks.MainMenuShowing = static () => false;
+        Shell = new ShellFixture(services: s => s.Provide<IStatsShell>(StatsShell));
         CurrentSave.Provider = () => Bundle;
         Bundle.GetCurrentSaveGameFile.unlockedKarma = true;
         // The scene's own ledger; a fixture without one takes it out.
@@ -29,6 +39,8 @@ public sealed class StatsFixture : IDisposable
     }
 
     public ShellFixture Shell { get; }
+
+    public TestStatsShell StatsShell { get; } = new();
 
     public SaveBundle Bundle { get; } = new();
 
@@ -56,7 +68,6 @@ public sealed class StatsFixture : IDisposable
     public void Dispose()
     {
         CurrentSave.Provider = () => null;
-        StatsUILinks.Reset();
         EventUtil.Links.Reset();
         ShellLinks.Reset();
         LocalizationManager.UseTable(null);

@@ -17,8 +17,8 @@ public class CreditsWiringTests
         day.LoadCreditStep();
 
         // Both tiles' picture slots are shown and their holder stops swaying.
-        Assert.All(CreditsLinks.CreditSlots(), s => Assert.True(s.gameObject.activeSelf));
-        Assert.Equal(16, CreditsLinks.CreditSlots().Count);
+        Assert.All(new CreditsLinks(World.Current).Scenery.CreditSlots(), s => Assert.True(s.gameObject.activeSelf));
+        Assert.Equal(16, new CreditsLinks(World.Current).Scenery.CreditSlots().Count);
         Assert.Equal("Stop", incoming.endCreditSprites[0].transform.parent!.parent!.gameObject.GetComponent<Animator>()!.currentStateName);
         Assert.Equal(StartupScene.CreditPictures.Take(8), incoming.endCreditSprites.Select(s => s.sprite?.name is null ? null : "Credits/" + s.sprite.name));
 

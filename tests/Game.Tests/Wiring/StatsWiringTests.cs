@@ -23,14 +23,14 @@ public class StatsWiringTests
 
         var f = new StartupFixture(dir, realDay: true);
         f.LaunchToMenu();
-        Assert.True(StatsUILinks.MainMenuShowing());
+        Assert.True(new StatsUILinks(f.World).Shell.MainMenuShowing);
         StartupFixture.ButtonOf(f.Manager.continueButton!.gameObject).Click();
         f.Step();
         f.Card(1).ContinueClick();
         f.Seconds(0.2f);
         f.Sagas.SelectMode("SAGA_NORMAL");
         f.Seconds(0.3f);
-        Assert.False(StatsUILinks.MainMenuShowing());
+        Assert.False(new StatsUILinks(f.World).Shell.MainMenuShowing);
         Assert.Equal(500, Kingdom.instance!.Gold);
         Assert.Equal(FallingCoins.TargetFor(500), FallingCoins.instance!.coins.Count);
     }
@@ -43,7 +43,7 @@ public class StatsWiringTests
         Kingdom.instance!.stats.gold = 700;
         f.Step();
         Assert.NotEqual(FallingCoins.TargetFor(700), pile.coins.Count);
-        GameStartLinks.FillCoins!(700);
+        new GameStartLinks(f.World).Coins.Fill(700);
         Assert.Equal(FallingCoins.TargetFor(700), pile.coins.Count);
     }
 
@@ -53,6 +53,6 @@ public class StatsWiringTests
         var f = new StartupFixture();
         f.LaunchToMenu();
         Assert.NotNull(MainCanvas.instance!.balanceIconText);
-        Assert.Same(MainCanvas.instance.balanceIconText, StatsUILinks.KarmaBadge());
+        Assert.Same(MainCanvas.instance.balanceIconText, new StatsUILinks(f.World).Shell.KarmaBadge);
     }
 }

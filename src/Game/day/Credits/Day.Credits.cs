@@ -23,7 +23,7 @@ public partial class Day
             CreditStep(panel, () => PopupController.Instance?.Hide(panel));
         }
 
-        CreditStep("encounter slots", () => CreditsLinks.ClearEncounterSprites());
+        CreditStep("encounter slots", () => new CreditsLinks(world).Scenery.ClearEncounterSprites());
         CreditStep("first step", () => ScenarioAnimation.instance?.OnAdvanceEndCredits(0));
     }
 
@@ -62,7 +62,7 @@ public partial class Day
                 ui.toDestroy = next.destroyable;
             }
 
-            CreditsLinks.HideNextCreditSlots();
+            new CreditsLinks(world).Scenery.HideNextCreditSlots();
         });
     }
 

@@ -26,6 +26,7 @@ public static class RoadScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<ICreditsScenery>(new ScenarioCredits());
     }
 
     public static void Build(SceneContext ctx)
