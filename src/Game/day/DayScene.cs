@@ -55,5 +55,11 @@ public static class DayScene
         {
             AnswerButtonsBinding.Bind(talking, ctx.SafeArea.transform);
         }
+
+        // The card draw's result dialog, whose Continue applies the drawn card.
+        if (statesObject.GetComponent<DaySortexState>() is { } sortex)
+        {
+            sortex.continueButton = SortexDialog.Build(ctx.SafeArea.transform).continueButton;
+        }
     }
 }

@@ -57,7 +57,8 @@ public class DayScreenTests
         {
             Log = new RecordingLogSink();
             HeroSaga.Engine.Log.Sink = Log;
-            World = new World(new WorldOptions { Random = new SeededRandom(seed) });
+            var input = new ScriptedInput();
+            World = new World(new WorldOptions { Random = new SeededRandom(seed), Input = input });
             DayServices.Reset();
             Hooks = new ScreenHooks();
             DayServices.Hooks = Hooks;
@@ -95,9 +96,11 @@ public class DayScreenTests
                 new StateMachine.StateConfig { name = "End", components = new Component[] { end } },
                 new StateMachine.StateConfig { name = "Battle", components = new Component[] { battle } },
             };
+            TestControls.Give(World, talking, sortex, end, battle);
             root.SetActive(true);
             World.Step(1f / 60);
             Kingdom.StartStep();
+            Player = new DayPlayer(new HeadlessDriver(World, input, 1f / 30)) { BeforeThrow = _ => Dice.Plan(6, 6) };
         }
 
         public World World { get; }
@@ -114,7 +117,9 @@ public class DayScreenTests
 
         public ScriptedDiceTable Dice { get; } = new();
 
-        public List<string> Visited { get; } = new();
+        public DayPlayer Player { get; }
+
+        public List<string> Visited => Player.Visited;
 
         public bool PlayUntilTalking() => StepUntil(() => Machine.currentState == "Talking");
 
@@ -129,57 +134,7 @@ public class DayScreenTests
         }
 
         /// <summary>Plays until the condition holds, answering like a player: yes, no in turn, Continue, day Continue.</summary>
-        public bool PlayUntil(Func<bool> done, int maxFrames = 60 * 60 * 20)
-        {
-            var answer = 0;
-            for (var frame = 0; frame < maxFrames; frame++)
-            {
-                if (done())
-                {
-                    return true;
-                }
-
-                World.Step(1f / 30);
-                if (Visited.Count == 0 || Visited[^1] != Machine.currentState)
-                {
-                    Visited.Add(Machine.currentState ?? "");
-                }
-
-                switch (Machine.currentState)
-                {
-                    case "Battle" when DayBattleState.instance is { diceButton.gameObject.activeSelf: true } b && Day.battleStarted:
-                        Dice.Plan(6, 6);
-                        b.diceButton!.Click();
-                        break;
-                    case "Talking" when DayTalkingState.instance is { } t:
-                        if (t.QuestionShown)
-                        {
-                            if (answer++ % 2 == 0)
-                            {
-                                t.OnClickYes();
-                            }
-                            else
-                            {
-                                t.OnClickNo();
-                            }
-                        }
-                        else if (t.ContinueShown)
-                        {
-                            t.OnClickContinue();
-                        }
-
-                        break;
-                    case "Sortex" when World.FindObjectOfType<DaySortexState>() is { ResultShown: true } s:
-                        s.OnClosedSortexDialog();
-                        break;
-                    case "End" when DayEndState.instance is { WaitingForDayContinue: true } e:
-                        e.OnDayContinue();
-                        break;
-                }
-            }
-
-            return false;
-        }
+        public bool PlayUntil(Func<bool> done, int maxFrames = 60 * 60 * 20) => Player.PlayUntil(done, maxFrames);
     }
 
     [Fact]
@@ -395,6 +350,7 @@ public class DayWalkingTests
         Assert.Equal(s.Day.currentAdversary!.nameID + ";000", bundle.slot1.lastEventNameID);
 
         s.Kingdom.tmpStats.life = 0;
+        s.Kingdom.stats.life = 0;
         Assert.True(s.PlayUntil(() => s.Day.currentAdversary?.nameID == "HEALER"));
         Assert.Equal(string.Empty, bundle.slot1.lastEventNameID);
     }
@@ -416,9 +372,10 @@ public class DaySortexStateTests
         Assert.True(s.PlayUntil(() => s.Machine.currentState == "Sortex"));
         Assert.True(s.StepUntil(() => s.World.FindObjectOfType<DaySortexState>() is { ResultShown: true }));
         var state = s.World.FindObjectOfType<DaySortexState>()!;
-        state.OnClosedSortexDialog();
+        s.Player.Driver.Click(state.continueButton!.gameObject);
+        Assert.False(state.ResultShown);
         var afterFirst = s.Kingdom.dayStats.gold;
-        state.OnClosedSortexDialog();
+        s.Player.Driver.Click(state.continueButton.gameObject);
         Assert.Equal(afterFirst, s.Kingdom.dayStats.gold);
         Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
         Assert.Equal(1, s.Day.dayData.meetings);
