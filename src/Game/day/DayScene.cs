@@ -18,6 +18,7 @@ public static class DayScene
     public static void Build(SceneContext ctx)
     {
         var content = EncounterContent.Shipped;
+        DayCinematics.Register(ctx.World.Resources);
         var parent = new GameObject("Day", ctx.Root.transform);
         var directors = new Dictionary<Saga, Day>();
         foreach (var saga in new[] { Saga.SAGA_NORMAL, Saga.SAGA_DOS_DEUSES, Saga.GPT_ROROVOZEV_HISTORY })

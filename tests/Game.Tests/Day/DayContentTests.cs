@@ -31,10 +31,14 @@ public class DayContentTests
         Assert.Equal("WATCH", ((Enemy)content.Definitions["Healer"]).acceptLoc);
     }
 
-    [Fact]
-    public void EveryDayTermHasAllFiveLanguages()
+    [Theory]
+    [InlineData("localization/day.json")]
+    [InlineData("localization/day-gifts.json")]
+    [InlineData("localization/cards.json")]
+    public void EveryDayTermHasAllFiveLanguages(string file)
     {
-        var table = DayTexts.Parse(ContentFiles.Read("localization/day.json")!);
+        var table = DayTexts.Parse(ContentFiles.Read(file)!);
+        Assert.NotEmpty(table);
         foreach (var (term, texts) in table)
         {
             foreach (var lang in ContentRules.Languages)
@@ -42,7 +46,11 @@ public class DayContentTests
                 Assert.False(string.IsNullOrWhiteSpace(texts.GetValueOrDefault(lang)), $"{term} has no {lang} text");
             }
 
-            Assert.Matches("[\u0900-\u097F]", texts["hin"]);
+            // An event page names its event in every language.
+            if (!texts["en"].StartsWith("Play:", StringComparison.Ordinal))
+            {
+                Assert.Matches("[\u0900-\u097F]", texts["hin"]);
+            }
         }
     }
 
