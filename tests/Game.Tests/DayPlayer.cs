@@ -29,8 +29,14 @@ internal sealed class DayPlayer
     /// <summary>Runs just before the dice are thrown (the test plans the throw).</summary>
     public Action<DayBattleState>? BeforeThrow { get; set; }
 
+    /// <summary>Runs while the card result dialog waits, just before its Continue is pressed.</summary>
+    public Action<DaySortexState>? BeforeResultContinue { get; set; }
+
     /// <summary>Runs while the day's panel waits, just before its Continue is pressed.</summary>
     public Action<DayEndState>? BeforeDayContinue { get; set; }
+
+    /// <summary>Runs after every frame of a play, before anything is pressed (the test looks at the screen).</summary>
+    public Action? EachFrame { get; set; }
 
     /// <summary>The day screen's states in the order they came, repeats collapsed.</summary>
     public List<string> Visited { get; } = new();
@@ -49,6 +55,7 @@ internal sealed class DayPlayer
             }
 
             Driver.Step();
+            EachFrame?.Invoke();
             PressWhatShows();
         }
 
@@ -92,6 +99,7 @@ internal sealed class DayPlayer
                 draws++;
                 return Press(card.gameObject);
             case "Sortex" when World.FindObjectOfType<DaySortexState>() is { ResultShown: true } s && Touchable(s.continueButton):
+                BeforeResultContinue?.Invoke(s);
                 return Press(s.continueButton!.gameObject);
             case "End" when DayEndState.instance is { WaitingForDayContinue: true } e && Touchable(e.dayContinue):
                 BeforeDayContinue?.Invoke(e);
