@@ -16,7 +16,7 @@ public static class DeveloperScenes
         ["hero-walk"] = DressingRoom.StartWalk,
         [RoadDirectStart.Name] = RoadDirectStart.Start,
         ["battle"] = w => BattleDemo.Start(w, "battle"),
-        ["cards"] = w => BattleDemo.Start(w, "cards"),
+        [CardDrawStart.Name] = CardDrawStart.Start,
         ["end-day"] = w => BattleDemo.Start(w, "end-day"),
         [StatsUIDemo.SceneName] = StatsUIDemo.Start,
     };

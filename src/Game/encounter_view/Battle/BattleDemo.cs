@@ -3,9 +3,9 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// Developers' check scenes of the battle ("battle"), the card table ("cards") and the day-end panel
-/// ("end-day") over the game's scene, with a ledger and a stand-in day director of their own. The dice
-/// button, the move buttons and the cards answer the mouse; the scene also plays on by itself.
+/// Developers' check scenes of the battle ("battle") and the day-end panel ("end-day") over the game's
+/// scene, with a ledger and a stand-in day director of their own. The dice button and the move buttons
+/// answer the mouse; the scene also plays on by itself.
 /// </summary>
 public class BattleDemo : Component
 {
@@ -51,9 +51,6 @@ public class BattleDemo : Component
         {
             switch (mode)
             {
-                case "cards":
-                    OpenCards();
-                    break;
                 case "end-day":
                     BattleLinks.Shell.ShowPanel(BattleScene.PanelEndDay);
                     EndDayUI.instance?.Set(5, new Stats { followers = 12, gold = 5, fame = -2, strenght = 1 }, new Stats { fame = 3 }, false, false, false);
@@ -115,41 +112,5 @@ public class BattleDemo : Component
         demoDay.currentBattle = new BattleFoe { nameID = "WOLF", charID = "W01", damage = 10 + (round % 3 * 2), winStats = new Stats { gold = 5 } };
         state = new GameObject(world, "DayBattleState", transform).AddComponent<DayBattleState>();
         timer = 0;
-    }
-
-    private void OpenCards()
-    {
-        demoDay.currentSortex = new DemoDraw();
-        BattleLinks.Shell.ShowPanel(BattleScene.PanelCards);
-        CardsUI? cards = CardsUI.instance;
-        if (cards is null)
-        {
-            return;
-        }
-
-        cards.Load();
-        cards.OpenCards(() => Invoke("Again", 1.5f, OpenCards));
-        Invoke("Pick", 1f, () =>
-        {
-            if (cards.cardsActive)
-            {
-                cards.OnChooseCard(cards.cards[1]);
-            }
-        });
-    }
-
-    private sealed class DemoDraw : ICardDraw
-    {
-        public IReadOnlyList<SortexCardType> Cards { get; } = new[] { SortexCardType.HugeFailure, SortexCardType.Failure, SortexCardType.Success, SortexCardType.HugeSuccess };
-
-        public string DialogPage { get; private set; } = string.Empty;
-
-        public void OnSuccess() => DialogPage = "The stars smile on you.";
-
-        public void OnFailed() => DialogPage = "A crow laughs at you.";
-
-        public void OnHugeSuccess() => DialogPage = "The goddess of fortune kisses your brow!";
-
-        public void OnHugeFailed() => DialogPage = "The card bursts into flames.";
     }
 }
