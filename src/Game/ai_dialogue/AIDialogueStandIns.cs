@@ -10,5 +10,7 @@ public static class AIDialogueStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        // The first lines come from the AI memory loaded with the slot; nothing is written here yet.
+        services.Provide<IRoadTexts>(new ShellRoadServices());
     }
 }

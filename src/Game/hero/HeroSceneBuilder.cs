@@ -30,6 +30,9 @@ public static class HeroSceneBuilder
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<IKingdomHeroEffects>(new PlayerKingdomEffects());
+        services.Provide<IRoadHero>(new PlayerRoadHero());
+        services.Provide<IBattleHero>(new PlayerBattleHero());
+        services.Provide<IAnimationEventHero>(new PlayerAnimationEvents());
     }
 
     public static void Build(SceneContext ctx) => Build(ctx.Root.transform, ctx.World);

@@ -10,5 +10,7 @@ public static class HouseStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IBattleHouse>(new BattleHouseStandIn());
+        services.Provide<IAnimationEventHouse>(new HouseAnimationEventsStandIn());
     }
 }

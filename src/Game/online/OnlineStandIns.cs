@@ -10,5 +10,6 @@ public static class OnlineStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IBattleOnline>(new BattleOnlineStandIn());
     }
 }

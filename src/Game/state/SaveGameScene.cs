@@ -13,6 +13,7 @@ public static class SaveGameScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IRoadLedger>(new KingdomRoadLedger());
     }
 
     public static void Build(SceneContext ctx)

@@ -113,12 +113,10 @@ public static class StatsUIDemo
             var devourer = new GameObject("Devourer", holder.transform);
             devourer.transform.position = new Vector3(2.6f, 0.5f, 0);
             var events = devourer.AddComponent<EventUtil>();
-            EventUtil.Links.CurrentBattleSkipsSpecialAnimation = static () => false;
-            EventUtil.Links.DevourerTarget = () => Component.IsAlive(sprite) ? sprite : null;
-            events.StartSuckEnemy();
+            // No battle runs here: the devourer is pointed at the demo's own enemy.
+            events.SwallowEnemy(sprite, skipSpecialAnimation: false);
             yield return new WaitForSeconds(3.5f);
             Destroy(enemy);
-            EventUtil.Links.Reset();
 
             yield return new WaitForSeconds(LossAt - DevourerAt - 3.5f);
             kingdom.MoreGold(-1500, false);

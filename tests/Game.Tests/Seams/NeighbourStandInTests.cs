@@ -8,7 +8,7 @@ public class NeighbourStandInTests
     [Fact]
     public void CallbacksOfTheStandInsAreCalledSoADayNeverStalls()
     {
-        HeadlessDriver driver = HeadlessDriver.Create();
+        HeadlessDriver driver = TestWorld.Driver();
         var root = new GameObject("AllSceneObjects");
         var cards = root.AddComponent<CardsUI>();
         var enemy = root.AddComponent<EnemyUI>();
@@ -43,7 +43,7 @@ public class NeighbourStandInTests
     [Fact]
     public void AFailingEndOfWritingHandlerIsSwallowed()
     {
-        HeadlessDriver driver = HeadlessDriver.Create();
+        HeadlessDriver driver = TestWorld.Driver();
         var enemy = new GameObject("EnemyUI").AddComponent<EnemyUI>();
         enemy.EndedWriting = () => throw new InvalidOperationException("late");
         enemy.EnemyStory = "x";
@@ -66,10 +66,8 @@ public class NeighbourStandInTests
     [InlineData(-51, 0.1f, -8)]
     public void NewFollowersFollowTheFameTable(int fame, float draw, int expected)
     {
-        HeadlessDriver driver = HeadlessDriver.Create();
         var random = new ScriptedRandom { DefaultFloat = draw };
-        driver.World.Random = random;
-        Assert.Equal(expected, EndDayUI.GetNewFollowers(fame));
+        Assert.Equal(expected, EndDayUI.GetNewFollowers(fame, random));
     }
 
     [Fact]

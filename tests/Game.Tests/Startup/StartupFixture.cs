@@ -50,7 +50,6 @@ public sealed class StartupFixture
         MenuLinks.Reset();
         DayServices.Reset();
         HeroLinks.Reset();
-        BattleLinks.Reset();
         MenuState.isFirstTimeWalk = false;
         Log.Sink = LogSink;
         Dir = dir ?? Directory.CreateTempSubdirectory("herosaga-startup").FullName;

@@ -8,6 +8,8 @@ namespace HeroSaga.Game;
 /// </summary>
 public class BattlePanel : Component
 {
+    private BattleLinks Links => new(world);
+
     public const string DiceAttackTemplate = "BattlePrefabs/DiceAttack";
 
     public Text? enemyDamage;
@@ -69,7 +71,7 @@ public class BattlePanel : Component
     {
         if (battleLine is not null)
         {
-            battleLine.text = BattleLinks.View.battleDialog;
+            battleLine.text = Links.View.battleDialog;
         }
     }
 

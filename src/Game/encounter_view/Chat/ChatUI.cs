@@ -8,6 +8,8 @@ namespace HeroSaga.Game;
 /// </summary>
 public class ChatUI : Component
 {
+    private BattleLinks Links => new(world);
+
     public const string AskTerm = "Common/ASK_FOLLOWERS";
     public const string SleepTerm = "Common/ASK_FOLLOWERS_SLEEP";
 
@@ -54,7 +56,7 @@ public class ChatUI : Component
         bool online = World.HasCurrent && World.Current.Platform.internetReachable;
         if (askPlaceholderText is not null)
         {
-            askPlaceholderText.text = BattleLinks.Shell.Localize(online ? AskTerm : SleepTerm);
+            askPlaceholderText.text = Links.Shell.Localize(online ? AskTerm : SleepTerm);
         }
 
         if (inputAreaText is not null)

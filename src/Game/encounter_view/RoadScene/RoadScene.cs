@@ -27,12 +27,14 @@ public static class RoadScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ICreditsScenery>(new ScenarioCredits());
+        services.Provide<IBattleScenery>(new ScenarioDomainExpansion());
+        services.Provide<IAnimationEventScenery>(new ScenarioDevourerTarget());
+        services.Provide<IBattleView>(new EnemyUIBattleView());
     }
 
     public static void Build(SceneContext ctx)
     {
         RoadArt.Register();
-        ShellRoadServices.Install();
         var director = BuildScenery(ctx.World, ctx.Root.transform);
         BuildEncounterView(ctx, director);
         BuildWallpaper(ctx.SafeArea.transform);

@@ -5,6 +5,8 @@ namespace HeroSaga.Game;
 /// <summary>Shows objects only while a seasonal event is on (or only while it is off, inverted).</summary>
 public sealed class DeactiveOnSeason : Component
 {
+    private RoadServices Road => new(world);
+
     public Season deactiveIfNotSeason;
     public bool inverseEffect;
     public GameObject[] objs = Array.Empty<GameObject>();
@@ -15,7 +17,7 @@ public sealed class DeactiveOnSeason : Component
 
     private void Apply()
     {
-        bool show = RoadServices.Platform.ActiveSeason(deactiveIfNotSeason) != inverseEffect;
+        bool show = Road.Platform.ActiveSeason(deactiveIfNotSeason) != inverseEffect;
         if (objs.Length > 0)
         {
             foreach (var o in objs)

@@ -8,6 +8,8 @@ namespace HeroSaga.Game;
 /// </summary>
 public sealed class Scenario : Component
 {
+    private RoadServices Road => new(world);
+
     public string id = string.Empty;
     public string backgroundPath = string.Empty;
     public string backgroundAlternativePath = string.Empty;
@@ -31,12 +33,7 @@ public sealed class Scenario : Component
     {
         get
         {
-            var day = RoadServices.Day;
-            if (day is null)
-            {
-                return false;
-            }
-
+            var day = Road.Day;
             foreach (var c in appearLevels)
             {
                 if (c is not null && c.level == day.Days && c.saga == day.saga)

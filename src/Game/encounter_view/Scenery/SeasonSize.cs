@@ -6,6 +6,8 @@ namespace HeroSaga.Game;
 /// <summary>Resizes its object, and may stop its animation, while a seasonal event is on.</summary>
 public sealed class SeasonSize : Component
 {
+    private RoadServices Road => new(world);
+
     public Season seasonToSize;
     public Vector3 seasonSize = Vector3.One;
     public bool deactiveAnimator;
@@ -16,7 +18,7 @@ public sealed class SeasonSize : Component
 
     private void Apply()
     {
-        if (!RoadServices.Platform.ActiveSeason(seasonToSize))
+        if (!Road.Platform.ActiveSeason(seasonToSize))
         {
             return;
         }

@@ -5,6 +5,8 @@ namespace HeroSaga.Game;
 /// <summary>The full-screen picture overlay of story dialogs; it stays up until its close control hides it.</summary>
 public class WallpaperManager : Component
 {
+    private RoadServices Road => new(world);
+
     public GameObject? screen;
     public Image? wallpaperImage;
     public ImageWallpaper[] imageWallpapers = Array.Empty<ImageWallpaper>();
@@ -23,7 +25,7 @@ public class WallpaperManager : Component
     {
         shown.Add(type);
         screen?.SetActive(true);
-        RoadServices.Sound.PlayFx("wallpaperShow");
+        Road.Sound.PlayFx("wallpaperShow");
         foreach (var w in imageWallpapers)
         {
             if (w is not null && w.type == type)
