@@ -212,7 +212,7 @@ public partial class DayBattleState
         diceManager?.RemoveDices();
         if (transforming && battle.onWinTransformEnemy is { } next)
         {
-            Links.Shell.HidePanel(PanelBattle);
+            HideBattlePanel();
             string page = Day.StartTransformed(next);
             Links.View.EnemyStory = page;
             yield return new WaitForSeconds(1f);
@@ -327,7 +327,7 @@ public partial class DayBattleState
 
     private void ShowEnding(BattleFoe b, bool won, string skill)
     {
-        Links.Shell.HidePanel(PanelBattle);
+        HideBattlePanel();
         Links.Shell.HidePanel("Panel Inventory");
         endingUI?.SetActive(true);
         titleEnd?.SetActive(b.showEnding);

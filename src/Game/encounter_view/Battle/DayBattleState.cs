@@ -238,8 +238,15 @@ public partial class DayBattleState : Component
             strengthSubscribed = false;
         }
 
-        Links.Shell.HidePanel(PanelBattle);
+        HideBattlePanel();
         SceneLookup.Forget(this);
+    }
+
+    /// <summary>Hides "Panel Battle"; the encounter view's battle line goes with it, so the next encounter shows none of this battle.</summary>
+    private void HideBattlePanel()
+    {
+        Links.Shell.HidePanel(PanelBattle);
+        Links.View.battleDialog = string.Empty;
     }
 
     private static void Guard(Action a, string what)
