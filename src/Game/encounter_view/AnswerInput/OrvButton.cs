@@ -9,8 +9,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class OrvButton : Button
 {
-    private RoadServices Road => new(world);
-
     public enum SwipeDirection
     {
         None = 0,
@@ -169,6 +167,8 @@ public class OrvButton : Button
             base.OnPointerDown(baseData);
         }
     }
+
+    private RoadServices Road => new(world);
 
     protected override void Start() => targetText = GetComponentInChildren<Text>(true);
 

@@ -8,8 +8,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class BattlePanel : Component
 {
-    private BattleLinks Links => new(world);
-
     public const string DiceAttackTemplate = "BattlePrefabs/DiceAttack";
 
     public Text? enemyDamage;
@@ -61,6 +59,8 @@ public class BattlePanel : Component
             skillButtons[i].button.onClick.AddListener(() => UseMove(move));
         }
     }
+
+    private BattleLinks Links => new(world);
 
     protected override void Awake()
     {

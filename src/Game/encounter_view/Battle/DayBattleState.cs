@@ -11,8 +11,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public partial class DayBattleState : Component
 {
-    private BattleLinks Links => new(world);
-
     public const string PanelBattle = "Panel Battle";
 
     /// <summary>Skill tags in the order of the hero's six move buttons.</summary>
@@ -61,6 +59,8 @@ public partial class DayBattleState : Component
 
     /// <summary>The six move buttons: the hero's, else the panel's own.</summary>
     public IReadOnlyList<SkillButtonView> SkillButtons => Links.Hero.SkillButtons ?? ownSkillButtons;
+
+    private BattleLinks Links => new(world);
 
     private Kingdom? Ledger => Component.IsAlive(kingdom) ? kingdom : Kingdom.instance;
 

@@ -10,8 +10,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class DiceManager : Component
 {
-    private BattleLinks Links => new(world);
-
     public const string StandardMaterial = "d6-blue";
 
     private readonly List<PushDice> pads = new();
@@ -50,6 +48,8 @@ public class DiceManager : Component
     }
 
     public static DiceManager? instance => SceneLookup.Resolve<DiceManager>(true);
+
+    private BattleLinks Links => new(world);
 
     private Kingdom? Ledger => Component.IsAlive(kingdom) ? kingdom : Kingdom.instance;
 

@@ -11,8 +11,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class CardsUI : Component
 {
-    private BattleLinks Links => new(world);
-
     public static CardsUI? instance
     {
         get => SceneLookup.Stored<CardsUI>();
@@ -99,6 +97,8 @@ public class CardsUI : Component
             Later(this, nameof(OpenCards), closePanel);
         }
     }
+
+    private BattleLinks Links => new(world);
 
     /// <summary>Runs a callback at the next frame, or at once when this component cannot wait.</summary>
     internal static void Later(Component owner, string label, Action? callback)

@@ -8,8 +8,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class ChatUI : Component
 {
-    private BattleLinks Links => new(world);
-
     public const string AskTerm = "Common/ASK_FOLLOWERS";
     public const string SleepTerm = "Common/ASK_FOLLOWERS_SLEEP";
 
@@ -71,6 +69,8 @@ public class ChatUI : Component
             picture.sprite = usable ? normalButton : grayButton;
         }
     }
+
+    private BattleLinks Links => new(world);
 
     protected override void Awake()
     {

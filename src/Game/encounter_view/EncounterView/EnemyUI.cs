@@ -11,8 +11,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class EnemyUI : Component
 {
-    private RoadServices Road => new(world);
-
     public Text? battleDialog;
     public Text? enemyName;
     public bool toDestroy;
@@ -64,6 +62,8 @@ public class EnemyUI : Component
     {
         set => SetStory(value);
     }
+
+    private RoadServices Road => new(world);
 
     private GameObject?[] SlashSet
     {

@@ -10,8 +10,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public class EndDayUI : Component
 {
-    private BattleLinks Links => new(world);
-
     public const string FeatherPicture = "Characters/SagaDeuses/penas_item";
 
     /// <summary>The title object; its text shows the title term formatted with the day number.</summary>
@@ -255,6 +253,8 @@ public class EndDayUI : Component
             }
         });
     }
+
+    private BattleLinks Links => new(world);
 
     protected override void Awake()
     {

@@ -5,11 +5,11 @@ namespace HeroSaga.Game;
 /// <summary>Shows objects only while a seasonal event is on (or only while it is off, inverted).</summary>
 public sealed class DeactiveOnSeason : Component
 {
-    private RoadServices Road => new(world);
-
     public Season deactiveIfNotSeason;
     public bool inverseEffect;
     public GameObject[] objs = Array.Empty<GameObject>();
+
+    private RoadServices Road => new(world);
 
     protected override void OnEnable() => Apply();
 

@@ -8,8 +8,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public sealed class Scenario : Component
 {
-    private RoadServices Road => new(world);
-
     public string id = string.Empty;
     public string backgroundPath = string.Empty;
     public string backgroundAlternativePath = string.Empty;
@@ -45,6 +43,8 @@ public sealed class Scenario : Component
             return false;
         }
     }
+
+    private RoadServices Road => new(world);
 
     private static Sprite? Load(string path) =>
         string.IsNullOrEmpty(path) || !World.HasCurrent ? null : World.Current.Resources.LoadSprite(path);

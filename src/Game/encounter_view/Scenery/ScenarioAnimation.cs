@@ -10,8 +10,6 @@ namespace HeroSaga.Game;
 /// </summary>
 public partial class ScenarioAnimation : Component
 {
-    private RoadServices Road => new(world);
-
     public float foregroundSpeed = 4.5f;
 
     public Scenario? scenarioForest;
@@ -132,6 +130,8 @@ public partial class ScenarioAnimation : Component
 
         Walk(Road.EncounterOf(newEnemy), idleMove, clipName ?? string.Empty, callback, velocity, Road.EncounterOf(curEnemy));
     }
+
+    private RoadServices Road => new(world);
 
     private void Walk(IRoadEncounter? newEnemy, bool idleMove, string clipName, Action? callback, float velocity, IRoadEncounter? curEnemy)
     {

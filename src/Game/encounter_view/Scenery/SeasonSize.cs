@@ -6,11 +6,11 @@ namespace HeroSaga.Game;
 /// <summary>Resizes its object, and may stop its animation, while a seasonal event is on.</summary>
 public sealed class SeasonSize : Component
 {
-    private RoadServices Road => new(world);
-
     public Season seasonToSize;
     public Vector3 seasonSize = Vector3.One;
     public bool deactiveAnimator;
+
+    private RoadServices Road => new(world);
 
     protected override void OnEnable() => Apply();
 

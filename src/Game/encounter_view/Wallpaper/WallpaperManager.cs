@@ -5,8 +5,6 @@ namespace HeroSaga.Game;
 /// <summary>The full-screen picture overlay of story dialogs; it stays up until its close control hides it.</summary>
 public class WallpaperManager : Component
 {
-    private RoadServices Road => new(world);
-
     public GameObject? screen;
     public Image? wallpaperImage;
     public ImageWallpaper[] imageWallpapers = Array.Empty<ImageWallpaper>();
@@ -41,6 +39,8 @@ public class WallpaperManager : Component
     }
 
     public void Hide() => screen?.SetActive(false);
+
+    private RoadServices Road => new(world);
 
     protected override void Awake()
     {
