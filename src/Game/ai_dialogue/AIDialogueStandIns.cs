@@ -10,7 +10,8 @@ public static class AIDialogueStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
-        // The first lines come from the AI memory loaded with the slot; nothing is written here yet.
+        // Until the AI dialogue is built, an AI character's first line is read from the memory the slot
+        // loaded (ShellRoadServices.TryFirstDialogue); no new line is ever written.
         services.Provide<IRoadTexts>(new ShellRoadServices());
     }
 }
