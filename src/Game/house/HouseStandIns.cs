@@ -10,5 +10,7 @@ public static class HouseStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IFurnitureHooks>(new QuietFurnitureHooks());
+        services.Provide<ISaveHouse>(new HouseSaveStandIn());
     }
 }

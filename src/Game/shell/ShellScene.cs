@@ -41,6 +41,7 @@ public static class ShellScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<IStatsShell>(new ShellStatsPanel());
+        services.Provide<ISaveShell>(new ShellSaveLink());
     }
 
     public static void Build(SceneContext ctx)

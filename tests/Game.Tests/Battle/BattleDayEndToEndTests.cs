@@ -34,11 +34,13 @@ public class BattleDayEndToEndTests
     {
         Log.Sink = new RecordingLogSink();
         var dir = Directory.CreateTempSubdirectory("herosaga-battle-day").FullName;
-        HeadlessDriver d = GameHost.CreateHeadless(dir, seed: 4);
         var bundle = new SaveBundle();
-        CurrentSave.Provider = () => bundle;
         var passives = new FakePassives();
-        PassiveQueries.Current = passives;
+        HeadlessDriver d = GameHost.CreateHeadless(dir, seed: 4, services: s =>
+        {
+            s.Provide<ILiveSaveBundle>(new TestBundle(bundle));
+            s.Provide<IPassiveQueries>(passives);
+        });
         var day = new StandInBattleDay();
         var shell = new StandInBattleShell();
         BattleLinks.Day = day;
@@ -113,8 +115,6 @@ public class BattleDayEndToEndTests
         finally
         {
             BattleLinks.Reset();
-            CurrentSave.Provider = () => null;
-            PassiveQueries.Current = new PassiveQueries();
             Log.Sink = new ConsoleLogSink();
         }
     }

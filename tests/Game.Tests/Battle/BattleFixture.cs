@@ -12,13 +12,13 @@ public sealed class BattleFixture : IDisposable
 {
     public BattleFixture(bool signedIn = true)
     {
-        Driver = HeadlessDriver.Create();
+        Driver = TestWorld.Driver();
         Log.Sink = LogLines;
         GameCatalogue.Ensure();
         AssetCatalog.Install(Driver.World.Resources);
         Bundle = new SaveBundle();
-        CurrentSave.Provider = () => Bundle;
-        PassiveQueries.Current = Passives;
+        Driver.World.Services.Provide<ILiveSaveBundle>(new TestBundle(Bundle));
+        Driver.World.Services.Provide<IPassiveQueries>(Passives);
         BattleLinks.Reset();
         BattleLinks.Day = Day;
         BattleLinks.View = View;
@@ -148,8 +148,6 @@ public sealed class BattleFixture : IDisposable
     public void Dispose()
     {
         BattleLinks.Reset();
-        CurrentSave.Provider = () => null;
-        PassiveQueries.Current = new PassiveQueries();
         Log.Sink = new ConsoleLogSink();
     }
 }

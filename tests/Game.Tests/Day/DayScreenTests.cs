@@ -57,7 +57,7 @@ public class DayScreenTests
         {
             Log = new RecordingLogSink();
             HeroSaga.Engine.Log.Sink = Log;
-            World = new World(new WorldOptions { Random = new SeededRandom(seed) });
+            World = TestWorld.Create(new WorldOptions { Random = new SeededRandom(seed) });
             DayServices.Reset();
             Hooks = new ScreenHooks();
             DayServices.Hooks = Hooks;

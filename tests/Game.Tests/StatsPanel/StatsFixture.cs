@@ -21,8 +21,11 @@ public sealed class StatsFixture : IDisposable
     public StatsFixture(bool withKingdom = true)
     {
         // The panel and pile are exercised as in play; the start-up's main menu would hide the pile.
-        Shell = new ShellFixture(services: s => s.Provide<IStatsShell>(StatsShell));
-        CurrentSave.Provider = () => Bundle;
+        Shell = new ShellFixture(services: s =>
+        {
+            s.Provide<IStatsShell>(StatsShell);
+            s.Provide<ILiveSaveBundle>(new TestBundle(Bundle));
+        });
         Bundle.GetCurrentSaveGameFile.unlockedKarma = true;
         // The scene's own ledger; a fixture without one takes it out.
         var ledger = Shell.World.FindObjectOfType<Kingdom>(true)!;
@@ -67,7 +70,6 @@ public sealed class StatsFixture : IDisposable
 
     public void Dispose()
     {
-        CurrentSave.Provider = () => null;
         EventUtil.Links.Reset();
         ShellLinks.Reset();
         LocalizationManager.UseTable(null);
