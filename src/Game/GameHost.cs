@@ -38,7 +38,7 @@ public static class GameHost
 
     /// <summary>
     /// A headless game for tests: scripted input, a seeded random source, a fixed calendar clock, and the
-    /// test's <paramref name="services"/> over the scene's own.
+    /// test's own services over the scene's at every scene build.
     /// </summary>
     public static HeadlessDriver CreateHeadless(string dataRoot, int seed = 1, Action<ServiceRegistry>? services = null)
     {

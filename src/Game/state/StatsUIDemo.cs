@@ -36,14 +36,15 @@ public static class StatsUIDemo
             return;
         }
 
+        // The save manager wakes with the root and loads the bundle the demo plays in.
         root.SetActive(true);
-        if (CurrentSave.Bundle is null)
+        if (CurrentSave.Of(world)?.GetCurrentSaveGameFile is not { } slot)
         {
-            var bundle = new SaveBundle();
-            CurrentSave.Provider = () => bundle;
+            Log.Error("Stats demo: the scene has no save manager");
+            return;
         }
 
-        CurrentSave.Slot!.unlockedKarma = true;
+        slot.unlockedKarma = true;
         if (Kingdom.instance is null)
         {
             new GameObject(world, "Kingdom", root.transform).AddComponent<Kingdom>();

@@ -34,17 +34,17 @@ public class BattleDayEndToEndTests
     {
         Log.Sink = new RecordingLogSink();
         var dir = Directory.CreateTempSubdirectory("herosaga-battle-day").FullName;
+        var bundle = new SaveBundle();
+        var passives = new FakePassives();
         var day = new StandInBattleDay();
         var shell = new StandInBattleShell();
-        HeadlessDriver d = GameHost.CreateHeadless(dir, seed: 4, s =>
+        HeadlessDriver d = GameHost.CreateHeadless(dir, seed: 4, services: s =>
         {
+            s.Provide<ILiveSaveBundle>(new TestBundle(bundle));
+            s.Provide<IPassiveQueries>(passives);
             s.Provide<IBattleDay>(day);
             shell.ProvideTo(s);
         });
-        var bundle = new SaveBundle();
-        CurrentSave.Provider = () => bundle;
-        var passives = new FakePassives();
-        PassiveQueries.Current = passives;
         try
         {
             GameObject root = d.World.Roots.Single(r => r.name == "AllSceneObjects");
@@ -114,8 +114,6 @@ public class BattleDayEndToEndTests
         }
         finally
         {
-            CurrentSave.Provider = () => null;
-            PassiveQueries.Current = new PassiveQueries();
             Log.Sink = new ConsoleLogSink();
         }
     }

@@ -17,9 +17,9 @@ public sealed class BattleFixture : IDisposable
         GameCatalogue.Ensure();
         AssetCatalog.Install(Driver.World.Resources);
         Bundle = new SaveBundle();
-        CurrentSave.Provider = () => Bundle;
-        PassiveQueries.Current = Passives;
         var services = Driver.World.Services;
+        services.Provide<ILiveSaveBundle>(new TestBundle(Bundle));
+        services.Provide<IPassiveQueries>(Passives);
         services.Provide<IBattleDay>(Day);
         services.Provide<IBattleView>(View);
         services.Provide<IBattleHero>(Hero);
@@ -147,8 +147,6 @@ public sealed class BattleFixture : IDisposable
 
     public void Dispose()
     {
-        CurrentSave.Provider = () => null;
-        PassiveQueries.Current = new PassiveQueries();
         Log.Sink = new ConsoleLogSink();
     }
 }

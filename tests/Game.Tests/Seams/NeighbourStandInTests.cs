@@ -73,24 +73,17 @@ public class NeighbourStandInTests
     [Fact]
     public void TheStoreAdoptsTheSlotsListOfBoughtItems()
     {
-        HeadlessDriver.Create();
+        var driver = TestWorld.Driver();
         var bundle = new SaveBundle();
-        CurrentSave.Provider = () => bundle;
-        try
-        {
-            var store = new GameObject("Store").AddComponent<StoreUI>();
-            store.Init(false);
-            store.itemsPurchased.Add("Potion");
-            Assert.Equal(["Potion"], bundle.slot1.itemsPurchased);
-            Assert.Equal(0, MyIAPManager.ResourceValue(ResourceType.DIAMOND));
-            bundle.slot1.diamond = 7;
-            Assert.Equal(7, MyIAPManager.ResourceValue(ResourceType.DIAMOND));
-            Assert.Equal(0, MyIAPManager.ResourceValue((ResourceType)99));
-        }
-        finally
-        {
-            CurrentSave.Provider = () => null;
-        }
+        driver.World.Services.Provide<ILiveSaveBundle>(new TestBundle(bundle));
+        var store = new GameObject("Store").AddComponent<StoreUI>();
+        store.Init(false);
+        store.itemsPurchased.Add("Potion");
+        Assert.Equal(["Potion"], bundle.slot1.itemsPurchased);
+        Assert.Equal(0, MyIAPManager.ResourceValue(ResourceType.DIAMOND));
+        bundle.slot1.diamond = 7;
+        Assert.Equal(7, MyIAPManager.ResourceValue(ResourceType.DIAMOND));
+        Assert.Equal(0, MyIAPManager.ResourceValue((ResourceType)99));
     }
 
     [Fact]

@@ -27,9 +27,9 @@ public sealed class StatsFixture : IDisposable
         Shell = new ShellFixture(services: s =>
         {
             s.Provide<IStatsShell>(StatsShell);
+            s.Provide<ILiveSaveBundle>(new TestBundle(Bundle));
             services?.Invoke(s);
         });
-        CurrentSave.Provider = () => Bundle;
         Bundle.GetCurrentSaveGameFile.unlockedKarma = true;
         // The scene's own ledger; a fixture without one takes it out.
         var ledger = Shell.World.FindObjectOfType<Kingdom>(true)!;
@@ -74,7 +74,6 @@ public sealed class StatsFixture : IDisposable
 
     public void Dispose()
     {
-        CurrentSave.Provider = () => null;
         ShellLinks.Reset();
         LocalizationManager.UseTable(null);
         Log.Sink = new ConsoleLogSink();

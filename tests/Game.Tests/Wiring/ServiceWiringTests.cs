@@ -51,6 +51,9 @@ public class ServiceWiringTests
         (typeof(IRoadTexts), typeof(ShellRoadServices)),
     };
 
+    /// <summary>Every row of the game's wiring tables: this one and the save state's.</summary>
+    private static IEnumerable<(Type Service, Type Provider)> AllRows => Table.Concat(SaveStateWiringTests.Providers);
+
     [Fact]
     public void Every_neighbour_is_provided_by_its_owner_at_start_and_again_after_a_return_to_the_menu()
     {
@@ -70,7 +73,7 @@ public class ServiceWiringTests
         Assert.True(stale.Count == 0, "still the provider of the old scene: " + string.Join(", ", stale));
     }
 
-    /// <summary>Checks every row and that no provided service lacks one; returns the providers by service.</summary>
+    /// <summary>Checks every row and that no provided service lacks a row in a wiring table; returns the providers by service.</summary>
     private static Dictionary<Type, object> Check(World world, string when)
     {
         var entries = world.Services.Entries.ToDictionary(e => e.Service, e => e.Provider);
@@ -92,7 +95,7 @@ public class ServiceWiringTests
             }
         }
 
-        foreach (var service in entries.Keys.Where(s => s.Namespace?.StartsWith("HeroSaga.Game", StringComparison.Ordinal) == true && !Table.Any(r => r.Service == s)))
+        foreach (var service in entries.Keys.Where(s => s.Namespace?.StartsWith("HeroSaga.Game", StringComparison.Ordinal) == true && !AllRows.Any(r => r.Service == s)))
         {
             faults.Add($"{service.Name}: provided by {entries[service].GetType().Name} but has no row in the table");
         }

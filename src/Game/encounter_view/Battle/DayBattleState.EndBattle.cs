@@ -318,7 +318,7 @@ public partial class DayBattleState
     private void Finish(string skill)
     {
         Day.ChangeState("End");
-        Guard(() => PassiveQueries.Current.CheckPassives(PassiveActionTrigger.ON_END_BATTLE), "battle end passives");
+        Guard(() => world.Services.Get<IPassiveQueries>().CheckPassives(PassiveActionTrigger.ON_END_BATTLE), "battle end passives");
         if (skill == "incinerate")
         {
             Links.View.NormalizeColor();
@@ -344,7 +344,7 @@ public partial class DayBattleState
         }
 
         Day.ShowEndingTexts(b.showEnding, b.showFinalEnding, sagaEnds);
-        Guard(() => PassiveQueries.Current.CheckPassives(PassiveActionTrigger.ON_END_BATTLE), "battle end passives");
+        Guard(() => world.Services.Get<IPassiveQueries>().CheckPassives(PassiveActionTrigger.ON_END_BATTLE), "battle end passives");
         if (skill == "incinerate")
         {
             Links.View.NormalizeColor();

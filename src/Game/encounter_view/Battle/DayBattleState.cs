@@ -221,7 +221,7 @@ public partial class DayBattleState : Component
             strengthSubscribed = true;
         }
 
-        Guard(() => PassiveQueries.Current.CheckPassives(PassiveActionTrigger.ON_START_BATTLE), "battle start passives");
+        Guard(() => world.Services.Get<IPassiveQueries>().CheckPassives(PassiveActionTrigger.ON_START_BATTLE), "battle start passives");
     }
 
     protected override void OnDestroy()
