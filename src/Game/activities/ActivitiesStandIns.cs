@@ -10,5 +10,8 @@ public static class ActivitiesStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<ISaveActivities>(new ActivitiesSaveStandIn());
+        services.Provide<IActivityScreens>(new QuietActivityScreens());
+        services.Provide<IAnimationEventMine>(new MineAnimationEventsStandIn());
     }
 }

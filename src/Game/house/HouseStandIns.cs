@@ -10,5 +10,9 @@ public static class HouseStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IFurnitureHooks>(new QuietFurnitureHooks());
+        services.Provide<ISaveHouse>(new HouseSaveStandIn());
+        services.Provide<IBattleHouse>(new BattleHouseStandIn());
+        services.Provide<IAnimationEventHouse>(new HouseAnimationEventsStandIn());
     }
 }

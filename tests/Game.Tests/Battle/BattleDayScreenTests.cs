@@ -12,11 +12,10 @@ public class BattleDayScreenTests
         var log = new RecordingLogSink();
         Log.Sink = log;
         var input = new ScriptedInput();
-        var world = new World(new WorldOptions { Random = new SeededRandom(3), Input = input });
+        var world = TestWorld.Create(new WorldOptions { Random = new SeededRandom(3), Input = input });
         DayServices.Reset();
-        BattleLinks.Reset();
         var shell = new StandInBattleShell();
-        BattleLinks.Shell = shell;
+        shell.ProvideTo(world.Services);
         var table = new ScriptedDiceTable();
         try
         {
@@ -107,7 +106,6 @@ public class BattleDayScreenTests
         }
         finally
         {
-            BattleLinks.Reset();
             DayServices.Reset();
             Log.Sink = new ConsoleLogSink();
         }

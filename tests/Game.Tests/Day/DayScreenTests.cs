@@ -58,7 +58,7 @@ public class DayScreenTests
             Log = new RecordingLogSink();
             HeroSaga.Engine.Log.Sink = Log;
             var input = new ScriptedInput();
-            World = new World(new WorldOptions { Random = new SeededRandom(seed), Input = input });
+            World = TestWorld.Create(new WorldOptions { Random = new SeededRandom(seed), Input = input });
             DayServices.Reset();
             Hooks = new ScreenHooks();
             DayServices.Hooks = Hooks;
@@ -80,8 +80,7 @@ public class DayScreenTests
             var end = states.AddComponent<DayEndState>();
 
             // The shipped pools hold battles: they are fought with planned dice.
-            BattleLinks.Reset();
-            BattleLinks.Shell = new StandInBattleShell();
+            new StandInBattleShell().ProvideTo(World.Services);
             var dice = new GameObject("DiceManager", root.transform).AddComponent<DiceManager>();
             dice.table = Dice;
             var battle = states.AddComponent<DayBattleState>();

@@ -316,7 +316,6 @@ public sealed class GiftRoad
 public class GiftRoadTests : IClassFixture<GiftRoad>
 {
     private const string WaitsForTheDay = "waits for the day's effects";
-    private const string WaitsForTheBattlePanel = "waits for the battle's text to go with its panel";
 
     private readonly GiftRoad road;
 
@@ -331,7 +330,7 @@ public class GiftRoadTests : IClassFixture<GiftRoad>
     [InlineData("flying pet", Skip = WaitsForTheDay)]
     [InlineData("card result")]
     [InlineData("card gifts", Skip = WaitsForTheDay)]
-    [InlineData("no battle text", Skip = WaitsForTheBattlePanel)]
+    [InlineData("no battle text")]
     [InlineData("clone", Skip = WaitsForTheDay)]
     [InlineData("signpost", Skip = WaitsForTheDay)]
     [InlineData("blood pool", Skip = WaitsForTheDay)]
