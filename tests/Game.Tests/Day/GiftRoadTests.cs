@@ -20,7 +20,6 @@ public sealed class GiftRoad
     private readonly Lazy<GodsEnding> gods = new(GodsEnding.Play);
     private IEnemy? current;
     private string lastState = string.Empty;
-    private bool sawDayEndAfterGifts;
     private int framesSinceChange;
 
     public GiftRoad()
@@ -42,11 +41,9 @@ public sealed class GiftRoad
             BeforeDayContinue = _ =>
             {
                 DayEnds++;
-                sawDayEndAfterGifts |= Before.ContainsKey("CROUPIER");
-                if (Before.ContainsKey("CROUPIER"))
-                {
-                    DayEndedAfterCard = true;
-                }
+
+                // The card draw gives the road's last gifts; the day's end after it saves them.
+                DayEndedAfterCard |= Before.ContainsKey("CROUPIER");
             },
         };
 
@@ -54,8 +51,8 @@ public sealed class GiftRoad
         var over = false;
         Player.EachFrame = () => over = Watch(f);
         Finished = Player.PlayUntil(() => over || framesSinceChange > 60 * 60, 60 * 60 * 60) && over;
-        Trace = $"met {string.Join(",", Met)}; states {Player.Path}; current {Day.Instance?.currentAdversary?.nameID} page {Day.Instance?.currentAdversary?.Dialog.currentPage}";
-        if (sawDayEndAfterGifts)
+        Trace = $"{(Finished ? "played to the end" : "stopped")}; met {string.Join(",", Met)}; states {Player.Path}; current {Day.Instance?.currentAdversary?.nameID} page {Day.Instance?.currentAdversary?.Dialog.currentPage}";
+        if (DayEndedAfterCard)
         {
             Relaunch(f, dir);
         }
@@ -232,7 +229,7 @@ public sealed class GiftRoad
             }
         }
 
-        return Met.Contains("VISIONS") && After.ContainsKey("VISIONS") && sawDayEndAfterGifts;
+        return Met.Contains("VISIONS") && After.ContainsKey("VISIONS") && DayEndedAfterCard;
     }
 
     private static IEnumerable<GameObject> Slots() =>
