@@ -10,5 +10,6 @@ public static class ActivitiesStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IDayActivities>(new DayActivitiesStandIn());
     }
 }

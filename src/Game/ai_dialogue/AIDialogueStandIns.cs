@@ -10,5 +10,6 @@ public static class AIDialogueStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IDayAIDialogue>(new DayAIDialogueStandIn());
     }
 }

@@ -30,6 +30,7 @@ public static class HeroSceneBuilder
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<IKingdomHeroEffects>(new PlayerKingdomEffects());
+        services.Provide<IDayHero>(new PlayerDayHero());
     }
 
     public static void Build(SceneContext ctx) => Build(ctx.Root.transform, ctx.World);

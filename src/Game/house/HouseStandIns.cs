@@ -10,5 +10,6 @@ public static class HouseStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IDayHouse>(new DayHouseStandIn());
     }
 }

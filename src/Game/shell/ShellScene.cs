@@ -41,6 +41,7 @@ public static class ShellScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<IStatsShell>(new ShellStatsPanel());
+        services.Provide<IDayShell>(new ShellDayServices());
     }
 
     public static void Build(SceneContext ctx)

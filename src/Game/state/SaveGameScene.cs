@@ -13,6 +13,8 @@ public static class SaveGameScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IDayLedger>(new KingdomDayLedger());
+        services.Provide<IDaySaves>(new SaveGameManagerDaySaves());
     }
 
     public static void Build(SceneContext ctx)

@@ -9,7 +9,6 @@ public class BattleDayInSceneTests
     [Fact]
     public void TheMainSceneMachinesBattleStateIsTheDiceBattle()
     {
-        DayServices.Reset();
         BattleLinks.Reset();
         HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 4);
         World world = d.World;
@@ -24,7 +23,6 @@ public class BattleDayInSceneTests
     {
         var log = new RecordingLogSink();
         Log.Sink = log;
-        DayServices.Reset();
         BattleLinks.Reset();
         HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 3);
         try
@@ -129,7 +127,6 @@ public class BattleDayInSceneTests
         finally
         {
             BattleLinks.Reset();
-            DayServices.Reset();
             Log.Sink = new ConsoleLogSink();
         }
     }

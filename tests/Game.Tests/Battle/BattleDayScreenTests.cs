@@ -11,8 +11,7 @@ public class BattleDayScreenTests
     {
         var log = new RecordingLogSink();
         Log.Sink = log;
-        var world = new World(new WorldOptions { Random = new SeededRandom(3) });
-        DayServices.Reset();
+        var world = TestWorld.Create(new WorldOptions { Random = new SeededRandom(3) });
         BattleLinks.Reset();
         var shell = new StandInBattleShell();
         BattleLinks.Shell = shell;
@@ -129,7 +128,6 @@ public class BattleDayScreenTests
         finally
         {
             BattleLinks.Reset();
-            DayServices.Reset();
             Log.Sink = new ConsoleLogSink();
         }
     }

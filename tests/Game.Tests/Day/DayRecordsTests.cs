@@ -3,8 +3,10 @@ using HeroSaga.Game;
 
 namespace HeroSaga.Game.Tests.DayLoop;
 
-public class DayRecordsTests
+public sealed class DayRecordsTests : IDisposable
 {
+    public void Dispose() => CurrentSave.Provider = () => null;
+
     private static (DayFixture F, HeroSaga.Game.Day Gods, SaveBundle Bundle) TwoSagas()
     {
         var f = new DayFixture();
@@ -14,7 +16,7 @@ public class DayRecordsTests
         gods.saga = Saga.SAGA_DOS_DEUSES;
         go.SetActive(true);
         var bundle = new SaveBundle();
-        DayServices.Bundle = () => bundle;
+        CurrentSave.Provider = () => bundle;
         return (f, gods, bundle);
     }
 

@@ -10,7 +10,6 @@ public class DaySceneTests
     {
         var log = new RecordingLogSink();
         Log.Sink = log;
-        DayServices.Reset();
         var d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-day").FullName, seed: 4);
         d.World.Roots.Single(r => r.name == "AllSceneObjects").SetActive(true);
         d.Step(2);

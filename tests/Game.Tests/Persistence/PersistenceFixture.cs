@@ -22,7 +22,6 @@ public sealed class PersistenceFixture : IDisposable
         MainThreadDispatcherr.Clear();
 
         // Other areas' tests may leave their stand-ins installed.
-        DayServices.Reset();
         PassiveQueries.Current = new PassiveQueries();
     }
 

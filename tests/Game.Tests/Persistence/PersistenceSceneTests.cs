@@ -19,7 +19,6 @@ public sealed class PersistenceSceneTests : IDisposable
     {
         Log.Sink = new RecordingLogSink();
         SaveGame.Reset();
-        DayServices.Reset();
         var saved = new SaveBundle { playTime = 33 };
         saved.slot1.playerName = "Ana";
         saved.slot1.EnsureRecords();

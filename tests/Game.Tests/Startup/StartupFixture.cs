@@ -48,7 +48,6 @@ public sealed class StartupFixture
     {
         ShellLinks.Reset();
         MenuLinks.Reset();
-        DayServices.Reset();
         HeroLinks.Reset();
         BattleLinks.Reset();
         MenuState.isFirstTimeWalk = false;

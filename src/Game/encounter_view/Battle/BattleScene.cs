@@ -46,6 +46,7 @@ public static class BattleScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IDayEndPanel>(new EndDayPanelForDay());
     }
 
     public static void Build(SceneContext ctx)

@@ -27,6 +27,8 @@ public static class RoadScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ICreditsScenery>(new ScenarioCredits());
+        services.Provide<IDayScenery>(new ScenarioDayScenery());
+        services.Provide<IDayEncounterScreen>(new EnemyUIDayScreen());
     }
 
     public static void Build(SceneContext ctx)

@@ -1,0 +1,21 @@
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The house as the day loop asks for it, until the area is built: a new game resets the house when the
+/// scene holds one; without a house the furniture effects still end.
+/// </summary>
+public sealed class DayHouseStandIn : IDayHouse
+{
+    public void ResetHouse()
+    {
+        if (HouseScreenManager.instance is { } house)
+        {
+            house.ResetAllFurnitures();
+            house.ResetEntireHouse();
+        }
+        else
+        {
+            PassiveRegistry.Current.Clear();
+        }
+    }
+}
