@@ -139,7 +139,10 @@ public static class BattleScene
             img.gameObject.SetActive(false);
         }
 
-        GameObject ending = SceneContext.Stretched("EndingUI", panel.transform.parent!);
+        // The day's endings panel, when the day built one, carries the battle's ending titles too.
+        GameObject ending = ctx.World.FindObjectOfType<Day>(true)?.endingUI ?? SceneContext.Stretched(DayScene.EndingPanel, panel.transform.parent!);
+        ending.transform.SetParent(panel.transform.parent!);
+        ending.transform.SetAsLastSibling();
         bp.endingUI = ending;
         bp.titleEnd = Label(ending.transform, "TitleEnd", T("Battle/THE_END"), new Vector2(0, 200), 90, Color.white).gameObject;
         bp.titleFinalEnd = Label(ending.transform, "TitleFinalEnd", T("Battle/FINAL_END"), new Vector2(0, 200), 90, Color.white).gameObject;
@@ -147,6 +150,13 @@ public static class BattleScene
         bp.textLose = Label(ending.transform, "TextLose", T("Battle/DEFEAT"), new Vector2(0, 0), 60, Color.white).gameObject;
         bp.textFinalWin = Label(ending.transform, "TextFinalWin", T("Battle/VICTORY"), new Vector2(0, -100), 60, Color.white).gameObject;
         bp.textFinalLose = Label(ending.transform, "TextFinalLose", T("Battle/DEFEAT"), new Vector2(0, -100), 60, Color.white).gameObject;
+
+        // A battle's ending shows the titles it needs; a dialog's ending shows none of them.
+        foreach (var title in new[] { bp.titleEnd, bp.titleFinalEnd, bp.textWin, bp.textLose, bp.textFinalWin, bp.textFinalLose })
+        {
+            title.SetActive(false);
+        }
+
         ending.SetActive(false);
         panel.SetActive(false);
     }
