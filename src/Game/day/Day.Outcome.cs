@@ -66,7 +66,7 @@ public partial class Day
             {
                 Hooks.Ledger.AddRubi(100);
                 Hooks.Saves.SaveData(false);
-                ExternalPages.Open(ExternalPages.CrossPromotionKey);
+                ExternalPages.Open(world, ExternalPages.CrossPromotionKey);
             });
         }
 

@@ -133,7 +133,7 @@ public partial class Day : ISaveDayDirector
             case Saga.GPT_ROROVOZEV_HISTORY:
                 slot.dayDataRorovozevHistory ??= new DayData();
                 dayData = RecordCopy.Of(slot.dayDataRorovozevHistory);
-                dayData.days = Director(Saga.GPT_ROROVOZEV_HISTORY)?.dayData.days ?? dayData.days;
+                dayData.days = Director(world, Saga.GPT_ROROVOZEV_HISTORY)?.dayData.days ?? dayData.days;
                 Invoke(nameof(UpdateBaseDamageSaga), 0.3f, UpdateBaseDamageSaga);
                 break;
             case Saga.SAGA_DOS_DEUSES:

@@ -170,10 +170,6 @@ public partial class Day
         }
     }
 
-    /// <summary>The first director of a saga in the running scene, switched on or not.</summary>
-    public static Day? Director(Saga which) =>
-        World.HasCurrent ? Director(World.Current, which) : null;
-
     /// <summary>The first director of a saga in <paramref name="world"/>, switched on or not.</summary>
     public static Day? Director(World world, Saga which) => world.FindObjectsOfType<Day>(true).FirstOrDefault(d => d.saga == which);
 

@@ -40,7 +40,7 @@ public class Enemy : IEnemy, IBlackScreenEncounter
         {
             case "RATE":
                 Links.LogEvent("rate_game");
-                ExternalPages.Open(ExternalPages.RateKey);
+                ExternalPages.Open(RunningWorld, ExternalPages.RateKey);
                 break;
             case "WATCH":
                 if (watchingDeadVideo)

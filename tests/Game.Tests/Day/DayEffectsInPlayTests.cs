@@ -127,13 +127,18 @@ public class DayEffectsInPlayTests
         Assert.True(p.PlayUntil(() => p.State == "Walking"), "the talk did not end");
     }
 
-    [Fact]
-    public void A_gods_saga_ending_shows_its_texts_and_no_other()
+    // An answer's dialog shows its ending at once; an encounter marked with an ending shows it when it ends.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_gods_saga_ending_shows_its_texts_and_no_other(bool byTheAnswer)
     {
-        var prophet = RoadPlayer.Asker("PROPHET", d => d.showEnds.showSagaDosDeusesAct2_Ending1 = true);
+        var prophet = RoadPlayer.Asker("PROPHET", d => d.showEnds.showSagaDosDeusesAct2_Ending1 = byTheAnswer);
+        prophet.showSagaDosDeusesAct2_Ending1 = !byTheAnswer;
         var p = RoadPlayer.NewGameOpeningWith(prophet);
         Assert.True(p.ReachTalk("PROPHET"));
         var day = Day.Instance!;
+        Assert.False(day.endingUI!.activeInHierarchy);
         Assert.True(p.PlayUntil(() => day.endingUI!.activeInHierarchy), "the ending never showed");
         foreach (var (text, term) in new[] { (day.textSagaDosDeusesAct2_Ending1, "Ending/GODS_ACT2_ENDING1"), (day.textSagaDosDeusesAct2_Ending1_EndText, "Ending/GODS_ACT2_ENDING1_END") })
         {
