@@ -84,7 +84,7 @@ public class DayEndState : Component
             yield break;
         }
 
-        Hooks.Ledger.CheckPassives(PassiveActionTrigger.ON_END_EVENT);
+        Hooks.Passives.CheckPassives(PassiveActionTrigger.ON_END_EVENT);
         if (day.currentEnemy is { OnEnd_returnToMainMenu: true })
         {
             Hooks.Saves.SaveData(true);
@@ -128,7 +128,7 @@ public class DayEndState : Component
         }
 
         Hooks.Shell.ShowPanelWithClip("Panel DayComplete", "dayComplete");
-        Hooks.Ledger.CheckPassives(PassiveActionTrigger.ON_END_DAY);
+        Hooks.Passives.CheckPassives(PassiveActionTrigger.ON_END_DAY);
         var kingdom = Kingdom.instance;
         var endDay = EndDayUI.instance;
         if (kingdom is not null && endDay is not null)
@@ -141,7 +141,7 @@ public class DayEndState : Component
 
         if (kingdom is not null)
         {
-            var n = EndDayUI.GetNewFollowers(kingdom.Fame);
+            var n = EndDayUI.GetNewFollowers(kingdom.Fame, world.Random);
             kingdom.NewDay();
             StartCoroutine(AddFollowersLater(kingdom, n), "NewFollowers");
         }

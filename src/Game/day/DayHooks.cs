@@ -23,6 +23,9 @@ public readonly struct DayHooks(World world)
 
     public IDayLedger Ledger => world.Services.Get<IDayLedger>();
 
+    /// <summary>The passive effects of the ledger's area, fired by the day's triggers.</summary>
+    public IPassiveQueries Passives => world.Services.Get<IPassiveQueries>();
+
     public IDaySaves Saves => world.Services.Get<IDaySaves>();
 
     public IDayOnline Online => world.Services.Get<IDayOnline>();

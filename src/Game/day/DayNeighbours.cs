@@ -187,7 +187,7 @@ public interface IDayShell
     void LoadMainMenu();
 }
 
-/// <summary>The stats ledger and its passive effects.</summary>
+/// <summary>The stats ledger.</summary>
 public interface IDayLedger
 {
     int Gold { get; }
@@ -214,8 +214,6 @@ public interface IDayLedger
 
     /// <summary>Strength and maximum life raised by a weapon or armour gift.</summary>
     void RaiseStats(IEnemy.LevelChange changes);
-
-    void CheckPassives(PassiveActionTrigger trigger);
 }
 
 /// <summary>The save manager: the story markers, saving and the first walk after loading.</summary>

@@ -1,3 +1,5 @@
+using HeroSaga.Engine;
+
 namespace HeroSaga.Game;
 
 /// <summary>
@@ -6,6 +8,11 @@ namespace HeroSaga.Game;
 /// </summary>
 public sealed class DayHouseStandIn : IDayHouse
 {
+    // The services of the world this stand-in serves, for its passive registry.
+    private readonly ServiceRegistry services;
+
+    public DayHouseStandIn(ServiceRegistry services) => this.services = services;
+
     public void ResetHouse()
     {
         if (HouseScreenManager.instance is { } house)
@@ -15,7 +22,7 @@ public sealed class DayHouseStandIn : IDayHouse
         }
         else
         {
-            PassiveRegistry.Current.Clear();
+            services.Find<PassiveRegistry>()?.Clear();
         }
     }
 }

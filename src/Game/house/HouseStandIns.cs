@@ -10,6 +10,10 @@ public static class HouseStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
-        services.Provide<IDayHouse>(new DayHouseStandIn());
+        services.Provide<IFurnitureHooks>(new QuietFurnitureHooks());
+        services.Provide<ISaveHouse>(new HouseSaveStandIn());
+        services.Provide<IBattleHouse>(new BattleHouseStandIn());
+        services.Provide<IAnimationEventHouse>(new HouseAnimationEventsStandIn());
+        services.Provide<IDayHouse>(new DayHouseStandIn(services));
     }
 }

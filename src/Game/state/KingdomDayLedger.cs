@@ -57,6 +57,4 @@ public sealed class KingdomDayLedger : IDayLedger
             k.IncreaseLife += changes.lifeIncrease;
         }
     }
-
-    public void CheckPassives(PassiveActionTrigger trigger) => PassiveQueries.Current.CheckPassives(trigger);
 }

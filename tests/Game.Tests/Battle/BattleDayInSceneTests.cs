@@ -9,7 +9,6 @@ public class BattleDayInSceneTests
     [Fact]
     public void TheMainSceneMachinesBattleStateIsTheDiceBattle()
     {
-        BattleLinks.Reset();
         HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 4);
         World world = d.World;
         StateMachine machine = world.FindObjectOfType<StateMachine>(true)!;
@@ -23,7 +22,6 @@ public class BattleDayInSceneTests
     {
         var log = new RecordingLogSink();
         Log.Sink = log;
-        BattleLinks.Reset();
         HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 3);
         try
         {
@@ -126,7 +124,6 @@ public class BattleDayInSceneTests
         }
         finally
         {
-            BattleLinks.Reset();
             Log.Sink = new ConsoleLogSink();
         }
     }

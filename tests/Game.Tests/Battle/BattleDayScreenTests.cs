@@ -12,9 +12,8 @@ public class BattleDayScreenTests
         var log = new RecordingLogSink();
         Log.Sink = log;
         var world = TestWorld.Create(new WorldOptions { Random = new SeededRandom(3) });
-        BattleLinks.Reset();
         var shell = new StandInBattleShell();
-        BattleLinks.Shell = shell;
+        shell.ProvideTo(world.Services);
         var table = new ScriptedDiceTable();
         try
         {
@@ -127,7 +126,6 @@ public class BattleDayScreenTests
         }
         finally
         {
-            BattleLinks.Reset();
             Log.Sink = new ConsoleLogSink();
         }
     }

@@ -82,8 +82,6 @@ internal sealed class RecordingHooks : IDayHero, IDayScenery, IDayEncounterScree
 
     public void RaiseStats(IEnemy.LevelChange changes) => ledger.RaiseStats(changes);
 
-    public void CheckPassives(PassiveActionTrigger trigger) => ledger.CheckPassives(trigger);
-
     // Online.
     public void SubmitWarning(string warning) => Warnings.Add(warning);
 

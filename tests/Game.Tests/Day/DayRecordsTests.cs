@@ -3,10 +3,8 @@ using HeroSaga.Game;
 
 namespace HeroSaga.Game.Tests.DayLoop;
 
-public sealed class DayRecordsTests : IDisposable
+public class DayRecordsTests
 {
-    public void Dispose() => CurrentSave.Provider = () => null;
-
     private static (DayFixture F, HeroSaga.Game.Day Gods, SaveBundle Bundle) TwoSagas()
     {
         var f = new DayFixture();
@@ -16,7 +14,7 @@ public sealed class DayRecordsTests : IDisposable
         gods.saga = Saga.SAGA_DOS_DEUSES;
         go.SetActive(true);
         var bundle = new SaveBundle();
-        CurrentSave.Provider = () => bundle;
+        f.World.Services.Provide<ILiveSaveBundle>(new TestBundle(bundle));
         return (f, gods, bundle);
     }
 

@@ -82,8 +82,7 @@ public class DayScreenTests
             var end = states.AddComponent<DayEndState>();
 
             // The shipped pools hold battles: they are fought with planned dice.
-            BattleLinks.Reset();
-            BattleLinks.Shell = new StandInBattleShell();
+            new StandInBattleShell().ProvideTo(World.Services);
             var dice = new GameObject("DiceManager", root.transform).AddComponent<DiceManager>();
             dice.table = Dice;
             var battle = states.AddComponent<DayBattleState>();
@@ -379,16 +378,14 @@ public class DayTalkingAiTests
     }
 }
 
-public sealed class DayWalkingTests : IDisposable
+public class DayWalkingTests
 {
-    public void Dispose() => CurrentSave.Provider = () => null;
-
     [Fact]
     public void TheSavedLastEventResumesOnceAndALifeZeroEncounterStoresNothing()
     {
         var s = new DayScreenTests.Screen(2, day => day.historyEnemies = Array.Empty<Enemy>());
         var bundle = new SaveBundle();
-        CurrentSave.Provider = () => bundle;
+        s.World.Services.Provide<ILiveSaveBundle>(new TestBundle(bundle));
         bundle.slot1.lastEventNameID = "MONK;000";
         s.Kingdom.MoreGold(50, false);
         s.Hooks.firstLoadingDay = true;

@@ -9,7 +9,7 @@ public class DressingRoomTests
     {
         HeroLinks.Reset();
         Log.Sink = new RecordingLogSink();
-        var d = HeadlessDriver.Create();
+        var d = TestWorld.Driver();
         AssetCatalog.Install(d.World.Resources);
         var rows = DressingRoom.Build(d.World);
         d.Step(3);
@@ -31,7 +31,7 @@ public class DressingRoomTests
     {
         HeroLinks.Reset();
         Log.Sink = new RecordingLogSink();
-        var d = HeadlessDriver.Create();
+        var d = TestWorld.Driver();
         AssetCatalog.Install(d.World.Resources);
         var hero = DressingRoom.BuildWalk(d.World);
         d.Step(3);

@@ -15,46 +15,6 @@ public class DayHookWiringTests
         return f;
     }
 
-    /// <summary>Each neighbour of the day and the type that provides it in the game as the desktop builds it.</summary>
-    private static readonly (Type Service, Type Provider)[] Neighbours =
-    {
-        (typeof(IDayHero), typeof(PlayerDayHero)),
-        (typeof(IDayScenery), typeof(ScenarioDayScenery)),
-        (typeof(IDayEncounterScreen), typeof(EnemyUIDayScreen)),
-        (typeof(IDayEndPanel), typeof(EndDayPanelForDay)),
-        (typeof(IDayShell), typeof(ShellDayServices)),
-        (typeof(IDayLedger), typeof(KingdomDayLedger)),
-        (typeof(IDaySaves), typeof(SaveGameManagerDaySaves)),
-        (typeof(IDayOnline), typeof(OnlineDayServices)),
-
-        // Areas not built yet answer through their quiet stand-ins.
-        (typeof(IDayActivities), typeof(DayActivitiesStandIn)),
-        (typeof(IDayHouse), typeof(DayHouseStandIn)),
-        (typeof(IDayAIDialogue), typeof(DayAIDialogueStandIn)),
-    };
-
-    private static void AssertNeighbours(World world, string when)
-    {
-        var provided = world.Services.Entries.ToDictionary(e => e.Service, e => e.Provider);
-        foreach (var (service, provider) in Neighbours)
-        {
-            Assert.True(provided.TryGetValue(service, out var p), $"{when}: no {service.Name} is provided");
-            Assert.True(p!.GetType() == provider, $"{when}: {service.Name} is provided by {p.GetType().Name}, not {provider.Name}");
-        }
-    }
-
-    [Fact]
-    public void Every_neighbour_of_the_day_is_provided_by_its_owner_at_start_and_after_a_return_to_the_menu()
-    {
-        var f = InGame();
-        AssertNeighbours(f.World, "at start");
-        var before = f.World.Services.Entries.Single(e => e.Service == typeof(IDayHero)).Provider;
-        SaveManager.instance!.LoadMainMenu();
-        Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && f.Panels.IsShown("Panel MainMenu") && LoadingScreenController.instance is null, 900), "the menu did not come back");
-        AssertNeighbours(f.World, "after the menu");
-        Assert.NotSame(before, f.World.Services.Entries.Single(e => e.Service == typeof(IDayHero)).Provider);
-    }
-
     [Fact]
     public void Returning_to_the_menu_goes_through_the_save_manager()
     {

@@ -27,6 +27,9 @@ public static class RoadScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ICreditsScenery>(new ScenarioCredits());
+        services.Provide<IBattleScenery>(new ScenarioDomainExpansion());
+        services.Provide<IAnimationEventScenery>(new ScenarioDevourerTarget());
+        services.Provide<IBattleView>(new EnemyUIBattleView());
         services.Provide<IDayScenery>(new ScenarioDayScenery());
         services.Provide<IDayEncounterScreen>(new EnemyUIDayScreen());
     }
@@ -34,7 +37,6 @@ public static class RoadScene
     public static void Build(SceneContext ctx)
     {
         RoadArt.Register();
-        ShellRoadServices.Install();
         var director = BuildScenery(ctx.World, ctx.Root.transform);
         BuildEncounterView(ctx, director);
         BuildWallpaper(ctx.SafeArea.transform);
@@ -152,6 +154,9 @@ public static class RoadScene
         tile.playerHouse.SetActive(withHouse);
         tile.portal = Sprite("Portal", go.transform, res, RoadArt.Portal, EnemySpot + new Vector3(1.5f, 1.2f, 0), -40).gameObject;
         tile.portal.SetActive(false);
+        // The domain a battle is fought in spreads over the encounter's side of the tile; the battle's end closes it.
+        tile.domainExpansion = Sprite("DomainExpansion", go.transform, res, RoadArt.DomainExpansion, EnemySpot + new Vector3(0, 1.8f, 0), -42).gameObject;
+        tile.domainExpansion.SetActive(false);
         BuildStoryProps(tile, res);
         var idle = new GameObject("Idle", go.transform);
         tile.idleAnimator = idle.AddComponent<Animator>();
@@ -209,16 +214,14 @@ public static class RoadScene
     }
 
     /// <summary>
-    /// The props story encounters dress a tile with, all hidden until asked for: the wall masks, the domain
-    /// expansion, the scroll glass, the secret passage (which plays "Open") and the boar axe with its forge
-    /// (which plays "Get").
+    /// The props story encounters dress a tile with, all hidden until asked for: the wall masks, the scroll
+    /// glass, the secret passage (which plays "Open") and the boar axe with its forge (which plays "Get").
     /// </summary>
     private static void BuildStoryProps(ScenarioBackground tile, ResourceRegistry res)
     {
         var t = tile.transform;
         tile.mask = Sprite("Mask", t, res, RoadArt.WallMask, new Vector3(9.5f, 0, 0), -20).gameObject;
         tile.maskEsgotoBiblioteca = Sprite("MaskEsgotoBiblioteca", t, res, RoadArt.SewerLibraryMask, new Vector3(-9.5f, 0, 0), -20).gameObject;
-        tile.domainExpansion = Sprite("DomainExpansion", t, res, RoadArt.DomainExpansion, EnemySpot + new Vector3(0, 1.2f, 0), -60).gameObject;
         tile.vidroPergaminho = Sprite("VidroPergaminho", t, res, RoadArt.ScrollGlass, EnemySpot + new Vector3(-2.2f, 0.8f, 0), -30).gameObject;
         var passage = Sprite("PassagemSecreta", t, res, RoadArt.SecretPassage, EnemySpot + new Vector3(2.4f, 0.6f, 0), -35).gameObject;
         var passageAnim = passage.AddComponent<Animator>();
@@ -233,7 +236,7 @@ public static class RoadScene
         forgeAnim.AddState(new AnimatorState("Get", 1f, loop: false) { next = "Idle" });
         forgeAnim.defaultState = "Idle";
         tile.machadoJavali = axe;
-        foreach (var prop in new[] { tile.mask, tile.maskEsgotoBiblioteca, tile.domainExpansion, tile.vidroPergaminho, passage, axe })
+        foreach (var prop in new[] { tile.mask, tile.maskEsgotoBiblioteca, tile.vidroPergaminho, passage, axe })
         {
             prop.SetActive(false);
         }
