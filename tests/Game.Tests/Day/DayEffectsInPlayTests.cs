@@ -156,7 +156,9 @@ public class DayEffectsInPlayTests
     {
         var clone = RoadPlayer.Teller("MIRROR");
         clone.cloneYourMostPowerfulPlayer = true;
-        clone.nextCharacter = RoadPlayer.Teller("AFTER");
+        var after = RoadPlayer.Teller("AFTER");
+        after.secondCharacter = true;
+        clone.nextCharacter = after;
         var p = RoadPlayer.NewGameOpeningWith(clone);
         Assert.True(p.ReachTalk("MIRROR"));
         var scenery = ScenarioAnimation.instance!;
@@ -170,9 +172,15 @@ public class DayEffectsInPlayTests
         var body = copy.transform.Find("PlayerCharacter")!.GetChild(0).gameObject.GetComponent<SpriteRenderer>()!;
         Assert.Same(Player.instance!.playerSkin!.body!.sprite, body.sprite);
 
+        var second = scenery.transform.Find(ScenarioDayScenery.SecondCharacterPath)!.gameObject;
+        Assert.False(second.activeSelf);
         Assert.True(p.ReachTalk("AFTER"));
         Assert.True(copy.isDestroyed);
         Assert.Null(scenery.playerCloneToDestroy);
+
+        // The encounter that came queued brings its second character.
+        Assert.True(second.activeSelf);
+        Assert.Equal(p.Game.World.Resources.LoadSprite(ScenarioDayScenery.SecondCharacterSprite), second.GetComponent<SpriteRenderer>()!.sprite);
     }
 
     [Fact]

@@ -99,9 +99,11 @@ public static class RoadScene
         Effect("Necromancer", go.transform, res, RoadArt.Necromancer, hit, 1.5f);
         Effect("BloodExplosion", go.transform, res, RoadArt.BloodExplosion, hit, 1.2f);
 
-        // The second character stands beside the encounter when the encounter brings one.
-        var second = new GameObject("EnemyCharacter (2)", new GameObject("backgroundColor (2)", go.transform).transform);
-        Sprite("Mulher Timida", second.transform, res, ScenarioDayScenery.SecondCharacterSprite, EnemySpot + new Vector3(2.2f, 0, 0), -10).gameObject.SetActive(false);
+        // The second character stands beside the encounter when the encounter brings one; its picture comes with it.
+        var second = new GameObject("Mulher Timida", new GameObject("EnemyCharacter (2)", new GameObject("backgroundColor (2)", go.transform).transform).transform);
+        second.transform.localPosition = EnemySpot + new Vector3(2.2f, 0, 0);
+        second.AddComponent<SpriteRenderer>().sortingOrder = -10;
+        second.SetActive(false);
         return d;
     }
 
