@@ -10,5 +10,8 @@ public static class ActivitiesStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        var activities = new NoSideActivities();
+        services.Provide<IHeroSideActivities>(activities);
+        services.Provide<IShellActivities>(activities);
     }
 }

@@ -13,6 +13,10 @@ public static class DayScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        var director = new DirectorLink();
+        services.Provide<IHeroDay>(director);
+        services.Provide<IShellDay>(director);
+        services.Provide<IMenuDay>(director);
     }
 
     public static void Build(SceneContext ctx)

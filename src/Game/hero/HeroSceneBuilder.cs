@@ -30,6 +30,8 @@ public static class HeroSceneBuilder
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<IKingdomHeroEffects>(new PlayerKingdomEffects());
+        services.Provide<IShellHero>(new PlayerShellHero());
+        services.Provide<IMenuHero>(new PlayerMenuHero());
     }
 
     public static void Build(SceneContext ctx) => Build(ctx.Root.transform, ctx.World);

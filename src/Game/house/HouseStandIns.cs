@@ -10,5 +10,9 @@ public static class HouseStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        var house = new NoHouse();
+        services.Provide<IHeroHouse>(house);
+        services.Provide<IShellHouse>(house);
+        services.Provide<IMenuHouse>(house);
     }
 }

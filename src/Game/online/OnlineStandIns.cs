@@ -10,5 +10,8 @@ public static class OnlineStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        var online = new OfflineServices();
+        services.Provide<IHeroOnline>(online);
+        services.Provide<IShellOnline>(online);
     }
 }

@@ -14,15 +14,17 @@ public sealed class PopupController : Component
         set => SceneLookup.Store(value);
     }
 
+    private ShellLinks Links => new(world);
+
     /// <summary>Shows a panel: the card-draw skill refresh (cards only), the house button, the clip, then the panel.</summary>
     public void Show(string name, JukeboxLibrary.JukeboxClip? clip = null)
     {
         if (name == "Panel Cards")
         {
-            ShellLinks.ShowSortexCheckSkill?.Invoke();
+            Links.Hero.ShowSortexCheckSkill();
         }
 
-        ShellLinks.CheckHouseButtonStatus?.Invoke();
+        Links.House.CheckHouseButtonStatus();
         if (clip is not null)
         {
             JukeboxPlayer.Instance?.PlayFx(clip);
@@ -40,7 +42,7 @@ public sealed class PopupController : Component
 
     public void Hide(string name)
     {
-        ShellLinks.CheckHouseButtonStatus?.Invoke();
+        Links.House.CheckHouseButtonStatus();
         if (popupsDic.TryGetValue(name, out var p))
         {
             p.HideMe();

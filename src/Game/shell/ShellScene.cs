@@ -41,6 +41,8 @@ public static class ShellScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<IStatsShell>(new ShellStatsPanel());
+        services.Provide<IHeroSound>(new EngineHeroSound());
+        services.Provide<IHeroShell>(new OfflineShell());
     }
 
     public static void Build(SceneContext ctx)

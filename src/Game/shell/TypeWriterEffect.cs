@@ -62,7 +62,7 @@ public sealed class TypeWriterEffect : Component
             return;
         }
 
-        if (ShellLinks.IsAiSaga() && myText is not null && myText.text.Length == 0)
+        if (new ShellLinks(world).Day.IsAiSaga && myText is not null && myText.text.Length == 0)
         {
             gptText.gameObject.SetActive(true);
             if (dots is null || dots.isDone)
@@ -98,7 +98,7 @@ public sealed class TypeWriterEffect : Component
         }
 
         yield return new WaitForSecondsRealtime(0.1f);
-        var voice = ShellLinks.IsDrugged() ? drugVoice : voices is not null && voiceIndex < voices.Length ? voices[voiceIndex] : null;
+        var voice = new ShellLinks(world).IsDrugged ? drugVoice : voices is not null && voiceIndex < voices.Length ? voices[voiceIndex] : null;
         PlayVoice(voice);
         fullText ??= "...";
         for (int i = 0; i < fullText.Length; i++)
@@ -124,7 +124,7 @@ public sealed class TypeWriterEffect : Component
             break;
         }
 
-        ShellLinks.OnEndedWriting?.Invoke(this);
+        new ShellLinks(world).Encounter.OnEndedWriting(this);
         doingTypewriter = false;
         jumpTypewriter = false;
     }

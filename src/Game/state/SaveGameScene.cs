@@ -13,6 +13,10 @@ public static class SaveGameScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IHeroLedger>(new KingdomHeroLedger());
+        services.Provide<IHeroSaveSlot>(new CurrentSaveHeroSlot());
+        services.Provide<IShellSaves>(new SaveStoreShell());
+        services.Provide<IShellLedger>(new KingdomShellLedger());
     }
 
     public static void Build(SceneContext ctx)

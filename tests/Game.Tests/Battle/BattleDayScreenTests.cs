@@ -11,7 +11,7 @@ public class BattleDayScreenTests
     {
         var log = new RecordingLogSink();
         Log.Sink = log;
-        var world = new World(new WorldOptions { Random = new SeededRandom(3) });
+        var world = TestWorld.Create(new WorldOptions { Random = new SeededRandom(3) });
         DayServices.Reset();
         BattleLinks.Reset();
         var shell = new StandInBattleShell();

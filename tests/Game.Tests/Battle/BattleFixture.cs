@@ -12,7 +12,7 @@ public sealed class BattleFixture : IDisposable
 {
     public BattleFixture(bool signedIn = true)
     {
-        Driver = HeadlessDriver.Create();
+        Driver = TestWorld.Driver();
         Log.Sink = LogLines;
         GameCatalogue.Ensure();
         AssetCatalog.Install(Driver.World.Resources);

@@ -149,7 +149,7 @@ internal sealed class RoadFixture
     public RoadFixture(int seed = 1, IRandomSource? random = null)
     {
         RoadServices.Reset();
-        Driver = HeadlessDriver.Create(seed);
+        Driver = TestWorld.Driver(seed);
         if (random is not null)
         {
             Driver.World.Random = random;

@@ -44,12 +44,9 @@ public sealed class TestNeighbours : SaveGameNeighbours
 /// <summary>The whole game started headless over a data folder, the way the desktop starts it.</summary>
 public sealed class StartupFixture
 {
-    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false)
+    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false, Action<ServiceRegistry>? services = null)
     {
-        ShellLinks.Reset();
-        MenuLinks.Reset();
         DayServices.Reset();
-        HeroLinks.Reset();
         BattleLinks.Reset();
         MenuState.isFirstTimeWalk = false;
         Log.Sink = LogSink;
@@ -66,6 +63,7 @@ public sealed class StartupFixture
                 WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
                 Settings = Settings,
                 Audio = Audio,
+                Services = services,
             },
             persistSettings: false);
         Driver = new HeadlessDriver(world, Input);

@@ -24,7 +24,7 @@ public sealed class LedgerFixture : IDisposable
 {
     public LedgerFixture(bool signedIn = true, bool start = true)
     {
-        Driver = HeadlessDriver.Create();
+        Driver = TestWorld.Driver();
         Log.Sink = LogLines;
         Bundle = new SaveBundle();
         CurrentSave.Provider = () => Bundle;

@@ -69,7 +69,6 @@ public sealed class StatsFixture : IDisposable
     {
         CurrentSave.Provider = () => null;
         EventUtil.Links.Reset();
-        ShellLinks.Reset();
         LocalizationManager.UseTable(null);
         Log.Sink = new ConsoleLogSink();
     }

@@ -27,6 +27,7 @@ public static class RoadScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ICreditsScenery>(new ScenarioCredits());
+        services.Provide<IShellEncounter>(new EnemyUIShell());
     }
 
     public static void Build(SceneContext ctx)

@@ -1,13 +1,13 @@
 using System.Collections;
 using HeroSaga.Engine;
 
-namespace HeroSaga.Game;
+namespace HeroSaga.Game.Tests.Hero;
 
 /// <summary>
-/// The hero's own small ledger, used until the game's stats ledger is linked (and by the dressing room):
-/// life clamped to the maximum the hair allows, and the life-bar refresh on the hero's bars.
+/// A small scriptable ledger for hero tests without the game's stats ledger: life clamped to the maximum
+/// the hair allows, and the life-bar refresh on the hero's bars.
 /// </summary>
-public sealed class LocalLedger : IHeroLedger
+internal sealed class LocalLedger : IHeroLedger
 {
     private const int InitialLife = 20;
     private readonly Dictionary<ResourceType, int> amounts = new();
