@@ -161,7 +161,7 @@ public sealed class PetSkin : Component
     {
         if (pet is >= 3 and <= 6)
         {
-            Links.Ledger.SetDice(pet % 2 == 1 ? "dragon" : "chicken");
+            (gameObject.GetComponentInParent<Player>()?.Ledger ?? Links.Ledger).SetDice(pet % 2 == 1 ? "dragon" : "chicken");
         }
 
         currentPet = pet;

@@ -106,6 +106,9 @@ public partial class Player : Component
     public int lastSaga;
     public bool walking;
 
+    /// <summary>A ledger of this hero's own, for a hero shown apart from the game (the dressing room's walker); else the game's stats ledger.</summary>
+    public IHeroLedger? ownLedger;
+
     /// <summary>The latest calls made on the hero by the other parts, by name, for tests (the last 256).</summary>
     public List<string> calls { get; } = new();
 
@@ -167,6 +170,9 @@ public partial class Player : Component
         get => secLifeSliderMount;
         set => secLifeSliderMount = value;
     }
+
+    /// <summary>The ledger that keeps this hero's life and pays for its equipment.</summary>
+    public IHeroLedger Ledger => ownLedger ?? Links.Ledger;
 
     public bool IsAiSaga => Links.Day.Exists && Links.Day.Saga == AiSaga;
 
@@ -237,7 +243,7 @@ public partial class Player : Component
     /// <summary>The bars' maximum: base plus the relic bonus, doubled while the dragon helmet is worn.</summary>
     public virtual void SetMaxLife(int newValue)
     {
-        long max = (long)newValue + Links.Ledger.RelicMaxLife;
+        long max = (long)newValue + Ledger.RelicMaxLife;
         if (skinData.currentHair == DragonHelmetHair)
         {
             max *= 2;
@@ -256,7 +262,7 @@ public partial class Player : Component
 
     public virtual void AddLife()
     {
-        var ledger = Links.Ledger;
+        var ledger = Ledger;
         ledger.MaxLife = ledger.MaxLife + 1;
         ledger.MoreLife(1);
     }
@@ -301,7 +307,7 @@ public partial class Player : Component
         WriteNameAndLevel();
         if (day.Saga != lastSaga)
         {
-            SetLife(Links.Slot?.statsLife ?? Links.Ledger.Life);
+            SetLife(Links.Slot?.statsLife ?? Ledger.Life);
         }
 
         lastSaga = day.Saga;
@@ -593,9 +599,9 @@ public partial class Player : Component
     }
 
     // The mount switch runs the refresh on the hero, the life setters on the ledger.
-    private void StartLifeRefreshHere() => Links.Ledger.StartLifeUpdate(isActiveAndEnabled ? this : null);
+    private void StartLifeRefreshHere() => Ledger.StartLifeUpdate(isActiveAndEnabled ? this : null);
 
-    private void StartLifeRefreshOnLedger() => Links.Ledger.StartLifeUpdate(null);
+    private void StartLifeRefreshOnLedger() => Ledger.StartLifeUpdate(null);
 
     private void WriteNameAndLevel()
     {

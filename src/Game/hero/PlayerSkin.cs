@@ -276,7 +276,7 @@ public sealed class PlayerSkin : Component
         SetHairColor(record, record.currentHairColor);
         if (player is not null && record == player.skinData)
         {
-            var ledger = Links.Ledger;
+            var ledger = player.Ledger;
             ledger.Life = ledger.Life;
         }
     }

@@ -9,7 +9,6 @@ public class DressingRoomTests
     {
         Log.Sink = new RecordingLogSink();
         var d = TestWorld.Driver();
-        d.World.Services.Provide<IHeroLedger>(new LocalLedger());
         AssetCatalog.Install(d.World.Resources);
         var rows = DressingRoom.Build(d.World);
         d.Step(3);
@@ -31,12 +30,12 @@ public class DressingRoomTests
     {
         Log.Sink = new RecordingLogSink();
         var d = TestWorld.Driver();
-        d.World.Services.Provide<IHeroLedger>(new LocalLedger());
         AssetCatalog.Install(d.World.Resources);
         var hero = DressingRoom.BuildWalk(d.World);
         d.Step(3);
         Assert.True(hero.IsMounted && hero.walking);
         Assert.Equal(3, hero.petSkin!.currentPet);
+        Assert.Contains("dragon", Assert.IsType<LocalLedger>(hero.Ledger).dice);
         Assert.True(hero.flyingPetObjects[0]!.activeSelf);
         Assert.Equal("Walk", hero.animatorMount!.currentStateName);
     }
