@@ -22,8 +22,7 @@ public static class Program
         {
             var driver = GameHost.CreateHeadless(dir);
             var root = driver.World.Roots.Single(r => r.name == "AllSceneObjects");
-            var bundle = new SaveBundle();
-            CurrentSave.Provider = () => bundle;
+            // The game's save manager wakes with the root and gives the bundle.
             root.SetActive(true);
             var kingdom = new GameObject(driver.World, "Kingdom", root.transform).AddComponent<Kingdom>();
             driver.Step(2);
@@ -53,7 +52,6 @@ public static class Program
         }
         finally
         {
-            CurrentSave.Provider = () => null;
             try
             {
                 Directory.Delete(dir, true);

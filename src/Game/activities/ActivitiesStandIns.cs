@@ -10,6 +10,9 @@ public static class ActivitiesStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<ISaveActivities>(new ActivitiesSaveStandIn());
+        services.Provide<IActivityScreens>(new QuietActivityScreens());
+        services.Provide<IAnimationEventMine>(new MineAnimationEventsStandIn());
         var activities = new NoSideActivities();
         services.Provide<IHeroSideActivities>(activities);
         services.Provide<IShellActivities>(activities);

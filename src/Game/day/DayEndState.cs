@@ -141,7 +141,7 @@ public class DayEndState : Component
 
         if (kingdom is not null)
         {
-            var n = EndDayUI.GetNewFollowers(kingdom.Fame);
+            var n = EndDayUI.GetNewFollowers(kingdom.Fame, world.Random);
             kingdom.NewDay();
             StartCoroutine(AddFollowersLater(kingdom, n), "NewFollowers");
         }

@@ -359,7 +359,7 @@ public class DayHooks
         }
         else
         {
-            PassiveRegistry.Current.Clear();
+            PassiveRegistry.Of(World.Current).Clear();
         }
     }
 
@@ -468,7 +468,7 @@ public class DayHooks
 
     public virtual void FadeOutAmbience(int channel) => JukeboxPlayer.Instance?.FadeOut(channel);
 
-    public virtual void CheckPassives(PassiveActionTrigger trigger) => PassiveQueries.Current.CheckPassives(trigger);
+    public virtual void CheckPassives(PassiveActionTrigger trigger) => World.Current.Services.Get<IPassiveQueries>().CheckPassives(trigger);
 
     public virtual void SaveData() => SaveGameManager.instance?.SaveData(true, -1);
 

@@ -13,6 +13,10 @@ public static class DayScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<ISaveDay>(new DaySaveLink());
+        services.Provide<IRoadDay>(new GameRoadDay());
+        services.Provide<IBattleDay>(new DayBattleDay());
+        services.Provide<IAnimationEventDay>(new DayAnimationEvents());
         var director = new DirectorLink();
         services.Provide<IHeroDay>(director);
         services.Provide<IShellDay>(director);

@@ -122,9 +122,6 @@ public partial class Player : Component
         set => SceneLookup.Store(value);
     }
 
-    /// <summary>The neighbours this hero part reaches through its world.</summary>
-    private HeroLinks Links => new(world);
-
     /// <summary>Set and cleared by the battle, relics and the ledger; the severed head shows exactly while it is set.</summary>
     public bool ignoreNextDamage
     {
@@ -207,6 +204,9 @@ public partial class Player : Component
 
     /// <summary>The level text, "LV {0}" with the hero level capped at 99999.</summary>
     public string LevelText => string.Format(CultureInfo.InvariantCulture, "LV {0}", Math.Min(Links.Day.PlayerLevel, 99999));
+
+    /// <summary>The neighbours this hero part reaches through its world.</summary>
+    private HeroLinks Links => new(world);
 
     private PlayerSkin?[] Rigs => new[] { playerSkin, playerSkinMount, rorovozevSkin };
 

@@ -13,7 +13,7 @@ public sealed class NoHouse : IHeroHouse, IShellHouse, IMenuHouse
     public Camera? Camera => Camera.main;
 
     public float GameSpeedPassive() =>
-        PassiveQueries.Current.GetAllPassiveValuesOf(PassiveTarget.GAME_SPEED, PassiveTargetValueType.MULTIPLAYER, PassiveActionTrigger.INSTANT_ACTIVE, false);
+        World.Current.Services.Get<IPassiveQueries>().GetAllPassiveValuesOf(PassiveTarget.GAME_SPEED, PassiveTargetValueType.MULTIPLAYER, PassiveActionTrigger.INSTANT_ACTIVE, false);
 
     public int FurnitureQuantity(string furnitureName) => 0;
 

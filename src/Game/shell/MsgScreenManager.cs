@@ -181,8 +181,6 @@ public sealed class MsgScreenManager : Component
     /// <summary>True while a rewarded video asked for by this box has not answered.</summary>
     public bool IsVideoPending => videoPending;
 
-    private ShellLinks Links => new(world);
-
     /// <summary>The row button of a slot, or none.</summary>
     public GameObject? Button(Slot slot, bool tipRow = false)
     {
@@ -190,6 +188,8 @@ public sealed class MsgScreenManager : Component
         int i = (int)slot;
         return i < row.Length ? row[i] : null;
     }
+
+    private ShellLinks Links => new(world);
 
     /// <summary>The main canvas of the running scene while it is active.</summary>
     private static Transform? ActiveMainCanvas()

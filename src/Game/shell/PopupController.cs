@@ -14,8 +14,6 @@ public sealed class PopupController : Component
         set => SceneLookup.Store(value);
     }
 
-    private ShellLinks Links => new(world);
-
     /// <summary>Shows a panel: the card-draw skill refresh (cards only), the house button, the clip, then the panel.</summary>
     public void Show(string name, JukeboxLibrary.JukeboxClip? clip = null)
     {
@@ -66,6 +64,8 @@ public sealed class PopupController : Component
             popups = popups.Append(popup).ToArray();
         }
     }
+
+    private ShellLinks Links => new(world);
 
     protected override void Awake()
     {

@@ -78,7 +78,7 @@ public sealed partial class SaveManager
             {
                 if (house?.GetFurniture(furnitureName) is { } furniture)
                 {
-                    PassiveRegistry.Current.AddFurnitureEffect(furniture, false);
+                    PassiveRegistry.Of(world).AddFurnitureEffect(furniture, false);
                 }
             }
         }
@@ -356,7 +356,7 @@ public sealed partial class SaveManager
             }
 
             curUtc = DateTime.MinValue;
-            var fetch = timeFetcher.GetUtcTimeAsync();
+            var fetch = (timeFetcher ??= new TimeFetcher(world)).GetUtcTimeAsync();
             while (!fetch.IsCompleted)
             {
                 yield return null;

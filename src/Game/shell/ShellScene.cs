@@ -42,6 +42,12 @@ public static class ShellScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<IStatsShell>(new ShellStatsPanel());
+        services.Provide<ISaveShell>(new ShellSaveLink());
+        var road = new ShellRoadServices();
+        services.Provide<IRoadSound>(road);
+        services.Provide<IRoadScreen>(road);
+        services.Provide<IRoadPlatform>(road);
+        services.Provide<IBattleShell>(new ShellBattleServices());
         services.Provide<IHeroSound>(new EngineHeroSound());
         services.Provide<IHeroShell>(new OfflineShell());
     }

@@ -28,6 +28,7 @@ public static partial class StartupScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<ISlotSelectionHost>(new SlotScreenSelection());
     }
 
     public static void Build(SceneContext ctx)

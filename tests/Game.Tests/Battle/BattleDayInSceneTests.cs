@@ -10,7 +10,6 @@ public class BattleDayInSceneTests
     public void TheMainSceneMachinesBattleStateIsTheDiceBattle()
     {
         DayServices.Reset();
-        BattleLinks.Reset();
         HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 4);
         World world = d.World;
         StateMachine machine = world.FindObjectOfType<StateMachine>(true)!;
@@ -25,7 +24,6 @@ public class BattleDayInSceneTests
         var log = new RecordingLogSink();
         Log.Sink = log;
         DayServices.Reset();
-        BattleLinks.Reset();
         HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 3);
         try
         {
@@ -128,7 +126,6 @@ public class BattleDayInSceneTests
         }
         finally
         {
-            BattleLinks.Reset();
             DayServices.Reset();
             Log.Sink = new ConsoleLogSink();
         }

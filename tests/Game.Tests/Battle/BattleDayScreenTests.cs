@@ -13,9 +13,8 @@ public class BattleDayScreenTests
         Log.Sink = log;
         var world = TestWorld.Create(new WorldOptions { Random = new SeededRandom(3) });
         DayServices.Reset();
-        BattleLinks.Reset();
         var shell = new StandInBattleShell();
-        BattleLinks.Shell = shell;
+        shell.ProvideTo(world.Services);
         var table = new ScriptedDiceTable();
         try
         {
@@ -128,7 +127,6 @@ public class BattleDayScreenTests
         }
         finally
         {
-            BattleLinks.Reset();
             DayServices.Reset();
             Log.Sink = new ConsoleLogSink();
         }

@@ -91,7 +91,7 @@ internal sealed class DayFixture
     {
         Log = new RecordingLogSink();
         HeroSaga.Engine.Log.Sink = Log;
-        World = new World(new WorldOptions { Random = random ?? new SeededRandom(7) });
+        World = TestWorld.Create(new WorldOptions { Random = random ?? new SeededRandom(7) });
         DayServices.Reset();
         DayServices.Localize = term => term;
         Hooks = new RecordingHooks();

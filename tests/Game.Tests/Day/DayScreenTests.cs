@@ -57,7 +57,7 @@ public class DayScreenTests
         {
             Log = new RecordingLogSink();
             HeroSaga.Engine.Log.Sink = Log;
-            World = new World(new WorldOptions { Random = new SeededRandom(seed) });
+            World = TestWorld.Create(new WorldOptions { Random = new SeededRandom(seed) });
             DayServices.Reset();
             Hooks = new ScreenHooks();
             DayServices.Hooks = Hooks;
@@ -79,8 +79,7 @@ public class DayScreenTests
             var end = states.AddComponent<DayEndState>();
 
             // The shipped pools hold battles: they are fought with planned dice.
-            BattleLinks.Reset();
-            BattleLinks.Shell = new StandInBattleShell();
+            new StandInBattleShell().ProvideTo(World.Services);
             var dice = new GameObject("DiceManager", root.transform).AddComponent<DiceManager>();
             dice.table = Dice;
             var battle = states.AddComponent<DayBattleState>();

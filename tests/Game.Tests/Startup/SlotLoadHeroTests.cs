@@ -27,9 +27,11 @@ public sealed class SlotLoadHeroTests : IDisposable
         }
 
         saved.slot2.pet = pet;
-        SaveGame.DataFolder = Path.Combine(dir, "data");
+
+        // Written as an earlier run of the game over the same folders wrote it.
+        var earlier = TestWorld.Create(new WorldOptions { Folders = AppFolders.UnderRoot(dir) });
+        earlier.Folders!.EnsureExist();
         SaveGame.Save(SaveGameFiles.Local, saved);
-        SaveGame.DataFolder = null;
         var f = new StartupFixture(dir, realDay: true);
         f.LaunchToMenu();
         return f;

@@ -57,6 +57,7 @@ public static class RoadArt
     public const string House = "Scenarios/Decor/players_house";
     public const string Boat = "Scenarios/Decor/boat";
     public const string Portal = "Scenarios/Decor/portal";
+    public const string DomainExpansion = "Scenarios/Decor/domain_expansion";
     public const string ParedeCu = "Scenarios/Decor/parede_cu_dragao";
     public const string Bueiro = "Scenarios/Decor/bueiro";
     public const string PlacaArena = "Scenarios/Decor/placa_arena";
@@ -122,6 +123,7 @@ public static class RoadArt
         Look(AssetKind.Scenery, House, new AssetLook(Color.FromHex("#a1887f"), Color.FromHex("#c62828"), "house", 500, 450) { Pivot = new(0.5f, 0f) });
         Look(AssetKind.Scenery, Boat, new AssetLook(Color.FromHex("#6d4c41"), Color.FromHex("#fafafa"), "boat", 900, 500) { Pivot = new(0.5f, 0f) });
         Look(AssetKind.Effect, Portal, new AssetLook(Color.FromHex("#7c4dff"), Color.FromHex("#18ffff"), "ring", 300, 420));
+        Look(AssetKind.Effect, DomainExpansion, new AssetLook(Color.FromHex("#311b92"), Color.FromHex("#ea80fc"), "ring", 900, 700));
         Look(AssetKind.Scenery, ParedeCu, new AssetLook(Color.FromHex("#ad1457"), Color.FromHex("#f48fb1"), "wall", 400, 600));
         Look(AssetKind.Scenery, Bueiro, new AssetLook(Color.FromHex("#616161"), Color.FromHex("#212121"), "disc", 200, 60));
         Look(AssetKind.Scenery, PlacaArena, new AssetLook(Color.FromHex("#8d6e63"), Color.FromHex("#ffe082"), "sign", 200, 200));

@@ -27,13 +27,15 @@ public static class RoadScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ICreditsScenery>(new ScenarioCredits());
+        services.Provide<IBattleScenery>(new ScenarioDomainExpansion());
+        services.Provide<IAnimationEventScenery>(new ScenarioDevourerTarget());
+        services.Provide<IBattleView>(new EnemyUIBattleView());
         services.Provide<IShellEncounter>(new EnemyUIShell());
     }
 
     public static void Build(SceneContext ctx)
     {
         RoadArt.Register();
-        ShellRoadServices.Install();
         var director = BuildScenery(ctx.World, ctx.Root.transform);
         BuildEncounterView(ctx, director);
         BuildWallpaper(ctx.SafeArea.transform);
@@ -147,6 +149,9 @@ public static class RoadScene
         tile.playerHouse.SetActive(withHouse);
         tile.portal = Sprite("Portal", go.transform, res, RoadArt.Portal, EnemySpot + new Vector3(1.5f, 1.2f, 0), -40).gameObject;
         tile.portal.SetActive(false);
+        // The domain a battle is fought in spreads over the encounter's side of the tile; the battle's end closes it.
+        tile.domainExpansion = Sprite("DomainExpansion", go.transform, res, RoadArt.DomainExpansion, EnemySpot + new Vector3(0, 1.8f, 0), -42).gameObject;
+        tile.domainExpansion.SetActive(false);
         var idle = new GameObject("Idle", go.transform);
         tile.idleAnimator = idle.AddComponent<Animator>();
         tile.idleAnimator.AddState("Idle", 2f, true);
