@@ -28,6 +28,10 @@ public static class DayScene
         services.Provide<IRoadDay>(new GameRoadDay());
         services.Provide<IBattleDay>(new DayBattleDay());
         services.Provide<IAnimationEventDay>(new DayAnimationEvents());
+        var director = new DirectorLink();
+        services.Provide<IHeroDay>(director);
+        services.Provide<IShellDay>(director);
+        services.Provide<IMenuDay>(director);
     }
 
     public static void Build(SceneContext ctx)

@@ -55,7 +55,7 @@ public class DayHookWiringTests
     public void The_skin_change_hook_runs_on_the_director_and_swaps_the_hero_body()
     {
         var f = InGame();
-        var body = MenuLinks.HeroBody()!;
+        var body = new MenuLinks(f.World).Hero.HeroBody!;
         Day.Instance!.StartChangeSkin(f.World.Resources.LoadSprite(SkinChange.GlowSprite), 0f, Color.white);
         f.Seconds(1f);
         Assert.Same(f.World.Resources.LoadSprite(SkinChange.GlowSprite), body.sprite);

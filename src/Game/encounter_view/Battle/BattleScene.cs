@@ -47,6 +47,7 @@ public static class BattleScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ISaveChat>(new ChatSaveLink());
+        services.Provide<IHeroBattle>(new BattleMoves());
         services.Provide<IDayEndPanel>(new EndDayPanelForDay());
     }
 
@@ -63,7 +64,6 @@ public static class BattleScene
             return fx;
         });
 
-        HeroLinks.Battle = new BattleMoves();
         DiceManager dice = BuildDiceTable(ctx);
         BuildBattlePanel(ctx, dice);
         BuildCards(ctx);
@@ -112,6 +112,7 @@ public static class BattleScene
         Text attack = Label(panel.transform, "PlayerDamage", "0", new Vector2(-550, 240), 90, new Color(0.5f, 0.8f, 1f, 1));
         bp.playerDamage = attack.gameObject.AddComponent<NumberInc>();
         bp.playerAttackUI = attack.transform;
+        BuildExtraPet(world, panel.transform);
         bp.battleLine = Label(panel.transform, "BattleLine", string.Empty, new Vector2(0, 400), 44, Color.white);
         bp.battleLine.transform.sizeDelta = new Vector2(1400, 90);
 
@@ -160,6 +161,24 @@ public static class BattleScene
 
         ending.SetActive(false);
         panel.SetActive(false);
+    }
+
+    /// <summary>The pet's final evolution beside the hero's damage, "Panel VS/Player Damage/ExtraPet"; the main canvas shows it.</summary>
+    private static void BuildExtraPet(World world, Transform panel)
+    {
+        var vs = SceneContext.Stretched("Panel VS", panel);
+        var damage = new GameObject(world, "Player Damage", vs.transform);
+        damage.transform.anchoredPosition = new Vector2(-550, -240);
+        var extra = new GameObject(world, "ExtraPet", damage.transform);
+        extra.transform.anchoredPosition = new Vector2(-260, 0);
+        foreach (var (name, sprite) in new[] { ("Dragao", HeroArt.PetStageSprites[4]), ("Galinha", HeroArt.PetStageSprites[5]) })
+        {
+            Image pet = Picture(world, extra.transform, name, sprite, Vector2.Zero, new Vector2(150, 150));
+            pet.raycastTarget = false;
+            pet.gameObject.SetActive(false);
+        }
+
+        extra.SetActive(false);
     }
 
     private static void BuildCards(SceneContext ctx)

@@ -30,6 +30,7 @@ public static class RoadScene
         services.Provide<IBattleScenery>(new ScenarioDomainExpansion());
         services.Provide<IAnimationEventScenery>(new ScenarioDevourerTarget());
         services.Provide<IBattleView>(new EnemyUIBattleView());
+        services.Provide<IShellEncounter>(new EnemyUIShell());
         services.Provide<IDayScenery>(new ScenarioDayScenery());
         services.Provide<IDayEncounterScreen>(new EnemyUIDayScreen());
     }
