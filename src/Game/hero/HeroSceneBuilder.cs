@@ -34,6 +34,9 @@ public static class HeroSceneBuilder
         services.Provide<IRoadHero>(new PlayerRoadHero());
         services.Provide<IBattleHero>(new PlayerBattleHero());
         services.Provide<IAnimationEventHero>(new PlayerAnimationEvents());
+        services.Provide<IShellHero>(new PlayerShellHero());
+        services.Provide<IMenuHero>(new PlayerMenuHero());
+        services.Provide<IDayHero>(new PlayerDayHero());
     }
 
     public static void Build(SceneContext ctx) => Build(ctx.Root.transform, ctx.World);

@@ -14,5 +14,10 @@ public static class HouseStandIns
         services.Provide<ISaveHouse>(new HouseSaveStandIn());
         services.Provide<IBattleHouse>(new BattleHouseStandIn());
         services.Provide<IAnimationEventHouse>(new HouseAnimationEventsStandIn());
+        var house = new NoHouse();
+        services.Provide<IHeroHouse>(house);
+        services.Provide<IShellHouse>(house);
+        services.Provide<IMenuHouse>(house);
+        services.Provide<IDayHouse>(new DayHouseStandIn(services));
     }
 }

@@ -16,5 +16,8 @@ public static class OnlineStandIns
         // Not built: the realtime database answers from memory (the server clock offset is 0).
         services.Provide<IDatabaseValueReader>(new LocalDatabaseStandIn());
         services.Provide<IBattleOnline>(new BattleOnlineStandIn());
+        var online = new OfflineServices();
+        services.Provide<IHeroOnline>(online);
+        services.Provide<IShellOnline>(online);
     }
 }

@@ -29,6 +29,7 @@ public static partial class StartupScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ISlotSelectionHost>(new SlotScreenSelection());
+        services.Provide<IDayOnline>(new OnlineDayServices());
     }
 
     public static void Build(SceneContext ctx)

@@ -42,6 +42,8 @@ public sealed class TypeWriterEffect : Component
 
     public void PlayVoice(Voice? v) => v?.Play();
 
+    private ShellLinks Links => new(world);
+
     protected override void OnEnable()
     {
         myText ??= GetComponent<Text>();
@@ -62,7 +64,7 @@ public sealed class TypeWriterEffect : Component
             return;
         }
 
-        if (ShellLinks.IsAiSaga() && myText is not null && myText.text.Length == 0)
+        if (Links.Day.IsAiSaga && myText is not null && myText.text.Length == 0)
         {
             gptText.gameObject.SetActive(true);
             if (dots is null || dots.isDone)
@@ -98,7 +100,7 @@ public sealed class TypeWriterEffect : Component
         }
 
         yield return new WaitForSecondsRealtime(0.1f);
-        var voice = ShellLinks.IsDrugged() ? drugVoice : voices is not null && voiceIndex < voices.Length ? voices[voiceIndex] : null;
+        var voice = Links.IsDrugged ? drugVoice : voices is not null && voiceIndex < voices.Length ? voices[voiceIndex] : null;
         PlayVoice(voice);
         fullText ??= "...";
         for (int i = 0; i < fullText.Length; i++)
@@ -124,7 +126,7 @@ public sealed class TypeWriterEffect : Component
             break;
         }
 
-        ShellLinks.OnEndedWriting?.Invoke(this);
+        Links.Encounter.OnEndedWriting(this);
         doingTypewriter = false;
         jumpTypewriter = false;
     }

@@ -20,6 +20,12 @@ public static class SaveGameScene
         services.Provide(registry);
         services.Provide<IPassiveQueries>(registry);
         services.Provide<IRoadLedger>(new KingdomRoadLedger());
+        services.Provide<IHeroLedger>(new KingdomHeroLedger());
+        services.Provide<IHeroSaveSlot>(new CurrentSaveHeroSlot());
+        services.Provide<IShellSaves>(new SaveStoreShell());
+        services.Provide<IShellLedger>(new KingdomShellLedger());
+        services.Provide<IDayLedger>(new KingdomDayLedger());
+        services.Provide<IDaySaves>(new SaveGameManagerDaySaves());
     }
 
     public static void Build(SceneContext ctx)

@@ -32,55 +32,8 @@ public class BattleAftermathTests
         return f;
     }
 
-    /// <summary>
-    /// One frame of a player: taps the story's Continue, the right-hand answer, the dice or the day's
-    /// Continue, whichever shows and takes a tap.
-    /// </summary>
-    private static void Play(StartupFixture f)
-    {
-        f.Step();
-        var safeArea = f.Root.transform.Find("Canvas/SafeArea")!;
-        GameObject? tap = null;
-        if (Shown(safeArea.Find(RoadScene.PanelStory + "/Button Continue")) is { } next)
-        {
-            tap = next;
-        }
-        else if (PopupController.Instance!.IsShown(RoadScene.PanelAction) && Shown(safeArea.Find(RoadScene.PanelAction + "/Answers/Button Right")) is { } yes)
-        {
-            tap = yes;
-        }
-        else if (BattlePanel.instance?.diceButton is { } dice && Day.Instance!.battleStarted && Shown(dice.transform) is { } roll)
-        {
-            tap = roll;
-        }
-        else if (EndDayUI.instance?.continueButton is { } endDay && Shown(endDay.transform) is { } onward)
-        {
-            tap = onward;
-        }
-
-        if (tap is not null)
-        {
-            f.Driver.Click(tap);
-        }
-    }
-
-    private static GameObject? Shown(Transform? t) =>
-        t is not null && t.gameObject.activeInHierarchy && t.gameObject.GetComponent<Selectable>() is { } s && s.IsInteractable() ? t.gameObject : null;
-
-    private static bool PlayUntil(StartupFixture f, Func<bool> done, int seconds)
-    {
-        for (int frame = 0; frame < seconds * 60; frame++)
-        {
-            if (done())
-            {
-                return true;
-            }
-
-            Play(f);
-        }
-
-        return done();
-    }
+    /// <summary>Plays as a player (the story's Continue, yes, the dice, the day's Continue) until <paramref name="done"/> holds.</summary>
+    private static bool PlayUntil(StartupFixture f, Func<bool> done, int seconds) => new DayPlayer(f.Driver) { Answer = _ => true }.PlayUntil(done, seconds * 60);
 
     private static string State => StateMachine.instance?.currentState ?? string.Empty;
 

@@ -28,6 +28,6 @@ public class BattleCheckSceneTests
         // The scene is the day's own card draw at the arena, whose cards all show the boar's success.
         var d = Scene("cards");
         Assert.True(d.StepUntil(() => CardsUI.instance is { completeMessage.text.Length: > 0 }, 60 * 20), "no card was turned");
-        Assert.Equal(Day.Instance!.currentSortex!.successDialog.PageLoc(), CardsUI.instance!.completeMessage!.text);
+        Assert.Equal(Day.Instance!.currentSortex!.successDialog.PageLoc(d.World), CardsUI.instance!.completeMessage!.text);
     }
 }

@@ -9,7 +9,6 @@ public class BattleDayInSceneTests
     [Fact]
     public void TheMainSceneMachinesBattleStateIsTheDiceBattle()
     {
-        DayServices.Reset();
         HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 4);
         World world = d.World;
         StateMachine machine = world.FindObjectOfType<StateMachine>(true)!;
@@ -23,7 +22,6 @@ public class BattleDayInSceneTests
     {
         var log = new RecordingLogSink();
         Log.Sink = log;
-        DayServices.Reset();
         HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 3);
         try
         {
@@ -107,7 +105,6 @@ public class BattleDayInSceneTests
         }
         finally
         {
-            DayServices.Reset();
             Log.Sink = new ConsoleLogSink();
         }
     }

@@ -13,7 +13,6 @@ public class BattleDayScreenTests
         Log.Sink = log;
         var input = new ScriptedInput();
         var world = TestWorld.Create(new WorldOptions { Random = new SeededRandom(3), Input = input });
-        DayServices.Reset();
         var shell = new StandInBattleShell();
         shell.ProvideTo(world.Services);
         var table = new ScriptedDiceTable();
@@ -106,7 +105,6 @@ public class BattleDayScreenTests
         }
         finally
         {
-            DayServices.Reset();
             Log.Sink = new ConsoleLogSink();
         }
     }

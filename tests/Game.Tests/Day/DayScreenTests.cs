@@ -33,18 +33,23 @@ public class DayScreenTests
         }
     }
 
-    internal sealed class ScreenHooks : DayHooks
+    /// <summary>The save manager as the screen's tests see it: saves are counted, the first walk after loading is a field.</summary>
+    internal sealed class ScreenSaves : IDaySaves
     {
+        private readonly SaveGameManagerDaySaves real = new();
+
         public int saves;
-        public bool renameOpen;
-
-        public override void SaveData() => saves++;
-
-        public override bool IsRenamePopupOpen() => renameOpen;
-
         public bool firstLoadingDay;
 
-        public override bool FirstLoadingDay
+        public void SetCurrentHistoryEnemy(IEnemy? enemy, bool locked) => real.SetCurrentHistoryEnemy(enemy, locked);
+
+        public bool HasHistoryMarker => real.HasHistoryMarker;
+
+        public void ClearHistoryMarkers() => real.ClearHistoryMarkers();
+
+        public void SaveData(bool asyncSave) => saves++;
+
+        public bool FirstLoadingDay
         {
             get => firstLoadingDay;
             set => firstLoadingDay = value;
@@ -59,9 +64,7 @@ public class DayScreenTests
             HeroSaga.Engine.Log.Sink = Log;
             var input = new ScriptedInput();
             World = TestWorld.Create(new WorldOptions { Random = new SeededRandom(seed), Input = input });
-            DayServices.Reset();
-            Hooks = new ScreenHooks();
-            DayServices.Hooks = Hooks;
+            World.Services.Provide<IDaySaves>(Hooks);
             var root = new GameObject(World, "AllSceneObjects");
             root.SetActive(false);
             Kingdom = new GameObject("Kingdom", root.transform).AddComponent<Kingdom>();
@@ -106,7 +109,10 @@ public class DayScreenTests
 
         public RecordingLogSink Log { get; }
 
-        public ScreenHooks Hooks { get; }
+        public ScreenSaves Hooks { get; } = new();
+
+        /// <summary>Opens the rename popup over the encounter (a bare one: answers are refused while it is up).</summary>
+        public void OpenRenamePopup() => SceneLookup.Store(new GameObject(World, "Rename").AddComponent<DeathNoteManager>());
 
         public Kingdom Kingdom { get; }
 
@@ -246,7 +252,7 @@ public class DayTalkingTests
         t.OnClickContinue();
         s.StepUntil(() => t.QuestionShown);
         Assert.False(t.ContinueShown);
-        Assert.Equal(DayServices.Localize("YES"), t.YesText);
+        Assert.Equal(new DayHooks(s.World).Localize("YES"), t.YesText);
         t.OnClickYes();
         s.World.Step(0.4f);
         Assert.Equal(0, s.Kingdom.dayStats.gold);
@@ -283,7 +289,7 @@ public class DayTalkingTests
         s.StepUntil(() => t.ContinueShown);
         t.OnClickContinue();
         s.StepUntil(() => t.QuestionShown);
-        s.Hooks.renameOpen = true;
+        s.OpenRenamePopup();
         t.OnClickYes();
         s.World.Step(1f);
         Assert.Equal(0, s.Kingdom.dayStats.gold);
@@ -297,7 +303,7 @@ public class DayTalkingAiTests
     public void AiAnswersShowAWaitingTextUntilTheyAreWritten()
     {
         var f = new DayFixture();
-        DayServices.Hooks = new DayHooks();
+        MainScene.ProvideServices(f.World.Services);
         var gpt = new GameObject(f.World, "GPT").AddComponent<GPTManager>();
         var ai = DayFixture.Talk("Scribe", "SCRIBE");
         ai.AI = true;
@@ -334,7 +340,7 @@ public class DayWalkingTests
     {
         var s = new DayScreenTests.Screen(2, day => day.historyEnemies = Array.Empty<Enemy>());
         var bundle = new SaveBundle();
-        DayServices.Bundle = () => bundle;
+        s.World.Services.Provide<ILiveSaveBundle>(new TestBundle(bundle));
         bundle.slot1.lastEventNameID = "MONK;000";
         s.Kingdom.MoreGold(50, false);
         s.Hooks.firstLoadingDay = true;

@@ -19,6 +19,7 @@ public sealed class GiftRoad
 
     private readonly Lazy<GodsEnding> gods = new(GodsEnding.Play);
     private IEnemy? current;
+    private string? ended;
     private string lastState = string.Empty;
     private int framesSinceChange;
 
@@ -32,11 +33,15 @@ public sealed class GiftRoad
         {
             // A player who takes every offer.
             Answer = _ => true,
-            BeforeResultContinue = s =>
+            BeforeResultContinue = _ =>
             {
-                var dialog = f.World.FindObjectOfType<SortexDialog>(true)!;
-                CardText = dialog.result?.text ?? string.Empty;
-                LifeAtCardResult ??= Kingdom.instance!.CurrentLife;
+                if (Day.Instance?.currentSortex?.nameID != "CROUPIER")
+                {
+                    return;
+                }
+
+                CardText = f.World.FindObjectOfType<SortexDialog>(true)!.result?.text ?? string.Empty;
+                LifeAtCardResult = Kingdom.instance!.CurrentLife;
             },
             BeforeDayContinue = _ =>
             {
@@ -186,7 +191,7 @@ public sealed class GiftRoad
             framesSinceChange = 0;
             if (current is not null && Road.Contains(current.nameID))
             {
-                After[current.nameID] = Hero.Now(slot);
+                ended = current.nameID;
             }
 
             current = now;
@@ -195,6 +200,13 @@ public sealed class GiftRoad
                 Met.Add(now.nameID);
                 Before[now.nameID] = Hero.Now(slot);
             }
+        }
+
+        // An encounter's last effects (a card's props, a stepped stat) have landed by the next arrival.
+        if (ended is not null && state == "Talking")
+        {
+            After[ended] = Hero.Now(slot);
+            ended = null;
         }
 
         var talking = DayTalkingState.instance;
@@ -217,7 +229,9 @@ public sealed class GiftRoad
 
         if (current?.nameID == "VISIONS")
         {
-            var pool = f.World.FindObjectsOfType<Transform>(true).Any(t => t.gameObject.name == "BloodPool" && t.gameObject.activeInHierarchy);
+            var effects = EffectScreenManager.instance?.screen?.transform;
+            var pool = effects is not null && Enumerable.Range(0, effects.childCount).Select(effects.GetChild)
+                .Any(t => t.gameObject.name.Contains("BloodPool", StringComparison.Ordinal) && t.gameObject.activeInHierarchy);
             if (pool)
             {
                 BloodPoolSeen = true;
@@ -312,27 +326,26 @@ public sealed class GiftRoad
 /// <summary>The effects of the road of gifts, each seen in the running game after its encounter.</summary>
 public class GiftRoadTests : IClassFixture<GiftRoad>
 {
-    private const string WaitsForTheDay = "waits for the day's effects";
 
     private readonly GiftRoad road;
 
     public GiftRoadTests(GiftRoad road) => this.road = road;
 
     [Theory]
-    [InlineData("mount", Skip = WaitsForTheDay)]
-    [InlineData("pet", Skip = WaitsForTheDay)]
-    [InlineData("armour", Skip = WaitsForTheDay)]
-    [InlineData("weapon", Skip = WaitsForTheDay)]
-    [InlineData("wings", Skip = WaitsForTheDay)]
-    [InlineData("flying pet", Skip = WaitsForTheDay)]
+    [InlineData("mount")]
+    [InlineData("pet")]
+    [InlineData("armour")]
+    [InlineData("weapon")]
+    [InlineData("wings")]
+    [InlineData("flying pet")]
     [InlineData("card result")]
-    [InlineData("card gifts", Skip = WaitsForTheDay)]
+    [InlineData("card gifts")]
     [InlineData("no battle text")]
-    [InlineData("clone", Skip = WaitsForTheDay)]
-    [InlineData("signpost", Skip = WaitsForTheDay)]
-    [InlineData("blood pool", Skip = WaitsForTheDay)]
-    [InlineData("saved and relaunched", Skip = WaitsForTheDay)]
-    [InlineData("gods' ending", Skip = WaitsForTheDay)]
+    [InlineData("clone")]
+    [InlineData("signpost")]
+    [InlineData("blood pool")]
+    [InlineData("saved and relaunched")]
+    [InlineData("gods' ending")]
     public void AfterItsEncounterTheEffectShows(string effect)
     {
         var why = road.Trace;
@@ -365,9 +378,10 @@ public class GiftRoadTests : IClassFixture<GiftRoad>
                 break;
             case "card result":
                 // The dialog tells of the hurt before its Continue; the life falls only once it is pressed, and the day goes on.
+                why = $"life {road.Before["CROUPIER"].Life} as the draw came, {road.LifeAtCardResult} at its result, {road.After.GetValueOrDefault("CROUPIER")?.Life} at the next arrival";
                 Assert.Contains("hurts you", road.CardText, StringComparison.Ordinal);
-                Assert.Equal(road.Before["CROUPIER"].Life, road.LifeAtCardResult);
-                Assert.Equal(Math.Max(0, road.LifeAtCardResult!.Value - 3), After("CROUPIER").Life);
+                Assert.True(road.Before["CROUPIER"].Life == road.LifeAtCardResult, why);
+                Assert.True(Math.Max(0, road.LifeAtCardResult!.Value - 3) == After("CROUPIER").Life, why);
                 Assert.True(road.DayEndedAfterCard, why);
                 break;
             case "card gifts":

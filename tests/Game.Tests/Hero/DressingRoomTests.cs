@@ -7,7 +7,6 @@ public class DressingRoomTests
     [Fact]
     public void Every_figure_of_a_row_looks_different_from_the_others()
     {
-        HeroLinks.Reset();
         Log.Sink = new RecordingLogSink();
         var d = TestWorld.Driver();
         AssetCatalog.Install(d.World.Resources);
@@ -29,7 +28,6 @@ public class DressingRoomTests
     [Fact]
     public void The_walking_hero_rides_with_the_pet_and_a_flying_pet()
     {
-        HeroLinks.Reset();
         Log.Sink = new RecordingLogSink();
         var d = TestWorld.Driver();
         AssetCatalog.Install(d.World.Resources);
@@ -37,6 +35,7 @@ public class DressingRoomTests
         d.Step(3);
         Assert.True(hero.IsMounted && hero.walking);
         Assert.Equal(3, hero.petSkin!.currentPet);
+        Assert.Contains("dragon", Assert.IsType<LocalLedger>(hero.Ledger).dice);
         Assert.True(hero.flyingPetObjects[0]!.activeSelf);
         Assert.Equal("Walk", hero.animatorMount!.currentStateName);
     }

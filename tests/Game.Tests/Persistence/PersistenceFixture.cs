@@ -23,9 +23,6 @@ public sealed class PersistenceFixture : IDisposable
         SaveGame.Reset();
         SaveGame.EncodePassword = "test;Pass!";
         MainThreadDispatcherr.Clear();
-
-        // Other areas' tests may leave their stand-ins installed.
-        DayServices.Reset();
     }
 
     public string Root { get; }

@@ -19,7 +19,6 @@ public sealed class PersistenceSceneTests : IDisposable
     {
         Log.Sink = new RecordingLogSink();
         SaveGame.Reset();
-        DayServices.Reset();
         var saved = new SaveBundle { playTime = 33 };
         saved.slot1.playerName = "Ana";
         saved.slot1.EnsureRecords();
@@ -42,7 +41,7 @@ public sealed class PersistenceSceneTests : IDisposable
         Assert.Equal(30, manager.GetDayNormal()!.dayData.days);
         Assert.Equal(30, manager.GetDaySagaDosDeuses()!.dayData.days);
         Assert.True(manager.saveBundle.playTime > 33f);
-        Assert.True(ShellLinks.IsSaveLocked() == SaveGame.lockSave);
+        Assert.True(new ShellLinks(d.World).Saves.IsSaveLocked == SaveGame.lockSave);
 
         // At level 30 the save on quit writes the slot back.
         d.World.Quit();

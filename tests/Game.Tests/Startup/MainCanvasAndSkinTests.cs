@@ -10,9 +10,12 @@ public class MainCanvasAndSkinTests
     public void The_shop_opens_after_day_fourteen_and_until_then_shows_its_hint(int day, bool opens, bool hint)
     {
         var screens = new TestActivityScreens();
-        var f = new StartupFixture(services: s => s.Provide<IActivityScreens>(screens));
+        var f = new StartupFixture(services: s =>
+        {
+            s.Provide<IActivityScreens>(screens);
+            s.Provide<IMenuDay>(new TestMenuDay { dayCount = day });
+        });
         f.LaunchToMenu();
-        MenuLinks.DayCount = () => day;
         int before = screens.shop;
         var canvas = MainCanvas.instance!;
         canvas.ShowShop();
@@ -59,11 +62,10 @@ public class MainCanvasAndSkinTests
     [Fact]
     public void The_skin_change_glows_swaps_the_body_after_a_sixth_of_a_second_and_removes_its_glow()
     {
-        var d = HeadlessDriver.Create();
-        MenuLinks.Reset();
+        var d = TestWorld.Driver();
         var director = new GameObject("Day").AddComponent<AllSceneObjects>();
         var body = new GameObject("Body").AddComponent<SpriteRenderer>();
-        MenuLinks.HeroBody = () => body;
+        d.World.Services.Provide<IMenuHero>(new TestMenuHero { body = body });
         var skin = new Sprite("rorovozev");
         director.StartCoroutine(SkinChange.ChangeSkin(director, skin, 0f, Color.red), "ChangeSkin");
         var glow = body.transform.Find("Glow")!.gameObject.GetComponent<SpriteRenderer>()!;
@@ -77,22 +79,20 @@ public class MainCanvasAndSkinTests
         Assert.True(glow.color.a <= 1f);
         d.Step(5);
         Assert.Null(body.transform.Find("Glow"));
-        MenuLinks.Reset();
     }
 
     [Fact]
     public void A_skin_change_stopped_midway_leaves_no_glow()
     {
-        var d = HeadlessDriver.Create();
+        var d = TestWorld.Driver();
         var director = new GameObject("Day").AddComponent<AllSceneObjects>();
         var body = new GameObject("Body").AddComponent<SpriteRenderer>();
-        MenuLinks.HeroBody = () => body;
+        d.World.Services.Provide<IMenuHero>(new TestMenuHero { body = body });
         director.StartCoroutine(SkinChange.ChangeSkin(director, new Sprite("x"), 0f, Color.white), "ChangeSkin");
         d.Step();
         director.gameObject.SetActive(false);
         d.Step(2);
         Assert.Null(body.transform.Find("Glow"));
-        MenuLinks.Reset();
     }
 
     /// <summary>The activities' screens, counting how often the menu opens each.</summary>

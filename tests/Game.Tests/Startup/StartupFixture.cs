@@ -48,10 +48,6 @@ public sealed class StartupFixture
 {
     public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false, Action<ServiceRegistry>? services = null)
     {
-        ShellLinks.Reset();
-        MenuLinks.Reset();
-        DayServices.Reset();
-        HeroLinks.Reset();
         MenuState.isFirstTimeWalk = false;
         Log.Sink = LogSink;
         Dir = dir ?? Directory.CreateTempSubdirectory("herosaga-startup").FullName;

@@ -74,7 +74,6 @@ public sealed class StatsFixture : IDisposable
 
     public void Dispose()
     {
-        ShellLinks.Reset();
         LocalizationManager.UseTable(null);
         Log.Sink = new ConsoleLogSink();
     }

@@ -21,34 +21,74 @@ public class ServiceWiringTests
         (typeof(IRoadScreen), typeof(ShellRoadServices)),
         (typeof(IRoadPlatform), typeof(ShellRoadServices)),
         (typeof(IBattleShell), typeof(ShellBattleServices)),
+        (typeof(IHeroSound), typeof(EngineHeroSound)),
+        (typeof(IHeroShell), typeof(OfflineShell)),
+        (typeof(IDayShell), typeof(ShellDayServices)),
 
         // Hero.
         (typeof(IKingdomHeroEffects), typeof(PlayerKingdomEffects)),
         (typeof(IRoadHero), typeof(PlayerRoadHero)),
         (typeof(IBattleHero), typeof(PlayerBattleHero)),
         (typeof(IAnimationEventHero), typeof(PlayerAnimationEvents)),
+        (typeof(IShellHero), typeof(PlayerShellHero)),
+        (typeof(IMenuHero), typeof(PlayerMenuHero)),
+        (typeof(IDayHero), typeof(PlayerDayHero)),
 
         // Scenery and encounter view.
         (typeof(ICreditsScenery), typeof(ScenarioCredits)),
         (typeof(IBattleScenery), typeof(ScenarioDomainExpansion)),
         (typeof(IAnimationEventScenery), typeof(ScenarioDevourerTarget)),
         (typeof(IBattleView), typeof(EnemyUIBattleView)),
+        (typeof(IShellEncounter), typeof(EnemyUIShell)),
+        (typeof(IDayScenery), typeof(ScenarioDayScenery)),
+        (typeof(IDayEncounterScreen), typeof(EnemyUIDayScreen)),
+        (typeof(IDayEndPanel), typeof(EndDayPanelForDay)),
+
+        // Battle.
+        (typeof(IHeroBattle), typeof(BattleMoves)),
 
         // Ledger and stats panel.
         (typeof(IRoadLedger), typeof(KingdomRoadLedger)),
         (typeof(IStartCoinPile), typeof(FallingCoins)),
+        (typeof(IHeroCoins), typeof(FallingCoinsHeroCoins)),
+        (typeof(IHeroLedger), typeof(KingdomHeroLedger)),
+        (typeof(IShellLedger), typeof(KingdomShellLedger)),
+        (typeof(IDayLedger), typeof(KingdomDayLedger)),
+
+        // Save store, save manager and the current slot.
+        (typeof(IHeroSaveSlot), typeof(CurrentSaveHeroSlot)),
+        (typeof(IShellSaves), typeof(SaveStoreShell)),
+        (typeof(IDaySaves), typeof(SaveGameManagerDaySaves)),
+
+        // Online services of start-up.
+        (typeof(IDayOnline), typeof(OnlineDayServices)),
 
         // Day director.
         (typeof(IRoadDay), typeof(GameRoadDay)),
         (typeof(IBattleDay), typeof(DayBattleDay)),
         (typeof(IAnimationEventDay), typeof(DayAnimationEvents)),
+        (typeof(IHeroDay), typeof(DirectorLink)),
+        (typeof(IShellDay), typeof(DirectorLink)),
+        (typeof(IMenuDay), typeof(DirectorLink)),
 
         // Areas not built yet: their quiet stand-ins.
         (typeof(IBattleHouse), typeof(BattleHouseStandIn)),
         (typeof(IAnimationEventHouse), typeof(HouseAnimationEventsStandIn)),
         (typeof(IAnimationEventMine), typeof(MineAnimationEventsStandIn)),
         (typeof(IBattleOnline), typeof(BattleOnlineStandIn)),
+        (typeof(IHeroHouse), typeof(NoHouse)),
+        (typeof(IShellHouse), typeof(NoHouse)),
+        (typeof(IMenuHouse), typeof(NoHouse)),
+        (typeof(IHeroSideActivities), typeof(NoSideActivities)),
+        (typeof(IShellActivities), typeof(NoSideActivities)),
+
+        // Online beyond start-up: the world settings and the local game services answer, videos through their controller.
+        (typeof(IHeroOnline), typeof(OfflineServices)),
+        (typeof(IShellOnline), typeof(OfflineServices)),
         (typeof(IRoadTexts), typeof(ShellRoadServices)),
+        (typeof(IDayActivities), typeof(DayActivitiesStandIn)),
+        (typeof(IDayHouse), typeof(DayHouseStandIn)),
+        (typeof(IDayAIDialogue), typeof(DayAIDialogueStandIn)),
     };
 
     /// <summary>Every row of the game's wiring tables: this one and the save state's.</summary>

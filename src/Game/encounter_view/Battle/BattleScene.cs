@@ -47,6 +47,8 @@ public static class BattleScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ISaveChat>(new ChatSaveLink());
+        services.Provide<IHeroBattle>(new BattleMoves());
+        services.Provide<IDayEndPanel>(new EndDayPanelForDay());
     }
 
     public static void Build(SceneContext ctx)
@@ -62,7 +64,6 @@ public static class BattleScene
             return fx;
         });
 
-        HeroLinks.Battle = new BattleMoves();
         DiceManager dice = BuildDiceTable(ctx);
         BuildBattlePanel(ctx, dice);
         BuildCards(ctx);
@@ -111,6 +112,7 @@ public static class BattleScene
         Text attack = Label(panel.transform, "PlayerDamage", "0", new Vector2(-550, 240), 90, new Color(0.5f, 0.8f, 1f, 1));
         bp.playerDamage = attack.gameObject.AddComponent<NumberInc>();
         bp.playerAttackUI = attack.transform;
+        BuildExtraPet(world, panel.transform);
         bp.battleLine = Label(panel.transform, "BattleLine", string.Empty, new Vector2(0, 400), 44, Color.white);
         bp.battleLine.transform.sizeDelta = new Vector2(1400, 90);
 
@@ -139,7 +141,10 @@ public static class BattleScene
             img.gameObject.SetActive(false);
         }
 
-        GameObject ending = SceneContext.Stretched("EndingUI", panel.transform.parent!);
+        // The day's endings panel, when the day built one, carries the battle's ending titles too.
+        GameObject ending = ctx.World.FindObjectOfType<Day>(true)?.endingUI ?? SceneContext.Stretched(DayScene.EndingPanel, panel.transform.parent!);
+        ending.transform.SetParent(panel.transform.parent!);
+        ending.transform.SetAsLastSibling();
         bp.endingUI = ending;
         bp.titleEnd = Label(ending.transform, "TitleEnd", T(world, "Battle/THE_END"), new Vector2(0, 200), 90, Color.white).gameObject;
         bp.titleFinalEnd = Label(ending.transform, "TitleFinalEnd", T(world, "Battle/FINAL_END"), new Vector2(0, 200), 90, Color.white).gameObject;
@@ -147,8 +152,33 @@ public static class BattleScene
         bp.textLose = Label(ending.transform, "TextLose", T(world, "Battle/DEFEAT"), new Vector2(0, 0), 60, Color.white).gameObject;
         bp.textFinalWin = Label(ending.transform, "TextFinalWin", T(world, "Battle/VICTORY"), new Vector2(0, -100), 60, Color.white).gameObject;
         bp.textFinalLose = Label(ending.transform, "TextFinalLose", T(world, "Battle/DEFEAT"), new Vector2(0, -100), 60, Color.white).gameObject;
+
+        // A battle's ending shows the titles it needs; a dialog's ending shows none of them.
+        foreach (var title in new[] { bp.titleEnd, bp.titleFinalEnd, bp.textWin, bp.textLose, bp.textFinalWin, bp.textFinalLose })
+        {
+            title.SetActive(false);
+        }
+
         ending.SetActive(false);
         panel.SetActive(false);
+    }
+
+    /// <summary>The pet's final evolution beside the hero's damage, "Panel VS/Player Damage/ExtraPet"; the main canvas shows it.</summary>
+    private static void BuildExtraPet(World world, Transform panel)
+    {
+        var vs = SceneContext.Stretched("Panel VS", panel);
+        var damage = new GameObject(world, "Player Damage", vs.transform);
+        damage.transform.anchoredPosition = new Vector2(-550, -240);
+        var extra = new GameObject(world, "ExtraPet", damage.transform);
+        extra.transform.anchoredPosition = new Vector2(-260, 0);
+        foreach (var (name, sprite) in new[] { ("Dragao", HeroArt.PetStageSprites[4]), ("Galinha", HeroArt.PetStageSprites[5]) })
+        {
+            Image pet = Picture(world, extra.transform, name, sprite, Vector2.Zero, new Vector2(150, 150));
+            pet.raycastTarget = false;
+            pet.gameObject.SetActive(false);
+        }
+
+        extra.SetActive(false);
     }
 
     private static void BuildCards(SceneContext ctx)

@@ -82,7 +82,7 @@ public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform, 
         }
     }
 
-    public void RefreshHouseButton() => ShellLinks.CheckHouseButtonStatus?.Invoke();
+    public void RefreshHouseButton() => new ShellLinks(World.Current).House.CheckHouseButtonStatus();
 
     public bool ActiveSeason(Season season) => FirebaseManager.instance?.ActiveSeason(season) ?? false;
 

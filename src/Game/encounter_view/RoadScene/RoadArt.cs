@@ -61,6 +61,12 @@ public static class RoadArt
     public const string ParedeCu = "Scenarios/Decor/parede_cu_dragao";
     public const string Bueiro = "Scenarios/Decor/bueiro";
     public const string PlacaArena = "Scenarios/Decor/placa_arena";
+    public const string WallMask = "Scenarios/Decor/parede_mascara";
+    public const string SewerLibraryMask = "Scenarios/Decor/mascara_esgoto_biblioteca";
+    public const string ScrollGlass = "Scenarios/Decor/vidro_pergaminho";
+    public const string SecretPassage = "Scenarios/Decor/passagem_secreta";
+    public const string BoarAxe = "Scenarios/Decor/machado_javali";
+    public const string Forge = "Scenarios/Decor/forja";
     public const string Sword = "Scenarios/Decor/sword";
     public const string CaveOpen = "Scenarios/Decor/caverna_liberada";
     public const string CaveClosed = "Scenarios/Decor/caverna_bloqueada";
@@ -127,6 +133,12 @@ public static class RoadArt
         Look(AssetKind.Scenery, ParedeCu, new AssetLook(Color.FromHex("#ad1457"), Color.FromHex("#f48fb1"), "wall", 400, 600));
         Look(AssetKind.Scenery, Bueiro, new AssetLook(Color.FromHex("#616161"), Color.FromHex("#212121"), "disc", 200, 60));
         Look(AssetKind.Scenery, PlacaArena, new AssetLook(Color.FromHex("#8d6e63"), Color.FromHex("#ffe082"), "sign", 200, 200));
+        Look(AssetKind.Scenery, WallMask, new AssetLook(Color.FromHex("#5d4037"), Color.FromHex("#3e2723"), "wall", 500, 1000));
+        Look(AssetKind.Scenery, SewerLibraryMask, new AssetLook(Color.FromHex("#4e5b31"), Color.FromHex("#6d4c41"), "wall", 500, 1000));
+        Look(AssetKind.Scenery, ScrollGlass, new AssetLook(Color.FromHex("#b3e5fc"), Color.FromHex("#fff8e1"), "scroll", 260, 320));
+        Look(AssetKind.Scenery, SecretPassage, new AssetLook(Color.FromHex("#263238"), Color.FromHex("#000000"), "cave-open", 320, 420));
+        Look(AssetKind.Weapon, BoarAxe, new AssetLook(Color.FromHex("#8d6e63"), Color.FromHex("#bdbdbd"), "sword", 160, 320));
+        Look(AssetKind.Scenery, Forge, new AssetLook(Color.FromHex("#424242"), Color.FromHex("#ff6d00"), "flame", 320, 260) { Pivot = new(0.5f, 0f) });
         Look(AssetKind.Weapon, Sword, new AssetLook(Color.FromHex("#cfd8dc"), Color.FromHex("#795548"), "sword", 120, 300));
         Look(AssetKind.Scenery, CaveOpen, new AssetLook(Color.FromHex("#3e2723"), Color.FromHex("#000000"), "cave-open", 300, 250));
         Look(AssetKind.Scenery, CaveClosed, new AssetLook(Color.FromHex("#3e2723"), Color.FromHex("#757575"), "cave-closed", 300, 250));
