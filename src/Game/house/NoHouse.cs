@@ -25,9 +25,7 @@ public sealed class NoHouse : IHeroHouse, IShellHouse, IMenuHouse
     {
     }
 
-    public void UpdateCustomLayout()
-    {
-    }
+    public void UpdateCustomLayout() => PlayerCustomScreenManager.instance?.UpdateLayout();
 
     public void CheckHouseButtonStatus() => CheckButtonStatus();
 

@@ -215,6 +215,22 @@ internal sealed class FakeShell : IHeroShell
 
     public void ShowMessage(string term, Action<bool> answer) => shown.Add(term);
 
+    public List<string> notices { get; } = new();
+
+    public float shakeSeconds { get; private set; }
+
+    public List<float> shakeAmounts { get; } = new();
+
+    public int flashes { get; private set; }
+
+    public void ShowNotice(string term) => notices.Add(term);
+
+    public void ShakeCamera(float seconds) => shakeSeconds = seconds;
+
+    public void SetShakeAmount(float amount) => shakeAmounts.Add(amount);
+
+    public void Flash() => flashes++;
+
     public void UpdateUltimateEvolutionsUI()
     {
     }
