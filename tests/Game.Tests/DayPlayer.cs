@@ -80,6 +80,15 @@ internal sealed class DayPlayer
         switch (state)
         {
             case "Talking" when DayTalkingState.instance is { } t:
+                // A customisation panel waits for its Ready.
+                foreach (var ready in new[] { t.readyButton, t.readyArmorButton })
+                {
+                    if (Touchable(ready))
+                    {
+                        return Press(ready!.gameObject);
+                    }
+                }
+
                 if (t.QuestionShown && Touchable(t.yesButton) && Touchable(t.noButton))
                 {
                     return Press((Answer(questions++) ? t.yesButton : t.noButton)!.gameObject);
