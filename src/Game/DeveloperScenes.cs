@@ -20,6 +20,9 @@ public static class DeveloperScenes
         [RoadAutoPlay.GiftsScene] = RoadAutoPlay.StartGifts,
         ["end-day"] = w => BattleDemo.Start(w, "end-day"),
         [StatsUIDemo.SceneName] = StatsUIDemo.Start,
+        [CustomisationDemo.CustomScene] = CustomisationDemo.StartCustom,
+        [CustomisationDemo.TitlesScene] = CustomisationDemo.StartTitles,
+        [CustomisationDemo.RivalsScene] = CustomisationDemo.StartRivals,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

@@ -141,15 +141,21 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         int align = (int)draw.alignment % 3;
+
+        // Colour tags are drawn in their colours: such a text is rasterised in its own colour, so its key holds it.
+        bool colored = draw.richText && draw.text.Contains("<color", StringComparison.OrdinalIgnoreCase);
         var key = new TextKey(
             draw.text,
             (int)MathF.Round(draw.fontSize * 4f),
             draw.wrap && draw.rect.width > 0 ? (int)MathF.Round(draw.rect.width) : -1,
-            align);
+            align,
+            draw.richText,
+            colored ? draw.color.WithAlpha(1f) : default);
         if (!texts.TryGetValue(key, out var entry))
         {
-            var layout = text.Layout(draw.text, key.Size / 4f, key.WrapWidth > 0 ? key.WrapWidth : float.PositiveInfinity);
-            entry = new TextTexture { texture = Upload(text.Rasterise(layout, align)), width = layout.Width, height = layout.Height };
+            var layout = text.Layout(draw.text, key.Size / 4f, key.WrapWidth > 0 ? key.WrapWidth : float.PositiveInfinity, draw.richText);
+            SkiaSharp.SKColor? plain = layout.HasColors ? ToSk(draw.color) : null;
+            entry = new TextTexture { texture = Upload(text.Rasterise(layout, align, plain)), width = layout.Width, height = layout.Height, ownColors = layout.HasColors };
             texts[key] = entry;
         }
 
@@ -170,7 +176,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         };
 
         // Whole pixels keep the glyphs as crisp as they were rasterised (2 px of padding around them).
-        Raylib.DrawTexture(entry.texture, (int)MathF.Round(x) - 2, (int)MathF.Round(y) - 2, ToRl(draw.color));
+        var tint = entry.ownColors ? EngineColor.white.WithAlpha(draw.color.a) : draw.color;
+        Raylib.DrawTexture(entry.texture, (int)MathF.Round(x) - 2, (int)MathF.Round(y) - 2, ToRl(tint));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float width, EngineColor color) =>
@@ -276,7 +283,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private readonly record struct TextKey(string Text, int Size, int WrapWidth, int Align);
+    private readonly record struct TextKey(string Text, int Size, int WrapWidth, int Align, bool Rich, EngineColor Color);
+
+    private static SkiaSharp.SKColor ToSk(EngineColor c) =>
+        new((byte)Math.Clamp(c.r * 255f, 0f, 255f), (byte)Math.Clamp(c.g * 255f, 0f, 255f), (byte)Math.Clamp(c.b * 255f, 0f, 255f));
 
     private sealed class SpriteTexture
     {
@@ -290,5 +300,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         public float width;
         public float height;
         public long lastFrame;
+
+        /// <summary>Rasterised in its colours (rich-text colours): drawn untinted but for the fade.</summary>
+        public bool ownColors;
     }
 }

@@ -39,6 +39,9 @@ public struct TextDraw
     public Color color;
     public TextAnchor alignment;
     public bool wrap;
+
+    /// <summary>The label reads rich-text tags (colours drawn, other tags dropped); off, tags are drawn as text.</summary>
+    public bool richText;
 }
 
 /// <summary>What draws a frame. The desktop has a Raylib backend; tests and benchmarks use the null one.</summary>

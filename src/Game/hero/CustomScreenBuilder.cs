@@ -90,22 +90,31 @@ public static class CustomScreenBuilder
         return screen;
     }
 
-    /// <summary>The talking state's customisation panels; returns their Ready buttons.</summary>
+    /// <summary>
+    /// The talking state's customisation panels, on the right below the encounter's text so the hero stays in
+    /// sight: the looks of "Panel Custom", and "Panel Custom2" adding armour, armour colour and cape colour.
+    /// Returns their Ready buttons.
+    /// </summary>
     public static (Button Ready, Button ReadyArmor) BuildTalkingPanels(Transform safeArea, Player player)
     {
         var skins = Rigs(player);
+        const float width = 760;
+        const float step = 78;
         Button MakePanel(string name, bool armour)
         {
-            var panel = ShellUi.Box(name, safeArea, new Vector2(720, armour ? 820 : 600), new Vector2(540, armour ? -60 : -140));
+            int rowsCount = armour ? 5 : 3;
+            float height = 70 + step + (rowsCount * step) + 100;
+            var panel = ShellUi.Box(name, safeArea, new Vector2(width, height), new Vector2(530, 400 + (height / 2f) - 540));
             ShellUi.Panel(panel, PanelColor);
             panel.AddComponent<CanvasGroup>();
             var popup = panel.AddComponent<Popup>();
             popup.enablePunch = true;
             popup.enableDissolve = true;
-            ShellUi.TextIn("Title", panel.transform, new Vector2(680, 70), new Vector2(0, armour ? -360 : -250), 44, ShellUi.Ink, armour ? "Custom/ARMOR-TITLE" : "Custom/LOOKS-TITLE");
-            float y = armour ? -270 : -160;
-            Gender(panel.transform, "Gender", y, player);
-            y += 100;
+            float y = -(height / 2f) + 35;
+            ShellUi.TextIn("Title", panel.transform, new Vector2(width - 40, 60), new Vector2(0, y), 40, ShellUi.Ink, armour ? "Custom/ARMOR-TITLE" : "Custom/LOOKS-TITLE");
+            y += 35 + (step / 2f);
+            Gender(panel.transform, "Gender", y, player, width - 20);
+            y += step;
             var rows = new List<(string Name, string Term, Action Prev, Action Next, Action<Text> Bind)>();
             if (!armour)
             {
@@ -123,12 +132,12 @@ public static class CustomScreenBuilder
 
             foreach (var row in rows)
             {
-                row.Bind(Row(panel.transform, row.Name, y, row.Term, row.Prev, row.Next));
-                y += 100;
+                row.Bind(Row(panel.transform, row.Name, y, row.Term, row.Prev, row.Next, width - 20, 70));
+                y += step;
             }
 
-            var ready = ShellUi.Button("Button Ready", panel.transform, new Vector2(340, 90), "Custom/READY", () => { });
-            ready.transform.anchoredPosition = new Vector2(0, y + 20);
+            var ready = ShellUi.Button("Button Ready", panel.transform, new Vector2(300, 80), "Custom/READY", () => { });
+            ready.transform.anchoredPosition = new Vector2(0, y + 12);
             panel.SetActive(false);
             return ready;
         }
@@ -145,7 +154,7 @@ public static class CustomScreenBuilder
         var screen = ShellUi.Stretched("TitlesScreen", holder.transform);
         ShellUi.Panel(screen, new Color(0f, 0f, 0f, 0.72f));
         titles.screen = screen;
-        var frame = ShellUi.Box("Frame", screen.transform, new Vector2(1400, 900), new Vector2(0, -40));
+        var frame = ShellUi.Box("Frame", screen.transform, new Vector2(1400, 900), new Vector2(0, 60));
         ShellUi.Panel(frame, ShellUi.Frame);
         var line = ShellUi.TextIn("TitleLine", frame.transform, new Vector2(1200, 80), new Vector2(0, -395), 46, ShellUi.Ink);
         titles.titleText = line;
@@ -469,10 +478,10 @@ public static class CustomScreenBuilder
     /// <summary>The dragon of the copy: its head and a fire cone the preview ("DragonAttackUI") shows for a while.</summary>
     private static Animator DragonPreview(World world, GameObject dragon, float scale)
     {
-        var head = ShellUi.Box("Head", dragon.transform, new Vector2(256, 256) * scale * 0.6f, new Vector2(160, -120) * scale * 2.56f / 2.56f);
+        var head = ShellUi.Box("Head", dragon.transform, new Vector2(256, 256) * scale * 0.32f, new Vector2(78, -62) * scale);
         head.AddComponent<Image>().sprite = world.Resources.LoadSprite(HeroArt.DragonHead);
         head.GetComponent<Image>()!.raycastTarget = false;
-        var fire = ShellUi.Box("Fire", dragon.transform, new Vector2(256, 256) * scale * 0.9f, new Vector2(330, -130) * scale * 2.56f / 2.56f);
+        var fire = ShellUi.Box("Fire", dragon.transform, new Vector2(256, 256) * scale * 0.5f, new Vector2(150, -62) * scale);
         var flame = fire.AddComponent<Image>();
         flame.sprite = world.Resources.LoadSprite(HeroArt.Puff);
         flame.color = new Color(1f, 0.55f, 0.1f, 1f);
@@ -485,30 +494,38 @@ public static class CustomScreenBuilder
         return anim;
     }
 
-    private static void Gender(Transform parent, string name, float y, Player player)
+    private static void Gender(Transform parent, string name, float y, Player player, float width = 860)
     {
-        var row = ShellUi.Box(name, parent, new Vector2(860, 80), new Vector2(0, y));
-        ShellUi.TextIn("Heading", row.transform, new Vector2(260, 70), new Vector2(-290, 0), 30, ShellUi.Ink, "Custom/GENDER");
-        var male = ShellUi.Button("Button Male", row.transform, new Vector2(230, 70), "Custom/MALE", player.OnSetGenderMale);
-        male.transform.anchoredPosition = new Vector2(20, 0);
-        var female = ShellUi.Button("Button Female", row.transform, new Vector2(230, 70), "Custom/FEMALE", player.OnSetGenderFemale);
-        female.transform.anchoredPosition = new Vector2(280, 0);
+        var row = ShellUi.Box(name, parent, new Vector2(width, 76), new Vector2(0, y));
+        ShellUi.TextIn("Heading", row.transform, new Vector2(width * 0.3f, 70), new Vector2(-width * 0.34f, 0), 30, ShellUi.Ink, "Custom/GENDER");
+        float button = width * 0.27f;
+        var male = ShellUi.Button("Button Male", row.transform, new Vector2(button, 66), "Custom/MALE", player.OnSetGenderMale);
+        male.transform.anchoredPosition = new Vector2(width * 0.02f, 0);
+        var female = ShellUi.Button("Button Female", row.transform, new Vector2(button, 66), "Custom/FEMALE", player.OnSetGenderFemale);
+        female.transform.anchoredPosition = new Vector2(width * 0.32f, 0);
+        foreach (var b in new[] { male, female })
+        {
+            b.GetComponentInChildren<Text>(true)!.fontSize = 30;
+        }
     }
 
     /// <summary>A browse row: a heading, the previous and next buttons and the value between them; returns the value label.</summary>
-    private static Text Row(Transform parent, string name, float y, string headingTerm, Action prev, Action next)
+    private static Text Row(Transform parent, string name, float y, string headingTerm, Action prev, Action next, float width = 860, float height = 80)
     {
-        var row = ShellUi.Box(name, parent, new Vector2(860, 80), new Vector2(0, y));
+        var row = ShellUi.Box(name, parent, new Vector2(width, height), new Vector2(0, y));
         ShellUi.Panel(row, RowColor).raycastTarget = false;
-        ShellUi.TextIn("Heading", row.transform, new Vector2(260, 70), new Vector2(-290, 0), 28, ShellUi.Ink, headingTerm);
-        Arrow(row.transform, "Button Prev", "<", -110, prev);
-        Arrow(row.transform, "Button Next", ">", 370, next);
-        return ShellUi.TextIn("Value", row.transform, new Vector2(380, 70), new Vector2(130, 0), 30, ShellUi.Ink);
+        float heading = width * 0.3f;
+        ShellUi.TextIn("Heading", row.transform, new Vector2(heading, height - 10), new Vector2(-(width / 2f) + (heading / 2f) + 10, 0), 26, ShellUi.Ink, headingTerm);
+        float left = -(width / 2f) + heading + 20 + 42;
+        float right = (width / 2f) - 52;
+        Arrow(row.transform, "Button Prev", "<", left, prev, height - 10);
+        Arrow(row.transform, "Button Next", ">", right, next, height - 10);
+        return ShellUi.TextIn("Value", row.transform, new Vector2(right - left - 90, height - 10), new Vector2((left + right) / 2f, 0), 28, ShellUi.Ink);
     }
 
-    private static Button Arrow(Transform parent, string name, string glyph, float x, Action onClick)
+    private static Button Arrow(Transform parent, string name, string glyph, float x, Action onClick, float height = 70)
     {
-        var go = ShellUi.Box(name, parent, new Vector2(84, 70), new Vector2(x, 0));
+        var go = ShellUi.Box(name, parent, new Vector2(84, height), new Vector2(x, 0));
         var img = ShellUi.Panel(go, ArrowColor);
         var b = go.AddComponent<Button>();
         b.targetGraphic = img;
