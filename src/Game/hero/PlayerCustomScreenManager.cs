@@ -108,6 +108,9 @@ public sealed class PlayerCustomScreenManager : Component
         var hero = Hero;
         hero?.dragonUIAttackButton?.gameObject.SetActive(hero.skinData.currentAnimal == 7);
         UpdateLayout();
+
+        // The copy shows the hero from the first frame the screen is up.
+        UpdateReferences();
         if (type != PlayerCustomType.BASE || hero is null)
         {
             return;

@@ -166,7 +166,14 @@ internal sealed class FakeHouse : IHeroHouse
     {
     }
 
-    public void UpdateCustomLayout() => layouts++;
+    /// <summary>Where the layout refresh goes on to (the customisation screen of a test that builds one).</summary>
+    public Action? onLayout { get; set; }
+
+    public void UpdateCustomLayout()
+    {
+        layouts++;
+        onLayout?.Invoke();
+    }
 }
 
 internal sealed class FakeSide : IHeroSideActivities
