@@ -62,6 +62,9 @@ public class CustomContentTests
         Assert.True(online.HasDiscount("SWORD-12"));
         Assert.Equal(3f, online.GetDiscount("SWORD-12"), 4);
         Assert.Equal(0f, Player.instance!.swords[11].FeedPrice());
+
+        // A feeding currency outside the five can never be paid.
+        Assert.False(new Sword { feedable = true, feedType = (ResourceType)42, quantity = 0 }.CompleteRequires());
     }
 
     [Fact]
