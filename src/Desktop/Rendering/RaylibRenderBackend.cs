@@ -41,6 +41,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private Shader addShader;
     private int addLocation = -1;
     private long frame;
+    private readonly (string Source, int Count, string Prefix)[] prefixes = new (string, int, string)[4];
+    private int nextPrefix;
 
     public RaylibRenderBackend(SpriteArt art, TextEngine text)
     {
@@ -135,20 +137,21 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawText(in TextDraw draw)
     {
-        if (draw.text.Length == 0 || draw.fontSize <= 0.5f)
+        string shown = Shown(draw);
+        if (shown.Length == 0 || draw.fontSize <= 0.5f)
         {
             return;
         }
 
         int align = (int)draw.alignment % 3;
         var key = new TextKey(
-            draw.text,
+            shown,
             (int)MathF.Round(draw.fontSize * 4f),
             draw.wrap && draw.rect.width > 0 ? (int)MathF.Round(draw.rect.width) : -1,
             align);
         if (!texts.TryGetValue(key, out var entry))
         {
-            var layout = text.Layout(draw.text, key.Size / 4f, key.WrapWidth > 0 ? key.WrapWidth : float.PositiveInfinity);
+            var layout = text.Layout(shown, key.Size / 4f, key.WrapWidth > 0 ? key.WrapWidth : float.PositiveInfinity);
             entry = new TextTexture { texture = Upload(text.Rasterise(layout, align)), width = layout.Width, height = layout.Height };
             texts[key] = entry;
         }
@@ -171,6 +174,29 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         // Whole pixels keep the glyphs as crisp as they were rasterised (2 px of padding around them).
         Raylib.DrawTexture(entry.texture, (int)MathF.Round(x) - 2, (int)MathF.Round(y) - 2, ToRl(draw.color));
+    }
+
+    // The part of a text being written out; the last few are kept so a line being typed makes one string per letter, not per frame.
+    private string Shown(in TextDraw draw)
+    {
+        int n = draw.visibleCharacters;
+        if (n >= draw.text.Length || n < 0)
+        {
+            return draw.text;
+        }
+
+        foreach (var p in prefixes)
+        {
+            if (p.Count == n && ReferenceEquals(p.Source, draw.text))
+            {
+                return p.Prefix;
+            }
+        }
+
+        var made = draw.text[..n];
+        prefixes[nextPrefix] = (draw.text, n, made);
+        nextPrefix = (nextPrefix + 1) % prefixes.Length;
+        return made;
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float width, EngineColor color) =>

@@ -11,6 +11,9 @@ public partial class Kingdom : Component
 {
     private const float StepSeconds = 0.5f;
 
+    // Waits hold no state of their own, so one serves every stepped change.
+    private static readonly WaitForSeconds StepWait = new(StepSeconds);
+
     public Stats stats = new();
     public Stats dayStats = new();
     public Stats tmpStats = new();
@@ -622,18 +625,19 @@ public partial class Kingdom : Component
 
     private IEnumerator ApplyStepped(Stats update)
     {
+        var step = StepWait;
         Guard(() => { stats.lastAddedFollower = update.followers; MoreFollowers(update.followers, true); }, "followers step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedCoin = update.gold; MoreGold(update.gold, true); }, "gold step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedAtk = update.strenght; MoreStrength(update.strenght); }, "strength step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedFame = update.fame; MoreFame(update.fame, true); }, "fame step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedLife = update.life; MoreLife(update.life); }, "life step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedKarma = update.karma; MoreKarma(update.karma); }, "karma step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedRubi = update.rubi; MoreDiamond(update.rubi); }, "diamond step");
         update.Empty();
     }

@@ -59,7 +59,14 @@ public sealed class JitterDiceTable : IDiceTable, IDisposable
 
     public int Count => dice.Count;
 
-    public IReadOnlyList<DieView> Dice => dice.Select(d => new DieView(d.kind, d.material, ToNumerics(d.body.Position), ToNumerics(d.body.Orientation), d.resting, DieType.UpSide(ToNumerics(d.body.Orientation)).Side)).ToList();
+    public IReadOnlyList<DieView> Dice => Enumerable.Range(0, dice.Count).Select(ViewOf).ToList();
+
+    public DieView ViewOf(int index)
+    {
+        var d = dice[index];
+        var rotation = ToNumerics(d.body.Orientation);
+        return new DieView(d.kind, d.material, ToNumerics(d.body.Position), rotation, d.resting, DieType.UpSide(rotation).Side);
+    }
 
     public void Throw(DieKind kind, string material, Vector3 spawn, Vector3 force)
     {

@@ -319,12 +319,16 @@ public partial class ScenarioAnimation : Component
         }
 
         float y = posy.position.Y;
-        foreach (var t in new[] { scenario1?.transform, scenario2?.transform, foreground?.transform })
+        FollowHeight(scenario1?.transform, y);
+        FollowHeight(scenario2?.transform, y);
+        FollowHeight(foreground?.transform, y);
+    }
+
+    private static void FollowHeight(Transform? t, float y)
+    {
+        if (t is not null)
         {
-            if (t is not null)
-            {
-                t.position = t.position with { Y = y };
-            }
+            t.position = t.position with { Y = y };
         }
     }
 
