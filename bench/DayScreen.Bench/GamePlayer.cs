@@ -51,6 +51,48 @@ public sealed class GamePlayer
         Require(Driver.StepUntil(() => State == "Walking", 120), "the walk never started");
     }
 
+    /// <summary>"Main menu" on the day screen: the game saves and reloads behind the loading screen until the menu shows.</summary>
+    public void ReturnToMenu(Action? eachFrame = null)
+    {
+        Driver.Click(SaveManager.instance!.exitMainMenuButton2!.gameObject);
+        Require(StepWhile(() => !(LoadingScreenController.instance is null && World.FindObjectOfType<MenuState>() is not null && PopupController.Instance?.IsShown("Panel MainMenu") == true), 1200, eachFrame), "the menu did not come back");
+    }
+
+    /// <summary>From the main menu, Continue, the first slot's Continue and the normal saga, into the walk.</summary>
+    public void ContinueGame(Action? eachFrame = null)
+    {
+        Driver.Click(SaveManager.instance!.continueButton!.gameObject);
+        Driver.Step();
+        Driver.Click(SelectSaveGameManager.instance!.saveSlots[0].continueButton!);
+        Require(StepWhile(() => GameModeManager.instance?.IsOpen() != true, 300, eachFrame), "the saga choice never showed");
+        Driver.StepSeconds(0.6f);
+        Driver.Click(GameModeManager.instance!.screen!.transform.Find("SAGA_NORMAL")!.gameObject);
+        Require(StepWhile(() => State != "Walking", 120, eachFrame), "the walk never started");
+    }
+
+    /// <summary>Steps while the condition holds, running <paramref name="eachFrame"/> around each step; false when it still held after the frames given.</summary>
+    public bool StepWhile(Func<bool> condition, int maxFrames, Action? eachFrame = null)
+    {
+        for (int k = 0; k < maxFrames; k++)
+        {
+            if (!condition())
+            {
+                return true;
+            }
+
+            if (eachFrame is not null)
+            {
+                eachFrame();
+            }
+            else
+            {
+                Driver.Step();
+            }
+        }
+
+        return !condition();
+    }
+
     /// <summary>Steps one frame, or presses what waits for the player (a press takes two frames).</summary>
     public void Act()
     {

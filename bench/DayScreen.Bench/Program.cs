@@ -42,8 +42,10 @@ public static class Program
         string dir = Directory.CreateTempSubdirectory("herosaga-daybench").FullName;
         try
         {
+            long launch = Stopwatch.GetTimestamp();
             var player = new GamePlayer(GameHost.CreateHeadless(dir));
             player.StartNewGame();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Launch to the first walk: {Stopwatch.GetElapsedTime(launch).TotalSeconds:F2} s"));
             return days > 0 ? Memory(player, days) : Frames(player, frames);
         }
         finally
