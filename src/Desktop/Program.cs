@@ -36,7 +36,9 @@ public static class Program
         using var host = new DesktopHost(options);
         try
         {
-            host.Open(options.Demo ? DemoScene.Load : options.Scene is { } scene ? w => DeveloperScenes.Run(scene, w) : null);
+            host.Open(
+                options.Demo ? DemoScene.Load : options.Scene is { } scene ? w => DeveloperScenes.Run(scene, w) : null,
+                options.Demo || options.Scene is null ? null : DeveloperScenes.ServicesOf(options.Scene));
             return host.Run();
         }
         catch (Exception e) when (e is DesktopException or FileNotFoundException or InvalidDataException)

@@ -16,12 +16,23 @@ public static class DeveloperScenes
         ["hero-walk"] = DressingRoom.StartWalk,
         [RoadDirectStart.Name] = RoadDirectStart.Start,
         ["battle"] = w => BattleDemo.Start(w, "battle"),
-        ["cards"] = w => BattleDemo.Start(w, "cards"),
+        [CardDrawStart.Name] = CardDrawStart.Start,
         ["end-day"] = w => BattleDemo.Start(w, "end-day"),
         [StatsUIDemo.SceneName] = StatsUIDemo.Start,
     };
 
+    // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go
+    // into the world when it is made, as a test's fakes do, since a built scene takes no more.
+    private static readonly SortedDictionary<string, Action<ServiceRegistry>> SceneServices = new(StringComparer.Ordinal)
+    {
+        ["battle"] = BattleDemo.Provide,
+        ["end-day"] = BattleDemo.Provide,
+    };
+
     public static IEnumerable<string> Names => Scenes.Keys;
+
+    /// <summary>The services to give the world made for scene <paramref name="name"/> (<see cref="WorldOptions.Services"/>), or none.</summary>
+    public static Action<ServiceRegistry>? ServicesOf(string name) => SceneServices.GetValueOrDefault(name);
 
     /// <summary>Runs a scene by name; false (and nothing done) for a name nobody registered.</summary>
     public static bool Run(string name, World world)

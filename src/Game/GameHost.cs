@@ -36,13 +36,16 @@ public static class GameHost
         return world;
     }
 
-    /// <summary>A headless game for tests: scripted input, a seeded random source, a fixed calendar clock.</summary>
-    public static HeadlessDriver CreateHeadless(string dataRoot, int seed = 1)
+    /// <summary>
+    /// A headless game for tests: scripted input, a seeded random source, a fixed calendar clock, and the
+    /// test's own services over the scene's at every scene build.
+    /// </summary>
+    public static HeadlessDriver CreateHeadless(string dataRoot, int seed = 1, Action<ServiceRegistry>? services = null)
     {
         var input = new ScriptedInput();
         var world = Create(
             AppFolders.UnderRoot(dataRoot),
-            new WorldOptions { Input = input, Random = new SeededRandom(seed), WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)) });
+            new WorldOptions { Input = input, Random = new SeededRandom(seed), WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), Services = services });
         return new HeadlessDriver(world, input);
     }
 }

@@ -59,8 +59,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>True once the host has closed (window gone, quit hooks run).</summary>
     public bool IsClosed => closed;
 
-    /// <summary>Opens the window and makes the game; <paramref name="buildScene"/> replaces the game's scene (demo, bench).</summary>
-    public void Open(Action<World>? buildScene = null)
+    /// <summary>
+    /// Opens the window and makes the game; <paramref name="buildScene"/> runs over the game's scene (demo,
+    /// bench, developer scene) and <paramref name="services"/> go into the world over the scene's own.
+    /// </summary>
+    public void Open(Action<World>? buildScene = null, Action<ServiceRegistry>? services = null)
     {
         Folders = options.DataDir is not null ? AppFolders.UnderRoot(Path.GetFullPath(options.DataDir)) : AppFolders.ForUser(GameInfo.Name);
         Folders.EnsureExist();
@@ -111,6 +114,7 @@ public sealed class DesktopHost : IDisposable
             TextMeasurer = Text,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
+            Services = services,
         });
         World.Platform.UrlOpener = new SystemUrlOpener();
         if (buildScene is not null)

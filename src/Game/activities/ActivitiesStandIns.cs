@@ -10,5 +10,12 @@ public static class ActivitiesStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<ISaveActivities>(new ActivitiesSaveStandIn());
+        services.Provide<IActivityScreens>(new QuietActivityScreens());
+        services.Provide<IAnimationEventMine>(new MineAnimationEventsStandIn());
+        var activities = new NoSideActivities();
+        services.Provide<IHeroSideActivities>(activities);
+        services.Provide<IShellActivities>(activities);
+        services.Provide<IDayActivities>(new DayActivitiesStandIn());
     }
 }

@@ -11,8 +11,6 @@ public class InventoryUI : Component
     /// <summary>A merchant is present.</summary>
     public bool merchantActive;
 
-    public List<string> used { get; } = new();
-
     public static InventoryUI? instance
     {
         get => SceneLookup.Resolve<InventoryUI>(true);
@@ -29,7 +27,10 @@ public class InventoryUI : Component
 
     public virtual void Restart() => itemsData.Clear();
 
-    public virtual void Use(Item newItem) => used.Add(newItem?.itemName ?? "");
+    /// <summary>Uses an item of the bag; the stand-in bag holds no usable items, so nothing happens.</summary>
+    public virtual void Use(Item newItem)
+    {
+    }
 
     protected override void Awake()
     {

@@ -7,9 +7,8 @@ public class MissionBoardScreenManager : Component
 {
     public static MissionBoardScreenManager? instance => SceneLookup.Stored<MissionBoardScreenManager>();
 
-    public static int shown { get; private set; }
-
-    public static void Show() => shown++;
+    /// <summary>Opens the screen through the running world's activity screens.</summary>
+    public static void Show() => World.Current.Services.Get<IActivityScreens>().ShowMissionBoard();
 
     public virtual void CheckAllx4Rank()
     {

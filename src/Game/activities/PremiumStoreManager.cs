@@ -7,13 +7,13 @@ public class PremiumStoreManager : Component
 {
     public static PremiumStoreManager? instance => SceneLookup.Stored<PremiumStoreManager>();
 
-    public static int shown { get; private set; }
+    /// <summary>Opens the screen through the running world's activity screens.</summary>
+    public static void Show() => World.Current.Services.Get<IActivityScreens>().ShowPremiumStore();
 
-    public List<string> bought { get; } = new();
-
-    public static void Show() => shown++;
-
-    public virtual void BuyItem(string itemName) => bought.Add(itemName);
+    /// <summary>Buys a shop item; the shop is not built yet, so nothing is bought.</summary>
+    public virtual void BuyItem(string itemName)
+    {
+    }
 
     protected override void Awake() => SceneLookup.Store(this);
 

@@ -16,9 +16,6 @@ public partial class RelicUI
     public int sangramentoStrenght = -5;
     public int cursedFollowers = -5;
 
-    /// <summary>The relics whose effects were ended, in order, for tests.</summary>
-    public List<Relic> endedEffects { get; } = new();
-
     public static RelicUI? Instance
     {
         get => SceneLookup.Resolve<RelicUI>(false);
@@ -34,14 +31,14 @@ public partial class RelicUI
         }
 
         expiry[newRelic] = 0;
-        PassiveQueries.Current.CheckPassives(PassiveActionTrigger.ON_ADD_RELIC);
-        PassiveQueries.Current.CheckPassives(PassiveActionTrigger.ON_CHANGE_RELIC);
+        var passives = world.Services.Get<IPassiveQueries>();
+        passives.CheckPassives(PassiveActionTrigger.ON_ADD_RELIC);
+        passives.CheckPassives(PassiveActionTrigger.ON_CHANGE_RELIC);
     }
 
     /// <summary>Undoes a relic's lasting effects and deactivates it.</summary>
     public virtual void EndEffect(Relic relic)
     {
-        endedEffects.Add(relic);
         expiry.Remove(relic);
     }
 
@@ -49,8 +46,9 @@ public partial class RelicUI
     {
         if (expiry.Remove(r))
         {
-            PassiveQueries.Current.CheckPassives(PassiveActionTrigger.ON_REMOVE_RELIC);
-            PassiveQueries.Current.CheckPassives(PassiveActionTrigger.ON_CHANGE_RELIC);
+            var passives = world.Services.Get<IPassiveQueries>();
+            passives.CheckPassives(PassiveActionTrigger.ON_REMOVE_RELIC);
+            passives.CheckPassives(PassiveActionTrigger.ON_CHANGE_RELIC);
         }
     }
 

@@ -10,5 +10,10 @@ public static class AIDialogueStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<ISaveAIMemory>(new AIMemorySaveStandIn());
+        // Until the AI dialogue is built, an AI character's first line is read from the memory the slot
+        // loaded (ShellRoadServices.TryFirstDialogue); no new line is ever written.
+        services.Provide<IRoadTexts>(new ShellRoadServices());
+        services.Provide<IDayAIDialogue>(new DayAIDialogueStandIn());
     }
 }

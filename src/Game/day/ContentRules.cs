@@ -216,6 +216,8 @@ public static class ContentRules
             Problem("a merchant that opens its store carries at least three store items");
         }
 
+        CheckLevelChange(e.levelChange, Problem);
+
         if (string.IsNullOrWhiteSpace(e.nameID))
         {
             Problem("nameID is empty");
@@ -304,6 +306,8 @@ public static class ContentRules
             return;
         }
 
+        CheckGifts(where, d, problem);
+
         if (d.storyLocCinematic.Length > d.story_loc.Length)
         {
             problem($"{where}: more page cinematics than pages");
@@ -371,6 +375,65 @@ public static class ContentRules
         if (d.unlocksCharacter.Any(x => x is null) || d.locksCharacter.Any(x => x is null))
         {
             problem($"{where}: an unlock or lock names nothing");
+        }
+    }
+
+    /// <summary>The pet stages a dialog may give (1 dragon and 2 chicken, then their evolved and ultimate stages).</summary>
+    public const int PetStages = 6;
+
+    // Each gift names something the hero's catalogues hold.
+    private static void CheckGifts(string where, Dialog d, Action<string> problem)
+    {
+        if (d.givePet is < 0 or > PetStages)
+        {
+            problem($"{where}: givePet {d.givePet} is not a pet (0 for none, 1 to {PetStages})");
+        }
+
+        if (d.giveAnimal < 0 || d.giveAnimal > HeroCatalog.MountNames.Length)
+        {
+            problem($"{where}: giveAnimal {d.giveAnimal} is not a mount (0 for none, 1 to {HeroCatalog.MountNames.Length} for mount 0 to {HeroCatalog.MountNames.Length - 1})");
+        }
+
+        if (!Enum.IsDefined(d.giveWing))
+        {
+            problem($"{where}: giveWing {(int)d.giveWing} is not a wing");
+        }
+
+        if (!Enum.IsDefined(d.armor))
+        {
+            problem($"{where}: armor {(int)d.armor} is not an armour");
+        }
+
+        if (!Enum.IsDefined(d.weapon))
+        {
+            problem($"{where}: weapon {(int)d.weapon} is not a weapon");
+        }
+        else if (d.giveWeapon && d.weapon == Swords.NULL)
+        {
+            problem($"{where}: giveWeapon names no weapon (weapon is NULL)");
+        }
+
+        if (!Enum.IsDefined(d.flyingPet))
+        {
+            problem($"{where}: flyingPet {(int)d.flyingPet} is not a flying pet");
+        }
+    }
+
+    private static void CheckLevelChange(IEnemy.LevelChange? change, Action<string> problem)
+    {
+        if (change is null)
+        {
+            return;
+        }
+
+        if (!Enum.IsDefined((Armors)change.armor) || (change.newArmor && change.armor == (int)Armors.NULL))
+        {
+            problem($"levelChange.armor {change.armor} is not an armour{(change.newArmor ? " to give" : string.Empty)} (1 to {(int)Armors.MANIGOLD})");
+        }
+
+        if (!Enum.IsDefined((Swords)change.sword) || (change.newWeapon && change.sword == (int)Swords.NULL))
+        {
+            problem($"levelChange.sword {change.sword} is not a weapon{(change.newWeapon ? " to give" : string.Empty)} (a Swords value other than NULL {(int)Swords.NULL})");
         }
     }
 }

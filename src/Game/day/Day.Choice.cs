@@ -10,12 +10,10 @@ public partial class Day
 
     private const int BarredRetries = 11;
 
-    private static DayHooks Hooks => DayServices.Hooks;
-
-    private static IRandomSource Random => DayServices.Random;
+    private IRandomSource Random => world.Random;
 
     /// <summary>Life at zero, as the ledger projects it (a running change already counts).</summary>
-    public bool IsLifeZero => Hooks.CurrentLife <= 0;
+    public bool IsLifeZero => Hooks.Ledger.CurrentLife <= 0;
 
     public bool StoryDue => dayData.currentHistory >= 0 && dayData.currentHistory < historyEnemies.Length
         && dayData.localDays >= historyEnemies[dayData.currentHistory].appearPlayerLevel;
@@ -27,14 +25,14 @@ public partial class Day
     {
         try
         {
-            Hooks.ShowSecondCharacter(false);
-            Hooks.ShowBarnAnimal(null);
-            Hooks.ShowDogSword(false);
+            Hooks.Scenery.ShowSecondCharacter(false);
+            Hooks.Scenery.ShowBarnAnimal(null);
+            Hooks.Scenery.ShowDogSword(false);
             if (nextCharacter is not null)
             {
                 if (nextCharacter.secondCharacter)
                 {
-                    Hooks.ShowSecondCharacter(true);
+                    Hooks.Scenery.ShowSecondCharacter(true);
                 }
 
                 if (!string.IsNullOrEmpty(forceEvent))
@@ -105,14 +103,14 @@ public partial class Day
                 }
 
                 var story = historyEnemies[dayData.currentHistory];
-                Hooks.SetCurrentHistoryEnemy(story, lockedEnemies.Any(l => l.SameEncounter(story)));
+                Hooks.Saves.SetCurrentHistoryEnemy(story, lockedEnemies.Any(l => l.SameEncounter(story)));
                 var dialog = IsBarred(story) ? LogBarred(story, bugFixer) : story;
                 AddShowUp(dialog);
                 LoadDefault(Required(dialog));
                 return;
             }
 
-            if (!IsLifeZero && Hooks.Gold <= 0 && goldZeroEnemies.Length > 0 && dayData.localDays <= GoldRecoverMaxLevel)
+            if (!IsLifeZero && Hooks.Ledger.Gold <= 0 && goldZeroEnemies.Length > 0 && dayData.localDays <= GoldRecoverMaxLevel)
             {
                 var dialog = PickRepeated(() => forceEnemy is null ? Uniform(goldZeroEnemies) : AsDialog(forceEnemy), () => bugFixer);
                 AddShowUp(dialog);
@@ -120,7 +118,7 @@ public partial class Day
                 return;
             }
 
-            if (Hooks.CurrentLife <= 0 && lifeZeroEnemies.Length > 0)
+            if (Hooks.Ledger.CurrentLife <= 0 && lifeZeroEnemies.Length > 0)
             {
                 var dialog = PickRepeated(() => forceEnemy is null ? LifeZeroPick() : AsDialog(forceEnemy), () => bugFixer);
                 AddShowUp(dialog);
@@ -195,7 +193,7 @@ public partial class Day
                 AddShowUp(dialog);
                 if (story)
                 {
-                    Hooks.SetCurrentHistoryEnemy(dialog, false);
+                    Hooks.Saves.SetCurrentHistoryEnemy(dialog, false);
                 }
 
                 LoadDefault(dialog);
@@ -277,7 +275,7 @@ public partial class Day
 
     private static Enemy AsDialog(IEnemy e) => e as Enemy ?? throw new InvalidOperationException(e.name + " is not a dialog encounter");
 
-    private static T Uniform<T>(IReadOnlyList<T> items) =>
+    private T Uniform<T>(IReadOnlyList<T> items) =>
         items.Count == 0 ? throw new InvalidOperationException("nothing to pick from") : items[Random.RangeExclusive(0, items.Count)];
 
     private ScenarioType? CurrentSceneType => CurrentScene is { } s ? s.type : null;
@@ -353,7 +351,7 @@ public partial class Day
             return false;
         }
 
-        var karma = Hooks.Karma;
+        var karma = Hooks.Ledger.Karma;
         karmaCondition = enemy.appearKarma switch
         {
             < 0 => karma <= enemy.appearKarma,
@@ -381,7 +379,7 @@ public partial class Day
         }
 
         showUps[enemy] = ShowUps(enemy) + 1;
-        if (Hooks.ShowDebugs())
+        if (Hooks.Shell.ShowDebugs)
         {
             Log.Error(enemy.name + " Appeared:" + showUps[enemy]);
         }
@@ -464,6 +462,7 @@ public partial class Day
     private IEnemy MakeCurrent(IEnemy definition)
     {
         var copy = definition.Instantiate();
+        copy.RunIn(world);
         currentEnemy = copy as Enemy;
         currentBattle = copy as EnemyBattle;
         currentSortex = copy as EnemySortex;
@@ -473,11 +472,11 @@ public partial class Day
         return copy;
     }
 
-    private static void PlayBackgroundSound(IEnemy definition)
+    private void PlayBackgroundSound(IEnemy definition)
     {
         if (!string.IsNullOrEmpty(definition.backgroundSound))
         {
-            Hooks.PlayBack(definition.backgroundSound, 0.2f, 3);
+            Hooks.Shell.PlayBack(definition.backgroundSound, 0.2f, 3);
         }
     }
 
@@ -487,11 +486,11 @@ public partial class Day
         {
             previousEnemy = next.Title;
             MakeCurrent(next);
-            Hooks.StartEndCredits();
+            LoadCreditStep();
             return;
         }
 
-        Hooks.DressUp(next.intro, false);
+        Hooks.Scenery.DressUp(next.intro, false);
         try
         {
             LoadDialogSteps(next, fallback: false);
@@ -510,10 +509,10 @@ public partial class Day
         var copy = (Enemy)MakeCurrent(next);
         if (next.acceptedDialog is { giveAnimal: > 0 } accepted)
         {
-            Hooks.ShowBarnAnimal(accepted.animalSpritePath);
+            Hooks.Scenery.ShowBarnAnimal(accepted.animalSpritePath);
         }
 
-        Hooks.ShowDogSword(next.intro.dogSword);
+        Hooks.Scenery.ShowDogSword(next.intro.dogSword);
         if (next.openStore && (fallback || next.storeItems.Count > 0))
         {
             StopStoreSequence();
@@ -522,8 +521,8 @@ public partial class Day
         else
         {
             ClearStore();
-            Hooks.HidePanel("Panel Store");
-            Hooks.SetMerchantActive(false);
+            Hooks.Shell.HidePanel("Panel Store");
+            Hooks.Activities.SetMerchantActive(false);
         }
 
         PlayBackgroundSound(next);
@@ -534,7 +533,7 @@ public partial class Day
         ClearStore();
         previousEnemy = string.Empty;
         e ??= RandomBattle() ?? throw new InvalidOperationException("no eligible battle");
-        Hooks.DressUp(e.intro, true);
+        Hooks.Scenery.DressUp(e.intro, true);
         var copy = MakeCurrent(e);
         PlayBackgroundSound(e);
         AddShowUp(e);
@@ -546,15 +545,15 @@ public partial class Day
         ClearStore();
         previousEnemy = string.Empty;
         e ??= SortexPick() ?? throw new InvalidOperationException("no card draw configured");
-        Hooks.DressUp(e.intro, false);
+        Hooks.Scenery.DressUp(e.intro, false);
         var copy = (EnemySortex)MakeCurrent(e);
         var withAnimal = e.ResultDialogs.FirstOrDefault(d => d is { giveAnimal: > 0 });
         if (withAnimal is not null)
         {
-            Hooks.ShowBarnAnimal(withAnimal.animalSpritePath);
+            Hooks.Scenery.ShowBarnAnimal(withAnimal.animalSpritePath);
         }
 
-        Hooks.LoadCards(copy);
+        Hooks.Screen.LoadCards(transform);
         PlayBackgroundSound(e);
         UpdateLocks(copy);
     }

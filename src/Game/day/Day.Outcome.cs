@@ -22,57 +22,57 @@ public partial class Day
         var d = enemy.Dialog;
         if (updateStats && (!continueButton || enemy.isIntro))
         {
-            var cantLoseGold = Hooks.Gold <= 0 && dayData.localDays > GoldRecoverMaxLevel;
-            Hooks.UpdateStats(d.statsUpdate, cantLoseGold);
-            Hooks.ProcessDiamondReward(d.giveRubi);
+            var cantLoseGold = Hooks.Ledger.Gold <= 0 && dayData.localDays > GoldRecoverMaxLevel;
+            Hooks.Ledger.UpdateStats(d.statsUpdate, cantLoseGold);
+            Hooks.Ledger.ProcessDiamondReward(d.giveRubi);
         }
 
         if (!continueButton && !string.IsNullOrEmpty(d.showMsgScreen))
         {
             if (d.showMsgScreen == "MineUnlocked")
             {
-                Hooks.MineUnlocked();
+                Hooks.Shell.MineUnlocked();
             }
             else if (d.showMsgScreen == "ShopUnlocked")
             {
-                Hooks.ShopUnlocked();
+                Hooks.Shell.ShopUnlocked();
             }
         }
 
         if (d.givePet != 0 && (from == 1 || from == 2))
         {
-            Hooks.SetPet(d.givePet);
+            Hooks.Hero.SetPet(d.givePet);
         }
 
         if (d.giveAnimal != 0 && !continueButton)
         {
-            Hooks.SetAnimal(d.giveAnimal - 1);
-            Hooks.FadeAnimal();
+            Hooks.Hero.SetAnimal(d.giveAnimal - 1);
+            Hooks.Scenery.FadeAnimal();
         }
 
         if (continueButton && d.giveBag)
         {
-            Hooks.SetBag();
+            Hooks.Hero.SetBag();
         }
 
         if (d.giveWing != WingType.NONE && !continueButton)
         {
-            Hooks.SetWings(d.giveWing);
+            Hooks.Hero.SetWings(d.giveWing);
         }
 
         if (continueButton && d.showPlumtackMsg)
         {
-            Hooks.ShowCrossPromotion(() =>
+            Hooks.Shell.ShowCrossPromotion(() =>
             {
-                Hooks.AddRubi(100);
-                Hooks.SaveGame();
-                ExternalPages.Open(ExternalPages.CrossPromotionKey);
+                Hooks.Ledger.AddRubi(100);
+                Hooks.Saves.SaveData(false);
+                ExternalPages.Open(world, ExternalPages.CrossPromotionKey);
             });
         }
 
         if (continueButton && d.unlockKarma)
         {
-            Hooks.ShowKarma();
+            KarmaManager.Show();
         }
 
         if (d.startReverseWalk)
@@ -89,7 +89,7 @@ public partial class Day
         {
             foreach (var f in d.giveFurnitures)
             {
-                Hooks.AddFurniture(f);
+                Hooks.Hero.AddFurniture(f);
             }
 
             recievedFurniture = true;
@@ -101,7 +101,7 @@ public partial class Day
 
         if (!string.IsNullOrEmpty(d.changeEventImage))
         {
-            Hooks.SetCurrentEnemySprite(d.changeEventImage);
+            Hooks.Scenery.SetCurrentEnemySprite(d.changeEventImage);
         }
 
         if (d.showDustExplosionEffect)
@@ -114,13 +114,13 @@ public partial class Day
             Log.Error(d.playAnimation);
             if (d.playTime == PlayTime.PLAY_NOW || continueButton)
             {
-                Hooks.SetAnimation(d.playAnimation);
+                Hooks.Scenery.SetAnimation(d.playAnimation);
             }
         }
 
         if (d.showWallpaper != Wallpaper.NULL && !continueButton)
         {
-            Hooks.ShowWallpaper(d.showWallpaper);
+            Hooks.Scenery.ShowWallpaper(d.showWallpaper);
         }
 
         if (updateText)
@@ -130,15 +130,14 @@ public partial class Day
 
         if (d.signDirectionAnimation)
         {
-            Hooks.PlaySignpost("Stop");
+            Hooks.Scenery.PlaySignpost("Stop");
         }
 
         if (d.showEnds.WillShowEnd)
         {
-            Hooks.HidePanel("Panel Battle");
-            Hooks.HidePanel("Panel Inventory");
-            endingUI?.SetActive(true);
-            Hooks.ShowEndings(d.showEnds);
+            Hooks.Shell.HidePanel("Panel Battle");
+            Hooks.Shell.HidePanel("Panel Inventory");
+            ShowEndings(d.showEnds);
         }
 
         UpdateLocks(enemy);
@@ -152,7 +151,7 @@ public partial class Day
         }
         else if (enemy.AI)
         {
-            Hooks.ShowEncounterText(from, enemy.voice, null);
+            Hooks.Screen.ShowEncounterText(from, enemy.voice, null);
         }
         else if (enemy.HasStoryLocAnimation)
         {
@@ -160,13 +159,38 @@ public partial class Day
             {
                 if (finished)
                 {
-                    Hooks.ShowEncounterText(from, enemy.voice, enemy.DialogPage);
+                    Hooks.Screen.ShowEncounterText(from, enemy.voice, enemy.DialogPage);
                 }
             });
         }
         else
         {
-            Hooks.ShowEncounterText(from, enemy.voice, enemy.DialogPage);
+            Hooks.Screen.ShowEncounterText(from, enemy.voice, enemy.DialogPage);
+        }
+    }
+
+    /// <summary>
+    /// The saga endings: the ending panel comes up and each of the gods'-saga ending texts, with its closing
+    /// text, shows exactly when its flag is set.
+    /// </summary>
+    public void ShowEndings(ShowEnd ends)
+    {
+        endingUI?.SetActive(true);
+        (GameObject? Text, GameObject? EndText, bool On)[] rows =
+        {
+            (textSagaDosDeusesAct1_Ending1, textSagaDosDeusesAct1_Ending1_EndText, ends.showSagaDosDeusesAct1_Ending1),
+            (textSagaDosDeusesAct1_Ending2, textSagaDosDeusesAct1_Ending2_EndText, ends.showSagaDosDeusesAct1_Ending2),
+            (textSagaDosDeusesAct1_Ending3, textSagaDosDeusesAct1_Ending3_EndText, ends.showSagaDosDeusesAct1_Ending3),
+            (textSagaDosDeusesAct2_Ending1, textSagaDosDeusesAct2_Ending1_EndText, ends.showSagaDosDeusesAct2_Ending1),
+            (textSagaDosDeusesAct2_Ending2, textSagaDosDeusesAct2_Ending2_EndText, ends.showSagaDosDeusesAct2_Ending2),
+            (textSagaDosDeusesAct3_Ending1, textSagaDosDeusesAct3_Ending1_EndText, ends.showSagaDosDeusesAct3_Ending1),
+            (textSagaDosDeusesAct3_Ending2, textSagaDosDeusesAct3_Ending2_EndText, ends.showSagaDosDeusesAct3_Ending2),
+            (textSagaDosDeusesAct3_Ending3, textSagaDosDeusesAct3_Ending3_EndText, ends.showSagaDosDeusesAct3_Ending3),
+        };
+        foreach (var (text, endText, on) in rows)
+        {
+            text?.SetActive(on);
+            endText?.SetActive(on);
         }
     }
 
@@ -178,7 +202,7 @@ public partial class Day
         Log.Error("check dialogue event");
         if (name == "BloodPool")
         {
-            Hooks.PlayBloodPool(Hooks.OnClickContinue);
+            Hooks.Shell.PlayBloodPool(() => world.Singleton<DayTalkingState>(true)?.OnClickContinue());
         }
     }
 
@@ -201,7 +225,7 @@ public partial class Day
         var skin = won ? b.onWinChangeSkin : b.onLoseChangeSkin;
         if (!string.IsNullOrEmpty(skin))
         {
-            Hooks.ChangeSkin(skin, 2f, new Color(1, 0, 0, 1));
+            StartChangeSkin(DayResources.LoadSprite(skin), 2f, new Color(1, 0, 0, 1));
         }
 
         if (won ? b.onWinStartReverseWalk : b.onLoseStartReverseWalk)
@@ -218,24 +242,24 @@ public partial class Day
     /// <summary>Advances the story after a story encounter; called before the encounter is counted.</summary>
     public void HistoryEnemyEnd()
     {
-        if (!Hooks.HasHistoryMarker)
+        if (!Hooks.Saves.HasHistoryMarker)
         {
             return;
         }
 
         dayData.currentHistory++;
-        if (Hooks.ShowDebugs())
+        if (Hooks.Shell.ShowDebugs)
         {
             Log.Error("dayData.currentHistory: " + dayData.currentHistory);
         }
 
-        Hooks.ClearHistoryMarkers();
+        Hooks.Saves.ClearHistoryMarkers();
     }
 
     public void SetRelic(IEnemy enemy)
     {
         var relic = enemy.Dialog.unlocksRelic;
-        Hooks.SetLastAddedRelic(relic);
+        Hooks.Ledger.SetLastAddedRelic(relic);
         Hooks.SetRelic(relic, PlayerLevel);
     }
 
@@ -244,18 +268,18 @@ public partial class Day
     private IEnumerator LevelScore()
     {
         yield return new WaitForFrames(1);
-        Hooks.ReportLevelHighscores(DaySlots.LargestLevelOfAllSlots());
+        Hooks.Online.ReportLevelHighscores(DaySlots.LargestLevelOfAllSlots());
     }
 
     /// <summary>The wall dust of the current scenery, once the end-of-day title is gone.</summary>
     public IEnumerator _ShowWallDustEffect()
     {
         yield return new WaitForSeconds(0.3f);
-        while (Hooks.IsEndDayTitleShown())
+        while (Hooks.EndPanel.TitleShown)
         {
             yield return null;
         }
 
-        Hooks.ShowWallDust();
+        Hooks.Scenery.ShowWallDust();
     }
 }

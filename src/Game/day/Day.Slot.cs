@@ -9,7 +9,7 @@ public partial class Day : ISaveDayDirector
 
     EnemyData ISaveDayDirector.enemyData => enemyData;
 
-    private static SaveGameFile? CurrentSlot => DayServices.Bundle()?.GetCurrentSaveGameFile;
+    private static SaveGameFile? CurrentSlot => CurrentSave.Slot;
 
     private Dictionary<string, int>? ShowUpTable(SaveGameFile slot) => saga switch
     {
@@ -79,7 +79,7 @@ public partial class Day : ISaveDayDirector
             {
                 try
                 {
-                    if (Hooks.ShowDebugs())
+                    if (Hooks.Shell.ShowDebugs)
                     {
                         Log.Error(saga + " - " + assetName + ": " + count);
                     }
@@ -108,7 +108,7 @@ public partial class Day : ISaveDayDirector
                 enemyData.next = saved.next;
             }
 
-            if (Hooks.ShowDebugs())
+            if (Hooks.Shell.ShowDebugs)
             {
                 Log.Error("unlocked: " + enemyData.unlocked.Count);
             }
@@ -133,7 +133,7 @@ public partial class Day : ISaveDayDirector
             case Saga.GPT_ROROVOZEV_HISTORY:
                 slot.dayDataRorovozevHistory ??= new DayData();
                 dayData = RecordCopy.Of(slot.dayDataRorovozevHistory);
-                dayData.days = Director(Saga.GPT_ROROVOZEV_HISTORY)?.dayData.days ?? dayData.days;
+                dayData.days = Director(world, Saga.GPT_ROROVOZEV_HISTORY)?.dayData.days ?? dayData.days;
                 Invoke(nameof(UpdateBaseDamageSaga), 0.3f, UpdateBaseDamageSaga);
                 break;
             case Saga.SAGA_DOS_DEUSES:
@@ -225,7 +225,7 @@ public partial class Day : ISaveDayDirector
         dayData.meetings = saved.meetings;
         if (gameObject.activeInHierarchy && saved.baseDamage == 0)
         {
-            var strength = Hooks.Strength;
+            var strength = Hooks.Ledger.Strength;
             dayData.baseDamage = strength;
             saved.baseDamage = strength;
         }

@@ -33,9 +33,9 @@ public partial class Day
             yield break;
         }
 
-        Hooks.ShowPanel("Panel Store");
-        Hooks.StoreOpenButtons();
-        Hooks.SetMerchantActive(true);
+        Hooks.Shell.ShowPanel("Panel Store");
+        Hooks.Activities.StoreOpenButtons();
+        Hooks.Activities.SetMerchantActive(true);
     }
 
     public void ClearStore()
@@ -50,12 +50,12 @@ public partial class Day
     public void HideStore()
     {
         StopStoreSequence();
-        Hooks.ActiveStoreBuy(false);
-        Hooks.SetMerchantActive(false);
-        Hooks.HidePanel("Panel Store");
+        Hooks.Activities.ActiveStoreBuy(false);
+        Hooks.Activities.SetMerchantActive(false);
+        Hooks.Shell.HidePanel("Panel Store");
     }
 
-    public void StoreActive() => Hooks.ActiveStoreBuy(true);
+    public void StoreActive() => Hooks.Activities.ActiveStoreBuy(true);
 
     private readonly List<HeroSaga.Engine.Sequence> storeSequences = new();
 

@@ -68,6 +68,24 @@ public partial class Day
     public Enemy? bugFixer;
     public EnemySortex? sortexFixer;
     public GameObject? endingUI;
+    public GameObject? textEndingBase_1;
+    public GameObject? textEndingBase_2;
+    public GameObject? textSagaDosDeusesAct1_Ending1;
+    public GameObject? textSagaDosDeusesAct1_Ending1_EndText;
+    public GameObject? textSagaDosDeusesAct1_Ending2;
+    public GameObject? textSagaDosDeusesAct1_Ending2_EndText;
+    public GameObject? textSagaDosDeusesAct1_Ending3;
+    public GameObject? textSagaDosDeusesAct1_Ending3_EndText;
+    public GameObject? textSagaDosDeusesAct2_Ending1;
+    public GameObject? textSagaDosDeusesAct2_Ending1_EndText;
+    public GameObject? textSagaDosDeusesAct2_Ending2;
+    public GameObject? textSagaDosDeusesAct2_Ending2_EndText;
+    public GameObject? textSagaDosDeusesAct3_Ending1;
+    public GameObject? textSagaDosDeusesAct3_Ending1_EndText;
+    public GameObject? textSagaDosDeusesAct3_Ending2;
+    public GameObject? textSagaDosDeusesAct3_Ending2_EndText;
+    public GameObject? textSagaDosDeusesAct3_Ending3;
+    public GameObject? textSagaDosDeusesAct3_Ending3_EndText;
     public int DaysToSave = 2;
     public int ShowUpTimes = 2;
     public int LevelToResumeDuplicates = 125;
@@ -100,8 +118,14 @@ public partial class Day
     public bool forceEndCredits;
     public bool recievedFurniture;
 
+    /// <summary>Where the content switch stands, below the director's grandparent.</summary>
+    public const string DlcSwitchPath = "Canvas/SafeArea/Panel DLC18/Frame DLC18/Button DLC18";
+
     /// <summary>The active director, or the first switched-on one in the scene.</summary>
     public static Day? Instance => SceneLookup.Resolve<Day>(false);
+
+    /// <summary>How the director reaches the day's neighbours.</summary>
+    private DayHooks Hooks => new(world);
 
     public IEnemy? currentAdversary
     {
@@ -111,7 +135,7 @@ public partial class Day
             _currentAdversary = value;
             if (value is { AI: true })
             {
-                DayServices.Hooks.ProcessGPTProgressiveDialogue(value);
+                Hooks.ProcessGPTProgressiveDialogue(value);
             }
         }
     }
@@ -139,22 +163,21 @@ public partial class Day
         {
             if (saga == Saga.GPT_ROROVOZEV_HISTORY)
             {
-                return Director(Saga.GPT_ROROVOZEV_HISTORY)?.dayData.days ?? dayData.days;
+                return Director(world, Saga.GPT_ROROVOZEV_HISTORY)?.dayData.days ?? dayData.days;
             }
 
             return SharedDays();
         }
     }
 
-    /// <summary>The first director of a saga in the running scene, switched on or not.</summary>
-    public static Day? Director(Saga which) =>
-        World.HasCurrent ? World.Current.FindObjectsOfType<Day>(true).FirstOrDefault(d => d.saga == which) : null;
+    /// <summary>The first director of a saga in <paramref name="world"/>, switched on or not.</summary>
+    public static Day? Director(World world, Saga which) => world.FindObjectsOfType<Day>(true).FirstOrDefault(d => d.saga == which);
 
     /// <summary>The larger day count of the normal and the gods' directors (this one taking part).</summary>
     public int SharedDays()
     {
         var days = dayData.days;
-        foreach (var other in new[] { Director(Saga.SAGA_NORMAL), Director(Saga.SAGA_DOS_DEUSES) })
+        foreach (var other in new[] { Director(world, Saga.SAGA_NORMAL), Director(world, Saga.SAGA_DOS_DEUSES) })
         {
             if (other is not null)
             {
@@ -229,8 +252,14 @@ public partial class Day
     public void OnStart()
     {
         SceneLookup.Store(this);
-        DayServices.Hooks.StoreInit();
+        Hooks.Activities.StoreInit();
+        DlcSwitch()?.SetActive(false);
         Invoke(nameof(UpdateBaseDamageSaga), 0.3f, UpdateBaseDamageSaga);
+        Hooks.Hero.UpdateMount();
+        if (saga == Saga.GPT_ROROVOZEV_HISTORY)
+        {
+            ScenarioAnimation.instance?.PlayHope();
+        }
     }
 
     /// <summary>New-game reset of the bookkeeping and progress.</summary>
@@ -240,9 +269,9 @@ public partial class Day
         lockedEnemies = new List<Enemy>();
         appearedOnceEnemies = new List<Enemy>();
         nextCharacter = null;
-        DayServices.Hooks.StoreRestart();
+        Hooks.Activities.StoreRestart();
         showUps = new Dictionary<IEnemy, int>();
-        DayServices.Hooks.ResetHouse();
+        Hooks.House.ResetHouse();
         dayData = new DayData();
         enemyData = new EnemyData();
     }
@@ -279,7 +308,7 @@ public partial class Day
     {
         NextDay(1, false);
         dayData.currentHistory = NextHistory(dayData.days);
-        DayServices.Hooks.PlayerNextLevel();
+        Hooks.Hero.NextLevel(false);
     }
 
     public int IncreaseMeetings(bool isLifeZeroEnemies)
@@ -296,8 +325,11 @@ public partial class Day
 
     public void OnSwitchDLC18()
     {
+        // The switch is a plain control: its state is the director's flag.
         DLC18Active = !DLC18Active;
-        DayServices.Hooks.SetDlcToggle(DLC18Active);
         dlcChanged?.Invoke();
     }
+
+    /// <summary>The content switch control, found below the director's grandparent; none when the scene lacks it.</summary>
+    private GameObject? DlcSwitch() => transform.parent?.parent?.Find(DlcSwitchPath)?.gameObject;
 }

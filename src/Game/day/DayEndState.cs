@@ -18,7 +18,7 @@ public class DayEndState : Component
     /// <summary>Whether the day has ended and the end-of-day panel waits for Continue.</summary>
     public bool WaitingForDayContinue { get; private set; }
 
-    private static DayHooks Hooks => DayServices.Hooks;
+    private DayHooks Hooks => new(world);
 
     private StateMachine? Machine => stateMachine ?? StateMachine.instance;
 
@@ -32,7 +32,7 @@ public class DayEndState : Component
     protected override void OnDestroy()
     {
         dayContinue?.onClick.RemoveListener(OnDayContinue);
-        Hooks.HidePanel("Panel DayComplete");
+        Hooks.Shell.HidePanel("Panel DayComplete");
     }
 
     /// <summary>Whether the "level_" event goes out for this day.</summary>
@@ -60,7 +60,7 @@ public class DayEndState : Component
         }
 
         day.HistoryEnemyEnd();
-        Hooks.ResetLastAdded();
+        Hooks.Ledger.ResetLastAdded();
         if (day.endingUI is not { activeSelf: true })
         {
             if (day.currentBattle is { } battle && EndsOf(battle).WillShowEnd)
@@ -76,7 +76,7 @@ public class DayEndState : Component
 
         day.currentSortex = null;
         day.currentBattle = null;
-        Hooks.FadeOutAmbience(3);
+        Hooks.Shell.FadeOutAmbience(3);
         var m = day.IncreaseMeetings(lifeZero);
         if (lifeZero)
         {
@@ -84,25 +84,25 @@ public class DayEndState : Component
             yield break;
         }
 
-        Hooks.CheckPassives(PassiveActionTrigger.ON_END_EVENT);
+        Hooks.Passives.CheckPassives(PassiveActionTrigger.ON_END_EVENT);
         if (day.currentEnemy is { OnEnd_returnToMainMenu: true })
         {
-            Hooks.SaveData();
+            Hooks.Saves.SaveData(true);
             yield return new WaitForSeconds(1f);
-            Hooks.LoadMainMenu();
+            Hooks.Shell.LoadMainMenu();
             yield break;
         }
 
         if (day.currentEnemy is { } skinChanger && !string.IsNullOrEmpty(skinChanger.OnEnd_changeSkin))
         {
-            Hooks.ChangeSkin(skinChanger.OnEnd_changeSkin, 0f, Color.white);
+            day.StartChangeSkin(DayResources.LoadSprite(skinChanger.OnEnd_changeSkin), 0f, Color.white);
             if (CurrentSave.Slot is { } slot)
             {
                 slot.rorovozevSkin = skinChanger.OnEnd_changeSkin;
             }
         }
 
-        if (Hooks.ShowDebugs())
+        if (Hooks.Shell.ShowDebugs)
         {
             Log.Error("saga: " + day.saga + " | level: " + day.PlayerLevel + " | days: " + day.Days + " | events: " + m);
         }
@@ -116,19 +116,19 @@ public class DayEndState : Component
         day.LastEventText = string.Empty;
         if (day.saga == Saga.GPT_ROROVOZEV_HISTORY)
         {
-            Hooks.UpdateName();
+            Hooks.Hero.UpdateName();
         }
 
         RelicDayEnd();
         day.NextDay(1, true);
-        Hooks.HeroNextLevel();
+        Hooks.Hero.NextLevel(true);
         if (ReportsLevel(day.Days))
         {
-            Hooks.LogAnalytics("level_" + day.Days);
+            Hooks.LogEvent("level_" + day.Days);
         }
 
-        Hooks.ShowPanelWithClip("Panel DayComplete", "dayComplete");
-        Hooks.CheckPassives(PassiveActionTrigger.ON_END_DAY);
+        Hooks.Shell.ShowPanelWithClip("Panel DayComplete", "dayComplete");
+        Hooks.Passives.CheckPassives(PassiveActionTrigger.ON_END_DAY);
         var kingdom = Kingdom.instance;
         var endDay = EndDayUI.instance;
         if (kingdom is not null && endDay is not null)
@@ -141,14 +141,14 @@ public class DayEndState : Component
 
         if (kingdom is not null)
         {
-            var n = EndDayUI.GetNewFollowers(kingdom.Fame);
+            var n = EndDayUI.GetNewFollowers(kingdom.Fame, world.Random);
             kingdom.NewDay();
             StartCoroutine(AddFollowersLater(kingdom, n), "NewFollowers");
         }
 
-        if (day.Days > 19 && !Hooks.HasBag)
+        if (day.Days > 19 && !Hooks.Hero.HasBag)
         {
-            Hooks.SetBag();
+            Hooks.Hero.SetBag();
         }
 
         // The day-end panel's own Continue, when the scene did not give one (its part may be built after the day's).
@@ -161,7 +161,7 @@ public class DayEndState : Component
 
         WaitingForDayContinue = true;
         world.Resources.UnloadUnusedAssets();
-        Hooks.SaveData();
+        Hooks.Saves.SaveData(true);
     }
 
     private IEnumerator AddFollowersLater(Kingdom kingdom, int n)
@@ -182,12 +182,13 @@ public class DayEndState : Component
         showSagaDosDeusesAct3_Ending3 = e.showSagaDosDeusesAct3_Ending3,
     };
 
-    private static void ShowEndings(Day day, ShowEnd ends)
+    private void ShowEndings(Day day, ShowEnd ends)
     {
-        Hooks.HidePanel("Panel Battle");
-        Hooks.HidePanel("Panel Inventory");
-        day.endingUI?.SetActive(true);
-        Hooks.ShowEndings(ends);
+        Hooks.Shell.HidePanel("Panel Battle");
+        Hooks.Shell.HidePanel("Panel Inventory");
+        day.textEndingBase_1?.SetActive(false);
+        day.textEndingBase_2?.SetActive(false);
+        day.ShowEndings(ends);
     }
 
     private static void RelicDayEnd()

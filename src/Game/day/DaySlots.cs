@@ -6,7 +6,7 @@ public static class DaySlots
     /// <summary>The highest level over the three slots (each the larger of its normal and gods' days).</summary>
     public static int LargestLevelOfAllSlots()
     {
-        var bundle = DayServices.Bundle();
+        var bundle = CurrentSave.Bundle;
         if (bundle is null)
         {
             return 0;

@@ -15,7 +15,7 @@ public class DaySortexState : Component
 
     private bool resultApplied;
 
-    private static DayHooks Hooks => DayServices.Hooks;
+    private DayHooks Hooks => new(world);
 
     private StateMachine? Machine => stateMachine ?? StateMachine.instance;
 
@@ -32,9 +32,9 @@ public class DaySortexState : Component
 
     protected override void Start()
     {
-        Hooks.ShowPanelWithClip("Panel Cards", "cardShuffle");
+        Hooks.Shell.ShowPanelWithClip("Panel Cards", "cardShuffle");
         closePanel += OnClosePanelCards;
-        var table = cardsUI ?? (World.HasCurrent ? World.Current.FindObjectOfType<CardsUI>(true) : null);
+        var table = cardsUI ?? world.FindObjectOfType<CardsUI>(true);
         if (table is not null)
         {
             table.OpenCards(closePanel);
@@ -54,7 +54,7 @@ public class DaySortexState : Component
     protected override void OnDestroy()
     {
         continueButton?.onClick.RemoveListener(OnClosedSortexDialog);
-        Hooks.HidePanel("Panel Cards");
+        Hooks.Shell.HidePanel("Panel Cards");
     }
 
     public void OnClosePanelCards() => StartCoroutine(ShowResult(), "ShowResult");
@@ -62,8 +62,8 @@ public class DaySortexState : Component
     private IEnumerator ShowResult()
     {
         yield return new WaitForSeconds(1f);
-        Hooks.HidePanel("Panel Cards");
-        Hooks.ShowPanelWithClip("Panel SortexDialog", "dialogOpen");
+        Hooks.Shell.HidePanel("Panel Cards");
+        Hooks.Shell.ShowPanelWithClip("Panel SortexDialog", "dialogOpen");
         ResultShown = true;
     }
 
@@ -80,9 +80,9 @@ public class DaySortexState : Component
             continueButton.interactable = false;
         }
 
-        Hooks.HidePanel("Panel SortexDialog");
+        Hooks.Shell.HidePanel("Panel SortexDialog");
         ResultShown = false;
-        Day.Instance?.UpdateGame(7, false, true, true);
+        world.Singleton<Day>(false)?.UpdateGame(7, false, true, true);
         if (EnemyUI.Instance is { toDestroy: true } ui)
         {
             ui.DestroyedEnemy(false);

@@ -55,9 +55,11 @@ public class DayTalkingState : Component
     private string yesLabel = string.Empty;
     private string noLabel = string.Empty;
 
-    private static DayHooks Hooks => DayServices.Hooks;
+    private DayHooks Hooks => new(world);
 
-    private static Day? Director => Day.Instance;
+    private Day? Director => world.Singleton<Day>(false);
+
+    private static bool RenamePopupOpen => DeathNoteManager.instance is not null;
 
     private StateMachine? Machine => stateMachine ?? StateMachine.instance;
 
@@ -72,7 +74,7 @@ public class DayTalkingState : Component
         hasGivenWeapon = false;
         hasGivenArmor = false;
         _ = openedStore;
-        Hooks.ShowPanel("Panel Enemy");
+        Hooks.Shell.ShowPanel("Panel Enemy");
         foreach (var b in new[] { yesButton, noButton, spaceButton, readyButton, readyArmorButton })
         {
             if (b is not null)
@@ -103,7 +105,7 @@ public class DayTalkingState : Component
             }
         }
 
-        Hooks.HeroIdle();
+        Hooks.Hero.Idle();
     }
 
     /// <summary>Shows or hides the parents of the YES and NO buttons.</summary>
@@ -154,10 +156,10 @@ public class DayTalkingState : Component
 
     protected override void OnDestroy()
     {
-        Hooks.HidePanel("Panel Enemy");
-        Hooks.HidePanel("Panel Action");
-        Hooks.HidePanel("Panel Action 4");
-        Hooks.HidePanel("Panel Thought DLC18");
+        Hooks.Shell.HidePanel("Panel Enemy");
+        Hooks.Shell.HidePanel("Panel Action");
+        Hooks.Shell.HidePanel("Panel Action 4");
+        Hooks.Shell.HidePanel("Panel Thought DLC18");
     }
 
     private static bool SilentChain(Dialog d) => d.HasNextDialog && d.nextDialog[0].intro is not { story_loc.Length: > 0 };
@@ -192,7 +194,7 @@ public class DayTalkingState : Component
         {
             if (SilentChain(d) && cur is Enemy chained)
             {
-                Hooks.HidePanel("Panel Action");
+                Hooks.Shell.HidePanel("Panel Action");
                 MakeFollowUpCurrent(day, chained, d);
             }
             else
@@ -234,8 +236,8 @@ public class DayTalkingState : Component
 
     private void HideActionPanels()
     {
-        Hooks.HidePanel("Panel Action");
-        Hooks.HidePanel("Panel Action 4");
+        Hooks.Shell.HidePanel("Panel Action");
+        Hooks.Shell.HidePanel("Panel Action 4");
         QuestionShown = false;
     }
 
@@ -262,8 +264,8 @@ public class DayTalkingState : Component
         var aiMode = cur is EnemySortex { AI: true } || cur is Enemy { AI: true };
         if (aiMode)
         {
-            Hooks.ShowPanelWithClip("Panel Action 4", "questionAppear");
-            Hooks.HidePanel("Panel Action");
+            Hooks.Shell.ShowPanelWithClip("Panel Action 4", "questionAppear");
+            Hooks.Shell.HidePanel("Panel Action");
             QuestionShown = true;
             if (Entry(cur) is { options.Count: >= 2 } entry)
             {
@@ -276,8 +278,8 @@ public class DayTalkingState : Component
             return;
         }
 
-        Hooks.ShowPanelWithClip("Panel Action", "questionAppear");
-        Hooks.HidePanel("Panel Action 4");
+        Hooks.Shell.ShowPanelWithClip("Panel Action", "questionAppear");
+        Hooks.Shell.HidePanel("Panel Action 4");
         QuestionShown = true;
         switch (cur)
         {
@@ -334,7 +336,7 @@ public class DayTalkingState : Component
 
         if (d.armor != Armors.NULL)
         {
-            Hooks.SetArmor(d.armor);
+            Hooks.Hero.SetArmor(d.armor);
         }
 
         if (withPet && d.flyingPet != FlyingPetType.NULL)
@@ -343,24 +345,23 @@ public class DayTalkingState : Component
         }
     }
 
-    private static void GivePet(FlyingPetType pet)
+    private void GivePet(FlyingPetType pet)
     {
-        Hooks.PlayFx("newWeapon");
-        Hooks.GiveFlyingPet(pet);
-        Player.instance?.UpdateMount();
+        Hooks.Shell.PlayFx("newWeapon");
+        Hooks.Hero.GiveFlyingPet(pet);
     }
 
-    private static bool CardDrawIsCurrent => Director?.currentAdversary is EnemySortex;
+    private bool CardDrawIsCurrent => Director?.currentAdversary is EnemySortex;
 
     public void OnClickYes()
     {
         Director?.HideStore();
         GiftsOfTheQuestion(true);
-        Hooks.ActiveStoreBuy(false);
-        Hooks.HidePanel("Panel Store");
-        Hooks.ShowPanel("Panel Enemy");
+        Hooks.Activities.ActiveStoreBuy(false);
+        Hooks.Shell.HidePanel("Panel Store");
+        Hooks.Shell.ShowPanel("Panel Enemy");
         SetYesNoInteractable(false);
-        Hooks.HeroTalk();
+        Hooks.Hero.Talk();
         QuestionShown = false;
         StartCoroutine(Accept(CardDrawIsCurrent, up: false), "Accept");
     }
@@ -369,11 +370,11 @@ public class DayTalkingState : Component
     {
         Director?.HideStore();
         GiftsOfTheQuestion(false);
-        Hooks.ActiveStoreBuy(false);
-        Hooks.HidePanel("Panel Store");
-        Hooks.ShowPanel("Panel Enemy");
+        Hooks.Activities.ActiveStoreBuy(false);
+        Hooks.Shell.HidePanel("Panel Store");
+        Hooks.Shell.ShowPanel("Panel Enemy");
         SetYesNoInteractable(false);
-        Hooks.HeroTalk();
+        Hooks.Hero.Talk();
         StartCoroutine(Accept(CardDrawIsCurrent, up: true), "Accept");
     }
 
@@ -406,7 +407,7 @@ public class DayTalkingState : Component
     {
         Director?.HideStore();
         SetYesNoInteractable(false);
-        Hooks.HeroTalk();
+        Hooks.Hero.Talk();
         if (Director is { } day)
         {
             day.nextCharacter = null;
@@ -445,7 +446,7 @@ public class DayTalkingState : Component
             yield break;
         }
 
-        if (Hooks.IsRenamePopupOpen() && !enemy.watchingDeadVideo)
+        if (RenamePopupOpen && !enemy.watchingDeadVideo)
         {
             // The answer was refused: nothing of the unchanged dialog applies, and the question stays.
             SetYesNoInteractable(true);
@@ -454,7 +455,7 @@ public class DayTalkingState : Component
         }
 
         var waited = 0f;
-        while (Hooks.GetWatchEnemy() is { } watching)
+        while (Hooks.Online.WatchEnemy is { } watching)
         {
             waited += Time.unscaledDeltaTime;
             if (waited > 5f)
@@ -484,7 +485,7 @@ public class DayTalkingState : Component
         }
         else if (day.currentEnemy is { } enemy)
         {
-            if (Hooks.IsRenamePopupOpen())
+            if (RenamePopupOpen)
             {
                 SetYesNoInteractable(true);
                 CheckButtons();
@@ -523,12 +524,12 @@ public class DayTalkingState : Component
             day.UpdateGame(5, true, true, false);
             if (d.dogSword && d.giveWeapon)
             {
-                EnemyUI.Instance?.BlinkEnemySword();
+                Hooks.Screen.BlinkEnemySword();
             }
 
             if (d.armor != Armors.NULL)
             {
-                Hooks.SetArmor(d.armor);
+                Hooks.Hero.SetArmor(d.armor);
             }
 
             if (EnemyUI.Instance is { toDestroy: true } ui)
@@ -595,8 +596,8 @@ public class DayTalkingState : Component
                 }
                 else
                 {
-                    Hooks.ShowPanelWithClip("Panel Action", "questionAppear");
-                    Hooks.HidePanel("Panel Action 4");
+                    Hooks.Shell.ShowPanelWithClip("Panel Action", "questionAppear");
+                    Hooks.Shell.HidePanel("Panel Action 4");
                     QuestionShown = true;
                     SetAnswers(s.AcceptButton, s.RejectButton);
                 }
@@ -617,10 +618,7 @@ public class DayTalkingState : Component
         }
 
         d.Advance();
-        if (EnemyUI.Instance is { } screen)
-        {
-            screen.who = 3;
-        }
+        Hooks.Screen.ShowEncounterText(3, cur.voice, null);
 
         if (cur.DialogPage.Contains("Play:", StringComparison.Ordinal))
         {
@@ -635,18 +633,18 @@ public class DayTalkingState : Component
                 {
                     if (shown)
                     {
-                        Hooks.ShowEncounterText(3, cur.voice, cur.DialogPage);
+                        Hooks.Screen.ShowEncounterText(3, cur.voice, cur.DialogPage);
                     }
                 });
                 if (onlyLife)
                 {
                     // A page that only adds life has no cinematic to end, so its text shows now.
-                    Hooks.ShowEncounterText(3, cur.voice, cur.DialogPage);
+                    Hooks.Screen.ShowEncounterText(3, cur.voice, cur.DialogPage);
                 }
             }
             else
             {
-                Hooks.ShowEncounterText(3, cur.voice, cur.DialogPage);
+                Hooks.Screen.ShowEncounterText(3, cur.voice, cur.DialogPage);
             }
         }
 
@@ -672,7 +670,7 @@ public class DayTalkingState : Component
         }
 
         customized = true;
-        Hooks.ShowPanelWithClip("Panel Custom", "panelAppear");
+        Hooks.Shell.ShowPanelWithClip("Panel Custom", "panelAppear");
     }
 
     private void CheckCustomArmor()
@@ -684,20 +682,20 @@ public class DayTalkingState : Component
         }
 
         customizedArmor = true;
-        Hooks.ExtendCustom();
-        Hooks.ShowPanelWithClip("Panel Custom2", "panelAppear");
+        Hooks.Hero.ExtendCustom();
+        Hooks.Shell.ShowPanelWithClip("Panel Custom2", "panelAppear");
     }
 
     public void OnClickReady()
     {
-        Hooks.HidePanel("Panel Custom");
+        Hooks.Shell.HidePanel("Panel Custom");
         ReadyCommon();
-        Hooks.LogAnalytics(Hooks.IsWomen ? "female" : "male");
+        Hooks.LogEvent(Hooks.Hero.IsWomen ? "female" : "male");
     }
 
     public void OnClickReadyArmor()
     {
-        Hooks.HidePanel("Panel Custom2");
+        Hooks.Shell.HidePanel("Panel Custom2");
         ReadyCommon();
     }
 
@@ -716,21 +714,27 @@ public class DayTalkingState : Component
         }
         else if (!enemy.AI)
         {
-            Hooks.ShowEncounterText(2, enemy.voice, enemy.DialogPage);
+            Hooks.Screen.ShowEncounterText(2, enemy.voice, enemy.DialogPage);
         }
     }
 
+    /// <summary>Whether the current slot holds the sword's name already.</summary>
+    private static bool OwnsSword(Swords sword) => CurrentSave.Slot?.hasSword?.Contains(sword.ToString()) ?? false;
+
+    /// <summary>The armour worn: the slot's current armour when it is 1 to 17, otherwise 0.</summary>
+    private static int CurrentArmor => CurrentSave.Slot?.skinData is { currentArmor: >= 1 and <= 17 } skin ? skin.currentArmor : 0;
+
     private IEnumerator CheckWeapon(IEnemy.LevelChange changes, bool endDialog, Swords sword)
     {
-        if (Hooks.OwnsSword(sword) || hasGivenWeapon)
+        if (OwnsSword(sword) || hasGivenWeapon)
         {
             yield return new WaitForSeconds(0.1f);
         }
         else
         {
             hasGivenWeapon = true;
-            Hooks.NewWeapon(sword);
-            Hooks.RaiseStats(changes);
+            Hooks.Hero.NewWeapon(sword);
+            Hooks.Ledger.RaiseStats(changes);
             yield return new WaitForSeconds(3f);
         }
 
@@ -742,7 +746,7 @@ public class DayTalkingState : Component
 
     private IEnumerator CheckArmor(IEnemy.LevelChange changes)
     {
-        if (changes.armor == Hooks.CurrentArmor)
+        if (changes.armor == CurrentArmor)
         {
             yield return End();
             yield break;
@@ -755,8 +759,8 @@ public class DayTalkingState : Component
         else
         {
             hasGivenArmor = true;
-            Hooks.NewArmor(changes.armor);
-            Hooks.RaiseStats(changes);
+            Hooks.Hero.NewArmor((Armors)changes.armor);
+            Hooks.Ledger.RaiseStats(changes);
             yield return new WaitForSeconds(3f);
         }
 
@@ -768,9 +772,9 @@ public class DayTalkingState : Component
         if (!hasGivenWeapon)
         {
             hasGivenWeapon = true;
-            Hooks.NewWeapon((Swords)changes.sword);
-            Hooks.NewArmor(changes.armor);
-            Hooks.RaiseStats(changes);
+            Hooks.Hero.NewWeapon((Swords)changes.sword);
+            Hooks.Hero.NewArmor((Armors)changes.armor);
+            Hooks.Ledger.RaiseStats(changes);
         }
 
         yield return new WaitForSeconds(3f);
@@ -778,7 +782,7 @@ public class DayTalkingState : Component
     }
 
     /// <summary>The AI-written texts of an encounter in the current saga's store, if written yet.</summary>
-    private static AIGeneratedData? Entry(IEnemy e)
+    private AIGeneratedData? Entry(IEnemy e)
     {
         var day = Director;
         if (day is null || GPTManager.instance is not { } gpt || !gpt.generatedData.TryGetValue(day.saga, out var data))
@@ -917,7 +921,7 @@ public class DayTalkingState : Component
     public void PlayStoryLocAnimation(Action<bool> anim, string animName)
     {
         storyLocAnimAction = anim;
-        var effect = World.HasCurrent ? World.Current.FindObjectOfType<EffectScreenManager>(true) : null;
+        var effect = world.FindObjectOfType<EffectScreenManager>(true);
         if (effect?.screen is { } screen)
         {
             screen.SetActive(true);
@@ -942,7 +946,7 @@ public class DayTalkingState : Component
         }
 
         storyLocAnimAction = null;
-        if (World.HasCurrent && World.Current.FindObjectOfType<EffectScreenManager>(true)?.screen is { } screen)
+        if (world.FindObjectOfType<EffectScreenManager>(true)?.screen is { } screen)
         {
             screen.SetActive(false);
         }

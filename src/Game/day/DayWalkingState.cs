@@ -18,7 +18,7 @@ public class DayWalkingState : Component
 
     public Action? OnFinishedAnimation => finishedAnimation;
 
-    private static DayHooks Hooks => DayServices.Hooks;
+    private DayHooks Hooks => new(world);
 
     private StateMachine? Machine => stateMachine ?? StateMachine.instance;
 
@@ -60,7 +60,7 @@ public class DayWalkingState : Component
 
         try
         {
-            Hooks.SetWalking(true);
+            Hooks.Hero.SetWalking(true);
             if ((day.FirstMeeting || (scenery?.FirstAdvance ?? false)) && Day.HasSlot)
             {
                 var record = day.SlotDayData;
@@ -78,10 +78,10 @@ public class DayWalkingState : Component
 
         try
         {
-            Hooks.ResetLastAdded();
-            Hooks.ShowPanel("Panel Reliquias");
-            Hooks.ShowPanel("Panel Kingdom");
-            Hooks.ShowPanel("Panel Chat");
+            Hooks.Ledger.ResetLastAdded();
+            Hooks.Shell.ShowPanel("Panel Reliquias");
+            Hooks.Shell.ShowPanel("Panel Kingdom");
+            Hooks.Shell.ShowPanel("Panel Chat");
             finishedAnimation -= OnArrived;
             finishedAnimation += OnArrived;
         }
@@ -92,7 +92,7 @@ public class DayWalkingState : Component
 
         IEnemy? e;
         var lastEvent = day.LastEventText;
-        if (Hooks.FirstLoadingDay && !string.IsNullOrEmpty(lastEvent))
+        if (Hooks.Saves.FirstLoadingDay && !string.IsNullOrEmpty(lastEvent))
         {
             e = day.NewCharacter(lastEvent);
         }
@@ -105,11 +105,11 @@ public class DayWalkingState : Component
             }
         }
 
-        Hooks.FirstLoadingDay = false;
-        var extra = Hooks.ExtraSpeed;
+        Hooks.Saves.FirstLoadingDay = false;
+        var extra = Hooks.Hero.ExtraSpeed;
         var t = Math.Clamp(extra / 3f, 0f, 1f);
         var duration = WalkDuration(extra);
-        Hooks.SetWalking(true);
+        Hooks.Hero.SetWalking(true);
         var wait = foregroundDelay * (1 - t);
         if (wait > 0)
         {
@@ -117,16 +117,16 @@ public class DayWalkingState : Component
         }
 
         scenery?.MoveForeground(extra);
-        Hooks.SetWalking(true);
+        Hooks.Hero.SetWalking(true);
         wait = startDelay * (1 - t);
         if (wait > 0)
         {
             yield return new WaitForSeconds(wait);
         }
 
-        if (Hooks.HasBag)
+        if (Hooks.Hero.HasBag)
         {
-            Hooks.ShowPanel("Panel Inventory");
+            Hooks.Shell.ShowPanel("Panel Inventory");
         }
 
         // Set by the first-run jump into a new game: the first walk shows two empty walks first.
@@ -137,7 +137,7 @@ public class DayWalkingState : Component
             {
                 var done = false;
                 scenery?.OnAdvance(e, false, e?.clipName, () => done = true, duration * 0.5f, null);
-                Hooks.HeroWalk();
+                Hooks.Hero.Walk();
                 while (scenery is not null && !done)
                 {
                     yield return null;
@@ -166,11 +166,11 @@ public class DayWalkingState : Component
             StartCoroutine(ArriveAfter(duration, arrive), "Arrive");
         }
 
-        Hooks.HeroWalk();
+        Hooks.Hero.Walk();
         if (e is Enemy { blackScreenDialog.Length: > 0 } black)
         {
-            var lines = black.blackScreenDialog.Select(DayServices.Localize).ToList();
-            Hooks.ShowBlackScreen(lines, _ =>
+            var lines = black.blackScreenDialog.Select(Hooks.Localize).ToList();
+            Hooks.Shell.ShowBlackScreen(lines, _ =>
             {
                 Machine?.ChangeState("Talking");
                 Machine?.ChangeState("Walking");
@@ -195,7 +195,7 @@ public class DayWalkingState : Component
             return;
         }
 
-        Hooks.ResetAllAnimatorSpeeds();
+        Hooks.Hero.ResetAllAnimatorSpeeds();
         day.UpdateGame(4, false, false, true);
         var candidates = new IEnemy?[] { day.currentAdversary, day.currentEnemy, day.currentBattle, day.currentSortex };
         var speaker = candidates.FirstOrDefault(c => c is not null);
@@ -212,7 +212,11 @@ public class DayWalkingState : Component
 
         if (day.currentAdversary is { } adversary)
         {
-            Hooks.DressUp(adversary.intro, false);
+            Hooks.Scenery.ShowArrivalProps(adversary.intro);
         }
+
+        // The copy of the hero a clone encounter left goes at the next arrival.
+        Hooks.Scenery.SwapPlayerClone();
+        Hooks.Hero.ReturnMountPivot();
     }
 }

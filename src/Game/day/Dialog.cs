@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
@@ -93,15 +94,16 @@ public class Dialog
         return false;
     }
 
-    public string PageLoc() => currentPage >= 0 && currentPage < PageCount ? DayServices.Localize(story_loc[currentPage]) : string.Empty;
+    /// <summary>The text of the current page in <paramref name="world"/>'s language; empty outside the pages.</summary>
+    public string PageLoc(World world) => currentPage >= 0 && currentPage < PageCount ? new DayHooks(world).Localize(story_loc[currentPage]) : string.Empty;
 
     private StoryLocCinematic? CurrentCinematic =>
         storyLocCinematic is not null && currentPage >= 0 && currentPage < storyLocCinematic.Length ? storyLocCinematic[currentPage] : null;
 
     public bool HasStoryLocAnimation() => CurrentCinematic?.IsSet ?? false;
 
-    /// <summary>Plays each set item of the current page's cinematic in its fixed order.</summary>
-    public void PlayStoryLocAnimation(Action<bool> callback)
+    /// <summary>Plays each set item of the current page's cinematic in its fixed order, in the encounter's world.</summary>
+    public void PlayStoryLocAnimation(World world, Action<bool> callback)
     {
         var c = CurrentCinematic;
         if (c is null || !c.IsSet)
@@ -109,10 +111,11 @@ public class Dialog
             return;
         }
 
-        var scenery = DayServices.Scenery;
+        var links = new DayHooks(world);
+        var scenery = links.Scenery;
         if (c.saoriPeeAnimation)
         {
-            DayServices.PlayTemplateCinematic(callback, "Saori Pee Animation");
+            links.PlayTemplateCinematic(callback, "Saori Pee Animation");
         }
 
         if (c.domainExpansion)
@@ -123,7 +126,7 @@ public class Dialog
 
         if (c.pargeLenis)
         {
-            DayServices.PlayTemplateCinematic(callback, "BlackTransitionPargeLenis");
+            links.PlayTemplateCinematic(callback, "BlackTransitionPargeLenis");
         }
 
         if (c.flipPlayer)
@@ -140,7 +143,7 @@ public class Dialog
 
         if (c.addLife != 0)
         {
-            DayServices.Ledger.MoreLife(c.addLife);
+            links.Ledger.MoreLife(c.addLife);
         }
 
         if (c.hideVidroPergaminho)
@@ -211,6 +214,7 @@ public class Dialog
             rejectLoc = t.rejectLoc,
         };
         e.Dialog = t.intro;
+        e.RunIn(reference.RunningWorld);
         return e;
     }
 
@@ -288,6 +292,7 @@ public class Dialog
             onLoseEndReverseWalk = s.onLoseEndReverseWalk,
         };
         b.Dialog = reference.intro;
+        b.RunIn(reference.RunningWorld);
         return b;
     }
 

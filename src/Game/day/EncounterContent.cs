@@ -268,6 +268,10 @@ public sealed class EncounterContent
             AllowTrailingCommas = true,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { info => LinkReferences(info, owner) } },
         };
+        o.Converters.Add(new GiftNameConverter<Armors>("an armour"));
+        o.Converters.Add(new GiftNameConverter<Swords>("a weapon"));
+        o.Converters.Add(new GiftNameConverter<WingType>("a wing"));
+        o.Converters.Add(new GiftNameConverter<FlyingPetType>("a flying pet"));
         o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
         o.Converters.Add(new ItemByNameConverter());
         o.Converters.Add(new FurnitureByNameConverter());
@@ -409,6 +413,28 @@ public sealed class EncounterContent
 
             writer.WriteEndArray();
         }
+    }
+
+    // A gift is named by its catalogue name; anything else is refused with what it should have been.
+    private sealed class GiftNameConverter<T> : JsonConverter<T>
+        where T : struct, Enum
+    {
+        private readonly string kind;
+
+        public GiftNameConverter(string kind) => this.kind = kind;
+
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            var text = reader.TokenType == JsonTokenType.String ? reader.GetString() ?? string.Empty : null;
+            if (text is not null && !int.TryParse(text, out _) && !text.Contains(',', StringComparison.Ordinal) && Enum.TryParse(text, ignoreCase: false, out T value) && Enum.IsDefined(value))
+            {
+                return value;
+            }
+
+            throw new JsonException($"\"{text ?? reader.TokenType.ToString()}\" is not {kind} (one of {string.Join(", ", Enum.GetNames<T>())})");
+        }
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => writer.WriteStringValue(value.ToString());
     }
 
     private sealed class ItemByNameConverter : JsonConverter<Item>

@@ -22,14 +22,16 @@ public class Enemy : IEnemy, IBlackScreenEncounter
 
     string IBlackScreenEncounter.OnEnd_changeSkin => OnEnd_changeSkin;
 
-    public string AcceptButton => DayServices.Localize(acceptLoc);
+    public string AcceptButton => Links.Localize(acceptLoc);
 
-    public string RejectButton => DayServices.Localize(rejectLoc);
+    public string RejectButton => Links.Localize(rejectLoc);
+
+    private static bool RenamePopupOpen => DeathNoteManager.instance is not null;
 
     /// <summary>True when the accept takes effect now.</summary>
     public bool OnAccepted()
     {
-        if (DayServices.Hooks.IsRenamePopupOpen())
+        if (RenamePopupOpen)
         {
             return false;
         }
@@ -37,8 +39,8 @@ public class Enemy : IEnemy, IBlackScreenEncounter
         switch (acceptLoc)
         {
             case "RATE":
-                DayServices.Hooks.LogEvent("rate_game");
-                ExternalPages.Open(ExternalPages.RateKey);
+                Links.LogEvent("rate_game");
+                ExternalPages.Open(RunningWorld, ExternalPages.RateKey);
                 break;
             case "WATCH":
                 if (watchingDeadVideo)
@@ -47,18 +49,18 @@ public class Enemy : IEnemy, IBlackScreenEncounter
                 }
 
                 watchingDeadVideo = true;
-                DayServices.Hooks.SetWatchEnemy(this);
-                DayServices.Hooks.ShowRewardedAd(_ => OnWatchCompleted());
+                Links.Online.WatchEnemy = this;
+                Links.Online.ShowRewardedAd(_ => OnWatchCompleted());
                 return false;
             case "DEATHNOTE":
-                DayServices.Hooks.OpenRenamePopup(OnRenamed);
+                DeathNoteManager.SetNewName(OnRenamed);
                 break;
         }
 
         isIntro = false;
         if (AI)
         {
-            DayServices.Hooks.SetLastResponseIndex(0);
+            Links.SetLastResponseIndex(0);
         }
         else
         {
@@ -74,7 +76,7 @@ public class Enemy : IEnemy, IBlackScreenEncounter
 
     public void OnRejected()
     {
-        if (DayServices.Hooks.IsRenamePopupOpen())
+        if (RenamePopupOpen)
         {
             return;
         }
@@ -82,7 +84,7 @@ public class Enemy : IEnemy, IBlackScreenEncounter
         isIntro = false;
         if (AI)
         {
-            DayServices.Hooks.SetLastResponseIndex(1);
+            Links.SetLastResponseIndex(1);
         }
         else
         {
@@ -93,18 +95,18 @@ public class Enemy : IEnemy, IBlackScreenEncounter
     public void OnLeft()
     {
         isIntro = false;
-        DayServices.Hooks.SetLastResponseIndex(2);
+        Links.SetLastResponseIndex(2);
     }
 
     public void OnRight()
     {
         isIntro = false;
-        DayServices.Hooks.SetLastResponseIndex(3);
+        Links.SetLastResponseIndex(3);
     }
 
     public void OnAcceptedWatch()
     {
-        DayServices.Hooks.SetWatchEnemy(null);
+        Links.Online.WatchEnemy = null;
         isIntro = false;
         if (!AI)
         {
@@ -124,25 +126,25 @@ public class Enemy : IEnemy, IBlackScreenEncounter
     // The revive is granted whether or not a video was shown, so the game stays playable offline.
     private void OnWatchCompleted()
     {
-        if (DayServices.Hooks.ShowDebugs())
+        if (Links.Shell.ShowDebugs)
         {
             Log.Error("WatchToRevive");
         }
 
-        DayServices.Hooks.GetWatchEnemy()?.OnAcceptedWatch();
-        DayServices.Hooks.LogEvent("watch_revive");
+        Links.Online.WatchEnemy?.OnAcceptedWatch();
+        Links.LogEvent("watch_revive");
         watchingDeadVideo = false;
     }
 
-    private static void OnRenamed(string newName)
+    private void OnRenamed(string newName)
     {
-        if (DayServices.Hooks.ShowDebugs())
+        if (Links.Shell.ShowDebugs)
         {
             Log.Error("DeathNote");
         }
 
-        DayServices.Hooks.LogEvent("death_note");
-        DayServices.Hooks.SetPlayerName(newName);
+        Links.LogEvent("death_note");
+        Links.Hero.SetPlayerName(newName);
     }
 
     protected override void CopyOwnRecords()

@@ -43,12 +43,12 @@ public class EnemyBattle : IEnemy
     {
         if (useActualBaseDamage)
         {
-            return damage + DayServices.Ledger.Strength;
+            return damage + Links.Ledger.Strength;
         }
 
         if (useBaseDamage)
         {
-            return damage + (Day.Instance?.dayData.baseDamage ?? 0);
+            return damage + (RunningWorld.Singleton<Day>(false)?.dayData.baseDamage ?? 0);
         }
 
         return damage;

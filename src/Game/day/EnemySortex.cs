@@ -36,15 +36,15 @@ public class EnemySortex : IEnemy
 
     public override EnemySortex? GetEnemySortex => this;
 
-    public string AcceptButton => DayServices.Localize(acceptLoc);
+    public string AcceptButton => Links.Localize(acceptLoc);
 
-    public string RejectButton => DayServices.Localize(rejectLoc);
+    public string RejectButton => Links.Localize(rejectLoc);
 
     public IEnumerable<Dialog> ResultDialogs => new[] { escapeDialog, successDialog, hugeSuccessDialog, failDialog, hugeFailDialog };
 
     public CardType PickCard()
     {
-        var r = DayServices.Random.RangeExclusive(0, 4);
+        var r = Links.Random.RangeExclusive(0, 4);
         return r switch
         {
             0 => Card_01,
@@ -79,26 +79,43 @@ public class EnemySortex : IEnemy
         }
 
         var d = Dialog;
-        var scenery = DayServices.Scenery;
+        var links = Links;
         if (d.signDirectionAnimation)
         {
-            scenery.PlaySignpost("Spin");
+            links.Scenery.PlaySignpost("Spin");
         }
 
         if (d.playGetMachadoJavali)
         {
-            scenery.PlayGetMachadoJavali();
+            links.Scenery.PlayGetMachadoJavali();
+            TakeBoarAxe(links);
         }
 
         if (d.destroyEffect)
         {
-            scenery.DestroyEncounterWithEffect(d.destroyEffectSound);
+            links.Screen.DestroyEncounterWithEffect(d.destroyEffectSound);
         }
 
         if (d.flyingPet != FlyingPetType.NULL)
         {
-            DayServices.Hooks.PlayFx("newWeapon");
-            DayServices.Hooks.GiveFlyingPet(d.flyingPet);
+            links.Shell.PlayFx("newWeapon");
+            links.Hero.GiveFlyingPet(d.flyingPet);
+        }
+    }
+
+    /// <summary>The forge's boar axe: worn at once, bought and owned in the slot from now on.</summary>
+    private static void TakeBoarAxe(DayHooks links)
+    {
+        links.Hero.EquipWeapon(Swords.ARMA_JAVALI);
+        if (CurrentSave.Slot is { } slot)
+        {
+            slot.buyJavaliHammer = true;
+            slot.hasSword ??= new List<string>();
+            var name = Swords.ARMA_JAVALI.ToString();
+            if (!slot.hasSword.Contains(name))
+            {
+                slot.hasSword.Add(name);
+            }
         }
     }
 
@@ -112,7 +129,7 @@ public class EnemySortex : IEnemy
     // The result sequence runs on the director so it outlives the talking state.
     private void StartResult(float wait)
     {
-        var day = Day.Instance;
+        var day = RunningWorld.Singleton<Day>(false);
         if (day is null)
         {
             Log.Warning("Card result without a day director; its effects are skipped");

@@ -11,15 +11,9 @@ public static class ExternalPages
     public const string RateKey = "store_page_url";
     public const string CrossPromotionKey = "crosspromotion_url";
 
-    /// <summary>Opens the page configured under the settings key; false when none was opened.</summary>
-    public static bool Open(string settingsKey)
+    /// <summary>Opens the page configured under the settings key of <paramref name="world"/>; false when none was opened.</summary>
+    public static bool Open(World world, string settingsKey)
     {
-        if (!World.HasCurrent)
-        {
-            return false;
-        }
-
-        var world = World.Current;
         var address = world.Settings.GetString(settingsKey, string.Empty).Trim();
         if (address.Length == 0)
         {

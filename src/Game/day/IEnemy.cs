@@ -84,6 +84,21 @@ public abstract class IEnemy
     public Dialog Dialog = new();
     public string chatSequencePath = string.Empty;
 
+    // The world of the director that runs this working copy; private, so content never holds it.
+    private World? runningWorld;
+
+    /// <summary>
+    /// The world the encounter runs in: the director's, once it made the copy its running encounter; a
+    /// definition read before that answers through the world being stepped.
+    /// </summary>
+    public World RunningWorld => runningWorld ?? World.Current;
+
+    /// <summary>How the encounter reaches the day's neighbours.</summary>
+    protected DayHooks Links => new(RunningWorld);
+
+    /// <summary>The director hands its world to the copy it runs (and to follow-ups built from it).</summary>
+    public void RunIn(World world) => runningWorld = world;
+
     public virtual bool IsQuestion => false;
 
     public virtual Enemy? GetEnemy => null;
@@ -96,9 +111,9 @@ public abstract class IEnemy
 
     public bool DuringIntro => isIntro;
 
-    public string Title => DayServices.Localize("Characters/" + nameID);
+    public string Title => Links.Localize("Characters/" + nameID);
 
-    public string DialogPage => Dialog.PageLoc();
+    public string DialogPage => Dialog.PageLoc(RunningWorld);
 
     /// <summary>The lookup text of the encounter: nameID;charID.</summary>
     public string LookupName => nameID + ";" + charID;
@@ -116,9 +131,9 @@ public abstract class IEnemy
                 return DayResources.LoadSprite(avatarPath);
             }
 
-            if (cloneYourMostPowerfulPlayer || cloneYourRandomPlayer)
+            if ((cloneYourMostPowerfulPlayer || cloneYourRandomPlayer) && Links.Scenery.TakeNextEncounterSlot() is { } slot)
             {
-                DayServices.Scenery.CloneHeroIntoEncounterSlot();
+                Links.Hero.CloneInto(slot);
             }
 
             return null;
@@ -129,7 +144,7 @@ public abstract class IEnemy
 
     public bool HasStoryLocAnimation => Dialog.HasStoryLocAnimation();
 
-    public void PlayStoryLocAnimation(Action<bool> callback) => Dialog.PlayStoryLocAnimation(callback);
+    public void PlayStoryLocAnimation(Action<bool> callback) => Dialog.PlayStoryLocAnimation(RunningWorld, callback);
 
     public bool SameEncounter(IEnemy? other) => other is not null && other.nameID == nameID && other.charID == charID;
 
@@ -152,7 +167,7 @@ public abstract class IEnemy
 
     public static bool IsEnemylessScenario(Day.ScenarioType scenario) => (int)scenario >= 17 && (int)scenario <= 20;
 
-    public bool IsLifeZeroEnemy => Day.Instance is { } day && day.lifeZeroEnemies.Any(e => e is not null && SameEncounter(e));
+    public bool IsLifeZeroEnemy => RunningWorld.Singleton<Day>(false) is { } day && day.lifeZeroEnemies.Any(e => e is not null && SameEncounter(e));
 
     /// <summary>
     /// The working copy the director runs: every embedded record is copied, references to other definitions,

@@ -15,12 +15,8 @@ public sealed class CreditScreenManager : Component
 
     public static CreditScreenManager? instance => SceneLookup.Stored<CreditScreenManager>();
 
-    /// <summary>How many times the screen was shown.</summary>
-    public static int shown { get; private set; }
-
     public static void Show()
     {
-        shown++;
         var go = World.Current.Resources.Instantiate(TemplatePath, MainCanvas.instance?.transform);
         var screen = go?.GetComponent<CreditScreenManager>();
         if (screen is null)

@@ -18,13 +18,9 @@ public class EndCredits : Component
 
     public static EndCredits? instance => SceneLookup.Stored<EndCredits>();
 
-    /// <summary>How many times the credits were started.</summary>
-    public static int started { get; private set; }
-
     /// <summary>Creates the credits object, readies the tiles' credit slots and starts the music fade.</summary>
     public static void Init()
     {
-        started++;
         var go = World.Current.Resources.Instantiate(TemplatePath) ?? new GameObject("EndCredits");
         var credits = go.GetComponent<EndCredits>() ?? go.AddComponent<EndCredits>();
         SceneLookup.Store(credits);

@@ -72,6 +72,9 @@ public static class DressingRoom
     public static Player BuildWalk(World world)
     {
         var player = HeroSceneBuilder.Build(new GameObject(world, "Road").transform, world);
+
+        // The walker is no hero of the game: its life and its pet's dice stay out of the game's ledger.
+        player.ownLedger = new LocalLedger { hero = player };
         player.flyingPets[0].hasPet = true;
         player.SetAnimal(1, true);
         player.SetPet(1);

@@ -28,9 +28,9 @@ public static class HeroAchievements
     public static (string Id, string Title)? ForSword(int position) => position is >= 1 and <= 3 ? SwordAchievements[position - 1] : null;
 
     /// <summary>Marks and reports an achievement not yet marked; a success writes "Achievement Unlocked: " and its title.</summary>
-    public static void Report(string id, string title)
+    public static void Report(World world, string id, string title)
     {
-        var online = HeroLinks.Online;
+        var online = new HeroLinks(world).Online;
         if (online.AchievementsState.TryGetValue(id, out var done) && done)
         {
             return;

@@ -30,6 +30,13 @@ public static class HeroSceneBuilder
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<IKingdomHeroEffects>(new PlayerKingdomEffects());
+        services.Provide<ISaveHero>(new HeroSaveLink());
+        services.Provide<IRoadHero>(new PlayerRoadHero());
+        services.Provide<IBattleHero>(new PlayerBattleHero());
+        services.Provide<IAnimationEventHero>(new PlayerAnimationEvents());
+        services.Provide<IShellHero>(new PlayerShellHero());
+        services.Provide<IMenuHero>(new PlayerMenuHero());
+        services.Provide<IDayHero>(new PlayerDayHero());
     }
 
     public static void Build(SceneContext ctx) => Build(ctx.Root.transform, ctx.World);

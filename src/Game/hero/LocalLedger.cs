@@ -4,8 +4,9 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The hero's own small ledger, used until the game's stats ledger is linked (and by the dressing room):
-/// life clamped to the maximum the hair allows, and the life-bar refresh on the hero's bars.
+/// The small ledger of a hero shown on its own, apart from the game's stats ledger (the dressing room's
+/// walker; hero tests): life clamped to the maximum the hair allows, owned amounts and dice, and the
+/// life-bar refresh on its hero's bars.
 /// </summary>
 public sealed class LocalLedger : IHeroLedger
 {
@@ -13,6 +14,9 @@ public sealed class LocalLedger : IHeroLedger
     private readonly Dictionary<ResourceType, int> amounts = new();
     private int life = InitialLife;
     private int maxLife = InitialLife;
+
+    /// <summary>The hero whose bars this ledger fills; the scene's hero while none is given.</summary>
+    public Player? hero { get; set; }
 
     public HashSet<string> dice { get; } = new(StringComparer.Ordinal);
 
@@ -26,7 +30,7 @@ public sealed class LocalLedger : IHeroLedger
         set
         {
             life = Math.Clamp(value, 0, Math.Max(0, MaxLifeWithExtra));
-            Player.instance?.SetLife(life);
+            Hero?.SetLife(life);
         }
     }
 
@@ -36,12 +40,14 @@ public sealed class LocalLedger : IHeroLedger
         set
         {
             maxLife = value;
-            Player.instance?.SetMaxLife(value);
+            Hero?.SetMaxLife(value);
             maxLife = Math.Min(maxLife, 2_000_000_000);
         }
     }
 
     public int RelicMaxLife => relicMaxLife;
+
+    private Player? Hero => hero ?? Player.instance;
 
     /// <summary>Base maximum plus relic bonus, doubled while hair style 26 is worn.</summary>
     public int MaxLifeWithExtra
@@ -49,7 +55,7 @@ public sealed class LocalLedger : IHeroLedger
         get
         {
             long m = (long)maxLife + relicMaxLife;
-            if (Player.instance?.skinData.currentHair == Player.DragonHelmetHair)
+            if (Hero?.skinData.currentHair == Player.DragonHelmetHair)
             {
                 m *= 2;
             }
@@ -60,7 +66,7 @@ public sealed class LocalLedger : IHeroLedger
 
     public void StartLifeUpdate(Component? host)
     {
-        host ??= Player.instance;
+        host ??= Hero;
         if (host is not null && host.isActiveAndEnabled)
         {
             host.StartCoroutine(LifeUpdate(), "LifeUpdate");
@@ -73,7 +79,7 @@ public sealed class LocalLedger : IHeroLedger
 
     public IEnumerator LifeUpdate()
     {
-        var player = Player.instance;
+        var player = Hero;
         if (player is null)
         {
             yield break;
@@ -111,7 +117,7 @@ public sealed class LocalLedger : IHeroLedger
 
     public void LifeUpdateForce()
     {
-        var player = Player.instance;
+        var player = Hero;
         var bar = player?.LifeSlider;
         if (player is null || bar is null)
         {

@@ -44,6 +44,9 @@ public sealed class PetSkin : Component
         set => SceneLookup.Store(value);
     }
 
+    /// <summary>The neighbours this hero part reaches through its world.</summary>
+    private HeroLinks Links => new(world);
+
     private GameObject?[] Stages => new[] { dragonBody, chickenBody, dragonEvo, chickenEvo, dragonUltimate, chickenUltimate };
 
     public void OpenDragon(bool fx, bool force) => ShowStage(1, fx);
@@ -80,10 +83,10 @@ public sealed class PetSkin : Component
 
     public void SetUpFromSlot()
     {
-        if (HeroLinks.Slot() is { } slot)
+        if (Links.Slot is { } slot)
         {
             currentPet = slot.pet;
-            HeroLinks.Shell.UpdateUltimateEvolutionsUI();
+            Links.Shell.UpdateUltimateEvolutionsUI();
         }
 
         if (currentPet is >= 1 and <= 6)
@@ -95,7 +98,7 @@ public sealed class PetSkin : Component
     public void Restart()
     {
         currentPet = 0;
-        HeroLinks.Shell.UpdateUltimateEvolutionsUI();
+        Links.Shell.UpdateUltimateEvolutionsUI();
         foreach (var s in Stages)
         {
             s?.SetActive(false);
@@ -122,7 +125,7 @@ public sealed class PetSkin : Component
 
     public void NewPetFx(SpriteRenderer? sprite, float time, bool fadeEnemy)
     {
-        HeroLinks.Sound.PlayFx("newWeapon");
+        Links.Sound.PlayFx("newWeapon");
         if (fadeEnemy)
         {
             foreach (var e in enemy)
@@ -158,11 +161,11 @@ public sealed class PetSkin : Component
     {
         if (pet is >= 3 and <= 6)
         {
-            HeroLinks.Ledger.SetDice(pet % 2 == 1 ? "dragon" : "chicken");
+            (gameObject.GetComponentInParent<Player>()?.Ledger ?? Links.Ledger).SetDice(pet % 2 == 1 ? "dragon" : "chicken");
         }
 
         currentPet = pet;
-        HeroLinks.Shell.UpdateUltimateEvolutionsUI();
+        Links.Shell.UpdateUltimateEvolutionsUI();
 
         // Only the stages of the pet's own kind are switched; the other kind is left as it is.
         var shown = Stages[pet - 1];
@@ -201,7 +204,7 @@ public sealed class PetSkin : Component
 
         if (goAway)
         {
-            HeroLinks.Sound.PlayFx("squish");
+            Links.Sound.PlayFx("squish");
         }
 
         yield return new WaitForSeconds(0.3f);

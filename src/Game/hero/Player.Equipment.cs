@@ -35,7 +35,7 @@ public partial class Player
     {
         get
         {
-            var slot = HeroLinks.Slot();
+            var slot = Links.Slot;
             if (slot is null)
             {
                 return looseSwords;
@@ -53,8 +53,8 @@ public partial class Player
             return;
         }
 
-        HeroLinks.Sound.PlayFx("newWeapon");
-        SwordStrength.Equip(skinData, GetWeaponID(sword));
+        Links.Sound.PlayFx("newWeapon");
+        SwordStrength.Equip(world, skinData, GetWeaponID(sword));
         OwnedSwords.Add(sword.ToString());
         RedrawWeapon();
         Layout();
@@ -68,7 +68,7 @@ public partial class Player
 
     public void SetWeapon(int weaponId)
     {
-        SwordStrength.Equip(skinData, weaponId);
+        SwordStrength.Equip(world, skinData, weaponId);
         RedrawWeapon();
     }
 
@@ -76,20 +76,20 @@ public partial class Player
     public void TrySetWeapon(int weaponId)
     {
         bool owned = weaponId >= 0 && weaponId < swords.Count && OwnedSwords.Contains(swords[weaponId].swordEnum.ToString());
-        SwordStrength.Equip(skinData, owned ? weaponId : 0);
+        SwordStrength.Equip(world, skinData, owned ? weaponId : 0);
         RedrawWeapon();
     }
 
     public void SetNextWeapon()
     {
-        SwordStrength.Equip(skinData, skinData.currentWeapon + 1);
+        SwordStrength.Equip(world, skinData, skinData.currentWeapon + 1);
         RedrawWeapon();
         Layout();
     }
 
     public void NewArmor(Armors armor)
     {
-        HeroLinks.Sound.PlayFx("newArmor");
+        Links.Sound.PlayFx("newArmor");
         SetArmor(armor);
     }
 
@@ -116,14 +116,14 @@ public partial class Player
         skinData.currentArmor++;
         RedrawArmor();
         Layout();
-        if (!HeroLinks.Online.IsAuthenticated)
+        if (!Links.Online.IsAuthenticated)
         {
             return;
         }
 
         if (HeroAchievements.ForArmor(skinData.currentArmor) is { } achievement)
         {
-            HeroAchievements.Report(achievement.Id, achievement.Title);
+            HeroAchievements.Report(world, achievement.Id, achievement.Title);
         }
     }
 
@@ -153,7 +153,7 @@ public partial class Player
 
     public void SetAngelWings()
     {
-        HeroLinks.Sound.PlayFx("newWeapon");
+        Links.Sound.PlayFx("newWeapon");
         playerSkin?.SetAngelWings(true, true);
         playerSkinMount?.SetAngelWings(true, true);
         UpdateMount();
@@ -176,7 +176,7 @@ public partial class Player
             }
         }
 
-        HeroLinks.Shell.UpdateUltimateEvolutionsUI();
+        Links.Shell.UpdateUltimateEvolutionsUI();
     }
 
     /// <summary>One step for a base pet; evolved and ultimate pets stay as they are.</summary>
@@ -200,7 +200,7 @@ public partial class Player
 
     public void SetAnimal(int id, bool unlockAnimal)
     {
-        HeroLinks.Sound.PlayFx("newWeapon");
+        Links.Sound.PlayFx("newWeapon");
         skinData.currentAnimal = id;
         PlayerSkin?.SetAnimal(skinData, id, unlockAnimal);
         UpdateMount();
@@ -212,8 +212,8 @@ public partial class Player
         skinData.hasBag = true;
         Invoke("ShowBag", 1f, () =>
         {
-            HeroLinks.Shell.ShowPanel("Panel Inventory");
-            HeroLinks.Side.BlinkBag(0.5f);
+            Links.Shell.ShowPanel("Panel Inventory");
+            Links.Side.BlinkBag(0.5f);
         });
     }
 
@@ -222,7 +222,7 @@ public partial class Player
         Note(nameof(AddFurniture) + ":" + f?.furnitureName);
         if (f is not null)
         {
-            HeroLinks.House.AddFurniture(f);
+            Links.House.AddFurniture(f);
         }
     }
 
@@ -239,7 +239,7 @@ public partial class Player
             }
         }
 
-        HeroLinks.Shell.UpdateGhostPetJail();
+        Links.Shell.UpdateGhostPetJail();
     }
 
     public FlyingPets? GetFlyingPet(string petName) => flyingPets.FirstOrDefault(p => p.petName == petName);
@@ -248,17 +248,17 @@ public partial class Player
     {
         Note(nameof(NextLevel));
         WriteLevel();
-        if (!updateAchievements || !HeroLinks.Online.IsAuthenticated)
+        if (!updateAchievements || !Links.Online.IsAuthenticated)
         {
             return;
         }
 
-        int level = HeroLinks.Day.PlayerLevel;
+        int level = Links.Day.PlayerLevel;
         foreach (var (threshold, id) in HeroAchievements.Levels)
         {
             if (level >= threshold)
             {
-                HeroAchievements.Report(id, "LEVEL " + threshold);
+                HeroAchievements.Report(world, id, "LEVEL " + threshold);
             }
         }
     }
@@ -267,18 +267,18 @@ public partial class Player
     {
         playerSkin?.pivotAnim?.CrossFade("DragonAttack", 0.25f);
         playerSkinMount?.pivotAnim?.CrossFade("DragonAttack", 0.25f);
-        HeroLinks.Battle.Move("incinerate");
+        Links.Battle.Move("incinerate");
     }
 
-    public void SoulSteal() => HeroLinks.Battle.Move("soulsteal");
+    public void SoulSteal() => Links.Battle.Move("soulsteal");
 
-    public void Devourer() => HeroLinks.Battle.Move("devourer");
+    public void Devourer() => Links.Battle.Move("devourer");
 
-    public void Tsunami() => HeroLinks.Battle.Move("tsunami");
+    public void Tsunami() => Links.Battle.Move("tsunami");
 
-    public void Necromancer() => HeroLinks.Battle.Move("necromancer");
+    public void Necromancer() => Links.Battle.Move("necromancer");
 
-    public void DeathSkill() => HeroLinks.Battle.Move("death");
+    public void DeathSkill() => Links.Battle.Move("death");
 
     /// <summary>The card-draw move: locks itself for three card draws and lights a success card.</summary>
     public void Iluminate()
@@ -290,7 +290,7 @@ public partial class Player
         }
 
         IlluminatedCooldownStep();
-        HeroLinks.Side.ShowSuccessCard();
+        Links.Side.ShowSuccessCard();
     }
 
     /// <summary>The card panel opened: the move shows while its relic is in force, ready once its cooldown has run out.</summary>
@@ -300,7 +300,7 @@ public partial class Player
         bool relic;
         try
         {
-            relic = HeroLinks.Side.IsRelicActive("Iluminado");
+            relic = Links.Side.IsRelicActive("Iluminado");
         }
         catch (Exception)
         {
@@ -336,10 +336,10 @@ public partial class Player
 
     private int IlluminatedCooldown
     {
-        get => HeroLinks.Slot()?.illuminatedCooldown ?? looseIlluminatedCooldown;
+        get => Links.Slot?.illuminatedCooldown ?? looseIlluminatedCooldown;
         set
         {
-            if (HeroLinks.Slot() is { } slot)
+            if (Links.Slot is { } slot)
             {
                 slot.illuminatedCooldown = value;
             }
@@ -405,5 +405,5 @@ public partial class Player
         UpdateMount();
     }
 
-    private static void Layout() => HeroLinks.House.UpdateCustomLayout();
+    private void Layout() => Links.House.UpdateCustomLayout();
 }

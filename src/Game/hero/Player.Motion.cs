@@ -24,7 +24,7 @@ public partial class Player
     {
         Note(nameof(Walk));
         walking = true;
-        HeroLinks.House.CheckButtonStatus();
+        Links.House.CheckButtonStatus();
         float speed = 1f + GetExtraSpeed();
         int mount = skinData.currentAnimal;
         if (IsOnBoat)
@@ -88,7 +88,7 @@ public partial class Player
     {
         Note(nameof(Idle));
         walking = false;
-        HeroLinks.House.CheckButtonStatus();
+        Links.House.CheckButtonStatus();
         if (PlayerSkin is { } skin)
         {
             skin.transform.localEulerAngles = Vector3.Zero;
@@ -154,7 +154,7 @@ public partial class Player
     /// <summary>Extra walking speed: the AI saga's first two days walk slower; otherwise passives plus the ridden mount.</summary>
     public virtual float GetExtraSpeed()
     {
-        var day = HeroLinks.Day;
+        var day = Links.Day;
         if (day.Exists && day.Saga == AiSaga)
         {
             return day.Days switch
@@ -165,7 +165,7 @@ public partial class Player
             };
         }
 
-        float extra = HeroLinks.House.GameSpeedPassive();
+        float extra = Links.House.GameSpeedPassive();
         int mount = skinData.currentAnimal;
         if (mount >= 0 && mount < mounts.Count)
         {
@@ -222,7 +222,7 @@ public partial class Player
             }
         }
 
-        float wantedScale = HeroLinks.Shell.FastTime ? 2f : 1f;
+        float wantedScale = Links.Shell.FastTime ? 2f : 1f;
         if (Time.timeScale != wantedScale)
         {
             Time.timeScale = wantedScale;
@@ -251,7 +251,7 @@ public partial class Player
     /// <summary>An empty owned-sword list gets the stick, and the nine swords of the feeding furniture when the house has one.</summary>
     internal void RepairSwordList()
     {
-        var slot = HeroLinks.Slot();
+        var slot = Links.Slot;
         if (slot is null)
         {
             return;
@@ -265,8 +265,8 @@ public partial class Player
         }
 
         list.Add(nameof(Swords.PAU));
-        bool fedd = HeroLinks.House.FurnitureQuantity("FEDD") > 0;
-        bool fedk = HeroLinks.House.FurnitureQuantity("FEDK") > 0;
+        bool fedd = Links.House.FurnitureQuantity("FEDD") > 0;
+        bool fedk = Links.House.FurnitureQuantity("FEDK") > 0;
         if (!fedd && !fedk)
         {
             return;
@@ -287,12 +287,12 @@ public partial class Player
     private void CoinTap()
     {
         var input = world.Input;
-        if (input.touchCount < 1 || !input.GetMouseButtonDown(0) || !HeroLinks.Shell.IsEffectActive)
+        if (input.touchCount < 1 || !input.GetMouseButtonDown(0) || !Links.Shell.IsEffectActive)
         {
             return;
         }
 
-        var coins = HeroLinks.Coins;
+        var coins = Links.Coins;
         if (coins is null)
         {
             return;

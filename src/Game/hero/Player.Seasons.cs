@@ -7,29 +7,29 @@ public partial class Player
     /// <summary>Offline from 20 December on, the player is told the Christmas event needs the network; a "no" quits.</summary>
     private void ChristmasNotice()
     {
-        if (HeroLinks.Online.InternetReachable)
+        if (Links.Online.InternetReachable)
         {
             return;
         }
 
-        var now = world.WallClock.Now.AddHours(HeroLinks.Side.HackHour);
+        var now = world.WallClock.Now.AddHours(Links.Side.HackHour);
         if (now.Month != 12 || now.Day < 20)
         {
             return;
         }
 
-        HeroLinks.Shell.ShowMessage("Common/CHRISTMAS11", yes =>
+        Links.Shell.ShowMessage("Common/CHRISTMAS11", yes =>
         {
             if (!yes)
             {
-                HeroLinks.Shell.Quit();
+                Links.Shell.Quit();
             }
         });
     }
 
     private void ChristmasSeason()
     {
-        var online = HeroLinks.Online;
+        var online = Links.Online;
         if (!online.ActiveSeason("Natal"))
         {
             return;
@@ -49,11 +49,11 @@ public partial class Player
             return;
         }
 
-        var slot = HeroLinks.Slot();
+        var slot = Links.Slot;
         bool lacksSanta = slot?.purchasedHairs is not { } hairs || !hairs.Contains("santa");
         if (slot is not null && (lacksSanta || !slot.GetFlag("buySantaBag")))
         {
-            HeroLinks.Side.ShowNatalEvent();
+            Links.Side.ShowNatalEvent();
             online.AlreadyShow = true;
         }
     }

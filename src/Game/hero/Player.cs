@@ -106,6 +106,9 @@ public partial class Player : Component
     public int lastSaga;
     public bool walking;
 
+    /// <summary>A ledger of this hero's own, for a hero shown apart from the game (the dressing room's walker); else the game's stats ledger.</summary>
+    public IHeroLedger? ownLedger;
+
     /// <summary>The latest calls made on the hero by the other parts, by name, for tests (the last 256).</summary>
     public List<string> calls { get; } = new();
 
@@ -165,7 +168,10 @@ public partial class Player : Component
         set => secLifeSliderMount = value;
     }
 
-    public bool IsAiSaga => HeroLinks.Day.Exists && HeroLinks.Day.Saga == AiSaga;
+    /// <summary>The ledger that keeps this hero's life and pays for its equipment.</summary>
+    public IHeroLedger Ledger => ownLedger ?? Links.Ledger;
+
+    public bool IsAiSaga => Links.Day.Exists && Links.Day.Saga == AiSaga;
 
     public PlayerSkin? PlayerSkin => IsAiSaga ? rorovozevSkin : IsMounted ? playerSkinMount : playerSkin;
 
@@ -178,7 +184,7 @@ public partial class Player : Component
     public Text? LevelValue => IsAiSaga ? levelValueRorovozev : IsMounted ? levelValueMount : levelValue;
 
     /// <summary>The active rig's life bar; the on-foot bar while no day director exists.</summary>
-    public Slider? LifeSlider => !HeroLinks.Day.Exists ? lifeSlider : IsAiSaga ? rorovozevSlider : IsMounted ? lifeSliderMount : lifeSlider;
+    public Slider? LifeSlider => !Links.Day.Exists ? lifeSlider : IsAiSaga ? rorovozevSlider : IsMounted ? lifeSliderMount : lifeSlider;
 
     public Slider? SecondaryLifeSlider => IsAiSaga ? rorovozevLifeSlider : IsMounted ? secLifeSliderMount : secLifeSlider;
 
@@ -197,7 +203,10 @@ public partial class Player : Component
     public bool isUncensored => false;
 
     /// <summary>The level text, "LV {0}" with the hero level capped at 99999.</summary>
-    public static string LevelText => string.Format(CultureInfo.InvariantCulture, "LV {0}", Math.Min(HeroLinks.Day.PlayerLevel, 99999));
+    public string LevelText => string.Format(CultureInfo.InvariantCulture, "LV {0}", Math.Min(Links.Day.PlayerLevel, 99999));
+
+    /// <summary>The neighbours this hero part reaches through its world.</summary>
+    private HeroLinks Links => new(world);
 
     private PlayerSkin?[] Rigs => new[] { playerSkin, playerSkinMount, rorovozevSkin };
 
@@ -234,7 +243,7 @@ public partial class Player : Component
     /// <summary>The bars' maximum: base plus the relic bonus, doubled while the dragon helmet is worn.</summary>
     public virtual void SetMaxLife(int newValue)
     {
-        long max = (long)newValue + HeroLinks.Ledger.RelicMaxLife;
+        long max = (long)newValue + Ledger.RelicMaxLife;
         if (skinData.currentHair == DragonHelmetHair)
         {
             max *= 2;
@@ -253,7 +262,7 @@ public partial class Player : Component
 
     public virtual void AddLife()
     {
-        var ledger = HeroLinks.Ledger;
+        var ledger = Ledger;
         ledger.MaxLife = ledger.MaxLife + 1;
         ledger.MoreLife(1);
     }
@@ -274,7 +283,7 @@ public partial class Player : Component
     public virtual void UpdateName()
     {
         Note(nameof(UpdateName));
-        var day = HeroLinks.Day;
+        var day = Links.Day;
         if (!day.Exists)
         {
             // A debug line like the other progress lines: at the error level, while debug lines are asked for.
@@ -290,15 +299,15 @@ public partial class Player : Component
         {
             SetName(day.Days < 2 ? "Juugo" : "Rorovozev");
         }
-        else if (!HeroLinks.Shell.IsPanelActive("Panel Custom"))
+        else if (!Links.Shell.IsPanelActive("Panel Custom"))
         {
-            playerName = HeroLinks.Slot()?.playerName ?? "Player";
+            playerName = Links.Slot?.playerName ?? "Player";
         }
 
         WriteNameAndLevel();
         if (day.Saga != lastSaga)
         {
-            SetLife(HeroLinks.Slot()?.statsLife ?? HeroLinks.Ledger.Life);
+            SetLife(Links.Slot?.statsLife ?? Ledger.Life);
         }
 
         lastSaga = day.Saga;
@@ -322,23 +331,23 @@ public partial class Player : Component
     public void SetUpFromSlot()
     {
         Time.targetFrameRate = 90;
-        var slot = HeroLinks.Slot();
+        var slot = Links.Slot;
         if (slot is not null)
         {
             playerName = slot.playerName;
             if (!slot.isOldSave229)
             {
                 slot.isOldSave229 = true;
-                Guard(() => HeroLinks.House.CheckGiveAway(), "the furniture give-away repair");
+                Guard(() => Links.House.CheckGiveAway(), "the furniture give-away repair");
             }
         }
 
         WriteNameAndLevel();
 
         dlcListener ??= OnDlcChanged;
-        if (HeroLinks.Day.Exists)
+        if (Links.Day.Exists)
         {
-            HeroLinks.Day.AddDlcChanged(dlcListener);
+            Links.Day.AddDlcChanged(dlcListener);
         }
 
         if (slot is not null)
@@ -457,7 +466,7 @@ public partial class Player : Component
         bool away;
         try
         {
-            away = HeroLinks.Side.IsRelicActive("Fedendo");
+            away = Links.Side.IsRelicActive("Fedendo");
         }
         catch (Exception)
         {
@@ -479,7 +488,7 @@ public partial class Player : Component
         }
     }
 
-    public void LevelUpHack() => HeroLinks.Day.HackNextLevel();
+    public void LevelUpHack() => Links.Day.HackNextLevel();
 
     public void OnDlcChanged() => PlayerSkin?.UpdateSkinColor(skinData);
 
@@ -536,7 +545,7 @@ public partial class Player : Component
     {
         if (dlcListener is not null)
         {
-            HeroLinks.Day.RemoveDlcChanged(dlcListener);
+            Links.Day.RemoveDlcChanged(dlcListener);
         }
 
         SceneLookup.Forget(this);
@@ -590,9 +599,9 @@ public partial class Player : Component
     }
 
     // The mount switch runs the refresh on the hero, the life setters on the ledger.
-    private void StartLifeRefreshHere() => HeroLinks.Ledger.StartLifeUpdate(isActiveAndEnabled ? this : null);
+    private void StartLifeRefreshHere() => Ledger.StartLifeUpdate(isActiveAndEnabled ? this : null);
 
-    private void StartLifeRefreshOnLedger() => HeroLinks.Ledger.StartLifeUpdate(null);
+    private void StartLifeRefreshOnLedger() => Ledger.StartLifeUpdate(null);
 
     private void WriteNameAndLevel()
     {
@@ -607,7 +616,7 @@ public partial class Player : Component
     private string Term(string[] table, int index, string fallback)
     {
         string key = index >= 0 && index < table.Length ? "Custom/" + table[index] : fallback;
-        return HeroLinks.Shell.Translate(key) ?? HeroLinks.Shell.Translate(fallback) ?? key;
+        return Links.Shell.Translate(key) ?? Links.Shell.Translate(fallback) ?? key;
     }
 
     private string HairName() => Term(h_styles_terms, skinData.currentHair, "Custom/SAIYAN");

@@ -118,7 +118,7 @@ public sealed class PlayerFx : Component
 
     public void PrepareRandomPlayer() => StartOrRun(PrepareSequence(), "PrepareRandomPlayer");
 
-    protected override void Start() => cam ??= HeroLinks.House.Camera;
+    protected override void Start() => cam ??= new HeroLinks(world).House.Camera;
 
     // The name-plate follow ends with the object; a stopped sequence runs no more of its loop.
     protected override void OnDisable() => routining = false;

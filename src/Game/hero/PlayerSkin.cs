@@ -78,8 +78,10 @@ public sealed class PlayerSkin : Component
     public bool standaloneWomen;
 
     private static readonly string[] EffectChildren = { "DarkSkullEffect", "DarkSkullEffectBase", "NecroEffectBase", "WaterEffectBase" };
-    private static List<Wing>? defaultWings;
-    private static List<Mount>? defaultMounts;
+
+    // A figure without a hero (the dressing room's) reads the catalogue's wings and mounts, never changes them.
+    private static readonly Lazy<IReadOnlyList<Wing>> CatalogueWings = new(() => HeroCatalog.Wings());
+    private static readonly Lazy<IReadOnlyList<Mount>> CatalogueMounts = new(() => HeroCatalog.Mounts());
 
     /// <summary>The record last drawn, for a figure without a hero.</summary>
     private Player.SkinData? lastRecord;
@@ -91,6 +93,9 @@ public sealed class PlayerSkin : Component
         set => SceneLookup.Store(value);
     }
 
+    /// <summary>The neighbours this hero part reaches through its world.</summary>
+    private HeroLinks Links => new(world);
+
     private int COLORS => player?.COLORS ?? 8;
 
     private int ARMOURS => player?.ARMOURS ?? 18;
@@ -99,9 +104,9 @@ public sealed class PlayerSkin : Component
 
     private bool Women => player?.isWomen ?? standaloneWomen;
 
-    private List<Wing> Wings => player?.wings ?? (defaultWings ??= HeroCatalog.Wings());
+    private IReadOnlyList<Wing> Wings => player?.wings ?? CatalogueWings.Value;
 
-    private List<Mount> Mounts => player?.mounts ?? (defaultMounts ??= HeroCatalog.Mounts());
+    private IReadOnlyList<Mount> Mounts => player?.mounts ?? CatalogueMounts.Value;
 
     public static int BodyIndex(int armor, int tone, int colors) => armor switch
     {
@@ -243,7 +248,7 @@ public sealed class PlayerSkin : Component
         float delay = 0f;
         if (hasFx)
         {
-            HeroLinks.Sound.PlayFx("newArmor");
+            Links.Sound.PlayFx("newArmor");
             playerFx?.ArmorFx(0.5f);
             FlashOpacity(glow, 0.5f);
             FlashOpacity(glowWings, 0.5f);
@@ -271,7 +276,7 @@ public sealed class PlayerSkin : Component
         SetHairColor(record, record.currentHairColor);
         if (player is not null && record == player.skinData)
         {
-            var ledger = HeroLinks.Ledger;
+            var ledger = player.Ledger;
             ledger.Life = ledger.Life;
         }
     }
@@ -321,7 +326,7 @@ public sealed class PlayerSkin : Component
         float delay = WeaponFx(hasFx);
         void Apply()
         {
-            SwordStrength.Equip(record, id);
+            SwordStrength.Equip(world, record, id);
             try
             {
                 if (weapon is not null)
@@ -352,7 +357,7 @@ public sealed class PlayerSkin : Component
     {
         string? who = null;
         string? who2 = null;
-        var slot = HeroLinks.Slot();
+        var slot = Links.Slot;
         bool Flag(string name) => slot?.GetFlag(name) ?? false;
         string current = weapon?.sprite?.name ?? string.Empty;
         string? next = null;
@@ -542,7 +547,7 @@ public sealed class PlayerSkin : Component
         try
         {
             Init(record);
-            HeroLinks.House.UpdateCustomLayout();
+            Links.House.UpdateCustomLayout();
             if (isActiveAndEnabled)
             {
                 StartCoroutine(GlowMountFx(record.currentAnimal, 0.5f), "GlowMount");
@@ -550,11 +555,11 @@ public sealed class PlayerSkin : Component
 
             if (record.currentAnimal == 7)
             {
-                HeroLinks.Sound.PlayTemplate("DragonAppearSound", 3f);
+                Links.Sound.PlayTemplate("DragonAppearSound", 3f);
             }
 
             PlayMountIdle();
-            if (HeroLinks.House.IsScreenOpen)
+            if (Links.House.IsScreenOpen)
             {
                 foreach (var deco in world.FindObjectsOfType<SetPlayerMountSprite>())
                 {
@@ -606,7 +611,7 @@ public sealed class PlayerSkin : Component
     public void FallCharacter()
     {
         GetComponent<Animator>()?.Play("FallingFromHeaven", 0, 0f);
-        HeroLinks.Sound.PlayTemplate("HugeFall", 3f);
+        Links.Sound.PlayTemplate("HugeFall", 3f);
     }
 
     public void ShowPuffEffect()
@@ -712,7 +717,7 @@ public sealed class PlayerSkin : Component
             return 0f;
         }
 
-        HeroLinks.Sound.PlayFx("newWeapon");
+        Links.Sound.PlayFx("newWeapon");
         playerFx?.WeaponFx(0.5f);
         return 0.25f;
     }
@@ -725,7 +730,7 @@ public sealed class PlayerSkin : Component
         }
 
         int weapons = player?.WEAPONS ?? 39;
-        SwordStrength.Equip(record, Math.Clamp(id, 0, weapons - 1));
+        SwordStrength.Equip(world, record, Math.Clamp(id, 0, weapons - 1));
         try
         {
             if (weapon is not null)
@@ -741,9 +746,9 @@ public sealed class PlayerSkin : Component
             Log.Debug("Weapon picture: " + e.Message);
         }
 
-        if (fromSequence && HeroLinks.Online.IsAuthenticated && HeroAchievements.ForSword(record.currentWeapon) is { } a && player?.skinData == record)
+        if (fromSequence && Links.Online.IsAuthenticated && HeroAchievements.ForSword(record.currentWeapon) is { } a && player?.skinData == record)
         {
-            HeroAchievements.Report(a.Id, a.Title);
+            HeroAchievements.Report(world, a.Id, a.Title);
         }
     }
 
@@ -783,7 +788,7 @@ public sealed class PlayerSkin : Component
 
     private IEnumerator WingGlow(Wing wing)
     {
-        HeroLinks.Sound.PlayFx("newWeapon");
+        Links.Sound.PlayFx("newWeapon");
         if (otherWings is null || otherGlowWings is null)
         {
             yield break;

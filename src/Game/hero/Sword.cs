@@ -1,3 +1,5 @@
+using HeroSaga.Engine;
+
 namespace HeroSaga.Game;
 
 /// <summary>
@@ -50,6 +52,9 @@ public sealed class Sword
         ["SWORD-19"] = "foiceFinalForm",
     };
 
+    // A catalogue entry is plain data; it reads the running world's house, slot, discounts and ledger.
+    private static HeroLinks Links => new(World.Current);
+
     /// <summary>Needs buying and is not bought, or is a feedable sword whose furniture the house lacks.</summary>
     public bool locked
     {
@@ -65,14 +70,14 @@ public sealed class Sword
                 return false;
             }
 
-            return HeroLinks.House.FurnitureQuantity(furnitureNameReference) <= 0;
+            return Links.House.FurnitureQuantity(furnitureNameReference) <= 0;
         }
     }
 
     /// <summary>Owned by name in <c>hasSword</c>, or bought in the shop by its flag.</summary>
     public bool Buyed()
     {
-        var slot = HeroLinks.Slot();
+        var slot = Links.Slot;
         if (slot is null)
         {
             return false;
@@ -90,7 +95,7 @@ public sealed class Sword
     /// <summary>The feeding price: <see cref="quantity"/> less the world-settings discount, in single precision.</summary>
     public float FeedPrice()
     {
-        float d = HeroLinks.Online.HasDiscount(swordName) ? HeroLinks.Online.GetDiscount(swordName) : 0f;
+        float d = Links.Online.HasDiscount(swordName) ? Links.Online.GetDiscount(swordName) : 0f;
         return quantity - (d * quantity);
     }
 
@@ -101,7 +106,7 @@ public sealed class Sword
             return false;
         }
 
-        return FeedPrice() <= HeroLinks.Ledger.Amount(feedType);
+        return FeedPrice() <= Links.Ledger.Amount(feedType);
     }
 
     /// <summary>Feeds the sword: pays the price, sets its final form and records it as owned again.</summary>
@@ -110,10 +115,10 @@ public sealed class Sword
         int price = (int)Math.Round(FeedPrice(), MidpointRounding.ToEven);
         if (Enum.IsDefined(feedType))
         {
-            HeroLinks.Ledger.More(feedType, -price);
+            Links.Ledger.More(feedType, -price);
         }
 
-        var slot = HeroLinks.Slot();
+        var slot = Links.Slot;
         if (slot is null)
         {
             return;

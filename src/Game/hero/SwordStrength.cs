@@ -1,3 +1,5 @@
+using HeroSaga.Engine;
+
 namespace HeroSaga.Game;
 
 /// <summary>
@@ -19,7 +21,7 @@ public static class SwordStrength
     /// Writes the worn sword position into a record, moving the strength bonus through the ledger when the
     /// record is the hero's own (figures drawn from other records lend nothing).
     /// </summary>
-    public static void Equip(Player.SkinData record, int newPosition)
+    public static void Equip(World world, Player.SkinData record, int newPosition)
     {
         int old = record.currentWeapon;
         record.currentWeapon = newPosition;
@@ -31,7 +33,7 @@ public static class SwordStrength
         int delta = Of(newPosition) - Of(old);
         if (delta != 0)
         {
-            HeroLinks.Ledger.MoreStrength(delta);
+            new HeroLinks(world).Ledger.MoreStrength(delta);
         }
     }
 }

@@ -1,3 +1,5 @@
+using HeroSaga.Engine;
+
 namespace HeroSaga.Game;
 
 /// <summary>A furniture catalogue entry; also the carrier of passive effects for relics and titles.</summary>
@@ -9,6 +11,6 @@ public sealed class Furniture
     public FurnitureRotation[] rotations = [new FurnitureRotation()];
     public FurnitureEffect[]? effect;
 
-    /// <summary>Grants one more of this furniture; the house fills in the reward card and the bag.</summary>
-    public void AddNewFurniture(bool unlockFurnitures) => FurnitureHooks.Current.AddNewFurniture(this, unlockFurnitures);
+    /// <summary>Grants one more of this furniture in the running world; its house fills in the reward card and the bag.</summary>
+    public void AddNewFurniture(bool unlockFurnitures) => World.Current.Services.Get<IFurnitureHooks>().AddNewFurniture(this, unlockFurnitures);
 }

@@ -53,14 +53,14 @@ public partial class HouseScreenManager : Component
     /// <summary>No furniture stays in effect: the passive registry is emptied.</summary>
     public virtual void ResetAllFurnitures()
     {
-        PassiveRegistry.Current.Clear();
+        Registry.Clear();
         calls.Add(nameof(ResetAllFurnitures));
     }
 
     public virtual void ResetEntireHouse()
     {
         houseUnlocked = false;
-        PassiveRegistry.Current.Clear();
+        Registry.Clear();
         calls.Add(nameof(ResetEntireHouse));
     }
 

@@ -10,5 +10,14 @@ public static class HouseStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IFurnitureHooks>(new QuietFurnitureHooks());
+        services.Provide<ISaveHouse>(new HouseSaveStandIn());
+        services.Provide<IBattleHouse>(new BattleHouseStandIn());
+        services.Provide<IAnimationEventHouse>(new HouseAnimationEventsStandIn());
+        var house = new NoHouse();
+        services.Provide<IHeroHouse>(house);
+        services.Provide<IShellHouse>(house);
+        services.Provide<IMenuHouse>(house);
+        services.Provide<IDayHouse>(new DayHouseStandIn(services));
     }
 }

@@ -7,14 +7,12 @@ public class ShenlongScreenManager : Component
 {
     public static ShenlongScreenManager? instance => SceneLookup.Stored<ShenlongScreenManager>();
 
-    public static int shown { get; private set; }
-
-    /// <summary>Opens the screen unless it is open; the stand-in only counts it.</summary>
+    /// <summary>Opens the screen unless it is open; the wish dragon is not built yet, so there is none to open.</summary>
     public static void Show()
     {
         if (instance is null)
         {
-            shown++;
+            Log.Debug("The wish dragon's screen is not built yet");
         }
     }
 

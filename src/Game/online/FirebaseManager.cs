@@ -18,6 +18,9 @@ public class FirebaseManager : Component
     /// <summary>On a first run, skip the main menu into a new game.</summary>
     public bool firstTimeJumpMenu;
 
+    /// <summary>The Christmas event screen was offered once while this component lives; never cleared here.</summary>
+    public bool alreadyShow;
+
     public List<string> loggedEvents { get; } = new();
 
     public static FirebaseManager? instance

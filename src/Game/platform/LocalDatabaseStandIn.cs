@@ -5,7 +5,8 @@ namespace HeroSaga.Game;
 /// <summary>
 /// The realtime database of an offline game: values kept in memory by path. It answers
 /// ".info/serverTimeOffset" with a millisecond offset (0 unless set), so the server clock works offline;
-/// <see cref="Reachable"/> false makes every read fail as an unreachable database does.
+/// <see cref="Reachable"/> false makes every read fail as an unreachable database does. The online area
+/// provides one to each scene until the hosted database is built.
 /// </summary>
 public sealed class LocalDatabaseStandIn : IDatabaseValueReader
 {
@@ -14,9 +15,6 @@ public sealed class LocalDatabaseStandIn : IDatabaseValueReader
     private readonly ConcurrentDictionary<string, object?> values = new(StringComparer.Ordinal);
 
     public LocalDatabaseStandIn() => values[ServerTimeOffsetPath] = 0L;
-
-    /// <summary>The database every part of the game reads unless the online services install another.</summary>
-    public static IDatabaseValueReader Shared { get; set; } = new LocalDatabaseStandIn();
 
     public bool Reachable { get; set; } = true;
 

@@ -44,12 +44,12 @@ public sealed partial class AudioManager : Component
     {
         if (audioData.effectActive)
         {
-            ShellLinks.DisableRelicEffects?.Invoke();
+            Links.DisableRelicEffects();
         }
         else
         {
             // By the next frame the switch below is on, so the relic display sees it allowed.
-            Invoke("EnableRelicEffects", 0f, () => ShellLinks.EnableRelicEffects?.Invoke());
+            Invoke("EnableRelicEffects", 0f, () => Links.EnableRelicEffects());
         }
 
         audioData.effectActive = effectButton?.Switch() ?? !audioData.effectActive;
@@ -60,8 +60,8 @@ public sealed partial class AudioManager : Component
     {
         if (audioData.effectActive)
         {
-            ShellLinks.DisableRelicEffects?.Invoke();
-            ShellLinks.DisableWaveEffect?.Invoke();
+            Links.DisableRelicEffects();
+            Links.DisableWaveEffect();
         }
     }
 
@@ -76,6 +76,8 @@ public sealed partial class AudioManager : Component
         Player?.MuteMusic(!data.musicActive);
     }
 
+    private ShellLinks Links => new(world);
+
     private JukeboxPlayer? Player => Component.IsAlive(jukeboxPlayer) ? jukeboxPlayer : JukeboxPlayer.Instance;
 
     protected override void Awake()
@@ -87,7 +89,7 @@ public sealed partial class AudioManager : Component
 
     protected override void Start()
     {
-        var saved = ShellLinks.SavedAudioData();
+        var saved = Links.Saves.SavedAudioData();
         if (saved is not null)
         {
             Apply(saved);

@@ -85,8 +85,9 @@ public sealed class BlackScreenManager : Component
         var skin = e?.OnEnd_changeSkin;
         if (!string.IsNullOrEmpty(skin))
         {
-            ShellLinks.ChangeSkin?.Invoke(world.Resources.LoadSprite(skin), 0f, Color.white);
-            ShellLinks.StoreRorovozevSkin?.Invoke(skin);
+            var links = new ShellLinks(world);
+            links.Day.ChangeSkin(world.Resources.LoadSprite(skin), 0f, Color.white);
+            links.Saves.StoreRorovozevSkin(skin);
         }
 
         screen?.GetComponent<Animator>()?.Play("Hide", 0, 0f);

@@ -8,7 +8,7 @@ namespace HeroSaga.Game;
 /// What the game's animations call by name at a frame of a clip (with at most one int, float or text
 /// argument): show, hide, spawn and destroy objects, particles, named sounds, screen effects, and the
 /// game hooks an animation fires at the right moment, among them the devourer that swallows the enemy.
-/// Game logic calls none of these itself. Neighbours not in this build are reached through <see cref="Links"/>.
+/// Game logic calls none of these itself. Neighbours are reached through <see cref="Links"/>.
 /// </summary>
 public sealed class EventUtil : Component, IAnimationEventReceiver
 {
@@ -30,70 +30,37 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
     public ParticleSystem[] particles = Array.Empty<ParticleSystem>();
 
     /// <summary>
-    /// The neighbours the hooks reach through a seam (scenery, day director, hero, house camera, mine,
-    /// talking state). Each owner may set its entry; the defaults ask the day director and the hero, and
-    /// find no enemy sprite, house camera, mine hit or story animation until their owners set them.
+    /// How the hooks reach their neighbours through their world: the scenery's devourer target, the day's
+    /// current encounter and talking state, the hero's puff, the mine and the house camera, each provided
+    /// by the area that owns it.
     /// </summary>
-    public static class Links
+    public readonly struct Links(World world)
     {
         /// <summary>The sprite of the first enemy slot when visible, else the second; null with no scenery.</summary>
-        public static Func<SpriteRenderer?> DevourerTarget { get; set; } = DefaultDevourerTarget;
+        public SpriteRenderer? DevourerTarget() => world.Services.Get<IAnimationEventScenery>().DevourerTarget();
 
         /// <summary>Null while no battle is current; otherwise the battle's <c>dontSufferSpecialAnimation</c>.</summary>
-        public static Func<bool?> CurrentBattleSkipsSpecialAnimation { get; set; } = DefaultBattle;
+        public bool? CurrentBattleSkipsSpecialAnimation() => world.Services.Get<IAnimationEventDay>().CurrentBattleSkipsSpecialAnimation();
 
         /// <summary>The name of the day's current encounter (adversary, enemy, card draw or battle), or null.</summary>
-        public static Func<string?> CurrentEncounterName { get; set; } = DefaultEncounterName;
+        public string? CurrentEncounterName() => world.Services.Get<IAnimationEventDay>().CurrentEncounterName();
 
         /// <summary>The talking state ends its story animation.</summary>
-        public static Action? FinishStoryLocAnimation { get; set; } = DefaultFinishStoryLocAnimation;
+        public void FinishStoryLocAnimation() => world.Services.Get<IAnimationEventDay>().FinishStoryLocAnimation();
 
         /// <summary>The idle dwarf's hit lands on the mine's stone.</summary>
-        public static Action? DwarfHitStone { get; set; }
+        public void DwarfHitStone() => world.Services.Get<IAnimationEventMine>().DwarfHitStone();
 
         /// <summary>The hero's puff of smoke.</summary>
-        public static Action? PlayerPuff { get; set; } = DefaultPuff;
+        public void PlayerPuff() => world.Services.Get<IAnimationEventHero>().PlayerPuff();
 
-        /// <summary>The camera shake of the house screen's camera.</summary>
-        public static Func<CameraShake?> HouseCameraShake { get; set; } = static () => null;
-
-        public static void Reset()
-        {
-            DevourerTarget = DefaultDevourerTarget;
-            CurrentBattleSkipsSpecialAnimation = DefaultBattle;
-            CurrentEncounterName = DefaultEncounterName;
-            FinishStoryLocAnimation = DefaultFinishStoryLocAnimation;
-            DwarfHitStone = null;
-            PlayerPuff = DefaultPuff;
-            HouseCameraShake = static () => null;
-        }
-
-        private static SpriteRenderer? DefaultDevourerTarget()
-        {
-            var scenery = ScenarioAnimation.instance;
-            return scenery?.enemy1 is { IsVisible: true } first ? first.Renderer : scenery?.enemy2?.Renderer;
-        }
-
-        private static void DefaultFinishStoryLocAnimation() => DayTalkingState.instance?.FinishStoryLocAnimation();
-
-        private static bool? DefaultBattle() => Day.Instance?.currentBattle is { } battle ? battle.dontSufferSpecialAnimation : null;
-
-        private static string? DefaultEncounterName()
-        {
-            var day = Day.Instance;
-            if (day is null)
-            {
-                return null;
-            }
-
-            IEnemy? current = day.currentAdversary ?? (IEnemy?)day.currentEnemy ?? (IEnemy?)day.currentSortex ?? day.currentBattle;
-            return current?.name;
-        }
-
-        private static void DefaultPuff() => Player.instance?.playerSkin?.ShowPuffEffect();
+        /// <summary>The camera shake of the house screen's camera, or none.</summary>
+        public CameraShake? HouseCameraShake() => world.Services.Get<IAnimationEventHouse>().HouseCameraShake();
     }
 
     private static JukeboxPlayer? Jukebox => JukeboxPlayer.Instance;
+
+    private Links Neighbours => new(world);
 
     private static bool EffectsOn => AudioManager.Instance?.IsEffectActive() ?? true;
 
@@ -208,7 +175,7 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
 
     public void Shake(float time)
     {
-        var shake = Links.HouseCameraShake();
+        var shake = Neighbours.HouseCameraShake();
         if (shake is not null)
         {
             shake.shakeDuration = time;
@@ -250,11 +217,11 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
     {
         if (MiningScreenManager.instance is not null)
         {
-            Links.DwarfHitStone?.Invoke();
+            Neighbours.DwarfHitStone();
         }
     }
 
-    public void InstantiatePlayerPuffEffect() => Links.PlayerPuff?.Invoke();
+    public void InstantiatePlayerPuffEffect() => Neighbours.PlayerPuff();
 
     public void SetPlayerToIdle() => Player.instance?.Idle();
 
@@ -266,13 +233,13 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
                 Kingdom.instance?.MoreLife(-69);
             }
 
-            Links.FinishStoryLocAnimation?.Invoke();
+            Neighbours.FinishStoryLocAnimation();
         },
         "FinishStoryLocAnimation");
 
     public void CheckBeep()
     {
-        string? name = Links.CurrentEncounterName();
+        string? name = Neighbours.CurrentEncounterName();
         if (name is null || !BeepNames.Any(n => name.Contains(n, StringComparison.Ordinal)))
         {
             return;
@@ -282,10 +249,10 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
         obj?.SetActive(true);
     }
 
-    /// <summary>Starts the devourer: the enemy is swallowed over about 3 s, the coins swirl toward this object, +1 strength.</summary>
+    /// <summary>Starts the devourer on the current battle's enemy: see <see cref="SwallowEnemy"/>.</summary>
     public void StartSuckEnemy()
     {
-        bool? skip = Links.CurrentBattleSkipsSpecialAnimation();
+        bool? skip = Neighbours.CurrentBattleSkipsSpecialAnimation();
         if (skip is null)
         {
             Log.Warning("EventUtil: the devourer runs only during a battle");
@@ -293,8 +260,17 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
         }
 
         SpriteRenderer? sprite = null;
-        Quietly(() => sprite = Links.DevourerTarget(), "devourer target");
-        if (sprite is not null && skip == false)
+        Quietly(() => sprite = Neighbours.DevourerTarget(), "devourer target");
+        SwallowEnemy(sprite, skip.Value);
+    }
+
+    /// <summary>
+    /// The devourer: <paramref name="sprite"/> (when there is one) is swallowed over about 3 s unless
+    /// <paramref name="skipSpecialAnimation"/>, the coins swirl toward this object, +1 strength.
+    /// </summary>
+    public void SwallowEnemy(SpriteRenderer? sprite, bool skipSpecialAnimation)
+    {
+        if (sprite is not null && !skipSpecialAnimation)
         {
             var hole = world.Resources.LoadMaterial(BlackHoleMaterial);
             if (hole is not null)
@@ -303,7 +279,7 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
             }
         }
 
-        StartCoroutine(SuckAnim(sprite, skip.Value), "SuckAnim");
+        StartCoroutine(SuckAnim(sprite, skipSpecialAnimation), "SuckAnim");
     }
 
     void IAnimationEventReceiver.OnAnimationEvent(string function, object? argument)

@@ -6,9 +6,10 @@ namespace HeroSaga.Game;
 
 /// <summary>
 /// The localisation table and its lookup: every "localization/*.json" content file merged into one table
-/// of terms with a translation per language code, the current language (kept in the settings under
-/// "language"), and the missing-term policy: a term with no translation shows the term itself and is
-/// warned about once. Usable before any scene object exists.
+/// of terms with a translation per language code (one table per run: the shipped files do not change), the
+/// current language (the running world's, kept in its settings under "language"), and the missing-term
+/// policy: a term with no translation shows the term itself and is warned about once. Usable before any
+/// scene object exists.
 /// </summary>
 public static class LocalizationManager
 {
@@ -16,17 +17,21 @@ public static class LocalizationManager
 
     private static readonly object Gate = new();
     private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
+    private static readonly Lazy<string> SystemLanguageCode = new(SystemLanguage);
     private static Dictionary<string, Dictionary<string, string>>? table;
-    private static ISettingsStore? boundSettings;
-    private static string currentLanguage = LanguageCodes.English;
 
-    /// <summary>The current language code.</summary>
+    /// <summary>The running world's language: the one kept in its settings, else the system's, else English.</summary>
     public static string CurrentLanguage
     {
         get
         {
-            Bind();
-            return currentLanguage;
+            if (!World.HasCurrent)
+            {
+                return SystemLanguageCode.Value;
+            }
+
+            var kept = World.Current.Settings.GetString(SettingsKey, string.Empty);
+            return LanguageCodes.All.Contains(kept) ? kept : SystemLanguageCode.Value;
         }
     }
 
@@ -44,7 +49,7 @@ public static class LocalizationManager
         }
     }
 
-    /// <summary>Makes a language current and keeps it for the next start; an unknown code is refused.</summary>
+    /// <summary>Makes a language the running world's and keeps it for the next start; an unknown code is refused.</summary>
     public static bool SetLanguage(string code)
     {
         if (!LanguageCodes.All.Contains(code))
@@ -53,14 +58,14 @@ public static class LocalizationManager
             return false;
         }
 
-        Bind();
-        currentLanguage = code;
-        if (World.HasCurrent)
+        if (!World.HasCurrent)
         {
-            World.Current.Settings.SetString(SettingsKey, code);
-            World.Current.Settings.Save();
+            Log.Warning($"No game is running to take the language \"{code}\"");
+            return false;
         }
 
+        World.Current.Settings.SetString(SettingsKey, code);
+        World.Current.Settings.Save();
         return true;
     }
 
@@ -139,25 +144,6 @@ public static class LocalizationManager
             table = replacement;
             Warned.Clear();
         }
-    }
-
-    /// <summary>Follows the running world's settings: the language kept there, else the system's, else English.</summary>
-    private static void Bind()
-    {
-        if (!World.HasCurrent)
-        {
-            return;
-        }
-
-        var settings = World.Current.Settings;
-        if (ReferenceEquals(settings, boundSettings))
-        {
-            return;
-        }
-
-        boundSettings = settings;
-        var kept = settings.GetString(SettingsKey, string.Empty);
-        currentLanguage = LanguageCodes.All.Contains(kept) ? kept : SystemLanguage();
     }
 
     private static string SystemLanguage()

@@ -13,6 +13,7 @@ public sealed class MainCanvas : Component
     public const string CrossPromotionKey = "crosspromotion_url";
     public const int ShopDay = 14;
     public const int X4Price = 4000;
+    public const string ExtraPetPath = "SafeArea/Panel Battle/Panel VS/Player Damage/ExtraPet";
 
     public Transform? allSceneObjects;
     public Template? coinParticle;
@@ -87,7 +88,7 @@ public sealed class MainCanvas : Component
 
     public void ShowShop()
     {
-        if (MenuLinks.DayCount() > ShopDay)
+        if (new MenuLinks(world).Day.DayCount > ShopDay)
         {
             PremiumStoreManager.Show();
         }
@@ -95,7 +96,7 @@ public sealed class MainCanvas : Component
 
     public void ShowShopInfo()
     {
-        if (MenuLinks.DayCount() <= ShopDay)
+        if (new MenuLinks(world).Day.DayCount <= ShopDay)
         {
             ShowHint(transform.Find("SafeArea/Panel MainMenu/Panel Chat Info Loja")?.gameObject);
         }
@@ -119,7 +120,7 @@ public sealed class MainCanvas : Component
         else if (seasons?.ActiveSeason(Season.PlumtackRegister) ?? false)
         {
             OpenConfiguredPage(CrossPromotionKey);
-            MenuLinks.SetWing(6);
+            new MenuLinks(world).Hero.SetWing(6);
         }
     }
 
@@ -173,6 +174,22 @@ public sealed class MainCanvas : Component
         }
 
         MissionBoardScreenManager.instance?.CheckAllx4Rank();
+    }
+
+    /// <summary>The battle panel shows the pet's final evolution beside the hero's damage: "Dragao" for pet 5, "Galinha" for pet 6.</summary>
+    public void UpdateUltimateEvolutionsUI()
+    {
+        var extra = transform.Find(ExtraPetPath)?.gameObject;
+        if (extra is null)
+        {
+            return;
+        }
+
+        var hero = Player.instance;
+        int pet = (hero?.PlayerSkin?.petSkin ?? hero?.petSkin ?? PetSkin.instance)?.currentPet ?? 0;
+        extra.SetActive(pet is 5 or 6);
+        extra.transform.Find("Dragao")?.gameObject.SetActive(pet == 5);
+        extra.transform.Find("Galinha")?.gameObject.SetActive(pet == 6);
     }
 
     public void UpdateGhostPetJail() => PetCage(ghostPet, 5);

@@ -125,7 +125,7 @@ public sealed class MsgScreenManager : Component
 
     public void Yes()
     {
-        if (!ShellLinks.IsSaveLocked())
+        if (!Links.Saves.IsSaveLocked)
         {
             Answer(true);
         }
@@ -133,7 +133,7 @@ public sealed class MsgScreenManager : Component
 
     public void No()
     {
-        if (!ShellLinks.IsSaveLocked())
+        if (!Links.Saves.IsSaveLocked)
         {
             Answer(false);
         }
@@ -145,7 +145,7 @@ public sealed class MsgScreenManager : Component
 
     public void Hide()
     {
-        if (ShellLinks.IsSaveLocked())
+        if (Links.Saves.IsSaveLocked)
         {
             return;
         }
@@ -161,16 +161,16 @@ public sealed class MsgScreenManager : Component
         Destroy(gameObject);
     }
 
-    public void TryLoginAgain() => ShellLinks.LoginAgain?.Invoke();
+    public void TryLoginAgain() => Links.Online.LoginAgain();
 
-    public void WatchBerserkerVideo() => RewardedVideo(() => ShellLinks.StartBerserker?.Invoke());
+    public void WatchBerserkerVideo() => RewardedVideo(() => Links.StartBerserker());
 
     public void DuplicateDiamond()
     {
         int amount = diamondToDuplicate;
         RewardedVideo(() =>
         {
-            ShellLinks.MoreDiamond?.Invoke(amount);
+            Links.Ledger.MoreDiamond(amount);
             if (instance == this)
             {
                 Hide();
@@ -189,6 +189,15 @@ public sealed class MsgScreenManager : Component
         return i < row.Length ? row[i] : null;
     }
 
+    private ShellLinks Links => new(world);
+
+    /// <summary>The main canvas of the running scene while it is active.</summary>
+    private static Transform? ActiveMainCanvas()
+    {
+        var canvas = World.Current.Find("AllSceneObjects/Canvas");
+        return canvas is not null && canvas.activeInHierarchy ? canvas.transform : null;
+    }
+
     private static MsgScreenManager? Create()
     {
         var template = World.Current.Resources.LoadTemplate(TemplatePath);
@@ -200,11 +209,11 @@ public sealed class MsgScreenManager : Component
 
         GameObject go;
         bool overLoading = false;
-        if (ShellLinks.ActiveMainCanvas() is { } main)
+        if (ActiveMainCanvas() is { } main)
         {
             go = template.Instantiate(main);
         }
-        else if (ShellLinks.LoadingScreen() is { } loading)
+        else if (LoadingScreenController.instance?.transform is { } loading)
         {
             go = template.Instantiate(loading);
             overLoading = true;
@@ -318,7 +327,7 @@ public sealed class MsgScreenManager : Component
 
                 if (buy.transform.Find("Content/MoneyTypeSpr")?.gameObject.GetComponent<Image>() is { } icon)
                 {
-                    icon.sprite = ShellLinks.ResourceSprite(buyMoneyType);
+                    icon.sprite = Links.ResourceSprite(buyMoneyType);
                 }
 
                 if (buy.transform.Find("Content/Value")?.gameObject.GetComponent<Text>() is { } value)
@@ -370,7 +379,7 @@ public sealed class MsgScreenManager : Component
 
         videoPending = true;
         bool answered = false;
-        ShellLinks.ShowRewardedAd(this, ok =>
+        Links.Online.ShowRewardedAd(this, ok =>
         {
             if (answered)
             {

@@ -19,10 +19,10 @@ public sealed class PopupController : Component
     {
         if (name == "Panel Cards")
         {
-            ShellLinks.ShowSortexCheckSkill?.Invoke();
+            Links.Hero.ShowSortexCheckSkill();
         }
 
-        ShellLinks.CheckHouseButtonStatus?.Invoke();
+        Links.House.CheckHouseButtonStatus();
         if (clip is not null)
         {
             JukeboxPlayer.Instance?.PlayFx(clip);
@@ -40,7 +40,7 @@ public sealed class PopupController : Component
 
     public void Hide(string name)
     {
-        ShellLinks.CheckHouseButtonStatus?.Invoke();
+        Links.House.CheckHouseButtonStatus();
         if (popupsDic.TryGetValue(name, out var p))
         {
             p.HideMe();
@@ -64,6 +64,8 @@ public sealed class PopupController : Component
             popups = popups.Append(popup).ToArray();
         }
     }
+
+    private ShellLinks Links => new(world);
 
     protected override void Awake()
     {

@@ -5,6 +5,9 @@ namespace HeroSaga.Game;
 
 public sealed partial class SaveManager
 {
+    /// <summary>The day count of the developers' start prepared for the gods' saga.</summary>
+    public const int GodStartDay = 120;
+
     /// <summary>Re-initialises every subsystem from the selected slot; every step runs even if one before it failed.</summary>
     public void UpdateSaveInfo()
     {
@@ -75,7 +78,7 @@ public sealed partial class SaveManager
             {
                 if (house?.GetFurniture(furnitureName) is { } furniture)
                 {
-                    PassiveRegistry.Current.AddFurnitureEffect(furniture, false);
+                    PassiveRegistry.Of(world).AddFurnitureEffect(furniture, false);
                 }
             }
         }
@@ -98,6 +101,7 @@ public sealed partial class SaveManager
         Step("Slot repair", () => RepairSlots(bundle));
         Step("Game start", () => GooglePlayGameServicesManager.instance?.StartGame());
 
+        Step("Fall", () => Hero?.PlayerSkin?.FallCharacter());
         Step("Mount", () => Hero?.UpdateMount());
         Invoke("UpdateFlyingPets", 0f, () => Step("Flying pets", () => Hero?.UpdateFlyingPets()));
         Invoke("PetRelicCheck", 0.5f, () => Step("Pet relic", () => Hero?.PetRelicCheck()));
@@ -155,6 +159,57 @@ public sealed partial class SaveManager
         });
         Step("Mount", () => Hero?.UpdateMount());
         Step("Ledger", () => Kingdom?.Restart());
+        if (Hack.instance?.startPreparedForGodsSaga ?? false)
+        {
+            Invoke(nameof(StartAsGod), 1f, StartAsGod);
+        }
+    }
+
+    /// <summary>
+    /// The developers' start prepared for the gods' saga: day 120, the hero mounted with the evolved dragon,
+    /// both wings, sword 8 and four armour steps, and the stats of a long game.
+    /// </summary>
+    public void StartAsGod()
+    {
+        Step("Day 120", () =>
+        {
+            if (Day.Instance is { } day)
+            {
+                day.dayData.days = GodStartDay;
+                day.dayData.localDays = GodStartDay;
+            }
+        });
+        Step("Hero", () =>
+        {
+            if (Hero is not { } hero)
+            {
+                return;
+            }
+
+            hero.SetAnimal(1, true);
+            hero.SetPet(1);
+            hero.EvolvePet();
+            hero.SetWing(2, true, true);
+            hero.SetAngelWings();
+            hero.SetWeapon(8);
+            for (int i = 0; i < 4; i++)
+            {
+                hero.SetNextArmor();
+            }
+        });
+        Step("Ledger", () =>
+        {
+            if (Kingdom is not { } kingdom)
+            {
+                return;
+            }
+
+            kingdom.MoreStrength(23);
+            kingdom.MoreFame(1129, false);
+            kingdom.MoreGold(11187, false);
+            kingdom.MoreFollowers(2396, false);
+            kingdom.MoreLife(15);
+        });
     }
 
     private void StartGame()
@@ -301,7 +356,7 @@ public sealed partial class SaveManager
             }
 
             curUtc = DateTime.MinValue;
-            var fetch = timeFetcher.GetUtcTimeAsync();
+            var fetch = (timeFetcher ??= new TimeFetcher(world)).GetUtcTimeAsync();
             while (!fetch.IsCompleted)
             {
                 yield return null;

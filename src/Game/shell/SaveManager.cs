@@ -30,7 +30,7 @@ public sealed partial class SaveManager : Component, ISlotSelectionHost
     public RelicUI? relics;
     public Action<bool>? askNewGameConfirm;
     public bool routining;
-    public TimeFetcher timeFetcher = new();
+    public TimeFetcher? timeFetcher;
     public DateTime curUtc = DateTime.MinValue;
     public double totalHoursLeft;
     public float waitTime;
@@ -123,7 +123,6 @@ public sealed partial class SaveManager : Component, ISlotSelectionHost
     protected override void Awake()
     {
         SceneLookup.Store(this);
-        SaveBundle.SlotSelection = this;
         RemoveOldSave();
     }
 
@@ -168,11 +167,6 @@ public sealed partial class SaveManager : Component, ISlotSelectionHost
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(SaveBundle.SlotSelection, this))
-        {
-            SaveBundle.SlotSelection = NoSlotSelectionHost.Instance;
-        }
-
         SceneLookup.Forget(this);
     }
 

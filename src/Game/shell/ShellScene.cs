@@ -4,9 +4,10 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The shell's part of "MainScene": the sound player (outside the root, kept through reloads), the
-/// audio switches, language and panel registry under the root, the fade, black-screen and effect
-/// overlays on the main canvas, the camera shake, and the shell's templates and pictures.
+/// The shell's part of "MainScene": the sound player and the developer switches (outside the root, kept
+/// through reloads), the audio switches, language and panel registry under the root, the fade,
+/// black-screen and effect overlays on the main canvas, the camera shake, and the shell's templates and
+/// pictures.
 /// </summary>
 public static class ShellScene
 {
@@ -41,6 +42,15 @@ public static class ShellScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<IStatsShell>(new ShellStatsPanel());
+        services.Provide<ISaveShell>(new ShellSaveLink());
+        var road = new ShellRoadServices();
+        services.Provide<IRoadSound>(road);
+        services.Provide<IRoadScreen>(road);
+        services.Provide<IRoadPlatform>(road);
+        services.Provide<IBattleShell>(new ShellBattleServices());
+        services.Provide<IHeroSound>(new EngineHeroSound());
+        services.Provide<IHeroShell>(new OfflineShell());
+        services.Provide<IDayShell>(new ShellDayServices());
     }
 
     public static void Build(SceneContext ctx)
@@ -48,6 +58,9 @@ public static class ShellScene
         var world = ctx.World;
         ShellTemplates.Register(world.Resources);
         BuildSoundPlayer(world);
+
+        // The developer switches live outside the root, through reloads: a later copy gives way to the first.
+        new GameObject(world, "Hack").AddComponent<Hack>();
 
         var shell = new GameObject(world, "Shell", ctx.Root.transform);
         shell.AddComponent<Localization>();

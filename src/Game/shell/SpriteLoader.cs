@@ -15,7 +15,7 @@ public sealed class SpriteLoader : Component
             return;
         }
 
-        string? chosen = !string.IsNullOrEmpty(pathChristmas) && ShellLinks.ActiveSeason("Natal") ? pathChristmas
+        string? chosen = !string.IsNullOrEmpty(pathChristmas) && new ShellLinks(world).Online.ActiveSeason("Natal") ? pathChristmas
             : !string.IsNullOrEmpty(path) ? path : null;
         var r = GetComponent<SpriteRenderer>();
         if (chosen is not null && r is not null)
@@ -37,6 +37,6 @@ public sealed class SpriteLoader : Component
             r.sprite = null;
         }
 
-        SpriteUnload.Check();
+        SpriteUnload.Check(world);
     }
 }

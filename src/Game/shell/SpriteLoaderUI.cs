@@ -16,8 +16,8 @@ public sealed class SpriteLoaderUI : Component
             return;
         }
 
-        string? chosen = !string.IsNullOrEmpty(pathChristmas) && ShellLinks.ActiveSeason("Natal") ? pathChristmas
-            : !string.IsNullOrEmpty(pathPlumtackRegister) && ShellLinks.ActiveSeason("PlumtackRegister") ? pathPlumtackRegister
+        string? chosen = !string.IsNullOrEmpty(pathChristmas) && new ShellLinks(world).Online.ActiveSeason("Natal") ? pathChristmas
+            : !string.IsNullOrEmpty(pathPlumtackRegister) && new ShellLinks(world).Online.ActiveSeason("PlumtackRegister") ? pathPlumtackRegister
             : !string.IsNullOrEmpty(path) ? path : null;
         var img = GetComponent<Image>();
         if (img is not null)
@@ -39,6 +39,6 @@ public sealed class SpriteLoaderUI : Component
             img.sprite = null;
         }
 
-        SpriteUnload.Check();
+        SpriteUnload.Check(world);
     }
 }

@@ -28,6 +28,8 @@ public static partial class StartupScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<ISlotSelectionHost>(new SlotScreenSelection());
+        services.Provide<IDayOnline>(new OnlineDayServices());
     }
 
     public static void Build(SceneContext ctx)

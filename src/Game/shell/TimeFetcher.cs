@@ -10,27 +10,30 @@ namespace HeroSaga.Game;
 /// </summary>
 public sealed class TimeFetcher
 {
-    private readonly IDatabaseValueReader? database;
-    private readonly IWallClock? clock;
+    private readonly Func<IDatabaseValueReader> database;
+    private readonly IWallClock clock;
 
-    public TimeFetcher()
+    /// <summary>A fetcher over its world's realtime database and clock.</summary>
+    public TimeFetcher(World world)
     {
+        database = () => world.Services.Get<IDatabaseValueReader>();
+        clock = world.WallClock;
     }
 
-    /// <summary>A fetcher over a given database and clock (tests).</summary>
+    /// <summary>A fetcher over a given database and clock.</summary>
     public TimeFetcher(IDatabaseValueReader database, IWallClock clock)
     {
-        this.database = database;
+        this.database = () => database;
         this.clock = clock;
     }
 
     public async Task<DateTime> GetUtcTimeAsync()
     {
         // The clock is read on the calling (main) thread, before the answer arrives elsewhere.
-        var wallClock = clock ?? (World.HasCurrent ? World.Current.WallClock : new SystemWallClock());
+        var wallClock = clock;
         try
         {
-            var value = await (database ?? LocalDatabaseStandIn.Shared).GetValueAsync(LocalDatabaseStandIn.ServerTimeOffsetPath).ConfigureAwait(false);
+            var value = await database().GetValueAsync(LocalDatabaseStandIn.ServerTimeOffsetPath).ConfigureAwait(false);
             if (value is null)
             {
                 throw new InvalidOperationException("Snapshot does not exist");

@@ -50,6 +50,8 @@ public sealed class TypeWriterEffect : Component
 
     public void PlayVoice(Voice? v) => v?.Play();
 
+    private ShellLinks Links => new(world);
+
     protected override void OnEnable()
     {
         myText ??= GetComponent<Text>();
@@ -70,7 +72,7 @@ public sealed class TypeWriterEffect : Component
             return;
         }
 
-        if (ShellLinks.IsAiSaga() && myText is not null && myText.text.Length == 0)
+        if (Links.Day.IsAiSaga && myText is not null && myText.text.Length == 0)
         {
             gptText.gameObject.SetActive(true);
             if (dots is null || dots.isDone)
@@ -103,7 +105,7 @@ public sealed class TypeWriterEffect : Component
         written = 0;
         Reveal(0);
         yield return StartWait;
-        var voice = ShellLinks.IsDrugged() ? drugVoice : voices is not null && voiceIndex < voices.Length ? voices[voiceIndex] : null;
+        var voice = Links.IsDrugged ? drugVoice : voices is not null && voiceIndex < voices.Length ? voices[voiceIndex] : null;
         PlayVoice(voice);
         fullText ??= "...";
         for (int i = 0; i < fullText.Length; i++)
@@ -129,7 +131,7 @@ public sealed class TypeWriterEffect : Component
         }
 
         Reveal(-1);
-        ShellLinks.OnEndedWriting?.Invoke(this);
+        Links.Encounter.OnEndedWriting(this);
         doingTypewriter = false;
         jumpTypewriter = false;
     }

@@ -6,26 +6,26 @@ namespace HeroSaga.Game;
 /// </summary>
 public static class AchievementIds
 {
-    public static string gold1000 = "achievement_gold_1000";
-    public static string gold5000 = "achievement_gold_5000";
-    public static string gold10000 = "achievement_gold_10000";
-    public static string followers10 = "achievement_followers_10";
-    public static string followers100 = "achievement_followers_100";
-    public static string followers500 = "achievement_followers_500";
-    public static string kills5 = "achievement_killing_spree";
-    public static string kills15 = "achievement_i_know_how_to_use_a_sword";
-    public static string karma50 = "achievement_angel_on_earth";
-    public static string karmaMinus50 = "achievement_pure_evil";
-    public static string karma250 = "achievement_arcanjo";
-    public static string karmaMinus250 = "achievement_demon";
-    public static string diamond100 = "achievement_brilho_rosado";
-    public static string diamond1000 = "achievement_burgues_safado";
-    public static string diamond10000 = "achievement_colecionador_de_rubis";
-    public static string diamond100000 = "achievement_o_de_riqueza_inimaginavel";
-    public static string caveFloor10 = "achievement_anao_de_qualidade";
-    public static string caveFloor100 = "achievement_grande_anao_superior";
-    public static string caveFloor1000 = "achievement_anao_das_profundezas";
-    public static string caveFloor10000 = "achievement_grande_anao_lendario";
+    public static readonly string gold1000 = "achievement_gold_1000";
+    public static readonly string gold5000 = "achievement_gold_5000";
+    public static readonly string gold10000 = "achievement_gold_10000";
+    public static readonly string followers10 = "achievement_followers_10";
+    public static readonly string followers100 = "achievement_followers_100";
+    public static readonly string followers500 = "achievement_followers_500";
+    public static readonly string kills5 = "achievement_killing_spree";
+    public static readonly string kills15 = "achievement_i_know_how_to_use_a_sword";
+    public static readonly string karma50 = "achievement_angel_on_earth";
+    public static readonly string karmaMinus50 = "achievement_pure_evil";
+    public static readonly string karma250 = "achievement_arcanjo";
+    public static readonly string karmaMinus250 = "achievement_demon";
+    public static readonly string diamond100 = "achievement_brilho_rosado";
+    public static readonly string diamond1000 = "achievement_burgues_safado";
+    public static readonly string diamond10000 = "achievement_colecionador_de_rubis";
+    public static readonly string diamond100000 = "achievement_o_de_riqueza_inimaginavel";
+    public static readonly string caveFloor10 = "achievement_anao_de_qualidade";
+    public static readonly string caveFloor100 = "achievement_grande_anao_superior";
+    public static readonly string caveFloor1000 = "achievement_anao_das_profundezas";
+    public static readonly string caveFloor10000 = "achievement_grande_anao_lendario";
 
     /// <summary>Every id above, for the game-services manager's map of reported achievements.</summary>
     public static IEnumerable<string> All =>

@@ -133,7 +133,6 @@ public sealed class FallingCoins : Component, IStartCoinPile
     {
         Kingdom.FallingCoin += NewCoin;
         subscribed = true;
-        HeroLinks.Coins = new FallingCoinsHeroCoins(this);
         NewCoin(0);
     }
 

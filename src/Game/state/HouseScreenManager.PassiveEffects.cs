@@ -2,11 +2,11 @@ namespace HeroSaga.Game;
 
 /// <summary>
 /// The passive-effect registry as the house hosts it: the house's operations hand over to the registry
-/// of the running game, which lives as long as the scene.
+/// of its world, which lives as long as the scene.
 /// </summary>
 public partial class HouseScreenManager
 {
-    public static PassiveRegistry Registry => PassiveRegistry.Current;
+    public PassiveRegistry Registry => PassiveRegistry.Of(world);
 
     public IReadOnlyList<Furniture> activeFurnitureEffects => Registry.activeFurnitureEffects;
 

@@ -11,8 +11,8 @@ public enum KingdomFxGroup
 
 /// <summary>
 /// Everything the ledger shows or plays: the stat texts and floating change labels of the stats panel, the
-/// diamond counters, sounds, the camera shake and the hero's sprite effects. The stats panel, the sound
-/// player and the hero install their handlers; the default records what was asked.
+/// diamond counters, sounds, the camera shake and the hero's sprite effects. The stats panel installs
+/// its presentation on the ledger.
 /// </summary>
 public interface IKingdomPresentation
 {
@@ -43,46 +43,60 @@ public interface IKingdomPresentation
     void ResetSprites(KingdomFxGroup group);
 }
 
-/// <summary>The default presentation: remembers every request, shows nothing.</summary>
-public sealed class RecordingKingdomPresentation : IKingdomPresentation
+/// <summary>The presentation of a ledger without a stats panel: nothing is shown or played.</summary>
+public sealed class QuietKingdomPresentation : IKingdomPresentation
 {
-    public List<(int IconID, int Value)> labels { get; } = new();
+    public static readonly QuietKingdomPresentation Instance = new();
 
-    public List<string> calls { get; } = new();
+    private QuietKingdomPresentation()
+    {
+    }
 
-    public List<string> sounds { get; } = new();
+    public void OnChanged(int iconID, int valueChanged)
+    {
+    }
 
-    public int? lastFollowers { get; private set; }
+    public void ShowFollowers(int followers)
+    {
+    }
 
-    public int? lastGold { get; private set; }
+    public void ShowGold(int gold)
+    {
+    }
 
-    public int? lastFame { get; private set; }
+    public void ShowFame(int fame)
+    {
+    }
 
-    public (int Strength, int Extra)? lastStrength { get; private set; }
+    public void ShowStrength(int strength, int extraStrength)
+    {
+    }
 
-    public int? lastKarma { get; private set; }
+    public void ShowKarma(int karma)
+    {
+    }
 
-    public void OnChanged(int iconID, int valueChanged) => labels.Add((iconID, valueChanged));
+    public void RefreshDiamondCounters()
+    {
+    }
 
-    public void ShowFollowers(int followers) => lastFollowers = followers;
+    public void PlayFx(string clipName)
+    {
+    }
 
-    public void ShowGold(int gold) => lastGold = gold;
+    public void Shake(float seconds)
+    {
+    }
 
-    public void ShowFame(int fame) => lastFame = fame;
+    public void DamageFx(KingdomFxGroup group, float seconds)
+    {
+    }
 
-    public void ShowStrength(int strength, int extraStrength) => lastStrength = (strength, extraStrength);
+    public void WhiteFade(KingdomFxGroup group, float seconds, bool ignoreVisible)
+    {
+    }
 
-    public void ShowKarma(int karma) => lastKarma = karma;
-
-    public void RefreshDiamondCounters() => calls.Add("RefreshDiamondCounters");
-
-    public void PlayFx(string clipName) => sounds.Add(clipName);
-
-    public void Shake(float seconds) => calls.Add($"Shake({seconds})");
-
-    public void DamageFx(KingdomFxGroup group, float seconds) => calls.Add($"DamageFx({group},{seconds})");
-
-    public void WhiteFade(KingdomFxGroup group, float seconds, bool ignoreVisible) => calls.Add($"WhiteFade({group},{seconds},{ignoreVisible})");
-
-    public void ResetSprites(KingdomFxGroup group) => calls.Add($"ResetSprites({group})");
+    public void ResetSprites(KingdomFxGroup group)
+    {
+    }
 }

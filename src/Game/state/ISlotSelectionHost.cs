@@ -10,15 +10,3 @@ public interface ISlotSelectionHost
 
     void ScheduleUpdateSaveInfo();
 }
-
-/// <summary>Used until the menu installs itself: never in continue mode, and nothing to re-initialise.</summary>
-public sealed class NoSlotSelectionHost : ISlotSelectionHost
-{
-    public static readonly NoSlotSelectionHost Instance = new();
-
-    public bool IsContinueMode => false;
-
-    public void ScheduleUpdateSaveInfo()
-    {
-    }
-}

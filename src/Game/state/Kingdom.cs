@@ -42,13 +42,14 @@ public partial class Kingdom : Component
 
     public static Kingdom? instance => SceneLookup.Resolve<Kingdom>(false);
 
-    /// <summary>The stats panel, sounds and hero effects; a recording stand-in until they install themselves.</summary>
-    public IKingdomPresentation presentation { get; set; } = new RecordingKingdomPresentation();
+    /// <summary>
+    /// The stats panel, sounds and hero effects: the panel installs its own on the ledger (the game always
+    /// has it); a ledger without a panel shows nothing.
+    /// </summary>
+    public IKingdomPresentation presentation { get; set; } = QuietKingdomPresentation.Instance;
 
-    /// <summary>The passive-effect registry the ledger asks; the one installed for the game unless set here.</summary>
-    public IPassiveQueries? passives { get; set; }
-
-    private IPassiveQueries Passives => passives ?? PassiveQueries.Current;
+    /// <summary>The passive-effect registry of the ledger's world.</summary>
+    private IPassiveQueries Passives => world.Services.Get<IPassiveQueries>();
 
     private static SaveGameFile? Slot => CurrentSave.Slot;
 

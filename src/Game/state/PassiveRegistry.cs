@@ -6,21 +6,14 @@ namespace HeroSaga.Game;
 /// The passive-effect registry: every registered carrier (placed furniture, a relic's or a title's
 /// pseudo-furniture), running sums of their effect values by target, trigger and value type, the instant
 /// effects applied on registration, and the trigger payments. Sums change on every registration and
-/// removal, so a query reads one key and a trigger four. The house owns it; it lives as long as the scene.
+/// removal, so a query reads one key and a trigger four. One lives in each world, provided with the scene
+/// (the ledger asks it as <see cref="IPassiveQueries"/>); the house hosts its operations.
 /// </summary>
 public sealed class PassiveRegistry : IPassiveQueries
 {
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, PassiveRegistry> PerWorld = new();
-
     private readonly List<Registration> entries = new();
 
     public PassiveRegistry(IPassiveStats? stats = null) => Stats = stats;
-
-    /// <summary>The registry of the running game (one per world, so a fresh world starts empty).</summary>
-    public static PassiveRegistry Current => World.HasCurrent ? PerWorld.GetValue(World.Current, static _ => new PassiveRegistry(new KingdomPassiveStats())) : Detached;
-
-    /// <summary>What the stats ledger asks, forwarded to the registry of the running game.</summary>
-    public static IPassiveQueries Queries { get; } = new CurrentQueries();
 
     /// <summary>The ledger the effects act through; without one, registrations only change the sums.</summary>
     public IPassiveStats? Stats { get; set; }
@@ -28,10 +21,8 @@ public sealed class PassiveRegistry : IPassiveQueries
     /// <summary>Whether the title screen has already built the selected slot's owned titles (set by the titles).</summary>
     public Func<bool> titlesInitialized { get; set; } = static () => false;
 
-    private static PassiveRegistry Detached { get; } = new();
-
-    /// <summary>Makes the ledger ask this game's registry.</summary>
-    public static void Install() => PassiveQueries.Current = Queries;
+    /// <summary>The registry of a world.</summary>
+    public static PassiveRegistry Of(World world) => world.Services.Get<PassiveRegistry>();
 
     /// <summary>Sums by key "TARGET-TRIGGER-VALUETYPE"; a key, once made, stays.</summary>
     public Dictionary<string, float> groupedEffects { get; } = new(StringComparer.Ordinal);
@@ -260,12 +251,4 @@ public sealed class PassiveRegistry : IPassiveQueries
     private static int Add(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     private sealed record Registration(Furniture Carrier, float[] Given);
-
-    private sealed class CurrentQueries : IPassiveQueries
-    {
-        public float GetAllPassiveValuesOf(PassiveTarget target, PassiveTargetValueType valueType, PassiveActionTrigger trigger, bool addDefault) =>
-            Current.GetAllPassiveValuesOf(target, valueType, trigger, addDefault);
-
-        public void CheckPassives(PassiveActionTrigger trigger) => Current.CheckPassives(trigger);
-    }
 }

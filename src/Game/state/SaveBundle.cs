@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
@@ -21,13 +22,11 @@ public sealed class SaveBundle : IJsonOnDeserialized
         AdoptSlots();
     }
 
-    /// <summary>The menu that re-initialises the game when a slot is chosen; a no-op until it installs itself.</summary>
-    [JsonIgnore]
-    public static ISlotSelectionHost SlotSelection { get; set; } = NoSlotSelectionHost.Instance;
-
     /// <summary>
     /// The selected slot. Choosing the slot already selected while continuing changes nothing; any other
-    /// choice (a new game or a delete of the same slot included) re-initialises the game at the next frame.
+    /// choice (a new game or a delete of the same slot included) re-initialises the game at the next frame,
+    /// through the running world's menu (its <see cref="ISlotSelectionHost"/>). Before any world runs, only the
+    /// index changes.
     /// </summary>
     [JsonIgnore]
     public int selectedSave
@@ -35,14 +34,14 @@ public sealed class SaveBundle : IJsonOnDeserialized
         get => _selectedSave;
         set
         {
-            ISlotSelectionHost host = SlotSelection;
-            if (value == _selectedSave && host.IsContinueMode)
+            ISlotSelectionHost? host = World.HasCurrent ? World.Current.Services.Get<ISlotSelectionHost>() : null;
+            if (value == _selectedSave && host is { IsContinueMode: true })
             {
                 return;
             }
 
             _selectedSave = value;
-            host.ScheduleUpdateSaveInfo();
+            host?.ScheduleUpdateSaveInfo();
         }
     }
 

@@ -14,6 +14,8 @@ public enum SaveGamePath
 /// The save store: one enciphered text file per identifier in the data folder (compact JSON, Base64,
 /// then the cipher of <see cref="SaveGameSimpleEncoder"/>, written as UTF-8 with a byte-order mark).
 /// Its state outlives scene reloads. Everything but the asynchronous write runs on the main thread.
+/// The folder, the clock, the settings and the online side of a save are the running world's: its data
+/// folder and its <see cref="ISaveGameServices"/>.
 /// </summary>
 public static class SaveGame
 {
@@ -66,12 +68,6 @@ public static class SaveGame
         set => m_EncodePassword = value;
     }
 
-    /// <summary>The persistent data folder; by default the running world's data folder.</summary>
-    public static string? DataFolder { get; set; }
-
-    /// <summary>The online side of a save; the scene's until the online services install theirs.</summary>
-    public static ISaveGameServices Services { get; set; } = new SceneSaveGameServices();
-
     /// <summary>Writes the object over the file of the identifier. A failed write reaches the caller.</summary>
     public static void Save(string identifier, object obj, int forceLastSelectedSave = -1)
     {
@@ -80,7 +76,8 @@ public static class SaveGame
             return;
         }
 
-        UploadPlayerCardIfDue(forceLastSelectedSave);
+        var world = Running;
+        UploadPlayerCardIfDue(world, forceLastSelectedSave);
         var path = PathOf(identifier);
         string? json = SerializeOrNull(obj);
         if (json is null)
@@ -89,7 +86,7 @@ public static class SaveGame
         }
 
         var text = Encoder.Encode(ToBase64(json), EncodePassword);
-        PushToCloudIfDue(text);
+        PushToCloudIfDue(world, text);
         Log.Debug("Encoding Save");
         SaveGameWrites.WaitFor(path);
         SaveGameWrites.WriteAtomic(path, FileBytes(text), Now);
@@ -107,7 +104,8 @@ public static class SaveGame
             return Task.CompletedTask;
         }
 
-        UploadPlayerCardIfDue(forceLastSelectedSave);
+        var world = Running;
+        UploadPlayerCardIfDue(world, forceLastSelectedSave);
         var path = PathOf(identifier);
         string? json = SerializeOrNull(obj);
         if (json is null)
@@ -124,7 +122,7 @@ public static class SaveGame
             SaveGameWrites.WriteAtomic(path, FileBytes(text), stamp);
 
             // The write is finished before the push is handed over, so a push that saves again cannot wait on it.
-            MainThreadDispatcherr.ExecuteOnMainThread(() => PushToCloudIfDue(text));
+            MainThreadDispatcherr.ExecuteOnMainThread(() => PushToCloudIfDue(world, text));
         });
     }
 
@@ -226,8 +224,8 @@ public static class SaveGame
         return Path.Combine(Folder(), identifier);
     }
 
-    /// <summary>Puts the store back as at start-up, over a data folder (tests, a fresh host).</summary>
-    public static void Reset(string? dataFolder = null)
+    /// <summary>Puts the store's own state back as at start-up (a fresh host).</summary>
+    public static void Reset()
     {
         SaveGameWrites.Reset();
         m_Serializer = new SaveGameJsonSerializer();
@@ -238,8 +236,6 @@ public static class SaveGame
         lockSave = false;
         lastUploadAttempt = DateTime.MinValue;
         firstSave = true;
-        DataFolder = dataFolder;
-        Services = new SceneSaveGameServices();
     }
 
     internal static T? Read<T>(string path)
@@ -297,15 +293,16 @@ public static class SaveGame
         return bytes;
     }
 
-    private static void UploadPlayerCardIfDue(int forceLastSelectedSave)
+    private static void UploadPlayerCardIfDue(World? world, int forceLastSelectedSave)
     {
-        var settings = World.HasCurrent ? World.Current.Settings : null;
-        if (settings is null)
+        // Without a running game there is no player card to send.
+        if (world is null)
         {
             return;
         }
 
-        long now = new DateTimeOffset(UtcNow).ToUnixTimeSeconds();
+        var settings = world.Settings;
+        long now = new DateTimeOffset(world.WallClock.UtcNow).ToUnixTimeSeconds();
         long last = settings.GetLong(LastUploadPlayerStatusTimeKey, 0);
 
         // A stamp from the future (a clock set back) is stale, or uploads would stop until the clock caught up.
@@ -316,7 +313,7 @@ public static class SaveGame
 
         try
         {
-            Services.SendPlayerStats(forceLastSelectedSave);
+            world.Services.Get<ISaveGameServices>().SendPlayerStats(forceLastSelectedSave);
         }
         catch (Exception e)
         {
@@ -327,23 +324,29 @@ public static class SaveGame
         settings.Save();
     }
 
-    private static void PushToCloudIfDue(string text)
+    private static void PushToCloudIfDue(World? world, string text)
     {
+        if (world is null)
+        {
+            return;
+        }
+
         try
         {
-            if (!Services.IsSignedIn)
+            var services = world.Services.Get<ISaveGameServices>();
+            if (!services.IsSignedIn)
             {
                 return;
             }
 
-            var now = Now;
+            var now = world.WallClock.Now;
             if (!firstSave && now - lastUploadAttempt < TimeSpan.FromMinutes(2))
             {
                 return;
             }
 
-            Services.SaveToCloud(text);
-            Services.UploadSaveData(text);
+            services.SaveToCloud(text);
+            services.UploadSaveData(text);
             firstSave = false;
             lastUploadAttempt = now;
         }
@@ -360,12 +363,7 @@ public static class SaveGame
             return AppContext.BaseDirectory;
         }
 
-        if (DataFolder is { Length: > 0 } set)
-        {
-            return set;
-        }
-
-        if (World.HasCurrent && World.Current.Folders is { } folders)
+        if (Running?.Folders is { } folders)
         {
             return folders.Data;
         }
@@ -373,7 +371,7 @@ public static class SaveGame
         return AppFolders.ForUser(GameInfo.Name).Data;
     }
 
-    private static DateTime Now => World.HasCurrent ? World.Current.WallClock.Now : new SystemWallClock().Now;
+    private static World? Running => World.HasCurrent ? World.Current : null;
 
-    private static DateTime UtcNow => World.HasCurrent ? World.Current.WallClock.UtcNow : new SystemWallClock().UtcNow;
+    private static DateTime Now => Running?.WallClock.Now ?? new SystemWallClock().Now;
 }

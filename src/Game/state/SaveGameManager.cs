@@ -42,12 +42,12 @@ public sealed class SaveGameManager : Component
     public float deltaTime;
     public bool called;
 
-    /// <summary>The game around the manager; the scene installs the wired one.</summary>
-    public ISaveGameNeighbours neighbours = new SaveGameNeighbours();
-
     public static SaveGameManager? instance => SceneLookup.Resolve<SaveGameManager>(true);
 
     private SaveGameFile Slot => saveBundle.GetCurrentSaveGameFile;
+
+    /// <summary>The rest of the game, as its areas provide their parts of a save to this manager's world.</summary>
+    private SaveGameNeighbours Neighbours => new(world);
 
     public ISaveDayDirector? GetDayNormal() => dayNormal;
 
@@ -157,24 +157,26 @@ public sealed class SaveGameManager : Component
     /// <summary>Copies the live state into the selected slot and writes the whole bundle.</summary>
     public void SaveData(bool asyncSave, int forceLastSelectedSave = -1)
     {
-        var n = neighbours;
-        if (n.IsCustomisationOpen)
+        var n = Neighbours;
+        if (n.Hero.IsCustomisationOpen)
         {
             return;
         }
 
         autosaveCurrentTime = 0f;
-        var active = n.ActiveDirector;
-        if (n.PlayerLevel < n.DaysToSave || active is null)
+        var day = n.Day;
+        var active = day.ActiveDirector;
+        if (day.PlayerLevel < day.DaysToSave || active is null)
         {
             return;
         }
 
-        var hero = n.Hero;
+        var hero = n.Hero.Hero;
         hero?.UpdateMount();
         active.SaveData();
-        var inventory = n.InventorySaveData();
-        saveBundle.audioData = n.LiveAudioSwitches();
+        var activities = n.Activities;
+        var inventory = activities.InventorySaveData();
+        saveBundle.audioData = n.Shell.LiveAudioSwitches();
 
         var slot = Slot;
         try
@@ -210,11 +212,11 @@ public sealed class SaveGameManager : Component
             slot.kills = kingdom.kills;
         }
 
-        slot.localization = n.LanguageCode ?? slot.localization;
+        slot.localization = n.Shell.LanguageCode ?? slot.localization;
         if (hero is not null)
         {
             slot.pet = hero.pet;
-            if (!n.IsAiSagaActive)
+            if (!day.IsAiSagaActive)
             {
                 slot.playerName = hero.playerName;
             }
@@ -229,35 +231,36 @@ public sealed class SaveGameManager : Component
         }
 
         slot.isOldSave229 = true;
-        slot.relicData = n.RelicData ?? slot.relicData;
-        slot.itemsPurchased = n.ItemsPurchased ?? slot.itemsPurchased;
-        if (n.HouseFurnitures is { Count: > 0 } furnitures)
+        slot.relicData = activities.RelicData ?? slot.relicData;
+        slot.itemsPurchased = activities.ItemsPurchased ?? slot.itemsPurchased;
+        var house = n.House;
+        if (house.Furnitures is { Count: > 0 } furnitures)
         {
             slot.furnituresData = furnitures;
         }
 
-        if (n.HouseFloors is { Count: > 0 } floors)
+        if (house.Floors is { Count: > 0 } floors)
         {
             slot.floorsData = floors;
         }
 
-        if (n.HouseRooms is { Count: > 0 } rooms)
+        if (house.Rooms is { Count: > 0 } rooms)
         {
             slot.houseData = rooms;
         }
 
-        if (n.HouseExpansions is { Count: > 0 } expansions)
+        if (house.Expansions is { Count: > 0 } expansions)
         {
             slot.expandingHouses = expansions;
         }
 
-        slot.activeFurnituresEffect = PassiveRegistry.Current.GetAllActiveFurnituresEffectName();
-        slot.titles = n.Titles ?? slot.titles;
-        slot.houseUnlocked = n.HouseUnlocked ?? slot.houseUnlocked;
-        slot.chatUnlocked = n.ChatUnlocked ?? slot.chatUnlocked;
+        slot.activeFurnituresEffect = n.Registry.GetAllActiveFurnituresEffectName();
+        slot.titles = n.Hero.Titles ?? slot.titles;
+        slot.houseUnlocked = house.Unlocked ?? slot.houseUnlocked;
+        slot.chatUnlocked = n.Chat.ChatUnlocked ?? slot.chatUnlocked;
         try
         {
-            if (n.GeneratedData is { } generated)
+            if (n.AIMemory.GeneratedData is { } generated)
             {
                 slot.generatedData = generated;
             }
@@ -267,7 +270,7 @@ public sealed class SaveGameManager : Component
             Log.Debug("AI memory not copied: " + e.Message);
         }
 
-        saveBundle.lastSaveGame = world.WallClock.Now.AddHours(n.DeveloperHourOffset);
+        saveBundle.lastSaveGame = world.WallClock.Now.AddHours(activities.DeveloperHourOffset);
 
         try
         {
@@ -315,13 +318,14 @@ public sealed class SaveGameManager : Component
         if (fps < targetFps)
         {
             lowFpsTime += frameTime;
-            if (lowFpsTime >= lowFpsThresholdTime && neighbours.LiveAudioSwitches().effectActive)
+            var n = Neighbours;
+            if (lowFpsTime >= lowFpsThresholdTime && n.Shell.LiveAudioSwitches().effectActive)
             {
                 firstFPSCheck = true;
                 world.Settings.SetInt(FpsCheckKey, 1);
                 world.Settings.Save();
-                neighbours.DisableRelicEffects();
-                bool on = neighbours.FlipEffectsSwitch();
+                n.Activities.DisableRelicEffects();
+                bool on = n.Shell.FlipEffectsSwitch();
                 saveBundle.audioData ??= new AudioManager.AudioData();
                 saveBundle.audioData.effectActive = on;
                 lowFpsTime = 0f;
@@ -336,8 +340,6 @@ public sealed class SaveGameManager : Component
     protected override void Awake()
     {
         SceneLookup.Store(this);
-        CurrentSave.Provider = static () => instance?.saveBundle;
-        PassiveRegistry.Install();
         LoadData();
     }
 
@@ -471,19 +473,20 @@ public sealed class SaveGameManager : Component
     /// <summary>Pushes the selected slot of the chosen bundle into the game; a failure means the copy cannot be used.</summary>
     private void PushIntoGame()
     {
-        var n = neighbours;
+        var n = Neighbours;
         var slot = Slot;
         slot.EnsureRecords();
         try
         {
-            n.GeneratedData = slot.generatedData;
+            n.AIMemory.GeneratedData = slot.generatedData;
         }
         catch (Exception e)
         {
             Log.Error("ERROR: GeneratedData " + e.Message);
         }
 
-        n.HouseLoadSave(true);
+        var house = n.House;
+        house.LoadSave(true);
 
         int days = Math.Max(slot.dayData!.days, slot.dayDataSagaDosDeuses!.days);
         slot.dayData.days = days;
@@ -499,16 +502,16 @@ public sealed class SaveGameManager : Component
             Log.Error("ERROR: dayGPT[0].LoadDayData() " + e.Message);
         }
 
-        var registry = PassiveRegistry.Current;
+        var registry = n.Registry;
         foreach (var name in slot.activeFurnituresEffect!)
         {
-            if (name is not null && n.GetFurniture(name) is { } piece)
+            if (name is not null && house.GetFurniture(name) is { } piece)
             {
                 registry.AddFurnitureEffect(piece, false);
             }
         }
 
-        var hero = n.Hero;
+        var hero = n.Hero.Hero;
         if (hero is not null)
         {
             int mounts = hero.MountCount;

@@ -13,6 +13,19 @@ public static class SaveGameScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<ILiveSaveBundle>(new SaveManagerBundle());
+
+        // One registry for the scene: the ledger asks it as its passive queries, the house and saves use it whole.
+        var registry = new PassiveRegistry(new KingdomPassiveStats());
+        services.Provide(registry);
+        services.Provide<IPassiveQueries>(registry);
+        services.Provide<IRoadLedger>(new KingdomRoadLedger());
+        services.Provide<IHeroLedger>(new KingdomHeroLedger());
+        services.Provide<IHeroSaveSlot>(new CurrentSaveHeroSlot());
+        services.Provide<IShellSaves>(new SaveStoreShell());
+        services.Provide<IShellLedger>(new KingdomShellLedger());
+        services.Provide<IDayLedger>(new KingdomDayLedger());
+        services.Provide<IDaySaves>(new SaveGameManagerDaySaves());
     }
 
     public static void Build(SceneContext ctx)

@@ -2,8 +2,7 @@ namespace HeroSaga.Game;
 
 /// <summary>
 /// What the save store hands to the online side after a save: the player card for the online database,
-/// and the save text for the cloud saved game and cloud storage. The online services install their own;
-/// until then nothing is signed in and nothing is sent.
+/// and the save text for the cloud saved game and cloud storage. The online area provides it to its world.
 /// </summary>
 public interface ISaveGameServices
 {
@@ -18,19 +17,4 @@ public interface ISaveGameServices
 
     /// <summary>Stores the save text in cloud storage.</summary>
     void UploadSaveData(string text);
-}
-
-/// <summary>
-/// The services of the scene, each when its component exists: the game-services manager (signed in,
-/// cloud saved game), cloud storage and the online database's player card.
-/// </summary>
-public class SceneSaveGameServices : ISaveGameServices
-{
-    public virtual bool IsSignedIn => GooglePlayGameServicesManager.instance is { isAuthenticated: true };
-
-    public virtual void SendPlayerStats(int forceLastSelectedSave) => RealTimeDatabase.instance?.SendPlayerStats(forceLastSelectedSave);
-
-    public virtual void SaveToCloud(string text) => GooglePlayGameServicesManager.instance?.SaveToCloud(text);
-
-    public virtual void UploadSaveData(string text) => StorageManager.instance?.UploadSaveData(text);
 }

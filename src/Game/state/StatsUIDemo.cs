@@ -36,14 +36,15 @@ public static class StatsUIDemo
             return;
         }
 
+        // The save manager wakes with the root and loads the bundle the demo plays in.
         root.SetActive(true);
-        if (CurrentSave.Bundle is null)
+        if (CurrentSave.Of(world)?.GetCurrentSaveGameFile is not { } slot)
         {
-            var bundle = new SaveBundle();
-            CurrentSave.Provider = () => bundle;
+            Log.Error("Stats demo: the scene has no save manager");
+            return;
         }
 
-        CurrentSave.Slot!.unlockedKarma = true;
+        slot.unlockedKarma = true;
         if (Kingdom.instance is null)
         {
             new GameObject(world, "Kingdom", root.transform).AddComponent<Kingdom>();
@@ -113,12 +114,10 @@ public static class StatsUIDemo
             var devourer = new GameObject("Devourer", holder.transform);
             devourer.transform.position = new Vector3(2.6f, 0.5f, 0);
             var events = devourer.AddComponent<EventUtil>();
-            EventUtil.Links.CurrentBattleSkipsSpecialAnimation = static () => false;
-            EventUtil.Links.DevourerTarget = () => Component.IsAlive(sprite) ? sprite : null;
-            events.StartSuckEnemy();
+            // No battle runs here: the devourer is pointed at the demo's own enemy.
+            events.SwallowEnemy(sprite, skipSpecialAnimation: false);
             yield return new WaitForSeconds(3.5f);
             Destroy(enemy);
-            EventUtil.Links.Reset();
 
             yield return new WaitForSeconds(LossAt - DevourerAt - 3.5f);
             kingdom.MoreGold(-1500, false);

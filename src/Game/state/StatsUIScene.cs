@@ -40,6 +40,7 @@ public static class StatsUIScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<IHeroCoins>(new FallingCoinsHeroCoins());
     }
 
     public static void Build(SceneContext ctx)

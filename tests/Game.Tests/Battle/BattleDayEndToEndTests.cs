@@ -34,15 +34,17 @@ public class BattleDayEndToEndTests
     {
         Log.Sink = new RecordingLogSink();
         var dir = Directory.CreateTempSubdirectory("herosaga-battle-day").FullName;
-        HeadlessDriver d = GameHost.CreateHeadless(dir, seed: 4);
         var bundle = new SaveBundle();
-        CurrentSave.Provider = () => bundle;
         var passives = new FakePassives();
-        PassiveQueries.Current = passives;
         var day = new StandInBattleDay();
         var shell = new StandInBattleShell();
-        BattleLinks.Day = day;
-        BattleLinks.Shell = shell;
+        HeadlessDriver d = GameHost.CreateHeadless(dir, seed: 4, services: s =>
+        {
+            s.Provide<ILiveSaveBundle>(new TestBundle(bundle));
+            s.Provide<IPassiveQueries>(passives);
+            s.Provide<IBattleDay>(day);
+            shell.ProvideTo(s);
+        });
         try
         {
             GameObject root = d.World.Roots.Single(r => r.name == "AllSceneObjects");
@@ -112,9 +114,6 @@ public class BattleDayEndToEndTests
         }
         finally
         {
-            BattleLinks.Reset();
-            CurrentSave.Provider = () => null;
-            PassiveQueries.Current = new PassiveQueries();
             Log.Sink = new ConsoleLogSink();
         }
     }

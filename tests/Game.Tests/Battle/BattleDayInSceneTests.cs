@@ -9,8 +9,6 @@ public class BattleDayInSceneTests
     [Fact]
     public void TheMainSceneMachinesBattleStateIsTheDiceBattle()
     {
-        DayServices.Reset();
-        BattleLinks.Reset();
         HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 4);
         World world = d.World;
         StateMachine machine = world.FindObjectOfType<StateMachine>(true)!;
@@ -24,8 +22,6 @@ public class BattleDayInSceneTests
     {
         var log = new RecordingLogSink();
         Log.Sink = log;
-        DayServices.Reset();
-        BattleLinks.Reset();
         HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 3);
         try
         {
@@ -56,55 +52,36 @@ public class BattleDayInSceneTests
             StateMachine machine = StateMachine.instance!;
             machine.ChangeState("Walking");
 
-            var visited = new List<string>();
             var fought = new List<string>();
             int drawn = 0, battleClicks = 0, continues = 0;
             bool panelShown = false, continuedAfterBoth = false;
-            for (int frame = 0; frame < 60 * 60 * 15 && !(fought.Count > 0 && drawn > 0 && continues > 0 && continuedAfterBoth && machine.currentState == "Walking"); frame++)
+            var player = new DayPlayer(d)
             {
-                d.Step();
-                if (visited.Count == 0 || visited[^1] != machine.currentState)
+                Answer = _ => true,
+                Card = (_, n) =>
                 {
-                    visited.Add(machine.currentState ?? string.Empty);
-                }
-
-                switch (machine.currentState)
+                    drawn = n + 1;
+                    return n;
+                },
+                BeforeThrow = _ =>
                 {
-                    case "Battle" when DayBattleState.instance is { diceButton.gameObject.activeInHierarchy: true } b && day.battleStarted:
-                        fought.Add(day.currentBattle!.name);
-                        dice.Plan(6, 6);
-                        d.Click(b.diceButton!.gameObject);
-                        battleClicks++;
-                        break;
-                    case "Talking" when DayTalkingState.instance is { } t:
-                        if (t.QuestionShown)
-                        {
-                            t.OnClickYes();
-                        }
-                        else if (t.ContinueShown)
-                        {
-                            t.OnClickContinue();
-                        }
-
-                        break;
-                    case "Sortex" when CardsUI.instance is { cardsActive: true } cards:
-                        d.Click(cards.cards[drawn++ % 4].gameObject);
-                        break;
-                    case "Sortex" when world.FindObjectOfType<DaySortexState>() is { ResultShown: true } s:
-                        s.OnClosedSortexDialog();
-                        break;
-                    case "End" when DayEndState.instance is { WaitingForDayContinue: true } end:
-                        EndDayUI endDay = EndDayUI.instance!;
-                        Assert.Same(endDay.continueButton, end.dayContinue);
-                        d.Step();
-                        panelShown = endDay.gameObject.activeInHierarchy;
-                        Assert.Equal(continues + 1, endDay.shownDay!.Value.Days);
-                        continuedAfterBoth = fought.Count > 0 && drawn > 0;
-                        d.Click(endDay.continueButton!.gameObject);
-                        continues++;
-                        break;
-                }
-            }
+                    fought.Add(day.currentBattle!.name);
+                    dice.Plan(6, 6);
+                    battleClicks++;
+                },
+                BeforeDayContinue = end =>
+                {
+                    EndDayUI endDay = EndDayUI.instance!;
+                    Assert.Same(endDay.continueButton, end.dayContinue);
+                    d.Step();
+                    panelShown = endDay.gameObject.activeInHierarchy;
+                    Assert.Equal(continues + 1, endDay.shownDay!.Value.Days);
+                    continuedAfterBoth = fought.Count > 0 && drawn > 0;
+                    continues++;
+                },
+            };
+            player.PlayUntil(() => fought.Count > 0 && drawn > 0 && continues > 0 && continuedAfterBoth && machine.currentState == "Walking", 60 * 60 * 15);
+            var visited = player.Visited;
 
             string path = string.Join(",", visited);
             Assert.True(fought.Count > 0, path);
@@ -128,8 +105,6 @@ public class BattleDayInSceneTests
         }
         finally
         {
-            BattleLinks.Reset();
-            DayServices.Reset();
             Log.Sink = new ConsoleLogSink();
         }
     }

@@ -11,11 +11,10 @@ public class BattleDayScreenTests
     {
         var log = new RecordingLogSink();
         Log.Sink = log;
-        var world = new World(new WorldOptions { Random = new SeededRandom(3) });
-        DayServices.Reset();
-        BattleLinks.Reset();
+        var input = new ScriptedInput();
+        var world = TestWorld.Create(new WorldOptions { Random = new SeededRandom(3), Input = input });
         var shell = new StandInBattleShell();
-        BattleLinks.Shell = shell;
+        shell.ProvideTo(world.Services);
         var table = new ScriptedDiceTable();
         try
         {
@@ -66,53 +65,31 @@ public class BattleDayScreenTests
                 new StateMachine.StateConfig { name = "End", components = new Component[] { end } },
                 new StateMachine.StateConfig { name = "Battle", components = new Component[] { battle } },
             };
+            TestControls.Give(world, talking, sortex, end, battle, cards);
             root.SetActive(true);
             world.Step(1f / 60);
             kingdom.Restart();
             kingdom.IncreaseLife = 20;
             machine.ChangeState("Walking");
 
-            var visited = new List<string>();
             bool battled = false, drew = false;
-            for (int frame = 0; frame < 60 * 60 * 10 && !(battled && drew && day.dayData.localDays >= 1 && machine.currentState == "Walking"); frame++)
+            var player = new DayPlayer(new HeadlessDriver(world, input, 1f / 30))
             {
-                world.Step(1f / 30);
-                if (visited.Count == 0 || visited[^1] != machine.currentState)
+                Answer = _ => true,
+                Card = (_, _) =>
                 {
-                    visited.Add(machine.currentState ?? string.Empty);
-                }
-
-                switch (machine.currentState)
+                    drew = true;
+                    return 2;
+                },
+                BeforeThrow = _ =>
                 {
-                    case "Battle" when DayBattleState.instance is { diceButton.gameObject.activeSelf: true } b && day.battleStarted:
-                        table.Plan(1f, 6, 6);
-                        b.diceButton!.Click();
-                        battled = true;
-                        day.chanceToBattle = 0;
-                        break;
-                    case "Talking" when DayTalkingState.instance is { } t:
-                        if (t.QuestionShown)
-                        {
-                            t.OnClickYes();
-                        }
-                        else if (t.ContinueShown)
-                        {
-                            t.OnClickContinue();
-                        }
-
-                        break;
-                    case "Sortex" when cards.cardsActive:
-                        cards.cards[2].button!.Click();
-                        drew = true;
-                        break;
-                    case "Sortex" when world.FindObjectOfType<DaySortexState>() is { ResultShown: true } s:
-                        s.OnClosedSortexDialog();
-                        break;
-                    case "End" when DayEndState.instance is { WaitingForDayContinue: true } e:
-                        e.OnDayContinue();
-                        break;
-                }
-            }
+                    table.Plan(1f, 6, 6);
+                    battled = true;
+                    day.chanceToBattle = 0;
+                },
+            };
+            player.PlayUntil(() => battled && drew && day.dayData.localDays >= 1 && machine.currentState == "Walking", 60 * 60 * 10);
+            var visited = player.Visited;
 
             string path = string.Join(",", visited);
             Assert.True(battled, path);
@@ -128,8 +105,6 @@ public class BattleDayScreenTests
         }
         finally
         {
-            BattleLinks.Reset();
-            DayServices.Reset();
             Log.Sink = new ConsoleLogSink();
         }
     }

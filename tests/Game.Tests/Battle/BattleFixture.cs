@@ -6,24 +6,24 @@ namespace HeroSaga.Game.Tests.Battle;
 
 /// <summary>
 /// A world with a slot, the ledger, the hero, the game services, a dice thrower over a scripted table and
-/// the battle's neighbours as recording stand-ins; <see cref="Enter"/> opens the "Battle" state.
+/// the battle's neighbours provided as recording stand-ins; <see cref="Enter"/> opens the "Battle" state.
 /// </summary>
 public sealed class BattleFixture : IDisposable
 {
     public BattleFixture(bool signedIn = true)
     {
-        Driver = HeadlessDriver.Create();
+        Driver = TestWorld.Driver();
         Log.Sink = LogLines;
         GameCatalogue.Ensure();
         AssetCatalog.Install(Driver.World.Resources);
         Bundle = new SaveBundle();
-        CurrentSave.Provider = () => Bundle;
-        PassiveQueries.Current = Passives;
-        BattleLinks.Reset();
-        BattleLinks.Day = Day;
-        BattleLinks.View = View;
-        BattleLinks.Hero = Hero;
-        BattleLinks.Shell = Shell;
+        var services = Driver.World.Services;
+        services.Provide<ILiveSaveBundle>(new TestBundle(Bundle));
+        services.Provide<IPassiveQueries>(Passives);
+        services.Provide<IBattleDay>(Day);
+        services.Provide<IBattleView>(View);
+        services.Provide<IBattleHero>(Hero);
+        Shell.ProvideTo(services);
 
         Root = new GameObject("AllSceneObjects");
         Services = Root.AddComponent<GooglePlayGameServicesManager>();
@@ -147,9 +147,6 @@ public sealed class BattleFixture : IDisposable
 
     public void Dispose()
     {
-        BattleLinks.Reset();
-        CurrentSave.Provider = () => null;
-        PassiveQueries.Current = new PassiveQueries();
         Log.Sink = new ConsoleLogSink();
     }
 }

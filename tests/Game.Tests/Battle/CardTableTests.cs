@@ -64,7 +64,7 @@ public class CardTableTests
     {
         using var f = new BattleFixture();
         f.Day.currentSortex = new Draw(SortexCardType.HugeFailure, SortexCardType.Failure, SortexCardType.Success, SortexCardType.HugeSuccess);
-        BattleLinks.Random = new ScriptedRandom().EnqueueInts(3, 2, 3, 3);
+        f.Driver.World.Random = new ScriptedRandom().EnqueueInts(3, 2, 3, 3);
         CardsUI table = Table(f);
         table.OpenCards(null);
         // i=0 swaps with 3, i=1 with 2, i=2 with 3.
@@ -77,7 +77,7 @@ public class CardTableTests
         using var f = new BattleFixture();
         f.Kingdom.thirdEye = true;
         f.Day.currentSortex = new Draw(SortexCardType.Success, SortexCardType.Failure, SortexCardType.HugeFailure, SortexCardType.HugeSuccess);
-        BattleLinks.Random = new ScriptedRandom().EnqueueInts(0, 1, 2, 3);
+        f.Driver.World.Random = new ScriptedRandom().EnqueueInts(0, 1, 2, 3);
         CardsUI table = Table(f);
         table.OpenCards(null);
         table.ShowSucessCard();

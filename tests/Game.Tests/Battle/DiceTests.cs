@@ -97,7 +97,7 @@ public class DiceTests
     public void EachDieGetsAFreshlyDrawnForce()
     {
         using var f = new BattleFixture();
-        BattleLinks.Random = new ScriptedRandom().EnqueueFloats(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 0f, 0f);
+        f.Driver.World.Random = new ScriptedRandom().EnqueueFloats(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 0f, 0f);
         f.Dice.ThrowDices();
         Assert.Equal(-45f, f.Table.throws[0].Force.Y, 0.01f);
         Assert.Equal(-24.37f, f.Table.throws[1].Force.X, 0.01f);

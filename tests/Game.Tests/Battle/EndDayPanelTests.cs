@@ -59,15 +59,13 @@ public class EndDayPanelTests
     [InlineData(-51, -8, -9)]
     public void OvernightFollowersFollowTheFameTableAtItsBoundaries(int fame, int one, int other)
     {
-        HeadlessDriver.Create();
-        BattleLinks.Random = new SeededRandom(fame + 1000);
+        var random = new SeededRandom(fame + 1000);
         var seen = new HashSet<int>();
         for (int i = 0; i < 200; i++)
         {
-            seen.Add(EndDayUI.GetNewFollowers(fame));
+            seen.Add(EndDayUI.GetNewFollowers(fame, random));
         }
 
-        BattleLinks.Reset();
         Assert.Equal(new HashSet<int> { one, other }, seen);
     }
 

@@ -1,4 +1,4 @@
-namespace HeroSaga.Game;
+namespace HeroSaga.Game.Tests;
 
 /// <summary>An encounter view that records the calls.</summary>
 public sealed class StandInBattleView : IBattleView

@@ -31,10 +31,14 @@ public class DayContentTests
         Assert.Equal("WATCH", ((Enemy)content.Definitions["Healer"]).acceptLoc);
     }
 
-    [Fact]
-    public void EveryDayTermHasAllFiveLanguages()
+    [Theory]
+    [InlineData("localization/day.json")]
+    [InlineData("localization/day-gifts.json")]
+    [InlineData("localization/cards.json")]
+    public void EveryDayTermHasAllFiveLanguages(string file)
     {
-        var table = DayTexts.Parse(ContentFiles.Read("localization/day.json")!);
+        var table = DayTexts.Parse(ContentFiles.Read(file)!);
+        Assert.NotEmpty(table);
         foreach (var (term, texts) in table)
         {
             foreach (var lang in ContentRules.Languages)
@@ -42,7 +46,11 @@ public class DayContentTests
                 Assert.False(string.IsNullOrWhiteSpace(texts.GetValueOrDefault(lang)), $"{term} has no {lang} text");
             }
 
-            Assert.Matches("[\u0900-\u097F]", texts["hin"]);
+            // An event page names its event in every language.
+            if (!texts["en"].StartsWith("Play:", StringComparison.Ordinal))
+            {
+                Assert.Matches("[\u0900-\u097F]", texts["hin"]);
+            }
         }
     }
 
@@ -75,7 +83,33 @@ public class DayContentTests
         { """{ "kind": "Enemy", "name": "Untold", "nameID": "T", "intro": { "story_loc": ["Missing/term"] } }""", "Untold", "\"Missing/term\" is not in the localisation tables" },
         { """{ "kind": "Enemy", "name": "Event", "nameID": "T", "intro": { "story_loc": ["BadEvent"] } }""", "Event", "exactly \"Play: BloodPool\"" },
         { """{ "kind": "Enemy", "name": "Path", "nameID": "T", "avatarPath": "../secret", "intro": { "story_loc": ["P"] } }""", "Path", "not a resource path" },
+        { """{ "kind": "Enemy", "name": "Hatchery", "nameID": "T", "intro": { "story_loc": ["P"], "givePet": 9 } }""", "Hatchery", "givePet 9 is not a pet" },
+        { """{ "kind": "Enemy", "name": "Stable", "nameID": "T", "intro": { "story_loc": ["P"], "giveAnimal": 40 } }""", "Stable", "giveAnimal 40 is not a mount" },
+        { """{ "kind": "Enemy", "name": "Stable2", "nameID": "T", "intro": { "story_loc": ["P"], "giveAnimal": -1 } }""", "Stable2", "giveAnimal -1 is not a mount" },
+        { """{ "kind": "Enemy", "name": "Plumes", "nameID": "T", "intro": { "story_loc": ["P"], "giveWing": "PINK_WING" } }""", "Plumes", "\"PINK_WING\" is not a wing" },
+        { """{ "kind": "Enemy", "name": "Tinner", "nameID": "T", "intro": { "story_loc": ["P"], "armor": "TIN_CAN" } }""", "Tinner", "\"TIN_CAN\" is not an armour" },
+        { """{ "kind": "Enemy", "name": "Grocer", "nameID": "T", "intro": { "story_loc": ["P"], "giveWeapon": true, "weapon": "BANANA" } }""", "Grocer", "\"BANANA\" is not a weapon" },
+        { """{ "kind": "Enemy", "name": "Numbers", "nameID": "T", "intro": { "story_loc": ["P"], "armor": "3" } }""", "Numbers", "\"3\" is not an armour" },
+        { """{ "kind": "Enemy", "name": "Empty hands", "nameID": "T", "intro": { "story_loc": ["P"], "giveWeapon": true } }""", "Empty hands", "giveWeapon names no weapon" },
+        { """{ "kind": "Enemy", "name": "Bugs", "nameID": "T", "intro": { "story_loc": ["P"], "flyingPet": "DRAGONFLY" } }""", "Bugs", "\"DRAGONFLY\" is not a flying pet" },
+        { """{ "kind": "Enemy", "name": "Tailor", "nameID": "T", "intro": { "story_loc": ["P"] }, "levelChange": { "newArmor": true, "armor": 99 } }""", "Tailor", "levelChange.armor 99 is not an armour" },
+        { """{ "kind": "Enemy", "name": "Forge", "nameID": "T", "intro": { "story_loc": ["P"] }, "levelChange": { "newWeapon": true, "sword": 77 } }""", "Forge", "levelChange.sword 77 is not a weapon" },
+        { """{ "kind": "Enemy", "name": "Forge2", "nameID": "T", "intro": { "story_loc": ["P"] }, "levelChange": { "newWeapon": true } }""", "Forge2", "levelChange.sword 16 is not a weapon to give" },
+        { """{ "kind": "EnemySortex", "name": "Lucky", "nameID": "T", "intro": { "story_loc": ["P"] }, "escapeDialog": { "story_loc": ["P"] }, "successDialog": { "story_loc": ["P"], "flyingPet": "BAT" }, "hugeSuccessDialog": { "story_loc": ["P"] }, "failDialog": { "story_loc": ["P"] }, "hugeFailDialog": { "story_loc": ["P"] } }""", "Lucky", "\"BAT\" is not a flying pet" },
     };
+
+    [Fact]
+    public void EveryGiftThatNamesACatalogueEntryIsAccepted()
+    {
+        var gifts = """
+            { "kind": "Enemy", "name": "Giver", "nameID": "T",
+              "intro": { "story_loc": ["P"], "giveAnimal": 12, "giveWing": "UNDEAD_DRAGON_WING", "armor": "MANIGOLD", "giveWeapon": true, "weapon": "ESPADA_7_MARES", "flyingPet": "GHOST" },
+              "acceptedDialog": { "story_loc": ["P"], "givePet": 6 }, "rejectedDialog": { "story_loc": ["P"], "givePet": 1 }, "blackScreenDialog": [],
+              "levelChange": { "newWeapon": true, "sword": 18, "newArmor": true, "armor": 17, "attackIncrease": 2 } }
+            """;
+        var problems = Validate(("encounters/giver.json", gifts));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 
     [Theory]
     [MemberData(nameof(BrokenFixtures))]

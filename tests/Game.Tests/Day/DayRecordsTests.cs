@@ -14,7 +14,7 @@ public class DayRecordsTests
         gods.saga = Saga.SAGA_DOS_DEUSES;
         go.SetActive(true);
         var bundle = new SaveBundle();
-        DayServices.Bundle = () => bundle;
+        f.World.Services.Provide<ILiveSaveBundle>(new TestBundle(bundle));
         return (f, gods, bundle);
     }
 

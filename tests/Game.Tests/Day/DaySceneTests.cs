@@ -10,7 +10,6 @@ public class DaySceneTests
     {
         var log = new RecordingLogSink();
         Log.Sink = log;
-        DayServices.Reset();
         var d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-day").FullName, seed: 4);
         d.World.Roots.Single(r => r.name == "AllSceneObjects").SetActive(true);
         d.Step(2);
@@ -35,5 +34,24 @@ public class DaySceneTests
 
         Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("WARNING IN", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("Encounter content", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_director_start_hides_the_content_switch_redraws_the_mount_and_the_AI_saga_plays_hope()
+    {
+        var f = new HeroSaga.Game.Tests.Startup.StartupFixture(realDay: true);
+        f.LaunchToMenu();
+        var switchControl = f.Root.transform.Find("Canvas/SafeArea/Panel DLC18/Frame DLC18/Button DLC18")!.gameObject;
+        Assert.False(switchControl.activeSelf);
+        Assert.Contains(nameof(Player.UpdateMount), Player.instance!.calls);
+        Assert.DoesNotContain(nameof(ScenarioAnimation.PlayHope), ScenarioAnimation.instance!.calls);
+
+        f.SlotScreen.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
+        f.Card(1).NewGameClick();
+        f.Seconds(1.6f);
+        f.Sagas.SelectMode("GPT_ROROVOZEV_HISTORY");
+        f.Step(3);
+        Assert.Equal(Saga.GPT_ROROVOZEV_HISTORY, HeroSaga.Game.Day.Instance!.saga);
+        Assert.Contains(nameof(ScenarioAnimation.PlayHope), ScenarioAnimation.instance.calls);
     }
 }

@@ -33,18 +33,23 @@ public class DayScreenTests
         }
     }
 
-    internal sealed class ScreenHooks : DayHooks
+    /// <summary>The save manager as the screen's tests see it: saves are counted, the first walk after loading is a field.</summary>
+    internal sealed class ScreenSaves : IDaySaves
     {
+        private readonly SaveGameManagerDaySaves real = new();
+
         public int saves;
-        public bool renameOpen;
-
-        public override void SaveData() => saves++;
-
-        public override bool IsRenamePopupOpen() => renameOpen;
-
         public bool firstLoadingDay;
 
-        public override bool FirstLoadingDay
+        public void SetCurrentHistoryEnemy(IEnemy? enemy, bool locked) => real.SetCurrentHistoryEnemy(enemy, locked);
+
+        public bool HasHistoryMarker => real.HasHistoryMarker;
+
+        public void ClearHistoryMarkers() => real.ClearHistoryMarkers();
+
+        public void SaveData(bool asyncSave) => saves++;
+
+        public bool FirstLoadingDay
         {
             get => firstLoadingDay;
             set => firstLoadingDay = value;
@@ -57,10 +62,9 @@ public class DayScreenTests
         {
             Log = new RecordingLogSink();
             HeroSaga.Engine.Log.Sink = Log;
-            World = new World(new WorldOptions { Random = new SeededRandom(seed) });
-            DayServices.Reset();
-            Hooks = new ScreenHooks();
-            DayServices.Hooks = Hooks;
+            var input = new ScriptedInput();
+            World = TestWorld.Create(new WorldOptions { Random = new SeededRandom(seed), Input = input });
+            World.Services.Provide<IDaySaves>(Hooks);
             var root = new GameObject(World, "AllSceneObjects");
             root.SetActive(false);
             Kingdom = new GameObject("Kingdom", root.transform).AddComponent<Kingdom>();
@@ -79,8 +83,7 @@ public class DayScreenTests
             var end = states.AddComponent<DayEndState>();
 
             // The shipped pools hold battles: they are fought with planned dice.
-            BattleLinks.Reset();
-            BattleLinks.Shell = new StandInBattleShell();
+            new StandInBattleShell().ProvideTo(World.Services);
             var dice = new GameObject("DiceManager", root.transform).AddComponent<DiceManager>();
             dice.table = Dice;
             var battle = states.AddComponent<DayBattleState>();
@@ -95,16 +98,21 @@ public class DayScreenTests
                 new StateMachine.StateConfig { name = "End", components = new Component[] { end } },
                 new StateMachine.StateConfig { name = "Battle", components = new Component[] { battle } },
             };
+            TestControls.Give(World, talking, sortex, end, battle);
             root.SetActive(true);
             World.Step(1f / 60);
             Kingdom.StartStep();
+            Player = new DayPlayer(new HeadlessDriver(World, input, 1f / 30)) { BeforeThrow = _ => Dice.Plan(6, 6) };
         }
 
         public World World { get; }
 
         public RecordingLogSink Log { get; }
 
-        public ScreenHooks Hooks { get; }
+        public ScreenSaves Hooks { get; } = new();
+
+        /// <summary>Opens the rename popup over the encounter (a bare one: answers are refused while it is up).</summary>
+        public void OpenRenamePopup() => SceneLookup.Store(new GameObject(World, "Rename").AddComponent<DeathNoteManager>());
 
         public Kingdom Kingdom { get; }
 
@@ -114,7 +122,9 @@ public class DayScreenTests
 
         public ScriptedDiceTable Dice { get; } = new();
 
-        public List<string> Visited { get; } = new();
+        public DayPlayer Player { get; }
+
+        public List<string> Visited => Player.Visited;
 
         public bool PlayUntilTalking() => StepUntil(() => Machine.currentState == "Talking");
 
@@ -129,57 +139,7 @@ public class DayScreenTests
         }
 
         /// <summary>Plays until the condition holds, answering like a player: yes, no in turn, Continue, day Continue.</summary>
-        public bool PlayUntil(Func<bool> done, int maxFrames = 60 * 60 * 20)
-        {
-            var answer = 0;
-            for (var frame = 0; frame < maxFrames; frame++)
-            {
-                if (done())
-                {
-                    return true;
-                }
-
-                World.Step(1f / 30);
-                if (Visited.Count == 0 || Visited[^1] != Machine.currentState)
-                {
-                    Visited.Add(Machine.currentState ?? "");
-                }
-
-                switch (Machine.currentState)
-                {
-                    case "Battle" when DayBattleState.instance is { diceButton.gameObject.activeSelf: true } b && Day.battleStarted:
-                        Dice.Plan(6, 6);
-                        b.diceButton!.Click();
-                        break;
-                    case "Talking" when DayTalkingState.instance is { } t:
-                        if (t.QuestionShown)
-                        {
-                            if (answer++ % 2 == 0)
-                            {
-                                t.OnClickYes();
-                            }
-                            else
-                            {
-                                t.OnClickNo();
-                            }
-                        }
-                        else if (t.ContinueShown)
-                        {
-                            t.OnClickContinue();
-                        }
-
-                        break;
-                    case "Sortex" when World.FindObjectOfType<DaySortexState>() is { ResultShown: true } s:
-                        s.OnClosedSortexDialog();
-                        break;
-                    case "End" when DayEndState.instance is { WaitingForDayContinue: true } e:
-                        e.OnDayContinue();
-                        break;
-                }
-            }
-
-            return false;
-        }
+        public bool PlayUntil(Func<bool> done, int maxFrames = 60 * 60 * 20) => Player.PlayUntil(done, maxFrames);
     }
 
     [Fact]
@@ -292,7 +252,7 @@ public class DayTalkingTests
         t.OnClickContinue();
         s.StepUntil(() => t.QuestionShown);
         Assert.False(t.ContinueShown);
-        Assert.Equal(DayServices.Localize("YES"), t.YesText);
+        Assert.Equal(new DayHooks(s.World).Localize("YES"), t.YesText);
         t.OnClickYes();
         s.World.Step(0.4f);
         Assert.Equal(0, s.Kingdom.dayStats.gold);
@@ -329,7 +289,7 @@ public class DayTalkingTests
         s.StepUntil(() => t.ContinueShown);
         t.OnClickContinue();
         s.StepUntil(() => t.QuestionShown);
-        s.Hooks.renameOpen = true;
+        s.OpenRenamePopup();
         t.OnClickYes();
         s.World.Step(1f);
         Assert.Equal(0, s.Kingdom.dayStats.gold);
@@ -343,7 +303,7 @@ public class DayTalkingAiTests
     public void AiAnswersShowAWaitingTextUntilTheyAreWritten()
     {
         var f = new DayFixture();
-        DayServices.Hooks = new DayHooks();
+        MainScene.ProvideServices(f.World.Services);
         var gpt = new GameObject(f.World, "GPT").AddComponent<GPTManager>();
         var ai = DayFixture.Talk("Scribe", "SCRIBE");
         ai.AI = true;
@@ -380,7 +340,7 @@ public class DayWalkingTests
     {
         var s = new DayScreenTests.Screen(2, day => day.historyEnemies = Array.Empty<Enemy>());
         var bundle = new SaveBundle();
-        DayServices.Bundle = () => bundle;
+        s.World.Services.Provide<ILiveSaveBundle>(new TestBundle(bundle));
         bundle.slot1.lastEventNameID = "MONK;000";
         s.Kingdom.MoreGold(50, false);
         s.Hooks.firstLoadingDay = true;
@@ -395,6 +355,7 @@ public class DayWalkingTests
         Assert.Equal(s.Day.currentAdversary!.nameID + ";000", bundle.slot1.lastEventNameID);
 
         s.Kingdom.tmpStats.life = 0;
+        s.Kingdom.stats.life = 0;
         Assert.True(s.PlayUntil(() => s.Day.currentAdversary?.nameID == "HEALER"));
         Assert.Equal(string.Empty, bundle.slot1.lastEventNameID);
     }
@@ -416,9 +377,10 @@ public class DaySortexStateTests
         Assert.True(s.PlayUntil(() => s.Machine.currentState == "Sortex"));
         Assert.True(s.StepUntil(() => s.World.FindObjectOfType<DaySortexState>() is { ResultShown: true }));
         var state = s.World.FindObjectOfType<DaySortexState>()!;
-        state.OnClosedSortexDialog();
+        s.Player.Driver.Click(state.continueButton!.gameObject);
+        Assert.False(state.ResultShown);
         var afterFirst = s.Kingdom.dayStats.gold;
-        state.OnClosedSortexDialog();
+        s.Player.Driver.Click(state.continueButton.gameObject);
         Assert.Equal(afterFirst, s.Kingdom.dayStats.gold);
         Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
         Assert.Equal(1, s.Day.dayData.meetings);

@@ -33,9 +33,9 @@ public class EncounterOutcomeTests
         var f = new DayFixture();
         var d = new Dialog { story_loc = new[] { "a" } };
         d.ResetPage();
-        Assert.Equal(string.Empty, d.PageLoc());
+        Assert.Equal(string.Empty, d.PageLoc(f.World));
         d.Advance();
-        Assert.Equal("a", d.PageLoc());
+        Assert.Equal("a", d.PageLoc(f.World));
         Assert.NotNull(f);
     }
 
@@ -123,11 +123,14 @@ public class EncounterOutcomeTests
     [InlineData("Play: Other", false)]
     public void EventPages(string text, bool plays)
     {
-        var (f, _) = Running();
-        DayServices.Localize = term => term == "TALK/intro/1" ? text : term;
+        // The talking state stands by: the end of the blood pool presses its Continue, which ends the
+        // one-page intro and applies the intro's stats.
+        var (f, _) = Running(t => t.intro.statsUpdate.gold = 1);
+        new GameObject(f.World, "Talking").AddComponent<DayTalkingState>();
+        f.Hooks.localize = term => term == "TALK/intro/1" ? text : term;
         f.Day.UpdateGame(4, false, false, true);
         Assert.Equal(plays, f.Hooks.Calls.Contains("bloodpool"));
-        Assert.Equal(plays, f.Hooks.Calls.Contains("continue"));
+        Assert.Equal(plays, f.Hooks.StatUpdates.Any(u => u.gold == 1));
         Assert.DoesNotContain(f.Hooks.Calls, c => c.StartsWith("text", StringComparison.Ordinal));
     }
 
@@ -210,8 +213,7 @@ public class EncounterOutcomeTests
     {
         var f = new DayFixture();
         var pending = new List<Action<bool>>();
-        var hooks = new VideoHooks(pending);
-        DayServices.Hooks = hooks;
+        f.Hooks.heldVideos = pending;
         var healer = DayFixture.Talk("Healer", "HEAL", question: true);
         healer.acceptLoc = "WATCH";
         Assert.False(healer.OnAccepted());
@@ -223,20 +225,11 @@ public class EncounterOutcomeTests
         Assert.NotNull(f);
     }
 
-    private sealed class VideoHooks : DayHooks
-    {
-        private readonly List<Action<bool>> pending;
-
-        public VideoHooks(List<Action<bool>> pending) => this.pending = pending;
-
-        public override void ShowRewardedAd(Action<bool> onCompleted) => pending.Add(onCompleted);
-    }
-
     [Fact]
     public void AnswersAreRefusedWhileTheRenamePopupIsOpen()
     {
         var f = new DayFixture();
-        DayServices.Hooks = new RenameOpenHooks();
+        SceneLookup.Store(new GameObject(f.World, "Rename").AddComponent<DeathNoteManager>());
         var e = DayFixture.Talk("E", "E", question: true);
         Assert.False(e.OnAccepted());
         e.OnRejected();
@@ -244,11 +237,6 @@ public class EncounterOutcomeTests
         Assert.NotSame(e.acceptedDialog, e.Dialog);
         Assert.NotSame(e.rejectedDialog, e.Dialog);
         Assert.NotNull(f);
-    }
-
-    private sealed class RenameOpenHooks : DayHooks
-    {
-        public override bool IsRenamePopupOpen() => true;
     }
 
     [Fact]
@@ -288,7 +276,7 @@ public class EncounterOutcomeTests
         var f = new DayFixture();
         var d = new Dialog { story_loc = new[] { "p" }, storyLocCinematic = new[] { new StoryLocCinematic { domainExpansion = true, flipPlayer = true } } };
         var calls = 0;
-        d.PlayStoryLocAnimation(_ => calls++);
+        d.PlayStoryLocAnimation(f.World, _ => calls++);
         Assert.Equal(2, calls);
         Assert.NotNull(f);
     }

@@ -257,11 +257,10 @@ public class AnswerInputTests
     {
         public UiFixture()
         {
-            RoadServices.Reset();
-            Driver = HeadlessDriver.Create();
+            Driver = TestWorld.Driver();
             Recorder = new RoadRecorder(() => Driver.World.Clock.time);
-            RoadServices.Sound = Recorder;
-            RoadServices.Platform = Recorder;
+            Driver.World.Services.Provide<IRoadSound>(Recorder);
+            Driver.World.Services.Provide<IRoadPlatform>(Recorder);
             var canvas = new GameObject("Canvas");
             canvas.AddComponent<Canvas>();
             Panel = new GameObject("Panel", canvas.transform);

@@ -203,7 +203,6 @@ public class EncounterViewTests
         var label = new GameObject("Story", holder.transform);
         ui.enemyStory = label.AddComponent<Text>();
         label.AddComponent<TypeWriterEffect>().voices = Array.Empty<Voice>();
-        ShellLinks.OnEndedWriting = _ => EnemyUI.Instance?.OnEndedWriting();
         ui.enemyFx1 = f.Director.enemy1!.GetComponent<PlayerFx>();
         ui.enemyFx2 = f.Director.enemy2!.GetComponent<PlayerFx>();
         ui.slash1 = Enumerable.Range(0, 3).Select(i => Hidden("Slash" + i, holder)).ToArray();

@@ -148,8 +148,7 @@ internal sealed class RoadFixture
 {
     public RoadFixture(int seed = 1, IRandomSource? random = null)
     {
-        RoadServices.Reset();
-        Driver = HeadlessDriver.Create(seed);
+        Driver = TestWorld.Driver(seed);
         if (random is not null)
         {
             Driver.World.Random = random;
@@ -160,13 +159,14 @@ internal sealed class RoadFixture
         cam.AddComponent<Camera>().orthographicSize = 5f;
         AssetCatalog.Install(Driver.World.Resources);
         Recorder = new RoadRecorder(() => Driver.World.Clock.time);
-        RoadServices.Day = Day;
-        RoadServices.Sound = Recorder;
-        RoadServices.Screen = Recorder;
-        RoadServices.Ledger = Recorder;
-        RoadServices.Texts = Recorder;
-        RoadServices.Platform = Recorder;
-        RoadServices.Hero = Recorder;
+        var services = Driver.World.Services;
+        services.Provide<IRoadDay>(Day);
+        services.Provide<IRoadSound>(Recorder);
+        services.Provide<IRoadScreen>(Recorder);
+        services.Provide<IRoadLedger>(Recorder);
+        services.Provide<IRoadTexts>(Recorder);
+        services.Provide<IRoadPlatform>(Recorder);
+        services.Provide<IRoadHero>(Recorder);
         // Built asleep, as the scene is, so every component wakes with its references set.
         var root = new GameObject("Root");
         root.SetActive(false);

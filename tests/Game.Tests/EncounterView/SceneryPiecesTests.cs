@@ -42,8 +42,7 @@ public class SceneryPiecesTests
     [Fact]
     public void ASceneKindGivenTwiceKeepsItsFirstForeground()
     {
-        RoadServices.Reset();
-        HeadlessDriver.Create();
+        TestWorld.Driver();
         var go = new GameObject("Layer");
         go.SetActive(false);
         var layer = go.AddComponent<ScenarioForeground>();

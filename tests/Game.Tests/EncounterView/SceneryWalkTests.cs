@@ -74,8 +74,7 @@ public class SceneryWalkTests
     [Fact]
     public void AWalkWithoutTilesStillArrivesSoTheDayGoesOn()
     {
-        RoadServices.Reset();
-        var driver = HeadlessDriver.Create();
+        var driver = TestWorld.Driver();
         var bare = new GameObject("Scenery").AddComponent<ScenarioAnimation>();
         bool arrived = false;
         bare.OnAdvance(null, false, null, () => arrived = true, 1f, null);

@@ -8,9 +8,9 @@ public class WallpaperAndSceneTests
     public void TheOverlayShowsThePictureOfItsTypeAndKeepsTheLastForATypeWithoutOne()
     {
         using var data = new TempDir();
-        var d = GameHost.CreateHeadless(data.Path);
-        RoadServices.Sound = new RoadRecorder(() => d.World.Clock.time);
-        var recorder = (RoadRecorder)RoadServices.Sound;
+        HeadlessDriver? d = null;
+        var recorder = new RoadRecorder(() => d!.World.Clock.time);
+        d = GameHost.CreateHeadless(data.Path, services: s => s.Provide<IRoadSound>(recorder));
         d.World.Roots.First(r => r.name == "AllSceneObjects").SetActive(true);
         d.Step();
         var manager = WallpaperManager.Instance!;

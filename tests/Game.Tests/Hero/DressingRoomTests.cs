@@ -7,9 +7,8 @@ public class DressingRoomTests
     [Fact]
     public void Every_figure_of_a_row_looks_different_from_the_others()
     {
-        HeroLinks.Reset();
         Log.Sink = new RecordingLogSink();
-        var d = HeadlessDriver.Create();
+        var d = TestWorld.Driver();
         AssetCatalog.Install(d.World.Resources);
         var rows = DressingRoom.Build(d.World);
         d.Step(3);
@@ -29,14 +28,14 @@ public class DressingRoomTests
     [Fact]
     public void The_walking_hero_rides_with_the_pet_and_a_flying_pet()
     {
-        HeroLinks.Reset();
         Log.Sink = new RecordingLogSink();
-        var d = HeadlessDriver.Create();
+        var d = TestWorld.Driver();
         AssetCatalog.Install(d.World.Resources);
         var hero = DressingRoom.BuildWalk(d.World);
         d.Step(3);
         Assert.True(hero.IsMounted && hero.walking);
         Assert.Equal(3, hero.petSkin!.currentPet);
+        Assert.Contains("dragon", Assert.IsType<LocalLedger>(hero.Ledger).dice);
         Assert.True(hero.flyingPetObjects[0]!.activeSelf);
         Assert.Equal("Walk", hero.animatorMount!.currentStateName);
     }

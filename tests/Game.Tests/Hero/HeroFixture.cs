@@ -2,25 +2,28 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Hero;
 
-/// <summary>A headless world with the hero built in it, its neighbours replaced by scriptable fakes.</summary>
+/// <summary>A headless world with the hero built in it, its neighbours replaced by scriptable fakes provided to that world.</summary>
 internal sealed class HeroFixture
 {
     public HeroFixture(Action<HeroFixture>? before = null)
     {
-        HeroLinks.Reset();
         Logs = new RecordingLogSink();
         Log.Sink = Logs;
-        Driver = HeadlessDriver.Create();
+        Driver = TestWorld.Driver();
         AssetCatalog.Install(World.Resources);
-        HeroLinks.Slot = () => HasSlot ? Slot : null;
-        HeroLinks.Sound = Sound;
-        HeroLinks.Day = Day;
-        HeroLinks.Online = Online;
-        HeroLinks.House = House;
-        HeroLinks.Side = Side;
-        HeroLinks.Battle = Battle;
-        HeroLinks.Shell = Shell;
-        HeroLinks.Ledger = Ledger;
+        SaveSlot = new FakeSaveSlot(this);
+        var services = World.Services;
+        services.Provide<IHeroSaveSlot>(SaveSlot);
+        services.Provide<IHeroSound>(Sound);
+        services.Provide<IHeroDay>(Day);
+        services.Provide<IHeroOnline>(Online);
+        services.Provide<IHeroHouse>(House);
+        services.Provide<IHeroSideActivities>(Side);
+        services.Provide<IHeroBattle>(Battle);
+        services.Provide<IHeroShell>(Shell);
+        services.Provide<IHeroLedger>(Ledger);
+
+        // A test's own neighbours go over the fixture's, before the hero is built.
         before?.Invoke(this);
         Root = new GameObject(World, "AllSceneObjects");
         Player = HeroSceneBuilder.Build(Root.transform, World);
@@ -42,6 +45,8 @@ internal sealed class HeroFixture
     public HeroSlotRecord Slot { get; } = new() { skinData = new Player.SkinData(), playerName = "Ana" };
 
     public Player.SkinData Record => Player.skinData;
+
+    public FakeSaveSlot SaveSlot { get; }
 
     public FakeSound Sound { get; } = new();
 
@@ -66,6 +71,12 @@ internal sealed class HeroFixture
     public void Step(int frames = 1) => Driver.Step(frames);
 
     public void Seconds(float s) => Driver.StepSeconds(s);
+}
+
+/// <summary>The fixture's slot while <see cref="HeroFixture.HasSlot"/> is set.</summary>
+internal sealed class FakeSaveSlot(HeroFixture fixture) : IHeroSaveSlot
+{
+    public IHeroSlot? Current => fixture.HasSlot ? fixture.Slot : null;
 }
 
 internal sealed class FakeSound : IHeroSound

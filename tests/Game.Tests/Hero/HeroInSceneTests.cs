@@ -7,7 +7,6 @@ public class HeroInSceneTests
     [Fact]
     public void The_main_scene_holds_the_hero_asleep_until_start_up_and_with_the_stats_ledger_it_sets_up_cleanly()
     {
-        HeroLinks.Reset();
         var logs = new RecordingLogSink();
         Log.Sink = logs;
         var dir = Directory.CreateTempSubdirectory("herosaga-hero").FullName;

@@ -348,7 +348,7 @@ public class SlotSetUpTests
         {
             x.Online.InternetReachable = false;
             ((FixedWallClock)x.World.WallClock).UtcNow = new DateTime(2026, 12, 20, 12, 0, 0, DateTimeKind.Utc);
-            HeroLinks.Shell = shell;
+            x.World.Services.Provide<IHeroShell>(shell);
         });
         Assert.Equal(new[] { "Common/CHRISTMAS11" }, shell.messages);
         Assert.True(quit);
@@ -364,7 +364,7 @@ public class SlotSetUpTests
         {
             x.Online.InternetReachable = false;
             ((FixedWallClock)x.World.WallClock).UtcNow = new DateTime(2026, month, day, 12, 0, 0, DateTimeKind.Utc);
-            HeroLinks.Shell = shell;
+            x.World.Services.Provide<IHeroShell>(shell);
         });
         Assert.Equal(shown, shell.messages.Count > 0);
     }
@@ -376,7 +376,7 @@ public class SlotSetUpTests
         var f = new HeroFixture(x =>
         {
             x.Online.seasons.Add("Natal");
-            HeroLinks.Side = events;
+            x.World.Services.Provide<IHeroSideActivities>(events);
             new GameObject(x.World, "backgroundColor (1)").AddComponent<SpriteRenderer>();
         });
         Assert.Equal("Snow", f.World.Find("backgroundColor (1)")!.GetComponent<SpriteRenderer>()!.sprite!.name);

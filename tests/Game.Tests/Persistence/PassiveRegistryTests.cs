@@ -183,15 +183,14 @@ public sealed class PassiveRegistryTests : IDisposable
     }
 
     [Fact]
-    public void The_ledger_of_the_scene_asks_the_registry_of_the_running_game()
+    public void The_ledger_of_the_scene_asks_the_registry_of_its_world()
     {
-        PassiveRegistry.Install();
         var kingdom = new GameObject(fx.World, "Kingdom").AddComponent<Kingdom>();
         fx.World.Step(0.016f);
         kingdom.Gold = 0;
         int before = kingdom.Fame;
 
-        PassiveRegistry.Current.AddFurnitureEffect(
+        PassiveRegistry.Of(fx.World).AddFurnitureEffect(
             Piece(
                 "bank",
                 Effect(PassiveTarget.GOLD, PassiveTargetValueType.PLUS_LESS, PassiveActionTrigger.INSTANT_ACTIVE, 10),
@@ -200,7 +199,7 @@ public sealed class PassiveRegistryTests : IDisposable
 
         Assert.Equal(10, kingdom.Gold);
         Assert.Equal(before + 3, kingdom.Fame);
-        Assert.Equal(10f, PassiveQueries.Current.GetAllPassiveValuesOf(PassiveTarget.GOLD, PassiveTargetValueType.PLUS_LESS, PassiveActionTrigger.INSTANT_ACTIVE, false));
+        Assert.Equal(10f, fx.World.Services.Get<IPassiveQueries>().GetAllPassiveValuesOf(PassiveTarget.GOLD, PassiveTargetValueType.PLUS_LESS, PassiveActionTrigger.INSTANT_ACTIVE, false));
     }
 
     /// <summary>A ledger that fires its stat triggers back into the registry, as the real one does.</summary>

@@ -4,7 +4,10 @@ using HeroSaga.Game;
 
 namespace HeroSaga.Game.Tests.Persistence;
 
-/// <summary>A fresh world over a temporary folder, a recording log, and the save store reset onto it.</summary>
+/// <summary>
+/// A fresh world over a temporary folder with every area's services as the game provides them, a
+/// recording log, and the save store's own state as at start-up.
+/// </summary>
 public sealed class PersistenceFixture : IDisposable
 {
     public PersistenceFixture()
@@ -14,16 +17,12 @@ public sealed class PersistenceFixture : IDisposable
         Folders.EnsureExist();
         Clock = new FixedWallClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
         Settings = new MemorySettingsStore();
-        World = new World(new WorldOptions { Folders = Folders, WallClock = Clock, Settings = Settings, Random = new SeededRandom(7) });
+        World = TestWorld.Create(new WorldOptions { Folders = Folders, WallClock = Clock, Settings = Settings, Random = new SeededRandom(7) });
         Log.Sink = Logs;
         Log.DebugEnabled = () => DebugLogging;
-        SaveGame.Reset(Folders.Data);
+        SaveGame.Reset();
         SaveGame.EncodePassword = "test;Pass!";
         MainThreadDispatcherr.Clear();
-
-        // Other areas' tests may leave their stand-ins installed.
-        DayServices.Reset();
-        PassiveQueries.Current = new PassiveQueries();
     }
 
     public string Root { get; }

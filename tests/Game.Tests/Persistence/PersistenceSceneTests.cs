@@ -19,16 +19,16 @@ public sealed class PersistenceSceneTests : IDisposable
     {
         Log.Sink = new RecordingLogSink();
         SaveGame.Reset();
-        DayServices.Reset();
         var saved = new SaveBundle { playTime = 33 };
         saved.slot1.playerName = "Ana";
         saved.slot1.EnsureRecords();
         saved.slot1.dayData!.days = 30;
         saved.slot1.dayData.localDays = 30;
         saved.slot1.dayDataSagaDosDeuses!.days = 12;
-        SaveGame.DataFolder = Path.Combine(dir, "data");
+        // Written as an earlier run of the game over the same folders wrote it.
+        var earlier = TestWorld.Create(new WorldOptions { Folders = AppFolders.UnderRoot(dir) });
+        earlier.Folders!.EnsureExist();
         SaveGame.Save(SaveGameFiles.Local, saved);
-        SaveGame.DataFolder = null;
 
         var d = GameHost.CreateHeadless(dir);
         var root = d.World.Roots.Single(r => r.name == "AllSceneObjects");
@@ -41,11 +41,10 @@ public sealed class PersistenceSceneTests : IDisposable
         Assert.Equal(30, manager.GetDayNormal()!.dayData.days);
         Assert.Equal(30, manager.GetDaySagaDosDeuses()!.dayData.days);
         Assert.True(manager.saveBundle.playTime > 33f);
-        Assert.True(ShellLinks.IsSaveLocked() == SaveGame.lockSave);
+        Assert.True(new ShellLinks(d.World).Saves.IsSaveLocked == SaveGame.lockSave);
 
         // At level 30 the save on quit writes the slot back.
         d.World.Quit();
-        SaveGame.DataFolder = Path.Combine(dir, "data");
         var written = SaveGame.Load<SaveBundle>(SaveGameFiles.Local)!;
         Assert.Equal(30, written.slot1.dayDataSagaDosDeuses!.days);
         Assert.True(written.slot1.isBundleSave);

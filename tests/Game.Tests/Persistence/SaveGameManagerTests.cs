@@ -15,6 +15,7 @@ public sealed class SaveGameManagerTests : IDisposable
     {
         fx.DebugLogging = true;
         neighbours.ActiveDirectorSet = normal;
+        neighbours.ProvideTo(fx.World.Services);
     }
 
     public void Dispose() => fx.Dispose();
@@ -33,7 +34,6 @@ public sealed class SaveGameManagerTests : IDisposable
         var go = new GameObject(fx.World, "SaveGameManager");
         go.SetActive(false);
         var m = go.AddComponent<SaveGameManager>();
-        m.neighbours = neighbours;
         m.dayNormal = normal;
         m.daySagaDosDeuses = gods;
         m.dayGPT[0] = ai;
@@ -195,7 +195,7 @@ public sealed class SaveGameManagerTests : IDisposable
         hero.pets.Add(new FlyingPets { petName = "crow" });
         neighbours.HeroSet = hero;
         neighbours.catalogue["lamp"] = new Furniture { furnitureName = "lamp" };
-        PassiveRegistry.Current.AddFurnitureEffect(new Furniture { furnitureName = "stale" }, false);
+        PassiveRegistry.Of(fx.World).AddFurnitureEffect(new Furniture { furnitureName = "stale" }, false);
 
         var m = Start();
 
@@ -206,7 +206,7 @@ public sealed class SaveGameManagerTests : IDisposable
 
         Assert.True(hero.pets[1].hasPet);
         Assert.False(hero.pets[0].hasPet);
-        Assert.Equal(new[] { "lamp", "lamp" }, PassiveRegistry.Current.GetAllActiveFurnituresEffectName());
+        Assert.Equal(new[] { "lamp", "lamp" }, PassiveRegistry.Of(fx.World).GetAllActiveFurnituresEffectName());
     }
 
     [Fact]
@@ -246,7 +246,7 @@ public sealed class SaveGameManagerTests : IDisposable
         gods.dayData = new Day.DayData { days = 3, currentScene = 7 };
         normal.enemyData.locked.Add("X");
         normal.ups["wolf"] = 2;
-        PassiveRegistry.Current.AddFurnitureEffect(new Furniture { furnitureName = "lamp" }, false);
+        PassiveRegistry.Of(fx.World).AddFurnitureEffect(new Furniture { furnitureName = "lamp" }, false);
 
         m.SaveData(false);
 
@@ -401,7 +401,7 @@ public sealed class SaveGameManagerTests : IDisposable
         Assert.True(m.firstFPSCheck);
         Assert.Equal(1, fx.Settings.GetInt(SaveGameManager.FpsCheckKey));
         Assert.Equal(1, neighbours.relicEffectsOff);
-        Assert.False(neighbours.LiveAudioSwitches().effectActive);
+        Assert.False(fx.World.Services.Get<ISaveShell>().LiveAudioSwitches().effectActive);
         Assert.False(m.saveBundle.audioData!.effectActive);
 
         Run(m, 30f, 0.2f);
@@ -536,8 +536,15 @@ public sealed class SaveGameManagerTests : IDisposable
         }
     }
 
-    private sealed class TestNeighbours : SaveGameNeighbours
+    /// <summary>
+    /// The day, the hero, the house's catalogue and the relic bar as a test scripts them; the house's and
+    /// the activities' records and reload are the game's stand-ins over the scene's components.
+    /// </summary>
+    private sealed class TestNeighbours : ISaveDay, ISaveHero, ISaveHouse, ISaveActivities
     {
+        private readonly HouseSaveStandIn house = new();
+        private readonly ActivitiesSaveStandIn activities = new();
+
         public Dictionary<string, Furniture> catalogue { get; } = new();
 
         public int Level { get; set; }
@@ -552,18 +559,50 @@ public sealed class SaveGameManagerTests : IDisposable
 
         public ISaveGameHero? HeroSet { get; set; }
 
-        public override ISaveDayDirector? ActiveDirector => ActiveDirectorSet;
+        public ISaveDayDirector? ActiveDirector => ActiveDirectorSet;
 
-        public override int PlayerLevel => Level;
+        public int PlayerLevel => Level;
 
-        public override bool IsCustomisationOpen => customising;
+        public int DaysToSave => 2;
 
-        public override bool IsAiSagaActive => aiSaga;
+        public bool IsAiSagaActive => aiSaga;
 
-        public override ISaveGameHero? Hero => HeroSet;
+        public ISaveGameHero? Hero => HeroSet;
 
-        public override Furniture? GetFurniture(string furnitureName) => catalogue.GetValueOrDefault(furnitureName);
+        public bool IsCustomisationOpen => customising;
 
-        public override void DisableRelicEffects() => relicEffectsOff++;
+        public Dictionary<string, bool>? Titles => null;
+
+        public Dictionary<string, FurnituresData>? Furnitures => house.Furnitures;
+
+        public Dictionary<string, FloorData>? Floors => house.Floors;
+
+        public List<HouseData>? Rooms => house.Rooms;
+
+        public Dictionary<string, HouseExpandSettings>? Expansions => house.Expansions;
+
+        public bool? Unlocked => house.Unlocked;
+
+        public int DeveloperHourOffset => activities.DeveloperHourOffset;
+
+        public RelicUI.RelicData? RelicData => activities.RelicData;
+
+        public List<string>? ItemsPurchased => activities.ItemsPurchased;
+
+        public void ProvideTo(ServiceRegistry services)
+        {
+            services.Provide<ISaveDay>(this);
+            services.Provide<ISaveHero>(this);
+            services.Provide<ISaveHouse>(this);
+            services.Provide<ISaveActivities>(this);
+        }
+
+        public void LoadSave(bool fromStart) => house.LoadSave(fromStart);
+
+        public Furniture? GetFurniture(string furnitureName) => catalogue.GetValueOrDefault(furnitureName);
+
+        public Dictionary<string, int>? InventorySaveData() => activities.InventorySaveData();
+
+        public void DisableRelicEffects() => relicEffectsOff++;
     }
 }

@@ -139,7 +139,7 @@ public sealed class SaveStoreTests : IDisposable
     public void Lock_save_makes_save_and_load_do_nothing()
     {
         var services = new RecordingSaveServices { IsSignedIn = true };
-        SaveGame.Services = services;
+        fx.World.Services.Provide<ISaveGameServices>(services);
         SaveGame.Save("note", Sample(1));
         SaveGame.lockSave = true;
 
@@ -180,7 +180,7 @@ public sealed class SaveStoreTests : IDisposable
     public void Player_card_upload_at_most_once_a_minute()
     {
         var services = new RecordingSaveServices();
-        SaveGame.Services = services;
+        fx.World.Services.Provide<ISaveGameServices>(services);
 
         SaveGame.Save("note", Sample());
         fx.Clock.Advance(TimeSpan.FromSeconds(59));
@@ -197,7 +197,7 @@ public sealed class SaveStoreTests : IDisposable
     public void A_player_card_stamp_from_the_future_is_stale()
     {
         var services = new RecordingSaveServices();
-        SaveGame.Services = services;
+        fx.World.Services.Provide<ISaveGameServices>(services);
         fx.Settings.SetLong(SaveGame.LastUploadPlayerStatusTimeKey, new DateTimeOffset(fx.Clock.UtcNow).ToUnixTimeSeconds() + 86_400);
 
         SaveGame.Save("note", Sample());
@@ -209,7 +209,7 @@ public sealed class SaveStoreTests : IDisposable
     public void Cloud_push_on_first_save_then_at_most_every_two_minutes()
     {
         var services = new RecordingSaveServices { IsSignedIn = true };
-        SaveGame.Services = services;
+        fx.World.Services.Provide<ISaveGameServices>(services);
 
         SaveGame.Save("note", Sample());
         fx.Clock.Advance(TimeSpan.FromMinutes(1));
@@ -241,7 +241,7 @@ public sealed class SaveStoreTests : IDisposable
     public void A_signed_out_player_never_pushes()
     {
         var services = new RecordingSaveServices();
-        SaveGame.Services = services;
+        fx.World.Services.Provide<ISaveGameServices>(services);
         SaveGame.Save("note", Sample());
         SaveGame.AsyncSave("note", Sample());
         SaveGame.WaitForPendingWrites();
@@ -254,7 +254,7 @@ public sealed class SaveStoreTests : IDisposable
     public void Async_save_writes_the_snapshot_of_the_call_and_pushes_on_the_main_thread()
     {
         var services = new RecordingSaveServices { IsSignedIn = true };
-        SaveGame.Services = services;
+        fx.World.Services.Provide<ISaveGameServices>(services);
         var note = Sample(1);
 
         SaveGame.AsyncSave("note", note);

@@ -8,7 +8,7 @@ public class NeighbourStandInTests
     [Fact]
     public void CallbacksOfTheStandInsAreCalledSoADayNeverStalls()
     {
-        HeadlessDriver driver = HeadlessDriver.Create();
+        HeadlessDriver driver = TestWorld.Driver();
         var root = new GameObject("AllSceneObjects");
         var cards = root.AddComponent<CardsUI>();
         var enemy = root.AddComponent<EnemyUI>();
@@ -43,7 +43,7 @@ public class NeighbourStandInTests
     [Fact]
     public void AFailingEndOfWritingHandlerIsSwallowed()
     {
-        HeadlessDriver driver = HeadlessDriver.Create();
+        HeadlessDriver driver = TestWorld.Driver();
         var enemy = new GameObject("EnemyUI").AddComponent<EnemyUI>();
         enemy.EndedWriting = () => throw new InvalidOperationException("late");
         enemy.EnemyStory = "x";
@@ -66,33 +66,24 @@ public class NeighbourStandInTests
     [InlineData(-51, 0.1f, -8)]
     public void NewFollowersFollowTheFameTable(int fame, float draw, int expected)
     {
-        HeadlessDriver driver = HeadlessDriver.Create();
         var random = new ScriptedRandom { DefaultFloat = draw };
-        driver.World.Random = random;
-        Assert.Equal(expected, EndDayUI.GetNewFollowers(fame));
+        Assert.Equal(expected, EndDayUI.GetNewFollowers(fame, random));
     }
 
     [Fact]
     public void TheStoreAdoptsTheSlotsListOfBoughtItems()
     {
-        HeadlessDriver.Create();
+        var driver = TestWorld.Driver();
         var bundle = new SaveBundle();
-        CurrentSave.Provider = () => bundle;
-        try
-        {
-            var store = new GameObject("Store").AddComponent<StoreUI>();
-            store.Init(false);
-            store.itemsPurchased.Add("Potion");
-            Assert.Equal(["Potion"], bundle.slot1.itemsPurchased);
-            Assert.Equal(0, MyIAPManager.ResourceValue(ResourceType.DIAMOND));
-            bundle.slot1.diamond = 7;
-            Assert.Equal(7, MyIAPManager.ResourceValue(ResourceType.DIAMOND));
-            Assert.Equal(0, MyIAPManager.ResourceValue((ResourceType)99));
-        }
-        finally
-        {
-            CurrentSave.Provider = () => null;
-        }
+        driver.World.Services.Provide<ILiveSaveBundle>(new TestBundle(bundle));
+        var store = new GameObject("Store").AddComponent<StoreUI>();
+        store.Init(false);
+        store.itemsPurchased.Add("Potion");
+        Assert.Equal(["Potion"], bundle.slot1.itemsPurchased);
+        Assert.Equal(0, MyIAPManager.ResourceValue(ResourceType.DIAMOND));
+        bundle.slot1.diamond = 7;
+        Assert.Equal(7, MyIAPManager.ResourceValue(ResourceType.DIAMOND));
+        Assert.Equal(0, MyIAPManager.ResourceValue((ResourceType)99));
     }
 
     [Fact]

@@ -18,9 +18,8 @@ public class AudioSwitchTests : ShellTestBase
     [Fact]
     public void A_saved_record_is_applied_at_start_to_controls_and_sound_player()
     {
-        ShellLinks.Reset();
-        var f = new ShellFixture(wake: false);
-        ShellLinks.SavedAudioData = () => new AudioManager.AudioData { fxActive = false, musicActive = true, effectActive = false };
+        var saves = new TestShellSaves { saved = new AudioManager.AudioData { fxActive = false, musicActive = true, effectActive = false } };
+        var f = new ShellFixture(wake: false, services: s => s.Provide<IShellSaves>(saves));
         f.Root.SetActive(true);
         f.Step();
         var a = f.AudioSwitches;
@@ -49,10 +48,11 @@ public class AudioSwitchTests : ShellTestBase
     [Fact]
     public void Visual_effects_switch_disables_at_once_and_reapplies_a_frame_after_turning_on()
     {
-        var f = new ShellFixture();
+        var relics = new TestShellActivities();
+        var f = new ShellFixture(services: s => s.Provide<IShellActivities>(relics));
         var calls = new List<string>();
-        ShellLinks.DisableRelicEffects = () => calls.Add("disable");
-        ShellLinks.EnableRelicEffects = () => calls.Add("enable:" + AudioManager.Instance!.IsEffectActive());
+        relics.onDisableRelicEffects = () => calls.Add("disable");
+        relics.onEnableRelicEffects = () => calls.Add("enable:" + AudioManager.Instance!.IsEffectActive());
         var a = f.AudioSwitches;
         a.OnSwitchEffect();
         Assert.Equal(new[] { "disable" }, calls);

@@ -97,7 +97,7 @@ public sealed class HackTests : IDisposable
     [Fact]
     public void TheHeroFollowsFastTime()
     {
-        HeadlessDriver driver = HeadlessDriver.Create();
+        HeadlessDriver driver = TestWorld.Driver();
         Hack hack = new GameObject("Hack").AddComponent<Hack>();
         new GameObject("Player").AddComponent<Player>();
         hack.SetFastTime(true);

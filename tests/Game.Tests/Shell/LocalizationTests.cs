@@ -84,6 +84,25 @@ public class LocalizationTests : ShellTestBase
     }
 
     [Fact]
+    public void Each_game_speaks_the_language_of_its_own_settings()
+    {
+        var german = new ShellFixture(settings: new MemorySettingsStore());
+        Assert.True(LocalizationManager.SetLanguage("de"));
+        var fresh = new ShellFixture(settings: new MemorySettingsStore());
+        Assert.NotEqual("de", Localization.currentLang);
+        Assert.True(LocalizationManager.SetLanguage("pt-BR"));
+        Assert.Equal("Ouro", LocalizationManager.GetTranslation("GOLD"));
+
+        World.Current = german.World;
+        Assert.Equal("de", Localization.currentLang);
+        Assert.Equal("de", german.World.Settings.GetString(LocalizationManager.SettingsKey));
+        World.Current = fresh.World;
+        Assert.Equal("pt-BR", Localization.currentLang);
+        Assert.False(LocalizationManager.SetLanguage("xx"));
+        Assert.Equal("pt-BR", Localization.currentLang);
+    }
+
+    [Fact]
     public void Refusing_a_beta_language_brings_back_the_previous_one_its_button_and_texts()
     {
         var f = new ShellFixture(settings: new MemorySettingsStore());

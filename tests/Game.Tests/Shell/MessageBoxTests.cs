@@ -97,7 +97,7 @@ public class MessageBoxTests : ShellTestBase
         var f = new ShellFixture(wake: false);
         var loading = new GameObject(f.World, "LoadingScreen");
         loading.AddComponent<Canvas>().sortingOrder = 100;
-        ShellLinks.LoadingScreen = () => loading.transform;
+        loading.AddComponent<LoadingScreenController>();
         Show("Signing in");
         Assert.Same(loading.transform, instance!.transform.parent);
         Assert.Equal(3000, instance.BoxCanvas!.sortingOrder);
@@ -141,9 +141,9 @@ public class MessageBoxTests : ShellTestBase
     [Fact]
     public void Doubling_diamonds_grants_once_after_the_video_however_often_it_is_pressed()
     {
-        var f = new ShellFixture();
-        var granted = new List<int>();
-        ShellLinks.MoreDiamond = granted.Add;
+        var ledger = new TestShellLedger();
+        var f = new ShellFixture(services: s => s.Provide<IShellLedger>(ledger));
+        var granted = ledger.diamonds;
         Show("Double them?", MsgBaseType.TIP, MsgType.DUPLICATE_DIAMOND, totalDiamond: 25);
         var box = instance!;
         Assert.Equal("25", box.transform.Find("Screen/TipBase/DoubleDiamondMsgArea/DiamondInfoArea/Value")!.gameObject.GetComponent<Text>()!.text);
@@ -159,13 +159,15 @@ public class MessageBoxTests : ShellTestBase
     [Fact]
     public void A_refused_video_changes_nothing_and_leaves_the_box_open()
     {
-        var f = new ShellFixture();
-        int berserk = 0;
-        ShellLinks.StartBerserker = () => berserk++;
-        ShellLinks.ShowRewardedAd = (_, result) => result(false);
+        var mine = new TestShellActivities();
+        var f = new ShellFixture(services: s =>
+        {
+            s.Provide<IShellActivities>(mine);
+            s.Provide<IShellOnline>(new TestShellOnline { grantVideos = false });
+        });
         Show("Berserker!", MsgBaseType.TIP, MsgType.WATCH_VIDEO);
         instance!.WatchBerserkerVideo();
-        Assert.Equal(0, berserk);
+        Assert.Equal(0, mine.berserkers);
         Assert.NotNull(instance);
         Assert.False(instance!.IsVideoPending);
     }
@@ -173,9 +175,8 @@ public class MessageBoxTests : ShellTestBase
     [Fact]
     public void While_saving_is_locked_answers_do_nothing_but_closing_the_window_still_quits()
     {
-        var f = new ShellFixture();
-        bool locked = true;
-        ShellLinks.IsSaveLocked = () => locked;
+        var saves = new TestShellSaves { locked = true };
+        var f = new ShellFixture(services: s => s.Provide<IShellSaves>(saves));
         int answered = 0;
         Show(LocalizationManager.GetTranslation("Common/PROCESSING_RECOVERY"), MsgBaseType.BASE, MsgType.NORMAL, _ => answered++);
         var box = instance!;

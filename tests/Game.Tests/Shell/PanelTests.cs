@@ -19,11 +19,17 @@ public class PanelTests : ShellTestBase
     [Fact]
     public void Showing_the_cards_panel_refreshes_skill_then_house_then_plays_then_shows()
     {
-        var f = new ShellFixture();
+        var hero = new TestShellHero();
+        var house = new TestShellHouse();
+        var f = new ShellFixture(services: s =>
+        {
+            s.Provide<IShellHero>(hero);
+            s.Provide<IShellHouse>(house);
+        });
         var panel = AddPanel(f, "Panel Cards", true, false);
         var order = new List<string>();
-        ShellLinks.ShowSortexCheckSkill = () => order.Add("skill");
-        ShellLinks.CheckHouseButtonStatus = () => order.Add("house:" + f.Pool(0).isPlaying + ":" + panel.gameObject.activeSelf);
+        hero.onSortexCheckSkill = () => order.Add("skill");
+        house.onCheckButton = () => order.Add("house:" + f.Pool(0).isPlaying + ":" + panel.gameObject.activeSelf);
         PopupController.Instance!.Show("Panel Cards", f.Library.cardShuffle);
         Assert.Equal(new[] { "skill", "house:False:False" }, order);
         Assert.True(f.Pool(0).isPlaying);
@@ -67,11 +73,12 @@ public class PanelTests : ShellTestBase
     [Fact]
     public void A_plain_panel_shows_and_hides_at_once_and_unknown_names_do_nothing()
     {
-        var f = new ShellFixture();
+        var houseButton = new TestShellHouse();
+        var f = new ShellFixture(services: s => s.Provide<IShellHouse>(houseButton));
         var panel = AddPanel(f, "Panel Exit", false, false);
         var popups = PopupController.Instance!;
         int house = 0;
-        ShellLinks.CheckHouseButtonStatus = () => house++;
+        houseButton.onCheckButton = () => house++;
         popups.Show("Panel Exit");
         Assert.Equal(1f, panel.myCanvas!.alpha);
         popups.Hide("Panel Exit");
@@ -110,14 +117,17 @@ public class PanelTests : ShellTestBase
     [Fact]
     public void The_black_screen_shows_each_line_for_its_timings_then_calls_back_once()
     {
-        var f = new ShellFixture();
+        var day = new TestShellDay();
+        var saves = new TestShellSaves();
+        var f = new ShellFixture(services: s =>
+        {
+            s.Provide<IShellDay>(day);
+            s.Provide<IShellSaves>(saves);
+        });
         AssetCatalog.RegisterSprites(AssetKind.HeroPart, "Skins/Rorovozev");
         var black = BlackScreenManager.instance!;
         int finished = 0;
-        var skins = new List<string>();
-        string? stored = null;
-        ShellLinks.ChangeSkin = (sprite, wait, color) => skins.Add($"{sprite?.name}:{wait}:{color == Color.white}");
-        ShellLinks.StoreRorovozevSkin = s => stored = s;
+        var skins = day.skins;
         black.Show(new[] { "first", "second" }, ok => finished += ok ? 1 : 100, new Encounter { OnEnd_changeSkin = "Skins/Rorovozev" });
 
         Assert.True(black.screen!.activeSelf);
@@ -131,7 +141,7 @@ public class PanelTests : ShellTestBase
         f.Seconds(15.9f - 9.1f);
         Assert.Equal(0, finished);
         Assert.Equal(new[] { "Rorovozev:0:True" }, skins);
-        Assert.Equal("Skins/Rorovozev", stored);
+        Assert.Equal("Skins/Rorovozev", saves.storedSkin);
         f.Seconds(0.3f);
         Assert.Equal(1, finished);
         Assert.False(black.screen.activeSelf);
@@ -142,14 +152,13 @@ public class PanelTests : ShellTestBase
     [Fact]
     public void An_empty_black_screen_without_an_encounter_only_hides()
     {
-        var f = new ShellFixture();
-        bool skinChanged = false;
-        ShellLinks.ChangeSkin = (_, _, _) => skinChanged = true;
+        var day = new TestShellDay();
+        var f = new ShellFixture(services: s => s.Provide<IShellDay>(day));
         bool done = false;
         BlackScreenManager.instance!.Show(Array.Empty<string>(), _ => done = true, new Encounter());
         f.Seconds(3.1f);
         Assert.True(done);
-        Assert.False(skinChanged);
+        Assert.Empty(day.skins);
     }
 
     [Fact]

@@ -36,12 +36,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
     }
 }
 
-/// <summary>A headless game with the scene root awake, neighbour links at their stand-ins and the log recorded.</summary>
+/// <summary>A headless game with the scene root awake, the log recorded, and a test's neighbours (if any) given to its world.</summary>
 public sealed class ShellFixture
 {
     public ShellFixture(bool wake = true, ISettingsStore? settings = null, IRandomSource? random = null, string processor = "x86_64", Action<ServiceRegistry>? services = null)
     {
-        ShellLinks.Reset();
         Log.Sink = LogSink;
         Dir = Directory.CreateTempSubdirectory("herosaga-shell").FullName;
         Input = new ScriptedInput();
@@ -99,12 +98,11 @@ public sealed class ShellFixture
     public AudioSource Pool(int i) => Jukebox.PlayerObjects[i].GetComponent<AudioSource>()!;
 }
 
-/// <summary>Puts the shell's neighbour links and the table back after each test, so no other test sees a stub.</summary>
+/// <summary>Puts the term table back after each test, so no other test sees a stub.</summary>
 public abstract class ShellTestBase : IDisposable
 {
     public void Dispose()
     {
-        ShellLinks.Reset();
         LocalizationManager.UseTable(null);
         GC.SuppressFinalize(this);
     }

@@ -4,6 +4,13 @@ namespace HeroSaga.Game.Tests.Shell;
 
 public class TextEffectTests : ShellTestBase
 {
+    /// <summary>A shell whose encounter view hears the finished lines.</summary>
+    private static ShellFixture Fixture(Action<ServiceRegistry>? more = null) => new(services: s =>
+    {
+        s.Provide<IShellEncounter>(new TestShellEncounter());
+        more?.Invoke(s);
+    });
+
     private static (TypeWriterEffect Writer, Text Text, List<TypeWriterEffect> Ended) Writer(ShellFixture f, bool withVoices = true)
     {
         var go = new GameObject(f.World, "Story text", f.Canvas);
@@ -16,8 +23,7 @@ public class TextEffectTests : ShellTestBase
             w.drugVoice = drug;
         }
 
-        var ended = new List<TypeWriterEffect>();
-        ShellLinks.OnEndedWriting = ended.Add;
+        var ended = ((TestShellEncounter)f.World.Services.Get<IShellEncounter>()).ended;
         return (w, text, ended);
     }
 
@@ -26,7 +32,7 @@ public class TextEffectTests : ShellTestBase
     [Fact]
     public void A_line_is_written_letter_by_letter_with_a_long_pause_after_the_full_stop_and_a_blip_at_the_space()
     {
-        var f = new ShellFixture();
+        var f = Fixture();
         f.Driver.FrameSeconds = 0.001f;
         var (w, text, ended) = Writer(f);
         w.Init("ab. cd", 0, 2);
@@ -55,7 +61,7 @@ public class TextEffectTests : ShellTestBase
     [Fact]
     public void A_tap_shows_the_rest_of_the_line_and_still_tells_the_panel_once()
     {
-        var f = new ShellFixture();
+        var f = Fixture();
         var (w, text, ended) = Writer(f);
         w.Init("A long line that takes a while to write.", 0, 0);
         f.Seconds(0.2f);
@@ -75,7 +81,7 @@ public class TextEffectTests : ShellTestBase
     [InlineData(0)]
     public void Unknown_voice_numbers_use_the_default_voice(int voice)
     {
-        var f = new ShellFixture();
+        var f = Fixture();
         var (w, _, _) = Writer(f);
         w.Init("hi", 0, voice);
         Assert.Equal(0, w.voiceIndex);
@@ -86,8 +92,7 @@ public class TextEffectTests : ShellTestBase
     [Fact]
     public void The_drugged_hero_speaks_with_the_drug_voice()
     {
-        var f = new ShellFixture();
-        ShellLinks.IsDrugged = () => true;
+        var f = Fixture(s => s.Provide<IShellActivities>(new TestShellActivities { drugged = true }));
         var (w, _, _) = Writer(f);
         w.Init("x y", 0, 1);
         f.Seconds(0.3f);
@@ -98,7 +103,7 @@ public class TextEffectTests : ShellTestBase
     [Fact]
     public void Without_voices_the_line_shows_whole_and_the_panel_is_never_told()
     {
-        var f = new ShellFixture();
+        var f = Fixture();
         var (w, text, ended) = Writer(f, withVoices: false);
         w.Init("Whole at once", 0, 0);
         f.Seconds(1f);
@@ -109,9 +114,8 @@ public class TextEffectTests : ShellTestBase
     [Fact]
     public void The_ai_saga_shows_a_waiting_line_with_moving_dots_while_the_line_is_empty()
     {
-        var f = new ShellFixture();
-        bool ai = true;
-        ShellLinks.IsAiSaga = () => ai;
+        var day = new TestShellDay { aiSaga = true };
+        var f = Fixture(s => s.Provide<IShellDay>(day));
         var (w, text, _) = Writer(f, withVoices: false);
         var waiting = new GameObject(f.World, "Waiting", f.Canvas).AddComponent<Text>();
         w.gptText = waiting;
@@ -124,7 +128,7 @@ public class TextEffectTests : ShellTestBase
         text.text = "Now written";
         f.Step();
         Assert.False(waiting.gameObject.activeSelf);
-        ai = false;
+        day.aiSaga = false;
         text.text = string.Empty;
         f.Step();
         Assert.False(waiting.gameObject.activeSelf);
@@ -143,7 +147,7 @@ public class TextEffectTests : ShellTestBase
     [Fact]
     public void Counting_steps_by_one_each_interval_and_the_tick_stops_a_frame_after_the_target()
     {
-        var f = new ShellFixture();
+        var f = Fixture();
         var n = Counter(f, 0.1f, 10);
         Assert.Equal("10", n.text);
         n.TargetNumber = 15;
@@ -163,7 +167,7 @@ public class TextEffectTests : ShellTestBase
     [Fact]
     public void Fast_counting_jumps_by_1234_a_frame_and_drops_to_the_target()
     {
-        var f = new ShellFixture();
+        var f = Fixture();
         var n = Counter(f, 0f, 100);
         n.TargetNumber = 3100;
         var shown = new List<int>();

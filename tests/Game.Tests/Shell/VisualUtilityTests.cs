@@ -48,14 +48,15 @@ public class VisualUtilityTests : ShellTestBase
     [Fact]
     public void Seasonal_loaders_pick_their_picture_and_show_nothing_without_a_usable_path()
     {
-        var f = new ShellFixture();
+        var online = new TestShellOnline();
+        var f = new ShellFixture(services: s => s.Provide<IShellOnline>(online));
         AssetCatalog.RegisterSprites(AssetKind.Ui, "UI/plain", "UI/natal", "UI/register");
         var ui = new GameObject(f.World, "Logo", f.Canvas);
         ui.SetActive(false);
         var img = ui.AddComponent<Image>();
         var loaderUi = ui.AddComponent<SpriteLoaderUI>();
         loaderUi.pathPlumtackRegister = "UI/register";
-        ShellLinks.ActiveSeason = s => s == "PlumtackRegister";
+        online.seasons.Add("PlumtackRegister");
         ui.SetActive(true);
         Assert.Null(img.sprite);
 
@@ -72,7 +73,8 @@ public class VisualUtilityTests : ShellTestBase
         world.SetActive(true);
         Assert.Null(sr.sprite);
         world.SetActive(false);
-        ShellLinks.ActiveSeason = s => s == "Natal";
+        online.seasons.Clear();
+        online.seasons.Add("Natal");
         world.SetActive(true);
         Assert.Equal("natal", sr.sprite!.name);
     }
@@ -80,11 +82,10 @@ public class VisualUtilityTests : ShellTestBase
     [Fact]
     public void A_disabled_loader_frees_resources_only_while_a_hero_exists_and_survives_a_failure()
     {
-        var f = new ShellFixture();
+        var hero = new TestShellHero { heroExists = false };
+        var f = new ShellFixture(services: s => s.Provide<IShellHero>(hero));
         int unloads = 0;
-        bool hero = false;
-        ShellLinks.HeroExists = () => hero;
-        ShellLinks.CheckUnload = () =>
+        hero.onCheckUnload = () =>
         {
             unloads++;
             throw new InvalidOperationException("hero torn down");
@@ -94,7 +95,7 @@ public class VisualUtilityTests : ShellTestBase
         go.AddComponent<SpriteLoader>().path = "UI/plain";
         go.SetActive(false);
         Assert.Equal(0, unloads);
-        hero = true;
+        hero.heroExists = true;
         go.SetActive(true);
         go.SetActive(false);
         Assert.Equal(1, unloads);

@@ -94,22 +94,14 @@ public class LoadingAndDailyTests
         Assert.Equal(DateTime.MinValue.AddDays(1).AddHours(5), later);
 
         var reader = new LocalDatabaseStandIn { Reachable = false };
-        LocalDatabaseStandIn.Shared = reader;
-        try
-        {
-            var f = new StartupFixture();
-            f.LaunchToMenu();
-            var slot = f.Bundle.GetCurrentSaveGameFile;
-            slot.dailyMissions = 5;
-            f.Step(5);
-            Assert.True(f.Logged("Erro ao obter o tempo: "));
-            Assert.Equal(5, slot.dailyMissions);
-            Assert.Equal(DateTime.MinValue, slot.UtcTime);
-        }
-        finally
-        {
-            LocalDatabaseStandIn.Shared = new LocalDatabaseStandIn();
-        }
+        var f = new StartupFixture(services: s => s.Provide<IDatabaseValueReader>(reader));
+        f.LaunchToMenu();
+        var slot = f.Bundle.GetCurrentSaveGameFile;
+        slot.dailyMissions = 5;
+        f.Step(5);
+        Assert.True(f.Logged("Erro ao obter o tempo: "));
+        Assert.Equal(5, slot.dailyMissions);
+        Assert.Equal(DateTime.MinValue, slot.UtcTime);
     }
 
     [Fact]

@@ -9,14 +9,18 @@ public class MainCanvasAndSkinTests
     [InlineData(15, true, false)]
     public void The_shop_opens_after_day_fourteen_and_until_then_shows_its_hint(int day, bool opens, bool hint)
     {
-        var f = new StartupFixture();
+        var screens = new TestActivityScreens();
+        var f = new StartupFixture(services: s =>
+        {
+            s.Provide<IActivityScreens>(screens);
+            s.Provide<IMenuDay>(new TestMenuDay { dayCount = day });
+        });
         f.LaunchToMenu();
-        MenuLinks.DayCount = () => day;
-        int before = PremiumStoreManager.shown;
+        int before = screens.shop;
         var canvas = MainCanvas.instance!;
         canvas.ShowShop();
         canvas.ShowShopInfo();
-        Assert.Equal(opens ? before + 1 : before, PremiumStoreManager.shown);
+        Assert.Equal(opens ? before + 1 : before, screens.shop);
         Assert.Equal(hint, canvas.transform.Find("SafeArea/Panel MainMenu/Panel Chat Info Loja")!.gameObject.activeSelf);
 
         // The hint goes at the first frame without a touch.
@@ -27,14 +31,15 @@ public class MainCanvasAndSkinTests
     [Fact]
     public void With_a_message_box_open_the_menu_is_not_free()
     {
-        var f = new StartupFixture();
+        var screens = new TestActivityScreens();
+        var f = new StartupFixture(services: s => s.Provide<IActivityScreens>(screens));
         f.LaunchToMenu();
         var canvas = MainCanvas.instance!;
         Assert.True(canvas.MenuIsFree);
         MsgScreenManager.Show("hello");
-        int before = MissionBoardScreenManager.shown;
+        int before = screens.board;
         canvas.ShowMissionBoard();
-        Assert.Equal(before, MissionBoardScreenManager.shown);
+        Assert.Equal(before, screens.board);
         Assert.False(canvas.MenuIsFree);
     }
 
@@ -43,24 +48,24 @@ public class MainCanvasAndSkinTests
     [InlineData(3999, 3999, false)]
     public void The_x4_offer_takes_only_diamonds_the_player_has(int diamonds, int left, bool bought)
     {
-        var f = new StartupFixture();
+        var screens = new TestActivityScreens();
+        var f = new StartupFixture(services: s => s.Provide<IActivityScreens>(screens));
         f.LaunchToMenu();
         f.Bundle.slot1.diamond = diamonds;
-        int shopBefore = PremiumStoreManager.shown;
+        int shopBefore = screens.shop;
         MainCanvas.instance!.BuyX4(true);
         Assert.Equal(left, f.Bundle.slot1.diamond);
         Assert.Equal(bought, f.Bundle.slot1.buyQuadrupleMission);
-        Assert.Equal(bought ? shopBefore : shopBefore + 1, PremiumStoreManager.shown);
+        Assert.Equal(bought ? shopBefore : shopBefore + 1, screens.shop);
     }
 
     [Fact]
     public void The_skin_change_glows_swaps_the_body_after_a_sixth_of_a_second_and_removes_its_glow()
     {
-        var d = HeadlessDriver.Create();
-        MenuLinks.Reset();
+        var d = TestWorld.Driver();
         var director = new GameObject("Day").AddComponent<AllSceneObjects>();
         var body = new GameObject("Body").AddComponent<SpriteRenderer>();
-        MenuLinks.HeroBody = () => body;
+        d.World.Services.Provide<IMenuHero>(new TestMenuHero { body = body });
         var skin = new Sprite("rorovozev");
         director.StartCoroutine(SkinChange.ChangeSkin(director, skin, 0f, Color.red), "ChangeSkin");
         var glow = body.transform.Find("Glow")!.gameObject.GetComponent<SpriteRenderer>()!;
@@ -74,21 +79,33 @@ public class MainCanvasAndSkinTests
         Assert.True(glow.color.a <= 1f);
         d.Step(5);
         Assert.Null(body.transform.Find("Glow"));
-        MenuLinks.Reset();
     }
 
     [Fact]
     public void A_skin_change_stopped_midway_leaves_no_glow()
     {
-        var d = HeadlessDriver.Create();
+        var d = TestWorld.Driver();
         var director = new GameObject("Day").AddComponent<AllSceneObjects>();
         var body = new GameObject("Body").AddComponent<SpriteRenderer>();
-        MenuLinks.HeroBody = () => body;
+        d.World.Services.Provide<IMenuHero>(new TestMenuHero { body = body });
         director.StartCoroutine(SkinChange.ChangeSkin(director, new Sprite("x"), 0f, Color.white), "ChangeSkin");
         d.Step();
         director.gameObject.SetActive(false);
         d.Step(2);
         Assert.Null(body.transform.Find("Glow"));
-        MenuLinks.Reset();
+    }
+
+    /// <summary>The activities' screens, counting how often the menu opens each.</summary>
+    private sealed class TestActivityScreens : IActivityScreens
+    {
+        public int board;
+        public int shop;
+        public int christmas;
+
+        public void ShowMissionBoard() => board++;
+
+        public void ShowPremiumStore() => shop++;
+
+        public void ShowNatalEvent() => christmas++;
     }
 }

@@ -4,9 +4,9 @@ namespace HeroSaga.Game.Tests.Startup;
 
 public class RewardScreensTests
 {
-    private static StartupFixture InGame(int karma)
+    private static StartupFixture InGame(int karma, Action<ServiceRegistry>? services = null)
     {
-        var f = new StartupFixture();
+        var f = new StartupFixture(services: services);
         f.LaunchToMenu();
         f.Bundle.slot1 = new SaveGameFile { stats = new Stats { karma = karma } };
         Kingdom.instance!.Karma = karma;
@@ -33,11 +33,15 @@ public class RewardScreensTests
     [InlineData(200, false, true)]
     public void The_rewards_open_at_two_hundred_either_way_and_are_given_once(int karma, bool scythe, bool statue)
     {
-        var f = InGame(karma);
-        var weapons = new List<string>();
-        var furniture = new List<string>();
-        MenuLinks.NewWeapon = () => weapons.Add("FOICE");
-        MenuLinks.AddFurniture = furniture.Add;
+        var hero = new TestMenuHero();
+        var house = new TestMenuHouse();
+        var f = InGame(karma, s =>
+        {
+            s.Provide<IMenuHero>(hero);
+            s.Provide<IMenuHouse>(house);
+        });
+        var weapons = hero.weapons;
+        var furniture = house.furniture;
         KarmaManager.Show();
         KarmaManager.Show();
         Assert.Single(f.World.FindObjectsOfType<KarmaManager>(true));
@@ -50,7 +54,7 @@ public class RewardScreensTests
         screen.BuyFoice();
         screen.BuyStatue();
         screen.BuyStatue();
-        Assert.Equal(scythe ? 1 : 0, weapons.Count);
+        Assert.Equal(scythe ? new[] { Swords.FOICE } : Array.Empty<Swords>(), weapons);
         Assert.Equal(statue ? new[] { "ETTDH" } : Array.Empty<string>(), furniture);
         Assert.Equal(scythe, f.Bundle.slot1.buyFoice);
         Assert.Equal(scythe, screen.transform.Find("Screen/Base/NegativeKarmaReward/V")!.gameObject.activeSelf);

@@ -29,34 +29,32 @@ public sealed class TestDirector : ISaveDayDirector
     }
 }
 
-/// <summary>The save manager's view of the test director: it is active and its day count is the hero's level.</summary>
-public sealed class TestNeighbours : SaveGameNeighbours
+/// <summary>The day as the save manager sees the test director: it is active and its day count is the hero's level.</summary>
+public sealed class TestSaveDay(TestDirector director) : ISaveDay
 {
-    public TestNeighbours(TestDirector director) => Director = director;
+    private readonly DaySaveLink real = new();
 
-    public TestDirector Director { get; }
+    public ISaveDayDirector? ActiveDirector => director;
 
-    public override ISaveDayDirector? ActiveDirector => Director;
+    public int PlayerLevel => director.dayData.days;
 
-    public override int PlayerLevel => Director.dayData.days;
+    public int DaysToSave => real.DaysToSave;
+
+    public bool IsAiSagaActive => real.IsAiSagaActive;
 }
 
 /// <summary>The whole game started headless over a data folder, the way the desktop starts it.</summary>
 public sealed class StartupFixture
 {
-    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false)
+    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false, Action<ServiceRegistry>? services = null)
     {
-        ShellLinks.Reset();
-        MenuLinks.Reset();
-        DayServices.Reset();
-        HeroLinks.Reset();
-        BattleLinks.Reset();
         MenuState.isFirstTimeWalk = false;
         Log.Sink = LogSink;
         Dir = dir ?? Directory.CreateTempSubdirectory("herosaga-startup").FullName;
         Settings = new MemorySettingsStore();
         settings?.Invoke(Settings);
         Input = new ScriptedInput();
+        Director = new TestDirector();
         var world = GameHost.Create(
             AppFolders.UnderRoot(Dir),
             new WorldOptions
@@ -66,16 +64,22 @@ public sealed class StartupFixture
                 WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
                 Settings = Settings,
                 Audio = Audio,
+                Services = s =>
+                {
+                    if (!realDay)
+                    {
+                        // A director of the test's own, so a day passes when the test says.
+                        s.Provide<ISaveDay>(new TestSaveDay(Director));
+                    }
+
+                    services?.Invoke(s);
+                },
             },
             persistSettings: false);
         Driver = new HeadlessDriver(world, Input);
-        Director = new TestDirector();
         if (!realDay)
         {
-            // A director of the test's own, so a day passes when the test says.
-            var saves = world.FindObjectOfType<SaveGameManager>(true)!;
-            saves.neighbours = new TestNeighbours(Director);
-            saves.dayNormal = Director;
+            world.FindObjectOfType<SaveGameManager>(true)!.dayNormal = Director;
         }
 
         if (realDay)

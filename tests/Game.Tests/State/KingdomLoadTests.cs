@@ -47,6 +47,7 @@ public class KingdomLoadTests
     {
         using var f = new LedgerFixture();
         var relics = new GameObject("Relics").AddComponent<RelicUI>();
+        relics.SetRelic(RelicUI.Relic.Poisoned, 0);
         f.Slot.stats = new Stats { strenght = 5, gold = 40, life = 12, maxLife = 30, lastAddedRelic = RelicUI.Relic.Poisoned };
         var coins = new List<int>();
         Kingdom.CoinCallback onCoin = coins.Add;
@@ -60,7 +61,7 @@ public class KingdomLoadTests
             Kingdom.FallingCoin -= onCoin;
         }
 
-        Assert.Equal([RelicUI.Relic.Poisoned], relics.endedEffects);
+        Assert.False(relics.IsActive(RelicUI.Relic.Poisoned));
         Assert.Equal(RelicUI.Relic.None, f.Kingdom.stats.lastAddedRelic);
         Assert.Contains(40, coins);
         Assert.Equal(12, f.Kingdom.Life);

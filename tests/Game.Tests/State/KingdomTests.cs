@@ -348,7 +348,7 @@ public class KingdomTests
     {
         using var f = new LedgerFixture();
         var hooks = new ThrowingFurnitureHooks("Broken");
-        FurnitureHooks.Current = hooks;
+        f.Driver.World.Services.Provide<IFurnitureHooks>(hooks);
         var update = new Stats
         {
             gold = 4,

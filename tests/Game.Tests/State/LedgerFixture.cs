@@ -24,11 +24,11 @@ public sealed class LedgerFixture : IDisposable
 {
     public LedgerFixture(bool signedIn = true, bool start = true)
     {
-        Driver = HeadlessDriver.Create();
+        Driver = TestWorld.Driver();
         Log.Sink = LogLines;
         Bundle = new SaveBundle();
-        CurrentSave.Provider = () => Bundle;
-        PassiveQueries.Current = Passives;
+        Driver.World.Services.Provide<ILiveSaveBundle>(new TestBundle(Bundle));
+        Driver.World.Services.Provide<IPassiveQueries>(Passives);
 
         var root = new GameObject("AllSceneObjects");
         Services = root.AddComponent<GooglePlayGameServicesManager>();
@@ -74,10 +74,6 @@ public sealed class LedgerFixture : IDisposable
 
     public void Dispose()
     {
-        CurrentSave.Provider = () => null;
-        PassiveQueries.Current = new PassiveQueries();
-        FurnitureHooks.Current = new FurnitureHooks();
-        SaveBundle.SlotSelection = NoSlotSelectionHost.Instance;
         Log.DebugEnabled = () => false;
         Log.Sink = new ConsoleLogSink();
     }

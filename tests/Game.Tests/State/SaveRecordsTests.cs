@@ -107,6 +107,8 @@ public class SaveRecordsTests
     [Fact]
     public void ABundleReadsBackWhatItWrote()
     {
+        // Choosing a slot and gaining diamonds reach the running world's menu and game services.
+        TestWorld.Create();
         var bundle = new SaveBundle { playTime = 12.5f, lastSaveGame = new DateTime(2026, 3, 4, 5, 6, 7), audioData = new AudioManager.AudioData { musicActive = false } };
         bundle.selectedSave = 2;
         SaveGameFile slot = bundle.slot3;

@@ -35,21 +35,14 @@ public class SaveSlotBehaviourTests
     public void ChoosingTheSelectedSlotAgainOnlyReinitialisesOutsideContinueMode(bool continueMode, int chosen, bool reinitialised)
     {
         var host = new RecordingSelectionHost { IsContinueMode = false };
-        SaveBundle.SlotSelection = host;
-        try
-        {
-            var bundle = new SaveBundle();
-            bundle.selectedSave = 1;
-            host.IsContinueMode = continueMode;
-            host.scheduled = 0;
-            bundle.selectedSave = chosen;
-            Assert.Equal(chosen, bundle.selectedSave);
-            Assert.Equal(reinitialised ? 1 : 0, host.scheduled);
-        }
-        finally
-        {
-            SaveBundle.SlotSelection = NoSlotSelectionHost.Instance;
-        }
+        TestWorld.Create().Services.Provide<ISlotSelectionHost>(host);
+        var bundle = new SaveBundle();
+        bundle.selectedSave = 1;
+        host.IsContinueMode = continueMode;
+        host.scheduled = 0;
+        bundle.selectedSave = chosen;
+        Assert.Equal(chosen, bundle.selectedSave);
+        Assert.Equal(reinitialised ? 1 : 0, host.scheduled);
     }
 
     private sealed class RecordingSelectionHost : ISlotSelectionHost

@@ -143,7 +143,7 @@ public class CoinPileTests
         using var f = new StatsFixture();
         f.Ledger.MoreGold(300, false);
         f.Seconds(3f);
-        var coins = HeroLinks.Coins!;
+        var coins = new HeroLinks(f.Shell.World).Coins;
         var coin = f.Pile.coins[5];
         var screen = Camera.main!.WorldToScreenPoint(new System.Numerics.Vector3(coin.position, 0));
         Assert.Same(coin, coins.RaycastCoin(screen));

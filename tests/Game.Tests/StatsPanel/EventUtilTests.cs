@@ -3,12 +3,43 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.StatsPanel;
 
+/// <summary>The day as the animation hooks see it: the current encounter and battle a test sets, and the story animations ended.</summary>
+internal sealed class TestEventDay : IAnimationEventDay
+{
+    public string? encounterName;
+
+    /// <summary>Null: no battle is current.</summary>
+    public bool? battleSkipsSpecialAnimation;
+
+    public int storyAnimationsEnded;
+
+    public bool? CurrentBattleSkipsSpecialAnimation() => battleSkipsSpecialAnimation;
+
+    public string? CurrentEncounterName() => encounterName;
+
+    public void FinishStoryLocAnimation() => storyAnimationsEnded++;
+}
+
+/// <summary>The scenery's enemy slot the devourer swallows, as a test sets it.</summary>
+internal sealed class TestEventScenery : IAnimationEventScenery
+{
+    public SpriteRenderer? target;
+
+    public SpriteRenderer? DevourerTarget() => target;
+}
+
 public class EventUtilTests
 {
     private static EventUtil Events(StatsFixture f, string name = "Anim")
     {
         var holder = new GameObject("Holder", f.Shell.Root.transform);
         return new GameObject(name, holder.transform).AddComponent<EventUtil>();
+    }
+
+    private static void Provide(ServiceRegistry services, TestEventDay day, TestEventScenery scenery)
+    {
+        services.Provide<IAnimationEventDay>(day);
+        services.Provide<IAnimationEventScenery>(scenery);
     }
 
     private static SpriteRenderer Enemy(StatsFixture f)
@@ -74,9 +105,9 @@ public class EventUtilTests
     [InlineData(null, false)]
     public void A_god_encounter_beeps_and_shows_obj(string? encounter, bool beeps)
     {
-        using var f = new StatsFixture();
+        var day = new TestEventDay { encounterName = encounter };
+        using var f = new StatsFixture(services: s => s.Provide<IAnimationEventDay>(day));
         f.Played.Clear();
-        EventUtil.Links.CurrentEncounterName = () => encounter;
         var e = Events(f);
         e.obj = new GameObject("Mark", f.Shell.Root.transform);
         e.obj.SetActive(false);
@@ -113,26 +144,26 @@ public class EventUtilTests
     [Fact]
     public void The_story_transition_of_one_encounter_costs_life_and_always_ends_the_story_animation()
     {
-        using var f = new StatsFixture();
-        int ended = 0;
-        EventUtil.Links.FinishStoryLocAnimation = () => ended++;
+        var day = new TestEventDay();
+        using var f = new StatsFixture(services: s => s.Provide<IAnimationEventDay>(day));
         f.Ledger.IncreaseLife = 100;
         Events(f, "BlackTransitionPargeLenis (1)").FinishStoryLocAnimation();
         Assert.Equal(31, f.Ledger.Life);
         Events(f, "OtherTransition").FinishStoryLocAnimation();
         Assert.Equal(31, f.Ledger.Life);
-        Assert.Equal(2, ended);
+        Assert.Equal(2, day.storyAnimationsEnded);
     }
 
     [Fact]
     public void The_devourer_pulls_the_coins_swallows_the_enemy_gives_one_strength_and_puts_all_back()
     {
-        using var f = new StatsFixture();
+        var day = new TestEventDay { battleSkipsSpecialAnimation = false };
+        var scenery = new TestEventScenery();
+        using var f = new StatsFixture(services: s => Provide(s, day, scenery));
         f.Ledger.MoreGold(500, false);
         f.Seconds(4f);
         var enemy = Enemy(f);
-        EventUtil.Links.CurrentBattleSkipsSpecialAnimation = static () => false;
-        EventUtil.Links.DevourerTarget = () => enemy;
+        scenery.target = enemy;
         f.Played.Clear();
         var e = Events(f);
         e.transform.position = new Vector3(0, 0, 0);
@@ -166,13 +197,14 @@ public class EventUtilTests
     [Fact]
     public void With_effects_off_the_coins_are_left_alone_and_a_protected_enemy_is_not_changed()
     {
-        using var f = new StatsFixture();
+        var day = new TestEventDay { battleSkipsSpecialAnimation = true };
+        var scenery = new TestEventScenery();
+        using var f = new StatsFixture(services: s => Provide(s, day, scenery));
         f.Shell.AudioSwitches.audioData.effectActive = false;
         f.Ledger.MoreGold(200, false);
         Assert.True(f.Shell.Driver.StepUntil(() => f.Pile.FrozenCount == 20, 1200));
         var enemy = Enemy(f);
-        EventUtil.Links.CurrentBattleSkipsSpecialAnimation = static () => true;
-        EventUtil.Links.DevourerTarget = () => enemy;
+        scenery.target = enemy;
         int strength = f.Ledger.Strenght;
         Events(f).StartSuckEnemy();
         f.Seconds(1.5f);

@@ -15,14 +15,21 @@ public sealed class TestStatsShell : IStatsShell
     public bool MainMenuShowing => menuShowing;
 }
 
-/// <summary>The real scene with the stats panel and coin pile, a bundle with karma unlocked and a ledger.</summary>
+/// <summary>
+/// The real scene with the stats panel and coin pile, a bundle with karma unlocked and a ledger; a test's
+/// own <paramref name="services"/> go over the scene's.
+/// </summary>
 public sealed class StatsFixture : IDisposable
 {
-    public StatsFixture(bool withKingdom = true)
+    public StatsFixture(bool withKingdom = true, Action<ServiceRegistry>? services = null)
     {
         // The panel and pile are exercised as in play; the start-up's main menu would hide the pile.
-        Shell = new ShellFixture(services: s => s.Provide<IStatsShell>(StatsShell));
-        CurrentSave.Provider = () => Bundle;
+        Shell = new ShellFixture(services: s =>
+        {
+            s.Provide<IStatsShell>(StatsShell);
+            s.Provide<ILiveSaveBundle>(new TestBundle(Bundle));
+            services?.Invoke(s);
+        });
         Bundle.GetCurrentSaveGameFile.unlockedKarma = true;
         // The scene's own ledger; a fixture without one takes it out.
         var ledger = Shell.World.FindObjectOfType<Kingdom>(true)!;
@@ -67,9 +74,6 @@ public sealed class StatsFixture : IDisposable
 
     public void Dispose()
     {
-        CurrentSave.Provider = () => null;
-        EventUtil.Links.Reset();
-        ShellLinks.Reset();
         LocalizationManager.UseTable(null);
         Log.Sink = new ConsoleLogSink();
     }

@@ -12,7 +12,7 @@ public class BattleViewWiringTests
         var f = new StartupFixture();
         f.LaunchToMenu();
         var ui = EnemyUI.Instance!;
-        var view = BattleLinks.View;
+        var view = new BattleLinks(f.World).View;
 
         view.battleDialog = "Total 12";
         Assert.Equal("Total 12", ui.battleDialog!.text);

@@ -3,7 +3,7 @@ using HeroSaga.Game.Tests.Startup;
 
 namespace HeroSaga.Game.Tests.Wiring;
 
-/// <summary>The day director's hooks reach the real screens of a running game without any test routing them.</summary>
+/// <summary>The day director's neighbours reach the real screens of a running game without any test routing them.</summary>
 public class DayHookWiringTests
 {
     internal static StartupFixture InGame()
@@ -20,7 +20,7 @@ public class DayHookWiringTests
     {
         var f = InGame();
         Assert.False(f.Panels.IsShown("Panel MainMenu"));
-        DayServices.Hooks.LoadMainMenu();
+        new DayHooks(f.World).Shell.LoadMainMenu();
         Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && f.Panels.IsShown("Panel MainMenu") && LoadingScreenController.instance is null, 900), "the menu did not come back");
     }
 
@@ -28,7 +28,9 @@ public class DayHookWiringTests
     public void The_karma_hook_opens_the_karma_screen()
     {
         var f = InGame();
-        DayServices.Hooks.ShowKarma();
+        var day = Day.Instance!;
+        day.currentAdversary!.Dialog.unlockKarma = true;
+        day.UpdateGame(5, true, false, false);
         Assert.NotNull(KarmaManager.instance);
         Assert.True(KarmaManager.instance!.screen!.activeSelf);
     }
@@ -37,22 +39,24 @@ public class DayHookWiringTests
     public void The_rename_hook_opens_the_popup_which_reports_itself_open_and_hands_the_name_back()
     {
         InGame();
-        Assert.False(DayServices.Hooks.IsRenamePopupOpen());
-        string? renamed = null;
-        DayServices.Hooks.OpenRenamePopup(n => renamed = n);
-        Assert.True(DayServices.Hooks.IsRenamePopupOpen());
+        Assert.Null(DeathNoteManager.instance);
+        var e = new Enemy { name = "Scribe", nameID = "SCRIBE", acceptLoc = "DEATHNOTE" };
+        e.acceptedDialog.story_loc = new[] { "x" };
+        Assert.True(e.OnAccepted());
+        Assert.False(e.OnAccepted());
         var popup = DeathNoteManager.instance!;
         popup.inputField!.text = "Zolv";
         popup.confirmButton!.Click();
-        Assert.Equal("Zolv", renamed);
+        Assert.Equal("Zolv", Player.instance!.playerName);
+        Assert.Equal("Zolv", Player.instance.NameValue!.text);
     }
 
     [Fact]
     public void The_skin_change_hook_runs_on_the_director_and_swaps_the_hero_body()
     {
         var f = InGame();
-        var body = MenuLinks.HeroBody()!;
-        DayServices.Hooks.ChangeSkin(SkinChange.GlowSprite, 0f, Color.white);
+        var body = new MenuLinks(f.World).Hero.HeroBody!;
+        Day.Instance!.StartChangeSkin(f.World.Resources.LoadSprite(SkinChange.GlowSprite), 0f, Color.white);
         f.Seconds(1f);
         Assert.Same(f.World.Resources.LoadSprite(SkinChange.GlowSprite), body.sprite);
     }

@@ -16,7 +16,7 @@ public class PersistenceWiringTests
     public void A_director_restart_ends_every_furniture_effect_with_or_without_a_house()
     {
         var f = DayHookWiringTests.InGame();
-        var registry = PassiveRegistry.Current;
+        var registry = PassiveRegistry.Of(f.World);
         registry.AddFurnitureEffect(WithEffect("Statue"), true);
         Assert.NotEmpty(registry.activeFurnitureEffects);
         Day.Instance!.Restart();

@@ -13,12 +13,12 @@ public class RoadWiringTests
         f.LaunchToMenu();
         var scenery = ScenarioAnimation.instance!;
         scenery.enemy1!.Renderer!.sprite = null;
-        Assert.Same(scenery.enemy2!.Renderer, EventUtil.Links.DevourerTarget());
+        Assert.Same(scenery.enemy2!.Renderer, new EventUtil.Links(f.World).DevourerTarget());
 
         scenery.enemy1.Renderer.sprite = f.World.Resources.LoadSprite(SkinChange.GlowSprite);
         scenery.enemy1.transform.position = scenery.startPosition + RoadScene.EnemySpot;
         Assert.True(scenery.enemy1.IsVisible);
-        Assert.Same(scenery.enemy1.Renderer, EventUtil.Links.DevourerTarget());
+        Assert.Same(scenery.enemy1.Renderer, new EventUtil.Links(f.World).DevourerTarget());
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public class RoadWiringTests
         bool? finished = null;
         DayTalkingState.instance!.PlayStoryLocAnimation(ok => finished = ok, "NoSuchScreen");
         Assert.Null(finished);
-        EventUtil.Links.FinishStoryLocAnimation!();
+        new EventUtil.Links(f.World).FinishStoryLocAnimation();
         Assert.True(finished);
     }
 

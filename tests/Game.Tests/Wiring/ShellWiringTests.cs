@@ -9,17 +9,18 @@ public class ShellWiringTests
     [Fact]
     public void The_ai_saga_is_read_from_the_day_director()
     {
-        DayHookWiringTests.InGame();
-        Assert.False(ShellLinks.IsAiSaga());
+        var f = DayHookWiringTests.InGame();
+        var day = new ShellLinks(f.World).Day;
+        Assert.False(day.IsAiSaga);
         Day.Instance!.saga = Saga.GPT_ROROVOZEV_HISTORY;
-        Assert.True(ShellLinks.IsAiSaga());
+        Assert.True(day.IsAiSaga);
     }
 
     [Fact]
     public void A_black_screen_for_an_encounter_with_a_skin_changes_the_hero_and_keeps_the_skin_in_the_slot()
     {
         var f = DayHookWiringTests.InGame();
-        var body = MenuLinks.HeroBody()!;
+        var body = new MenuLinks(f.World).Hero.HeroBody!;
         var encounter = new Enemy { nameID = "T", OnEnd_changeSkin = SkinChange.GlowSprite };
         bool? finished = null;
         BlackScreenManager.instance!.Show(new[] { "…" }, ok => finished = ok, encounter);

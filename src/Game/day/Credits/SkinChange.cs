@@ -21,7 +21,7 @@ public static class SkinChange
             yield return new WaitForSeconds(waitTime);
         }
 
-        var body = MenuLinks.HeroBody();
+        var body = new MenuLinks(runner.world).Hero.HeroBody;
         if (body is null || !Component.IsAlive(body))
         {
             Log.Warning("Skin change: the hero has no body sprite to change");

@@ -22,12 +22,6 @@ public sealed class GameModeController : Component
         currentSaga = saga;
         Step("Directors", () =>
         {
-            if (MenuLinks.ActivateSaga is { } activate)
-            {
-                activate(saga);
-                return;
-            }
-
             var directors = days.Length > 0 ? days : world.FindObjectsOfType<Day>(true).ToArray();
             foreach (var day in directors)
             {
@@ -51,7 +45,7 @@ public sealed class GameModeController : Component
             Step("Story skin", () =>
             {
                 var path = CurrentSave.Slot?.rorovozevSkin;
-                if (!string.IsNullOrEmpty(path) && MenuLinks.Director() is { } director)
+                if (!string.IsNullOrEmpty(path) && new MenuLinks(world).Day.Director is { } director)
                 {
                     director.StartCoroutine(SkinChange.ChangeSkin(director, world.Resources.LoadSprite(path), 0f, Color.white), "ChangeSkin");
                 }

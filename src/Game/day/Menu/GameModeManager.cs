@@ -54,7 +54,7 @@ public sealed class GameModeManager : Component
         animator?.Play("Show");
 
         var slot = CurrentSave.Slot;
-        bool levelled = !newGame && slot is not null && MenuLinks.PlayerLevel() >= GodSagaLevel;
+        bool levelled = !newGame && slot is not null && new MenuLinks(world).Day.PlayerLevel >= GodSagaLevel;
         if (godSagaAnimation is not null)
         {
             if (levelled && !slot!.godSagaUnlocked)

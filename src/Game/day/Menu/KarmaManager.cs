@@ -79,7 +79,7 @@ public sealed class KarmaManager : Component
         if (Karma <= -200 && slot is { buyFoice: false })
         {
             slot.buyFoice = true;
-            MenuLinks.NewWeapon();
+            new MenuLinks(world).Hero.NewWeapon(Swords.FOICE);
             UpdateLayout();
         }
     }
@@ -90,7 +90,7 @@ public sealed class KarmaManager : Component
         if (Karma >= 200 && slot is { karmaBuyHeroStatue: false })
         {
             slot.karmaBuyHeroStatue = true;
-            MenuLinks.AddFurniture("ETTDH");
+            new MenuLinks(world).House.AddFurniture("ETTDH");
             UpdateLayout();
         }
     }

@@ -2,60 +2,45 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
-/// <summary>
-/// What the menu, the saga choice and the reward screens ask of the day directors, the hero and the house,
-/// gathered here so a test can replace one answer without building the whole scene.
-/// </summary>
-public static class MenuLinks
+/// <summary>What the menu, the saga choice and the reward screens ask of the day directors.</summary>
+public interface IMenuDay
 {
-    /// <summary>The active director's day count.</summary>
-    public static Func<int> DayCount { get; set; } = DefaultDayCount;
+    /// <summary>The active director's day count (the selected slot's while no director is active).</summary>
+    int DayCount { get; }
 
-    /// <summary>The hero's level by the active director.</summary>
-    public static Func<int> PlayerLevel { get; set; } = DefaultPlayerLevel;
-
-    /// <summary>Switches the day directors on exactly for the saga given.</summary>
-    public static Action<Saga>? ActivateSaga { get; set; }
-
-    /// <summary>Gives the hero the scythe.</summary>
-    public static Action NewWeapon { get; set; } = static () => Player.instance?.NewWeapon(Swords.FOICE);
-
-    /// <summary>Adds one piece of furniture by name to the house ("ETTDH").</summary>
-    public static Action<string> AddFurniture { get; set; } = static name => HouseScreenManager.instance?.GetFurniture(name)?.AddNewFurniture(true);
-
-    /// <summary>Gives the hero a wing (owned and equipped, with its effect).</summary>
-    public static Action<int> SetWing { get; set; } = static wing => Player.instance?.SetWing(wing, true, true);
-
-    /// <summary>The hero's body sprite: the renderer of the skin object's first child.</summary>
-    public static Func<SpriteRenderer?> HeroBody { get; set; } = DefaultHeroBody;
+    /// <summary>The hero's level by the active director (the selected slot's day count while none is active).</summary>
+    int PlayerLevel { get; }
 
     /// <summary>The component the skin change runs its sequence on: the active day director.</summary>
-    public static Func<Component?> Director { get; set; } = static () => Day.Instance;
+    Component? Director { get; }
+}
 
-    public static void Reset()
-    {
-        DayCount = DefaultDayCount;
-        PlayerLevel = DefaultPlayerLevel;
-        ActivateSaga = null;
-        NewWeapon = static () => Player.instance?.NewWeapon(Swords.FOICE);
-        AddFurniture = static name => HouseScreenManager.instance?.GetFurniture(name)?.AddNewFurniture(true);
-        SetWing = static wing => Player.instance?.SetWing(wing, true, true);
-        HeroBody = DefaultHeroBody;
-        Director = static () => Day.Instance;
-    }
+/// <summary>What the menu and the reward screens ask of the hero.</summary>
+public interface IMenuHero
+{
+    /// <summary>Gives the hero a sword (nothing when it is owned already).</summary>
+    void NewWeapon(Swords sword);
 
-    private static int DefaultDayCount() => Day.Instance?.Days ?? CurrentSave.Slot?.dayData?.days ?? 0;
+    /// <summary>Gives the hero a wing (owned and equipped, with its effect).</summary>
+    void SetWing(int wing);
 
-    private static int DefaultPlayerLevel() => Day.Instance?.PlayerLevel ?? CurrentSave.Slot?.dayData?.days ?? 0;
+    /// <summary>The hero's body sprite: the renderer of the active rig's first child.</summary>
+    SpriteRenderer? HeroBody { get; }
+}
 
-    private static SpriteRenderer? DefaultHeroBody()
-    {
-        var skin = Player.instance?.PlayerSkin;
-        if (skin is null || skin.transform.childCount == 0)
-        {
-            return null;
-        }
+/// <summary>What the reward screens ask of the house.</summary>
+public interface IMenuHouse
+{
+    /// <summary>Adds one piece of furniture by name ("ETTDH").</summary>
+    void AddFurniture(string furnitureName);
+}
 
-        return skin.transform.GetChild(0).gameObject.GetComponent<SpriteRenderer>();
-    }
+/// <summary>How the menu, the saga choice and the reward screens reach the day directors, the hero and the house through their world.</summary>
+public readonly struct MenuLinks(World world)
+{
+    public IMenuDay Day => world.Services.Get<IMenuDay>();
+
+    public IMenuHero Hero => world.Services.Get<IMenuHero>();
+
+    public IMenuHouse House => world.Services.Get<IMenuHouse>();
 }

@@ -63,7 +63,7 @@ public class OrvButton : Button
             return;
         }
 
-        if (RoadServices.Platform.showDebugs)
+        if (Road.Platform.showDebugs)
         {
             Log.Debug($"Swipe {direction} on {name}");
         }
@@ -110,7 +110,7 @@ public class OrvButton : Button
         {
             world.Tweens.Rewind(gameObject, transform);
             transform.ScaleTo(new Vector3(1.1f, 1.1f, 0f), timeToScale);
-            RoadServices.Sound.PlayFx("mouseClickOverlay");
+            Road.Sound.PlayFx("mouseClickOverlay");
         }
     }
 
@@ -131,7 +131,7 @@ public class OrvButton : Button
             "ClickResponseBad" => "questionResponseBad",
             _ => "mouseClick",
         };
-        RoadServices.Sound.PlayFx(clip);
+        Road.Sound.PlayFx(clip);
     }
 
     public void PressAnimation()
@@ -168,7 +168,9 @@ public class OrvButton : Button
         }
     }
 
+    private RoadServices Road => new(world);
+
     protected override void Start() => targetText = GetComponentInChildren<Text>(true);
 
-    private static bool DesktopProcessor => RoadServices.Platform.processorType.Contains("x86", StringComparison.Ordinal);
+    private bool DesktopProcessor => Road.Platform.processorType.Contains("x86", StringComparison.Ordinal);
 }

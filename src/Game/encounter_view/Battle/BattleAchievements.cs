@@ -3,7 +3,7 @@ namespace HeroSaga.Game;
 /// <summary>Game-services ids of the battle achievements (configuration; these are the local defaults).</summary>
 public static class BattleAchievements
 {
-    public static string friendlyFire = "achievement_friendly_fire";
+    public static readonly string friendlyFire = "achievement_friendly_fire";
 
     /// <summary>The named foes whose defeat unlocks an achievement, with the title the log names.</summary>
     public static readonly (string NameID, string CharID, string Id, string Title)[] Kills =

@@ -3,18 +3,26 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// Developers' check scenes of the battle ("battle"), the card table ("cards") and the day-end panel
-/// ("end-day") over the game's scene, with a ledger and a stand-in day director of their own. The dice
-/// button, the move buttons and the cards answer the mouse; the scene also plays on by itself.
+/// Developers' check scenes of the battle ("battle") and the day-end panel ("end-day") over the game's
+/// scene, with a ledger and a day director and hero of their own (provided at world creation,
+/// <see cref="Provide"/>). The dice button and the move buttons answer the mouse; the scene also plays
+/// on by itself.
 /// </summary>
 public class BattleDemo : Component
 {
     public string mode = "battle";
 
-    private readonly StandInBattleDay demoDay = new();
+    private DemoDay? demoDay;
     private DayBattleState? state;
     private float timer;
     private int round;
+
+    /// <summary>The check scenes' own day director and hero, over the game's (given at world creation).</summary>
+    public static void Provide(ServiceRegistry services)
+    {
+        services.Provide<IBattleDay>(new DemoDay());
+        services.Provide<IBattleHero>(new DemoHero());
+    }
 
     public static void Start(World world, string mode)
     {
@@ -37,8 +45,13 @@ public class BattleDemo : Component
 
     protected override void Start()
     {
-        BattleLinks.Day = demoDay;
-        BattleLinks.Hero = new StandInBattleHero { WeaponSpriteName = "espada_deathknight_lv2" };
+        demoDay = new BattleLinks(world).Day as DemoDay;
+        if (demoDay is null)
+        {
+            Log.Warning("The battle demo runs on a world made with its services (BattleDemo.Provide)");
+            return;
+        }
+
         Kingdom? k = Kingdom.instance;
         if (k is not null)
         {
@@ -51,11 +64,8 @@ public class BattleDemo : Component
         {
             switch (mode)
             {
-                case "cards":
-                    OpenCards();
-                    break;
                 case "end-day":
-                    BattleLinks.Shell.ShowPanel(BattleScene.PanelEndDay);
+                    new BattleLinks(world).Shell.ShowPanel(BattleScene.PanelEndDay);
                     EndDayUI.instance?.Set(5, new Stats { followers = 12, gold = 5, fame = -2, strenght = 1 }, new Stats { fame = 3 }, false, false, false);
                     EndDayUI.instance?.ShowDoubleButtons();
                     break;
@@ -76,7 +86,7 @@ public class BattleDemo : Component
             box.gameObject.SetActive(false);
         }
 
-        if (mode != "battle")
+        if (mode != "battle" || demoDay is null)
         {
             return;
         }
@@ -95,9 +105,9 @@ public class BattleDemo : Component
             }
         }
 
-        if (demoDay.states.Count > 0)
+        if (demoDay.ended)
         {
-            demoDay.states.Clear();
+            demoDay.ended = false;
             if (state is not null)
             {
                 Destroy(state.gameObject);
@@ -111,45 +121,65 @@ public class BattleDemo : Component
 
     private void NewBattle()
     {
+        if (demoDay is null)
+        {
+            return;
+        }
+
         round++;
         demoDay.currentBattle = new BattleFoe { nameID = "WOLF", charID = "W01", damage = 10 + (round % 3 * 2), winStats = new Stats { gold = 5 } };
         state = new GameObject(world, "DayBattleState", transform).AddComponent<DayBattleState>();
         timer = 0;
     }
 
-    private void OpenCards()
+    /// <summary>A day director of the check scene's own: its battles and draws, and whether a battle has asked to leave.</summary>
+    private sealed class DemoDay : IBattleDay
     {
-        demoDay.currentSortex = new DemoDraw();
-        BattleLinks.Shell.ShowPanel(BattleScene.PanelCards);
-        CardsUI? cards = CardsUI.instance;
-        if (cards is null)
+        public bool battleStarted { get; set; }
+
+        public bool diceStarted { get; set; }
+
+        public BattleFoe? currentBattle { get; set; }
+
+        public ICardDraw? currentSortex { get; set; }
+
+        public Saga currentSaga => Saga.SAGA_NORMAL;
+
+        public int PlayerLevel => 1;
+
+        /// <summary>The battle asked for the next state; the scene starts another.</summary>
+        public bool ended { get; set; }
+
+        public void EndBattle(bool won)
         {
-            return;
         }
 
-        cards.Load();
-        cards.OpenCards(() => Invoke("Again", 1.5f, OpenCards));
-        Invoke("Pick", 1f, () =>
+        public void ChangeState(string state) => ended = true;
+
+        public string StartTransformed(BattleFoe form)
         {
-            if (cards.cardsActive)
-            {
-                cards.OnChooseCard(cards.cards[1]);
-            }
-        });
+            currentBattle = form;
+            return form.nameID;
+        }
+
+        public void ShowEndingTexts(bool base1, bool base2, bool[] sagaEndings)
+        {
+        }
     }
 
-    private sealed class DemoDraw : ICardDraw
+    /// <summary>The running hero, holding the soul-steal sword so the scene shows a special move.</summary>
+    private sealed class DemoHero : IBattleHero
     {
-        public IReadOnlyList<SortexCardType> Cards { get; } = new[] { SortexCardType.HugeFailure, SortexCardType.Failure, SortexCardType.Success, SortexCardType.HugeSuccess };
+        private readonly PlayerBattleHero hero = new();
 
-        public string DialogPage { get; private set; } = string.Empty;
+        public string WeaponSpriteName => "espada_deathknight_lv2";
 
-        public void OnSuccess() => DialogPage = "The stars smile on you.";
+        public int PetNumber => hero.PetNumber;
 
-        public void OnFailed() => DialogPage = "A crow laughs at you.";
+        public IReadOnlyList<SkillButtonView>? SkillButtons => hero.SkillButtons;
 
-        public void OnHugeSuccess() => DialogPage = "The goddess of fortune kisses your brow!";
+        public Camera? diceCamera => hero.diceCamera;
 
-        public void OnHugeFailed() => DialogPage = "The card bursts into flames.";
+        public void Attack() => hero.Attack();
     }
 }

@@ -3,41 +3,28 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The battle, card table and day-end panel reach the day director, the encounter view, the hero and the
-/// shell through these few calls: the day director, the encounter view and the hero through adapters over
-/// the running ones, the shell through a recording stand-in that forwards to the shell's services.
-/// Tests put recording stand-ins in their place.
+/// How the battle, the card table, the day-end panel and the followers chat reach their neighbours through
+/// their world: the day director, the encounter view, the hero, the shell, the online services, the house
+/// and the scenery, each provided by the area that owns it, and the world's random source.
 /// </summary>
-public static class BattleLinks
+public readonly struct BattleLinks(World world)
 {
-    public static IBattleDay Day { get; set; } = new DayBattleDay();
+    public IBattleDay Day => world.Services.Get<IBattleDay>();
 
-    public static IBattleView View { get; set; } = new EnemyUIBattleView();
+    public IBattleView View => world.Services.Get<IBattleView>();
 
-    public static IBattleHero Hero { get; set; } = new PlayerBattleHero();
+    public IBattleHero Hero => world.Services.Get<IBattleHero>();
 
-    public static IBattleShell Shell { get; set; } = new StandInBattleShell();
+    public IBattleShell Shell => world.Services.Get<IBattleShell>();
 
-    private static IRandomSource? random;
+    public IBattleOnline Online => world.Services.Get<IBattleOnline>();
 
-    /// <summary>The dice forces, the card shuffle and the overnight followers draw: the running world's source unless set.</summary>
-    public static IRandomSource Random
-    {
-        get => random ?? (World.HasCurrent ? World.Current.Random : Fallback);
-        set => random = value;
-    }
+    public IBattleHouse House => world.Services.Get<IBattleHouse>();
 
-    private static IRandomSource Fallback { get; } = SeededRandom.FromEntropy();
+    public IBattleScenery Scenery => world.Services.Get<IBattleScenery>();
 
-    /// <summary>Puts every stand-in back (tests, and a fresh game host).</summary>
-    public static void Reset()
-    {
-        Day = new DayBattleDay();
-        View = new EnemyUIBattleView();
-        Hero = new PlayerBattleHero();
-        Shell = new StandInBattleShell();
-        random = null;
-    }
+    /// <summary>The dice forces, the card shuffle and the overnight followers draw.</summary>
+    public IRandomSource Random => world.Random;
 }
 
 /// <summary>What the battle and the card table ask of the day director and its state machine.</summary>
@@ -110,33 +97,42 @@ public interface IBattleHero
     void Attack();
 }
 
-/// <summary>What the battle, the card table and the day-end panel ask of the shell and the services.</summary>
+/// <summary>What the battle, the card table and the day-end panel ask of the shell: panels, sounds, screen effects, texts and the save.</summary>
 public interface IBattleShell
 {
     void ShowPanel(string panel);
 
     void HidePanel(string panel);
 
+    /// <summary>Plays a sound library effect by its entry name ("diceFalls", "attack", ...).</summary>
     void PlayClip(string clip);
 
     void CameraShake(float seconds);
 
+    /// <summary>The tsunami overlay; <paramref name="done"/> runs when it has washed over.</summary>
     void PlayTsunami(Action done);
 
     void FullScreenFlash();
 
-    void HideDomainExpansion();
-
     string Localize(string term);
 
+    void SaveAsync();
+}
+
+/// <summary>What the day-end panel and the followers chat ask of the online services.</summary>
+public interface IBattleOnline
+{
     bool InternetReachable { get; }
 
-    void SaveAsync();
-
+    /// <summary>Shows a rewarded video; <paramref name="done"/> learns whether it was watched to the end.</summary>
     void ShowRewardedAd(Action<bool> done);
 
     void LogEvent(string name);
+}
 
+/// <summary>What the day-end panel asks of the house: the end-of-day crate, the gacha and furniture rewards.</summary>
+public interface IBattleHouse
+{
     /// <summary>The day from which the end-of-day balloon crate may show.</summary>
     int levelToSpawnBox { get; }
 
@@ -149,6 +145,13 @@ public interface IBattleShell
     bool FurnitureKnown(string name);
 
     void GrantFurniture(string name);
+}
+
+/// <summary>What the end of a battle asks of the scenery.</summary>
+public interface IBattleScenery
+{
+    /// <summary>Hides the domain-expansion decorations of both scenery tiles.</summary>
+    void HideDomainExpansion();
 }
 
 /// <summary>A card draw as the card table uses it.</summary>

@@ -60,6 +60,8 @@ public class BattlePanel : Component
         }
     }
 
+    private BattleLinks Links => new(world);
+
     protected override void Awake()
     {
         SceneLookup.StoreFirst(this);
@@ -69,7 +71,7 @@ public class BattlePanel : Component
     {
         if (battleLine is not null)
         {
-            battleLine.text = BattleLinks.View.battleDialog;
+            battleLine.text = Links.View.battleDialog;
         }
     }
 

@@ -46,6 +46,9 @@ public static class BattleScene
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
+        services.Provide<ISaveChat>(new ChatSaveLink());
+        services.Provide<IHeroBattle>(new BattleMoves());
+        services.Provide<IDayEndPanel>(new EndDayPanelForDay());
     }
 
     public static void Build(SceneContext ctx)
@@ -61,7 +64,6 @@ public static class BattleScene
             return fx;
         });
 
-        HeroLinks.Battle = new BattleMoves();
         DiceManager dice = BuildDiceTable(ctx);
         BuildBattlePanel(ctx, dice);
         BuildCards(ctx);
@@ -104,12 +106,13 @@ public static class BattleScene
         bp.diceManager = dice;
         bp.diceCamera = dice.ownDiceCamera;
 
-        Label(panel.transform, "EnemyDamageTitle", T("Battle/ENEMY"), new Vector2(550, 330), 40, Color.white);
+        Label(panel.transform, "EnemyDamageTitle", T(world, "Battle/ENEMY"), new Vector2(550, 330), 40, Color.white);
         bp.enemyDamage = Label(panel.transform, "EnemyDamage", "0", new Vector2(550, 240), 90, new Color(1f, 0.35f, 0.3f, 1));
-        Label(panel.transform, "PlayerDamageTitle", T("Battle/HERO"), new Vector2(-550, 330), 40, Color.white);
+        Label(panel.transform, "PlayerDamageTitle", T(world, "Battle/HERO"), new Vector2(-550, 330), 40, Color.white);
         Text attack = Label(panel.transform, "PlayerDamage", "0", new Vector2(-550, 240), 90, new Color(0.5f, 0.8f, 1f, 1));
         bp.playerDamage = attack.gameObject.AddComponent<NumberInc>();
         bp.playerAttackUI = attack.transform;
+        BuildExtraPet(world, panel.transform);
         bp.battleLine = Label(panel.transform, "BattleLine", string.Empty, new Vector2(0, 400), 44, Color.white);
         bp.battleLine.transform.sizeDelta = new Vector2(1400, 90);
 
@@ -117,7 +120,7 @@ public static class BattleScene
         Image buttonImage = Picture(world, panel.transform, "DiceButton", "UI/Battle/dice_button", new Vector2(0, -430), new Vector2(320, 110));
         bp.diceButton = buttonImage.gameObject.AddComponent<Button>();
         bp.diceButton.targetGraphic = buttonImage;
-        Label(buttonImage.transform, "Text", T("Battle/ROLL"), Vector2.Zero, 52, Color.white);
+        Label(buttonImage.transform, "Text", T(world, "Battle/ROLL"), Vector2.Zero, 52, Color.white);
 
         for (int i = 0; i < 6; i++)
         {
@@ -138,16 +141,44 @@ public static class BattleScene
             img.gameObject.SetActive(false);
         }
 
-        GameObject ending = SceneContext.Stretched("EndingUI", panel.transform.parent!);
+        // The day's endings panel, when the day built one, carries the battle's ending titles too.
+        GameObject ending = ctx.World.FindObjectOfType<Day>(true)?.endingUI ?? SceneContext.Stretched(DayScene.EndingPanel, panel.transform.parent!);
+        ending.transform.SetParent(panel.transform.parent!);
+        ending.transform.SetAsLastSibling();
         bp.endingUI = ending;
-        bp.titleEnd = Label(ending.transform, "TitleEnd", T("Battle/THE_END"), new Vector2(0, 200), 90, Color.white).gameObject;
-        bp.titleFinalEnd = Label(ending.transform, "TitleFinalEnd", T("Battle/FINAL_END"), new Vector2(0, 200), 90, Color.white).gameObject;
-        bp.textWin = Label(ending.transform, "TextWin", T("Battle/VICTORY"), new Vector2(0, 0), 60, Color.white).gameObject;
-        bp.textLose = Label(ending.transform, "TextLose", T("Battle/DEFEAT"), new Vector2(0, 0), 60, Color.white).gameObject;
-        bp.textFinalWin = Label(ending.transform, "TextFinalWin", T("Battle/VICTORY"), new Vector2(0, -100), 60, Color.white).gameObject;
-        bp.textFinalLose = Label(ending.transform, "TextFinalLose", T("Battle/DEFEAT"), new Vector2(0, -100), 60, Color.white).gameObject;
+        bp.titleEnd = Label(ending.transform, "TitleEnd", T(world, "Battle/THE_END"), new Vector2(0, 200), 90, Color.white).gameObject;
+        bp.titleFinalEnd = Label(ending.transform, "TitleFinalEnd", T(world, "Battle/FINAL_END"), new Vector2(0, 200), 90, Color.white).gameObject;
+        bp.textWin = Label(ending.transform, "TextWin", T(world, "Battle/VICTORY"), new Vector2(0, 0), 60, Color.white).gameObject;
+        bp.textLose = Label(ending.transform, "TextLose", T(world, "Battle/DEFEAT"), new Vector2(0, 0), 60, Color.white).gameObject;
+        bp.textFinalWin = Label(ending.transform, "TextFinalWin", T(world, "Battle/VICTORY"), new Vector2(0, -100), 60, Color.white).gameObject;
+        bp.textFinalLose = Label(ending.transform, "TextFinalLose", T(world, "Battle/DEFEAT"), new Vector2(0, -100), 60, Color.white).gameObject;
+
+        // A battle's ending shows the titles it needs; a dialog's ending shows none of them.
+        foreach (var title in new[] { bp.titleEnd, bp.titleFinalEnd, bp.textWin, bp.textLose, bp.textFinalWin, bp.textFinalLose })
+        {
+            title.SetActive(false);
+        }
+
         ending.SetActive(false);
         panel.SetActive(false);
+    }
+
+    /// <summary>The pet's final evolution beside the hero's damage, "Panel VS/Player Damage/ExtraPet"; the main canvas shows it.</summary>
+    private static void BuildExtraPet(World world, Transform panel)
+    {
+        var vs = SceneContext.Stretched("Panel VS", panel);
+        var damage = new GameObject(world, "Player Damage", vs.transform);
+        damage.transform.anchoredPosition = new Vector2(-550, -240);
+        var extra = new GameObject(world, "ExtraPet", damage.transform);
+        extra.transform.anchoredPosition = new Vector2(-260, 0);
+        foreach (var (name, sprite) in new[] { ("Dragao", HeroArt.PetStageSprites[4]), ("Galinha", HeroArt.PetStageSprites[5]) })
+        {
+            Image pet = Picture(world, extra.transform, name, sprite, Vector2.Zero, new Vector2(150, 150));
+            pet.raycastTarget = false;
+            pet.gameObject.SetActive(false);
+        }
+
+        extra.SetActive(false);
     }
 
     private static void BuildCards(SceneContext ctx)
@@ -217,9 +248,9 @@ public static class BattleScene
         ui.duplicateIndicator = Picture(world, panel.transform, "DoubledFollowers", "UI/EndDay/double_mark", new Vector2(420, 120), new Vector2(60, 60)).gameObject;
         ui.duplicateIndicator2 = Picture(world, panel.transform, "DoubledCoins", "UI/EndDay/double_mark", new Vector2(420, 30), new Vector2(60, 60)).gameObject;
         ui.duplicateIndicator3 = Picture(world, panel.transform, "DoubledFame", "UI/EndDay/double_mark", new Vector2(420, -60), new Vector2(60, 60)).gameObject;
-        ui.watchToWinBox = ActionButton(world, panel.transform, "WatchToWinBox", "UI/EndDay/button_box", T("EndDay/BOX"), new Vector2(-300, -260), ui.WatchToWinBox);
-        ui.watchToWinFeather = ActionButton(world, panel.transform, "WatchToWinFeather", "UI/EndDay/button_feather", T("EndDay/FEATHERS"), new Vector2(0, -260), () => ui.WatchToWinFeathers("FEATHER"));
-        GameObject next = ActionButton(world, panel.transform, "Continue", "UI/EndDay/button_continue", T("EndDay/CONTINUE"), new Vector2(0, -380), ui.Continue);
+        ui.watchToWinBox = ActionButton(world, panel.transform, "WatchToWinBox", "UI/EndDay/button_box", T(world, "EndDay/BOX"), new Vector2(-300, -260), ui.WatchToWinBox);
+        ui.watchToWinFeather = ActionButton(world, panel.transform, "WatchToWinFeather", "UI/EndDay/button_feather", T(world, "EndDay/FEATHERS"), new Vector2(0, -260), () => ui.WatchToWinFeathers("FEATHER"));
+        GameObject next = ActionButton(world, panel.transform, "Continue", "UI/EndDay/button_continue", T(world, "EndDay/CONTINUE"), new Vector2(0, -380), ui.Continue);
         next.transform.sizeDelta = new Vector2(360, 100);
         ui.continueButton = next.GetComponent<Button>();
 
@@ -237,7 +268,7 @@ public static class BattleScene
     }
 
     // Positions below are from the parent's centre with y pointing up.
-    private static string T(string term) => BattleLinks.Shell.Localize(term);
+    private static string T(World world, string term) => new BattleLinks(world).Shell.Localize(term);
 
     private static Text Label(Transform parent, string name, string text, Vector2 at, float size, Color color)
     {

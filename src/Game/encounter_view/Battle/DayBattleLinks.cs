@@ -5,7 +5,9 @@ namespace HeroSaga.Game;
 /// <summary>The battle's view of the running day director, its state machine and its encounters.</summary>
 public sealed class DayBattleDay : IBattleDay
 {
-    private readonly StandInBattleDay loose = new();
+    // With no director running (a check scene, a partial world) the battle keeps its two flags here.
+    private bool looseBattleStarted;
+    private bool looseDiceStarted;
     private (EnemyBattle? Source, BattleFoe? View) battleCache;
     private (EnemySortex? Source, SortexDraw? View) sortexCache;
 
@@ -13,7 +15,7 @@ public sealed class DayBattleDay : IBattleDay
 
     public bool battleStarted
     {
-        get => Director?.battleStarted ?? loose.battleStarted;
+        get => Director?.battleStarted ?? looseBattleStarted;
         set
         {
             if (Director is { } d)
@@ -22,14 +24,14 @@ public sealed class DayBattleDay : IBattleDay
             }
             else
             {
-                loose.battleStarted = value;
+                looseBattleStarted = value;
             }
         }
     }
 
     public bool diceStarted
     {
-        get => Director?.diceStarted ?? loose.diceStarted;
+        get => Director?.diceStarted ?? looseDiceStarted;
         set
         {
             if (Director is { } d)
@@ -38,7 +40,7 @@ public sealed class DayBattleDay : IBattleDay
             }
             else
             {
-                loose.diceStarted = value;
+                looseDiceStarted = value;
             }
         }
     }

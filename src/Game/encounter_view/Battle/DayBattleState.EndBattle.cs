@@ -93,7 +93,7 @@ public partial class DayBattleState
         {
             if (k is not null)
             {
-                Guard(() => ApplyWeaponBonus(k, BattleLinks.Hero.WeaponSpriteName), "weapon bonus");
+                Guard(() => ApplyWeaponBonus(k, Links.Hero.WeaponSpriteName), "weapon bonus");
             }
 
             if (Hero?.skinData.currentArmor == 8)
@@ -107,13 +107,13 @@ public partial class DayBattleState
             }
             else if (skill == "tsunami")
             {
-                BattleLinks.Shell.PlayTsunami(() => BattleLinks.View.TsunamiDamage());
+                Links.Shell.PlayTsunami(() => Links.View.TsunamiDamage());
                 step = 3;
             }
             else
             {
-                BattleLinks.Shell.PlayClip("teleportGo");
-                BattleLinks.Hero.Attack();
+                Links.Shell.PlayClip("teleportGo");
+                Links.Hero.Attack();
                 step = 4;
             }
 
@@ -144,19 +144,19 @@ public partial class DayBattleState
         {
             if (step == 2)
             {
-                BattleLinks.View.EnemyDamageIncinerate(vanish);
+                Links.View.EnemyDamageIncinerate(vanish);
             }
             else if (step == 4)
             {
-                BattleLinks.Shell.CameraShake(1f);
-                BattleLinks.Shell.PlayClip("attack");
-                BattleLinks.View.EnemyDamage(skill, vanish);
+                Links.Shell.CameraShake(1f);
+                Links.Shell.PlayClip("attack");
+                Links.View.EnemyDamage(skill, vanish);
             }
 
             WinBookkeeping(battle);
             if (battle.onWinTransformEnemy is { } form)
             {
-                BattleLinks.View.EnemyTransform(form);
+                Links.View.EnemyTransform(form);
                 transforming = true;
             }
 
@@ -171,7 +171,7 @@ public partial class DayBattleState
         }
         else if (step == 6)
         {
-            BattleLinks.Shell.PlayClip("damagePlayer");
+            Links.Shell.PlayClip("damagePlayer");
             if (k is not null)
             {
                 k.presentation.Shake(1f);
@@ -189,32 +189,32 @@ public partial class DayBattleState
         // 5 and 7: the domain closes.
         if (step is 5 or 7)
         {
-            BattleLinks.Shell.FullScreenFlash();
-            BattleLinks.Shell.HideDomainExpansion();
+            Links.Shell.FullScreenFlash();
+            Links.Scenery.HideDomainExpansion();
             yield return new WaitForSeconds(2f);
         }
 
         // 8. Result line.
         if (!transforming)
         {
-            BattleLinks.Shell.PlayClip("teleportReturn");
+            Links.Shell.PlayClip("teleportReturn");
             if (playerWon)
             {
-                BattleLinks.View.PlayerHaloFx();
+                Links.View.PlayerHaloFx();
             }
         }
 
-        string format = BattleLinks.Shell.Localize(playerWon ? "WON ATTACK" : "LOST ATTACK");
-        BattleLinks.View.battleDialog = LocalizationManager.Format(format, totalPlayerAttack);
+        string format = Links.Shell.Localize(playerWon ? "WON ATTACK" : "LOST ATTACK");
+        Links.View.battleDialog = LocalizationManager.Format(format, totalPlayerAttack);
         yield return new WaitForSeconds(2f);
 
         // 9. Resolution.
         diceManager?.RemoveDices();
         if (transforming && battle.onWinTransformEnemy is { } next)
         {
-            BattleLinks.Shell.HidePanel(PanelBattle);
+            HideBattlePanel();
             string page = Day.StartTransformed(next);
-            BattleLinks.View.EnemyStory = page;
+            Links.View.EnemyStory = page;
             yield return new WaitForSeconds(1f);
             Day.ChangeState("Talking");
             yield break;
@@ -247,7 +247,7 @@ public partial class DayBattleState
             StartBattle();
             if (skill == "incinerate")
             {
-                BattleLinks.View.NormalizeColor();
+                Links.View.NormalizeColor();
             }
 
             yield break;
@@ -267,7 +267,7 @@ public partial class DayBattleState
         ShowEnding(battle, playerWon, skill);
     }
 
-    private static void ApplyRelics(RelicUI.Relic[] add, RelicUI.Relic[] remove)
+    private void ApplyRelics(RelicUI.Relic[] add, RelicUI.Relic[] remove)
     {
         RelicUI? relics = RelicUI.Instance;
         if (relics is null)
@@ -318,17 +318,17 @@ public partial class DayBattleState
     private void Finish(string skill)
     {
         Day.ChangeState("End");
-        Guard(() => PassiveQueries.Current.CheckPassives(PassiveActionTrigger.ON_END_BATTLE), "battle end passives");
+        Guard(() => world.Services.Get<IPassiveQueries>().CheckPassives(PassiveActionTrigger.ON_END_BATTLE), "battle end passives");
         if (skill == "incinerate")
         {
-            BattleLinks.View.NormalizeColor();
+            Links.View.NormalizeColor();
         }
     }
 
     private void ShowEnding(BattleFoe b, bool won, string skill)
     {
-        BattleLinks.Shell.HidePanel(PanelBattle);
-        BattleLinks.Shell.HidePanel("Panel Inventory");
+        HideBattlePanel();
+        Links.Shell.HidePanel("Panel Inventory");
         endingUI?.SetActive(true);
         titleEnd?.SetActive(b.showEnding);
         titleFinalEnd?.SetActive(b.showFinalEnding);
@@ -344,10 +344,10 @@ public partial class DayBattleState
         }
 
         Day.ShowEndingTexts(b.showEnding, b.showFinalEnding, sagaEnds);
-        Guard(() => PassiveQueries.Current.CheckPassives(PassiveActionTrigger.ON_END_BATTLE), "battle end passives");
+        Guard(() => world.Services.Get<IPassiveQueries>().CheckPassives(PassiveActionTrigger.ON_END_BATTLE), "battle end passives");
         if (skill == "incinerate")
         {
-            BattleLinks.View.NormalizeColor();
+            Links.View.NormalizeColor();
         }
     }
 }

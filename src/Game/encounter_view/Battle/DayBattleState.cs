@@ -58,7 +58,9 @@ public partial class DayBattleState : Component
     public int outcomes { get; private set; }
 
     /// <summary>The six move buttons: the hero's, else the panel's own.</summary>
-    public IReadOnlyList<SkillButtonView> SkillButtons => BattleLinks.Hero.SkillButtons ?? ownSkillButtons;
+    public IReadOnlyList<SkillButtonView> SkillButtons => Links.Hero.SkillButtons ?? ownSkillButtons;
+
+    private BattleLinks Links => new(world);
 
     private Kingdom? Ledger => Component.IsAlive(kingdom) ? kingdom : Kingdom.instance;
 
@@ -66,13 +68,13 @@ public partial class DayBattleState : Component
 
     private SaveGameFile Slot => CurrentSave.Slot ?? looseSlot;
 
-    private static IBattleDay Day => BattleLinks.Day;
+    private IBattleDay Day => Links.Day;
 
     /// <summary>Full strength, plus 5 while an ultimate pet fights along.</summary>
     public int HeroAttack()
     {
         int attack = Ledger?.FullStrength ?? 0;
-        int pet = BattleLinks.Hero.PetNumber;
+        int pet = Links.Hero.PetNumber;
         return pet is 5 or 6 ? attack + 5 : attack;
     }
 
@@ -87,7 +89,7 @@ public partial class DayBattleState : Component
         Day.battleStarted = false;
         Day.diceStarted = true;
         Guard(() => diceManager?.ThrowDices(), "throwing the dice");
-        BattleLinks.Shell.PlayClip("diceFalls");
+        Links.Shell.PlayClip("diceFalls");
         if (diceButton is not null)
         {
             diceButton.interactable = false;
@@ -219,7 +221,7 @@ public partial class DayBattleState : Component
             strengthSubscribed = true;
         }
 
-        Guard(() => PassiveQueries.Current.CheckPassives(PassiveActionTrigger.ON_START_BATTLE), "battle start passives");
+        Guard(() => world.Services.Get<IPassiveQueries>().CheckPassives(PassiveActionTrigger.ON_START_BATTLE), "battle start passives");
     }
 
     protected override void OnDestroy()
@@ -236,8 +238,15 @@ public partial class DayBattleState : Component
             strengthSubscribed = false;
         }
 
-        BattleLinks.Shell.HidePanel(PanelBattle);
+        HideBattlePanel();
         SceneLookup.Forget(this);
+    }
+
+    /// <summary>Hides "Panel Battle"; the encounter view's battle line goes with it, so the next encounter shows none of this battle.</summary>
+    private void HideBattlePanel()
+    {
+        Links.Shell.HidePanel(PanelBattle);
+        Links.View.battleDialog = string.Empty;
     }
 
     private static void Guard(Action a, string what)
@@ -277,7 +286,7 @@ public partial class DayBattleState : Component
             return skin.currentAnimal == 7;
         }
 
-        return BattleLinks.Hero.WeaponSpriteName == SkillWeapons[move];
+        return Links.Hero.WeaponSpriteName == SkillWeapons[move];
     }
 
     private void SetCooldown(int move, int value)
@@ -328,8 +337,8 @@ public partial class DayBattleState : Component
             diceSubscribed = true;
         }
 
-        BattleLinks.Shell.PlayClip("musicBattle");
-        BattleLinks.Shell.ShowPanel(PanelBattle);
+        Links.Shell.PlayClip("musicBattle");
+        Links.Shell.ShowPanel(PanelBattle);
         if (diceButton is not null)
         {
             diceButton.onClick.RemoveAllListeners();
@@ -347,7 +356,7 @@ public partial class DayBattleState : Component
             playerDamage.Number = HeroAttack();
         }
 
-        BattleLinks.View.battleDialog = string.Empty;
+        Links.View.battleDialog = string.Empty;
         if (diceButton is not null)
         {
             diceButton.gameObject.SetActive(true);
@@ -371,7 +380,7 @@ public partial class DayBattleState : Component
             return;
         }
 
-        int pet = BattleLinks.Hero.PetNumber;
+        int pet = Links.Hero.PetNumber;
         playerDamage.Number = pet is 5 or 6 ? fullStrength + 5 : fullStrength;
     }
 
@@ -420,7 +429,7 @@ public partial class DayBattleState : Component
     /// <summary>Flies a dice picture from each standard die on the table to the hero's attack label.</summary>
     private void DiceFx(float time)
     {
-        BattleLinks.Shell.PlayClip("diceSmoke");
+        Links.Shell.PlayClip("diceSmoke");
         if (diceManager is null)
         {
             return;

@@ -38,9 +38,18 @@ public class DiceManager : Component
 
     public int lastTotal { get; private set; }
 
-    public IDiceTable table { get; set; } = new ScriptedDiceTable();
+    private IDiceTable? diceTable;
+
+    /// <summary>The table the dice roll on; the scene gives it, and one given none rolls on a physics table seeded from its world.</summary>
+    public IDiceTable table
+    {
+        get => diceTable ??= new JitterDiceTable(new SeededRandom(world.Random.RangeExclusive(int.MinValue, int.MaxValue)));
+        set => diceTable = value;
+    }
 
     public static DiceManager? instance => SceneLookup.Resolve<DiceManager>(true);
+
+    private BattleLinks Links => new(world);
 
     private Kingdom? Ledger => Component.IsAlive(kingdom) ? kingdom : Kingdom.instance;
 
@@ -55,9 +64,9 @@ public class DiceManager : Component
         return direction * -(35 + (20 * u4));
     }
 
-    public Vector3 Force1() => Force(BattleLinks.Random);
+    public Vector3 Force1() => Force(Links.Random);
 
-    public Vector3 Force2() => Force(BattleLinks.Random);
+    public Vector3 Force2() => Force(Links.Random);
 
     public void ThrowDices()
     {
@@ -122,7 +131,7 @@ public class DiceManager : Component
     }
 
     /// <summary>The camera that shows the table: the hero's, else the panel's own.</summary>
-    public Camera? DiceCamera => BattleLinks.Hero.diceCamera ?? ownDiceCamera;
+    public Camera? DiceCamera => Links.Hero.diceCamera ?? ownDiceCamera;
 
     protected override void Awake()
     {
@@ -143,7 +152,7 @@ public class DiceManager : Component
         Camera? cam = DiceCamera;
         if (cam is not null)
         {
-            cam.enabled = moving || count > 0 || BattleLinks.Day.battleStarted;
+            cam.enabled = moving || count > 0 || Links.Day.battleStarted;
         }
     }
 
@@ -151,7 +160,7 @@ public class DiceManager : Component
     {
         SceneLookup.Forget(this);
 
-        (table as IDisposable)?.Dispose();
+        (diceTable as IDisposable)?.Dispose();
     }
 
     private IEnumerator Read()

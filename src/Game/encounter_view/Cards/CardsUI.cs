@@ -71,9 +71,9 @@ public class CardsUI : Component
             c.button.onClick.AddListener(() => OnChooseCard(card));
         }
 
-        ICardDraw? draw = BattleLinks.Day.currentSortex;
+        ICardDraw? draw = Links.Day.currentSortex;
         preCards = draw is null ? new List<SortexCardType>() : draw.Cards.ToList();
-        IRandomSource random = BattleLinks.Random;
+        IRandomSource random = Links.Random;
         for (int i = 0; i < preCards.Count; i++)
         {
             int j = random.RangeInclusive(i, preCards.Count - 1);
@@ -97,6 +97,8 @@ public class CardsUI : Component
             Later(this, nameof(OpenCards), closePanel);
         }
     }
+
+    private BattleLinks Links => new(world);
 
     /// <summary>Runs a callback at the next frame, or at once when this component cannot wait.</summary>
     internal static void Later(Component owner, string label, Action? callback)
@@ -143,7 +145,7 @@ public class CardsUI : Component
         }
 
         SortexCardType outcome = preCards[card.cardNumber];
-        ICardDraw? draw = BattleLinks.Day.currentSortex;
+        ICardDraw? draw = Links.Day.currentSortex;
         string term;
         switch (outcome)
         {
@@ -165,7 +167,7 @@ public class CardsUI : Component
                 break;
         }
 
-        string title = BattleLinks.Shell.Localize(term);
+        string title = Links.Shell.Localize(term);
         if (titleMessage is not null)
         {
             titleMessage.text = title;
@@ -196,7 +198,7 @@ public class CardsUI : Component
         }
     }
 
-    private static void ClearLastEvent()
+    private void ClearLastEvent()
     {
         SaveGameFile? slot = CurrentSave.Slot;
         if (slot is null)
@@ -204,7 +206,7 @@ public class CardsUI : Component
             return;
         }
 
-        switch (BattleLinks.Day.currentSaga)
+        switch (Links.Day.currentSaga)
         {
             case Saga.SAGA_DOS_DEUSES:
                 slot.lastEventNameIDSagaDosDeuses = string.Empty;
@@ -220,7 +222,7 @@ public class CardsUI : Component
 
     private void TurnCard(SortexCard card, bool good, string title)
     {
-        BattleLinks.Shell.PlayClip("cardTurns");
+        Links.Shell.PlayClip("cardTurns");
         cardResultSprite = world.Resources.LoadSprite(good ? goodResultSpritePath : badResultSpritePath);
         cardResultMessage = title;
         selectedCard = card.cardNumber;
@@ -244,7 +246,7 @@ public class CardsUI : Component
     private IEnumerator Feedback(bool good)
     {
         yield return new WaitForSeconds(0.5f);
-        BattleLinks.Shell.PlayClip(good ? "sortexGoodResult" : "sortexBadResult");
+        Links.Shell.PlayClip(good ? "sortexGoodResult" : "sortexBadResult");
         yield return new WaitForSeconds(0.5f);
         (good ? animeGoodResult : animeBadResult)?.gameObject.SetActive(true);
         yield return new WaitForSeconds(1.5f);

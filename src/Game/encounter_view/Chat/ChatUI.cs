@@ -54,7 +54,7 @@ public class ChatUI : Component
         bool online = World.HasCurrent && World.Current.Platform.internetReachable;
         if (askPlaceholderText is not null)
         {
-            askPlaceholderText.text = BattleLinks.Shell.Localize(online ? AskTerm : SleepTerm);
+            askPlaceholderText.text = Links.Shell.Localize(online ? AskTerm : SleepTerm);
         }
 
         if (inputAreaText is not null)
@@ -69,6 +69,8 @@ public class ChatUI : Component
             picture.sprite = usable ? normalButton : grayButton;
         }
     }
+
+    private BattleLinks Links => new(world);
 
     protected override void Awake()
     {

@@ -63,11 +63,13 @@ public class EnemyUI : Component
         set => SetStory(value);
     }
 
+    private RoadServices Road => new(world);
+
     private GameObject?[] SlashSet
     {
         get
         {
-            var weapon = RoadServices.Hero.WeaponSpriteName;
+            var weapon = Road.Hero.WeaponSpriteName;
             return weapon is "espada_deathknight_lv2" or "espada_devorador_lv2" ? slash2 : slash1;
         }
     }
@@ -79,8 +81,8 @@ public class EnemyUI : Component
         {
             if (string.IsNullOrEmpty(storyText))
             {
-                RoadServices.Screen.HidePanel("Panel Action");
-                RoadServices.Screen.HidePanel("Panel Action 4");
+                Road.Screen.HidePanel("Panel Action");
+                Road.Screen.HidePanel("Panel Action 4");
             }
             else
             {
@@ -115,7 +117,7 @@ public class EnemyUI : Component
 
     public void PlayerHaloFx()
     {
-        RoadServices.Hero.HideShadow(1.2f);
+        Road.Hero.HideShadow(1.2f);
         totalAttackFx?.SetActive(true);
     }
 
@@ -142,12 +144,12 @@ public class EnemyUI : Component
     private void SetStory(string? value)
     {
         story.Add(value ?? string.Empty);
-        var adversary = RoadServices.Day?.currentAdversary;
+        var adversary = Road.Day.currentAdversary;
         if (adversary is { AI: true } && string.IsNullOrEmpty(value))
         {
-            var saga = RoadServices.Day!.saga;
+            var saga = Road.Day.saga;
             string key = adversary.nameID + "_" + adversary.charID;
-            if (!RoadServices.Texts.TryFirstDialogue(saga, key, out var first))
+            if (!Road.Texts.TryFirstDialogue(saga, key, out var first))
             {
                 ShowText(string.Empty);
                 Run(_EnemyStory(saga, key), nameof(_EnemyStory));
@@ -193,7 +195,7 @@ public class EnemyUI : Component
     private IEnumerator _EnemyStory(Saga saga, string key)
     {
         string? first;
-        while (!RoadServices.Texts.TryFirstDialogue(saga, key, out first) || string.IsNullOrEmpty(first))
+        while (!Road.Texts.TryFirstDialogue(saga, key, out first) || string.IsNullOrEmpty(first))
         {
             yield return null;
         }
@@ -204,7 +206,7 @@ public class EnemyUI : Component
 
     private IEnumerator Attack(string skill, bool vanish)
     {
-        var screen = RoadServices.Screen;
+        var screen = Road.Screen;
         swordAttackFx?.SetActive(true);
         screen.Shake(0.2f);
         BlinkRed();
@@ -220,8 +222,8 @@ public class EnemyUI : Component
         else if (skill == "necromancer")
         {
             DirectorChild("Necromancer")?.SetActive(true);
-            RoadServices.Sound.PlayFx("necromancer");
-            RoadServices.Ledger.MoreFollowers(50, true);
+            Road.Sound.PlayFx("necromancer");
+            Road.Ledger.MoreFollowers(50, true);
         }
 
         yield return new WaitForSeconds(0.5f);
@@ -240,7 +242,7 @@ public class EnemyUI : Component
         }
 
         yield return new WaitForSeconds(1f);
-        RoadServices.Sound.PlayFx("damageEnemy");
+        Road.Sound.PlayFx("damageEnemy");
         if (skill is "soulsteal" or "death")
         {
             HideEnemy();
@@ -249,11 +251,11 @@ public class EnemyUI : Component
             DirectorChild("BloodExplosion")?.SetActive(true);
             if (skill == "death")
             {
-                RoadServices.Ledger.MoreLife(RoadServices.Ledger.MaxLifeWithExtra / 2);
+                Road.Ledger.MoreLife(Road.Ledger.MaxLifeWithExtra / 2);
             }
 
-            RoadServices.Sound.PlayFx("relicPoisonBite");
-            RoadServices.Sound.PlayFx("badRelic");
+            Road.Sound.PlayFx("relicPoisonBite");
+            Road.Sound.PlayFx("badRelic");
             screen.Shake(0.2f);
         }
         else
@@ -269,7 +271,7 @@ public class EnemyUI : Component
         yield return new WaitForSeconds(1f);
         if (vanish)
         {
-            RoadServices.Sound.PlayFx("damageEnemy");
+            Road.Sound.PlayFx("damageEnemy");
             BlinkWhiteFade();
         }
     }
@@ -277,14 +279,14 @@ public class EnemyUI : Component
     private IEnumerator DestroyEnemyFx(bool givesItem)
     {
         yield return new WaitForSeconds(0.5f);
-        RoadServices.Sound.PlayFx(givesItem ? "newWeapon" : "damageEnemy");
+        Road.Sound.PlayFx(givesItem ? "newWeapon" : "damageEnemy");
         BlinkWhiteFade();
     }
 
     private IEnumerator _EnemyTransform(IRoadEncounter newTransform)
     {
         yield return new WaitForSeconds(4f);
-        var screen = RoadServices.Screen;
+        var screen = Road.Screen;
         screen.Shake(2f);
         float t = 0f;
         var renderers = new List<SpriteRenderer>();
@@ -317,7 +319,7 @@ public class EnemyUI : Component
         }
 
         screen.Flash();
-        RoadServices.Sound.PlayFx("newWeapon");
+        Road.Sound.PlayFx("newWeapon");
         yield return null;
 
         var avatar = newTransform?.Avatar;

@@ -64,10 +64,10 @@ public class EndDayUI : Component
     /// <summary>The panel is on screen (its fame label is shown).</summary>
     public bool EndDayScreenIsVisible => dayFame is not null && dayFame.gameObject.activeInHierarchy;
 
-    /// <summary>Overnight change of followers for a fame value; each two-value range is an even draw.</summary>
-    public static int GetNewFollowers(int fame)
+    /// <summary>Overnight change of followers for a fame value; each two-value range is an even draw from <paramref name="random"/>.</summary>
+    public static int GetNewFollowers(int fame, IRandomSource random)
     {
-        int second = BattleLinks.Random.Value01() >= 0.5f ? 1 : 0;
+        int second = random.Value01() >= 0.5f ? 1 : 0;
         return fame switch
         {
             >= 51 => 8 + second,
@@ -102,9 +102,9 @@ public class EndDayUI : Component
             lastDayStatsGold = dayStats.gold;
             lastDayStatsFame = dayStats.fame;
             lastDayStatsStrength = dayStats.strenght;
-            if (days >= BattleLinks.Shell.levelToSpawnBox)
+            if (days >= Links.House.levelToSpawnBox)
             {
-                Guard(BattleLinks.Shell.TryShowEndDayBox, "end-of-day box");
+                Guard(Links.House.TryShowEndDayBox, "end-of-day box");
             }
 
             followers = dayStats.followers;
@@ -148,7 +148,7 @@ public class EndDayUI : Component
         Common(days, kingdomStats, followers, gold, fame, strength);
         if (doubling)
         {
-            Guard(BattleLinks.Shell.SaveAsync, "saving");
+            Guard(Links.Shell.SaveAsync, "saving");
         }
     }
 
@@ -204,7 +204,7 @@ public class EndDayUI : Component
         }
 
         ResetDoubling();
-        BattleLinks.Shell.HidePanel(BattleScene.PanelEndDay);
+        Links.Shell.HidePanel(BattleScene.PanelEndDay);
     }
 
     public void DoubleDayFollowers() => AfterVideo("watch_double_followers", ProcessDoubleDayFollowers);
@@ -222,7 +222,7 @@ public class EndDayUI : Component
     public void WatchToWinBox() => AfterVideo("watch_furniture_box", () =>
     {
         watchToWinBox?.SetActive(false);
-        BattleLinks.Shell.ShowGacha();
+        Links.House.ShowGacha();
     });
 
     public void WatchToWinFeathers(string itemName) => AfterVideo("watch_feather_box", () =>
@@ -232,13 +232,13 @@ public class EndDayUI : Component
         Kingdom.instance?.MoreFeather(3);
         var card = new Furniture { furnitureName = "FEATHER", isItem = true };
         card.rotations = new[] { new FurnitureRotation { sprPath = FeatherPicture } };
-        BattleLinks.Shell.ShowRewardCard(card);
+        Links.House.ShowRewardCard(card);
     });
 
     /// <summary>Three copies of a furniture item; a name the furniture table does not know asks for no video.</summary>
     public void WatchToWinItem(string itemName)
     {
-        if (!BattleLinks.Shell.FurnitureKnown(itemName))
+        if (!Links.House.FurnitureKnown(itemName))
         {
             Log.Warning("The item reward names an unknown furniture: " + itemName);
             watchToWinItem?.SetActive(false);
@@ -249,10 +249,12 @@ public class EndDayUI : Component
         {
             for (int i = 0; i < 3; i++)
             {
-                Guard(() => BattleLinks.Shell.GrantFurniture(itemName), "item reward");
+                Guard(() => Links.House.GrantFurniture(itemName), "item reward");
             }
         });
     }
+
+    private BattleLinks Links => new(world);
 
     protected override void Awake()
     {
@@ -262,7 +264,7 @@ public class EndDayUI : Component
     protected override void OnEnable()
     {
         // An item button bound to a name nobody knows is never offered.
-        if (watchToWinItem is not null && watchToWinItem.activeSelf && !BattleLinks.Shell.FurnitureKnown(watchToWinItemName))
+        if (watchToWinItem is not null && watchToWinItem.activeSelf && !Links.House.FurnitureKnown(watchToWinItemName))
         {
             watchToWinItem.SetActive(false);
         }
@@ -291,7 +293,7 @@ public class EndDayUI : Component
     private void AfterVideo(string eventName, Action reward)
     {
         Debug("Rewarded video asked for " + eventName);
-        BattleLinks.Shell.ShowRewardedAd(earned =>
+        Links.Online.ShowRewardedAd(earned =>
         {
             Debug("Rewarded video for " + eventName + ": " + (earned ? "earned" : "not earned"));
             if (!earned)
@@ -300,7 +302,7 @@ public class EndDayUI : Component
             }
 
             reward();
-            BattleLinks.Shell.LogEvent(eventName);
+            Links.Online.LogEvent(eventName);
         });
     }
 
@@ -325,12 +327,12 @@ public class EndDayUI : Component
         shownDay = (days, followers, gold, fame);
         if (endTitle?.GetComponent<Text>() is { } title)
         {
-            title.text = LocalizationManager.Format(BattleLinks.Shell.Localize(endTitleTerm), days);
+            title.text = LocalizationManager.Format(Links.Shell.Localize(endTitleTerm), days);
         }
 
         if (endStoryLabel is not null)
         {
-            endStoryLabel.text = BattleLinks.Shell.Localize(raising ? goodTerm : badTerm);
+            endStoryLabel.text = Links.Shell.Localize(raising ? goodTerm : badTerm);
         }
 
         SetLabel(dayFollowers, "FOLLOWERS", followers);
@@ -355,6 +357,6 @@ public class EndDayUI : Component
         }
 
         label.color = value > 0 ? statsIncreasedColor : statsReducedColor;
-        label.text = BattleLinks.Shell.Localize(wordTerm) + " " + Signed(value);
+        label.text = Links.Shell.Localize(wordTerm) + " " + Signed(value);
     }
 }

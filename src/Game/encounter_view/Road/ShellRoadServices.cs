@@ -4,12 +4,12 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The road's services over the game's own components: the sound player and its library, the named
+/// The road's services over the shell's components: the sound player and its library, the named
 /// panels, the screen flash and camera shake, the house button, the developer switches and world
-/// seasons, the ledger, the AI memory, the hero and (through <see cref="GameRoadDay"/>) the day director. Each call finds the component anew, so a missing one
-/// is simply skipped.
+/// seasons (provided by the shell), and the AI memory's first lines (provided for the AI dialogue until
+/// that area is built). Each call finds the component anew, so a missing one is simply skipped.
 /// </summary>
-public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform, IRoadLedger, IRoadTexts, IRoadHero
+public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform, IRoadTexts
 {
     private float shakeAmount = 0.7f;
 
@@ -31,30 +31,6 @@ public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform, 
     public bool showDebugs => Hack.instance?.showDebugs ?? false;
 
     public string processorType => Hack.instance?.processorType ?? string.Empty;
-
-    public int MaxLifeWithExtra => Kingdom.instance?.MaxLifeWithExtra ?? 0;
-
-    /// <summary>The walk duration: 3 s at normal speed, 0.5 s from extra speed 3 on.</summary>
-    public float GetExtraSpeedBase() => Player.instance?.GetExtraSpeedBase() ?? 3f;
-
-    public string? WeaponSpriteName => Player.instance?.PlayerSkin?.weapon?.sprite?.name;
-
-    // The hero's shadow hide lasts its own 1.2 s, the length the halo asks for.
-    public void HideShadow(float seconds) => Player.instance?.HideShadow();
-
-    /// <summary>Plugs these services into the road.</summary>
-    public static void Install()
-    {
-        var s = new ShellRoadServices();
-        RoadServices.Sound = s;
-        RoadServices.Screen = s;
-        RoadServices.Platform = s;
-        RoadServices.Ledger = s;
-        RoadServices.Texts = s;
-        RoadServices.Hero = s;
-        RoadServices.Day = new GameRoadDay();
-        RoadServices.EncounterOf = GameRoadDay.EncounterOf;
-    }
 
     public void PlayFx(string clip)
     {
@@ -106,13 +82,9 @@ public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform, 
         }
     }
 
-    public void RefreshHouseButton() => ShellLinks.CheckHouseButtonStatus?.Invoke();
+    public void RefreshHouseButton() => new ShellLinks(World.Current).House.CheckHouseButtonStatus();
 
     public bool ActiveSeason(Season season) => FirebaseManager.instance?.ActiveSeason(season) ?? false;
-
-    public void MoreFollowers(int amount, bool triggerPassive) => Kingdom.instance?.MoreFollowers(amount, triggerPassive);
-
-    public void MoreLife(int amount) => Kingdom.instance?.MoreLife(amount);
 
     public bool TryFirstDialogue(Saga saga, string key, out string? firstDialogue)
     {

@@ -27,12 +27,17 @@ public static class RoadScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ICreditsScenery>(new ScenarioCredits());
+        services.Provide<IBattleScenery>(new ScenarioDomainExpansion());
+        services.Provide<IAnimationEventScenery>(new ScenarioDevourerTarget());
+        services.Provide<IBattleView>(new EnemyUIBattleView());
+        services.Provide<IShellEncounter>(new EnemyUIShell());
+        services.Provide<IDayScenery>(new ScenarioDayScenery());
+        services.Provide<IDayEncounterScreen>(new EnemyUIDayScreen());
     }
 
     public static void Build(SceneContext ctx)
     {
         RoadArt.Register();
-        ShellRoadServices.Install();
         var director = BuildScenery(ctx.World, ctx.Root.transform);
         BuildEncounterView(ctx, director);
         BuildWallpaper(ctx.SafeArea.transform);
@@ -94,6 +99,12 @@ public static class RoadScene
         Effect("Devouver", go.transform, res, RoadArt.Devourer, hit, 1.5f);
         Effect("Necromancer", go.transform, res, RoadArt.Necromancer, hit, 1.5f);
         Effect("BloodExplosion", go.transform, res, RoadArt.BloodExplosion, hit, 1.2f);
+
+        // The second character stands beside the encounter when the encounter brings one; its picture comes with it.
+        var second = new GameObject("Mulher Timida", new GameObject("EnemyCharacter (2)", new GameObject("backgroundColor (2)", go.transform).transform).transform);
+        second.transform.localPosition = EnemySpot + new Vector3(2.2f, 0, 0);
+        second.AddComponent<SpriteRenderer>().sortingOrder = -10;
+        second.SetActive(false);
         return d;
     }
 
@@ -146,6 +157,10 @@ public static class RoadScene
         tile.playerHouse.SetActive(withHouse);
         tile.portal = Sprite("Portal", go.transform, res, RoadArt.Portal, EnemySpot + new Vector3(1.5f, 1.2f, 0), -40).gameObject;
         tile.portal.SetActive(false);
+        // The domain a battle is fought in spreads over the encounter's side of the tile; the battle's end closes it.
+        tile.domainExpansion = Sprite("DomainExpansion", go.transform, res, RoadArt.DomainExpansion, EnemySpot + new Vector3(0, 1.8f, 0), -42).gameObject;
+        tile.domainExpansion.SetActive(false);
+        BuildStoryProps(tile, res);
         var idle = new GameObject("Idle", go.transform);
         tile.idleAnimator = idle.AddComponent<Animator>();
         tile.idleAnimator.AddState("Idle", 2f, true);
@@ -183,7 +198,11 @@ public static class RoadScene
 
         slot.AddComponent<EnemyPosition>();
         slot.AddComponent<PlayerFx>().sprites = new[] { sr };
-        Sprite("PlacaArena", slot.transform, res, RoadArt.PlacaArena, new Vector3(0, -0.2f, 0), -11).gameObject.SetActive(false);
+        var placa = Sprite("PlacaArena", slot.transform, res, RoadArt.PlacaArena, new Vector3(0, -0.2f, 0), -11).gameObject;
+        var placaAnim = placa.AddComponent<Animator>();
+        placaAnim.AddState(new AnimatorState("Spin", 0.6f) { sample = (a, t) => a.transform.localScale = new Vector3(MathF.Cos(t * MathF.Tau), 1, 1) });
+        placaAnim.AddState(new AnimatorState("Stop", 1f) { sample = (a, _) => a.transform.localScale = Vector3.One });
+        placa.SetActive(false);
         Sprite("Bueiro", slot.transform, res, RoadArt.Bueiro, new Vector3(0, -0.1f, 0), -12).gameObject.SetActive(false);
 
         foreach (var (rival, path) in new[] { ("PlayerCharacterAsEnemy", RoadArt.RivalOnFoot), ("MountCharacterAsEnemy", RoadArt.RivalMounted) })
@@ -195,6 +214,35 @@ public static class RoadScene
         }
 
         return tile;
+    }
+
+    /// <summary>
+    /// The props story encounters dress a tile with, all hidden until asked for: the wall masks, the scroll
+    /// glass, the secret passage (which plays "Open") and the boar axe with its forge (which plays "Get").
+    /// </summary>
+    private static void BuildStoryProps(ScenarioBackground tile, ResourceRegistry res)
+    {
+        var t = tile.transform;
+        tile.mask = Sprite("Mask", t, res, RoadArt.WallMask, new Vector3(9.5f, 0, 0), -20).gameObject;
+        tile.maskEsgotoBiblioteca = Sprite("MaskEsgotoBiblioteca", t, res, RoadArt.SewerLibraryMask, new Vector3(-9.5f, 0, 0), -20).gameObject;
+        tile.vidroPergaminho = Sprite("VidroPergaminho", t, res, RoadArt.ScrollGlass, EnemySpot + new Vector3(-2.2f, 0.8f, 0), -30).gameObject;
+        var passage = Sprite("PassagemSecreta", t, res, RoadArt.SecretPassage, EnemySpot + new Vector3(2.4f, 0.6f, 0), -35).gameObject;
+        var passageAnim = passage.AddComponent<Animator>();
+        passageAnim.AddState("Closed", 1f, true);
+        passageAnim.AddState(new AnimatorState("Open", 0.8f, loop: false) { sample = (a, v) => a.transform.localScale = new Vector3(0.4f + (0.6f * v), 1, 1) });
+        passageAnim.defaultState = "Closed";
+        tile.passagemSecreta = passage;
+        var axe = Sprite("MachadoJavali", t, res, RoadArt.BoarAxe, new Vector3(-4.5f, GroundY + 0.8f, 0), -30).gameObject;
+        var forge = Sprite("Forja", axe.transform, res, RoadArt.Forge, new Vector3(0, -0.8f, 0), -31).gameObject;
+        var forgeAnim = forge.AddComponent<Animator>();
+        forgeAnim.AddState("Idle", 1f, true);
+        forgeAnim.AddState(new AnimatorState("Get", 1f, loop: false) { next = "Idle" });
+        forgeAnim.defaultState = "Idle";
+        tile.machadoJavali = axe;
+        foreach (var prop in new[] { tile.mask, tile.maskEsgotoBiblioteca, tile.vidroPergaminho, passage, axe })
+        {
+            prop.SetActive(false);
+        }
     }
 
     private static SpriteRenderer CreditSlot(Transform tile, int i)

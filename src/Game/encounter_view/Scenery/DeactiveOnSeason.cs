@@ -9,13 +9,15 @@ public sealed class DeactiveOnSeason : Component
     public bool inverseEffect;
     public GameObject[] objs = Array.Empty<GameObject>();
 
+    private RoadServices Road => new(world);
+
     protected override void OnEnable() => Apply();
 
     protected override void Start() => Apply();
 
     private void Apply()
     {
-        bool show = RoadServices.Platform.ActiveSeason(deactiveIfNotSeason) != inverseEffect;
+        bool show = Road.Platform.ActiveSeason(deactiveIfNotSeason) != inverseEffect;
         if (objs.Length > 0)
         {
             foreach (var o in objs)

@@ -31,12 +31,7 @@ public sealed class Scenario : Component
     {
         get
         {
-            var day = RoadServices.Day;
-            if (day is null)
-            {
-                return false;
-            }
-
+            var day = Road.Day;
             foreach (var c in appearLevels)
             {
                 if (c is not null && c.level == day.Days && c.saga == day.saga)
@@ -48,6 +43,8 @@ public sealed class Scenario : Component
             return false;
         }
     }
+
+    private RoadServices Road => new(world);
 
     private static Sprite? Load(string path) =>
         string.IsNullOrEmpty(path) || !World.HasCurrent ? null : World.Current.Resources.LoadSprite(path);

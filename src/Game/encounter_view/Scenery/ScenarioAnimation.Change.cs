@@ -30,9 +30,9 @@ public partial class ScenarioAnimation
     /// <summary>Chooses the scene for a saga and day as the scene change does (steps without side effects).</summary>
     public (SceneRow? Scene, bool Boss) ChooseScene(int forceSceneIndex)
     {
-        var day = RoadServices.Day;
-        var saga = day?.saga ?? Saga.SAGA_NORMAL;
-        int days = day?.Days ?? 0;
+        var day = Road.Day;
+        var saga = day.saga;
+        int days = day.Days;
         SceneRow? row;
         if (forceSceneIndex == SceneTable.Draw)
         {
@@ -70,9 +70,9 @@ public partial class ScenarioAnimation
     private IEnumerator ChangeBackground(int forceSceneIndex)
     {
         changingScenarionRoutining = true;
-        RoadServices.Screen.RefreshHouseButton();
-        var day = RoadServices.Day;
-        var saga = day?.saga ?? Saga.SAGA_NORMAL;
+        Road.Screen.RefreshHouseButton();
+        var day = Road.Day;
+        var saga = day.saga;
         var (row, boss) = ChooseScene(forceSceneIndex);
         lastChosenScene = row;
         lastChoiceWasBoss = boss;
@@ -87,19 +87,13 @@ public partial class ScenarioAnimation
                     RoadSequences.RunOrFinish(this, MainMusic(), nameof(MainMusic));
                 }
 
-                if (day is not null)
-                {
-                    day.CurrentScene = scenarioCity;
-                }
+                day.CurrentScene = scenarioCity;
 
                 PlayCity();
             }
             else if (row!.Type == Day.ScenarioType.Arena)
             {
-                if (day is not null)
-                {
-                    day.CurrentScene = scenarioArena;
-                }
+                day.CurrentScene = scenarioArena;
 
                 PlayArena();
             }
@@ -110,10 +104,7 @@ public partial class ScenarioAnimation
                     RoadSequences.RunOrFinish(this, MainMusic(), nameof(MainMusic));
                 }
 
-                if (day is not null)
-                {
-                    day.CurrentScene = AssetOf(row.Id);
-                }
+                day.CurrentScene = AssetOf(row.Id);
 
                 ApplySound(row.Sound, saga);
             }
@@ -122,7 +113,7 @@ public partial class ScenarioAnimation
         }
 
         var remembered = nextScenario;
-        yield return new WaitForSeconds(RoadServices.Hero.GetExtraSpeedBase() - 1f);
+        yield return new WaitForSeconds(Road.Hero.GetExtraSpeedBase() - 1f);
 
         onFire = boss || row?.Type == Day.ScenarioType.CidadeDestruida;
         onFire2 = !boss && row?.Type == Day.ScenarioType.Serpente;
@@ -139,7 +130,7 @@ public partial class ScenarioAnimation
         scenario1?.HideHouse();
         scenario2?.HideHouse();
         changingScenarionRoutining = false;
-        RoadServices.Screen.RefreshHouseButton();
+        Road.Screen.RefreshHouseButton();
     }
 
     private Sprite? BackgroundFor(SceneRow? row, bool boss)
@@ -201,7 +192,7 @@ public partial class ScenarioAnimation
 
     private void PlayForest()
     {
-        RoadServices.Sound.PlayBack("BackgroundForest", 1f, 1, false, true);
+        Road.Sound.PlayBack("BackgroundForest", 1f, 1, false, true);
         PlayIfStopped(forestParticles);
         StopIfPlaying(snowParticles, desertParticles, snowStormParticles);
     }
@@ -212,7 +203,7 @@ public partial class ScenarioAnimation
 
     private void PlayDusty(string clip)
     {
-        RoadServices.Sound.PlayBack(clip, 1f, 1, false, true);
+        Road.Sound.PlayBack(clip, 1f, 1, false, true);
         PlayIfStopped(desertParticles);
         StopIfPlaying(forestParticles, snowParticles, snowStormParticles);
     }
@@ -221,11 +212,11 @@ public partial class ScenarioAnimation
     {
         if (saga == Saga.SAGA_DOS_DEUSES)
         {
-            RoadServices.Sound.PlayBack("BackgroundSnowIntense", 0.5f, 1, false, true);
+            Road.Sound.PlayBack("BackgroundSnowIntense", 0.5f, 1, false, true);
         }
         else
         {
-            RoadServices.Sound.PlayBack("BackgroundSnow", 1f, 1, false, true);
+            Road.Sound.PlayBack("BackgroundSnow", 1f, 1, false, true);
         }
 
         StopIfPlaying(forestParticles, desertParticles);
@@ -254,13 +245,13 @@ public partial class ScenarioAnimation
         RoadSequences.RunOrFinish(this, MusicSequence("ArenaMusic", fadeFirst: true, ambience: true), "ArenaMusic");
     }
 
-    private static void StopBackground() => RoadServices.Sound.StopBackground(1);
+    private void StopBackground() => Road.Sound.StopBackground(1);
 
     private void StopParticles() => StopIfPlaying(snowParticles, desertParticles, forestParticles, snowStormParticles);
 
     private IEnumerator MainMusic()
     {
-        var sound = RoadServices.Sound;
+        var sound = Road.Sound;
         var current = sound.MusicClipName;
         if (current is null)
         {
@@ -273,12 +264,12 @@ public partial class ScenarioAnimation
         }
 
         yield return new WaitForSeconds(3f);
-        RoadServices.Sound.PlayMusic("MainMusic", 0.2f, 0, true, true);
+        Road.Sound.PlayMusic("MainMusic", 0.2f, 0, true, true);
     }
 
-    private static IEnumerator MusicSequence(string music, bool fadeFirst, bool ambience)
+    private IEnumerator MusicSequence(string music, bool fadeFirst, bool ambience)
     {
-        var sound = RoadServices.Sound;
+        var sound = Road.Sound;
 
         // Fading a clip that would then be skipped as already playing would leave the music silent.
         if (fadeFirst && sound.MusicClipName != sound.ClipNameOf(music))
@@ -287,10 +278,10 @@ public partial class ScenarioAnimation
         }
 
         yield return new WaitForSeconds(3f);
-        RoadServices.Sound.PlayMusic(music, 0.2f, 0, true, true);
+        Road.Sound.PlayMusic(music, 0.2f, 0, true, true);
         if (ambience)
         {
-            RoadServices.Sound.PlayBack("BackgroundArena", 0.1f, 1, true, true);
+            Road.Sound.PlayBack("BackgroundArena", 0.1f, 1, true, true);
         }
     }
 

@@ -27,7 +27,7 @@ public partial class ScenarioAnimation
         }
 
         SwipeScenes();
-        RoadServices.Day?.NextCreditStep();
+        Road.Day.NextCreditStep();
     }
 
     /// <summary>One credits walk: the forest's foreground passes, the scene stays, and the incoming tile carries pictures <paramref name="step"/> to step + 7.</summary>
@@ -37,7 +37,7 @@ public partial class ScenarioAnimation
         if (foreground is not null)
         {
             foreground.SetForeground(scenarioForest, false);
-            bool reverse = RoadServices.Day?.reverseWalk == true;
+            bool reverse = Road.Day.reverseWalk;
             var t = foreground.transform;
             world.Tweens.Kill(t.gameObject, false, t);
             t.position = t.position with { X = reverse ? endTreePosistion.X : startTreePosition.X };

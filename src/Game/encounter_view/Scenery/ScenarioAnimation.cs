@@ -116,8 +116,7 @@ public partial class ScenarioAnimation : Component
     public virtual void OnAdvance(object? newEnemy, bool idleMove, string? clipName, Action? callback, float velocity, object? curEnemy)
     {
         calls.Add(nameof(OnAdvance));
-        var day = RoadServices.Day;
-        if (day?.endCredits == true)
+        if (Road.Day.endCredits)
         {
             return;
         }
@@ -129,8 +128,10 @@ public partial class ScenarioAnimation : Component
             return;
         }
 
-        Walk(RoadServices.EncounterOf(newEnemy), idleMove, clipName ?? string.Empty, callback, velocity, RoadServices.EncounterOf(curEnemy));
+        Walk(Road.EncounterOf(newEnemy), idleMove, clipName ?? string.Empty, callback, velocity, Road.EncounterOf(curEnemy));
     }
+
+    private RoadServices Road => new(world);
 
     private void Walk(IRoadEncounter? newEnemy, bool idleMove, string clipName, Action? callback, float velocity, IRoadEncounter? curEnemy)
     {
@@ -185,7 +186,7 @@ public partial class ScenarioAnimation : Component
         }
 
         float targetX = endPosition.X;
-        if (RoadServices.Day?.reverseWalk == true)
+        if (Road.Day.reverseWalk)
         {
             nextScenario.transform.localPosition = new Vector3(-25.6f, PosY, startPosition.Z);
             targetX = nextPosition.X;
@@ -200,13 +201,13 @@ public partial class ScenarioAnimation : Component
     public virtual void MoveForeground(float extraSpeed)
     {
         calls.Add(nameof(MoveForeground));
-        var day = RoadServices.Day;
-        if (day?.endCredits == true)
+        var day = Road.Day;
+        if (day.endCredits)
         {
             return;
         }
 
-        foreground?.SetForeground(day?.CurrentScene, (day?.FirstMeeting ?? false) || FirstAdvance);
+        foreground?.SetForeground(day.CurrentScene, day.FirstMeeting || FirstAdvance);
         FirstAdvance = false;
         if (foreground is null)
         {
@@ -214,7 +215,7 @@ public partial class ScenarioAnimation : Component
         }
 
         float d = Scaled(ForegroundDuration(defaultForegroundSpeed, extraSpeed));
-        bool reverse = day?.reverseWalk == true;
+        bool reverse = day.reverseWalk;
         float from = reverse ? endTreePosistion.X : startTreePosition.X;
         float to = reverse ? startTreePosition.X : endTreePosistion.X;
         var t = foreground.transform;
@@ -267,7 +268,7 @@ public partial class ScenarioAnimation : Component
     /// <summary>Shows the house decorations that open with the days: the mine's entrance, the mission board.</summary>
     public void RefreshHouseDecorations()
     {
-        int days = RoadServices.Day?.Days ?? 0;
+        int days = Road.Day.Days;
         SetChild("backgroundColor (1)/Players House/Caverna/EntradaCavernaLiberada", days > 24);
         SetChild("backgroundColor (1)/Players House/Caverna/EntradaCavernaBloqueada", days < 25);
         SetChild("backgroundColor (1)/Players House/MissionBoard/Board/IconButtonUnlocked", days >= 100);

@@ -10,13 +10,15 @@ public sealed class SeasonSize : Component
     public Vector3 seasonSize = Vector3.One;
     public bool deactiveAnimator;
 
+    private RoadServices Road => new(world);
+
     protected override void OnEnable() => Apply();
 
     protected override void Start() => Apply();
 
     private void Apply()
     {
-        if (!RoadServices.Platform.ActiveSeason(seasonToSize))
+        if (!Road.Platform.ActiveSeason(seasonToSize))
         {
             return;
         }

@@ -23,7 +23,7 @@ public class WallpaperManager : Component
     {
         shown.Add(type);
         screen?.SetActive(true);
-        RoadServices.Sound.PlayFx("wallpaperShow");
+        Road.Sound.PlayFx("wallpaperShow");
         foreach (var w in imageWallpapers)
         {
             if (w is not null && w.type == type)
@@ -39,6 +39,8 @@ public class WallpaperManager : Component
     }
 
     public void Hide() => screen?.SetActive(false);
+
+    private RoadServices Road => new(world);
 
     protected override void Awake()
     {

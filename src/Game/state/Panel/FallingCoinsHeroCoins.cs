@@ -3,22 +3,28 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
-/// <summary>The coin pile as the hero's coin tap sees it: pause the settling, the coin under a tap, coins nearby.</summary>
+/// <summary>
+/// The coin pile of the running scene as the hero's coin tap sees it: pause the settling, the coin under a
+/// tap, coins nearby. A scene without a pile has no coins to tap.
+/// </summary>
 public sealed class FallingCoinsHeroCoins : IHeroCoins
 {
-    private readonly FallingCoins pile;
-
-    public FallingCoinsHeroCoins(FallingCoins pile) => this.pile = pile;
-
     public bool StopUpdate
     {
-        set => pile.stopUpdate = value;
+        set
+        {
+            if (FallingCoins.instance is { } pile)
+            {
+                pile.stopUpdate = value;
+            }
+        }
     }
 
     public Rigidbody2D? RaycastCoin(Vector2 screenPoint)
     {
+        var pile = FallingCoins.instance;
         var cam = Camera.main;
-        if (cam is null)
+        if (pile is null || cam is null)
         {
             return null;
         }
@@ -48,6 +54,11 @@ public sealed class FallingCoinsHeroCoins : IHeroCoins
     public IEnumerable<Rigidbody2D> CoinsWithin(Vector3 position, float radius)
     {
         var at = new Vector2(position.X, position.Y);
+        if (FallingCoins.instance is not { } pile)
+        {
+            return Array.Empty<Rigidbody2D>();
+        }
+
         return pile.coins.Where(c => Component.IsAlive(c) && Vector2.Distance(c.position, at) <= radius).ToList();
     }
 }

@@ -1,6 +1,6 @@
 using HeroSaga.Engine;
 
-namespace HeroSaga.Game;
+namespace HeroSaga.Game.Tests;
 
 /// <summary>The recorded calls of the stand-ins stay bounded: in a long game only the latest are kept.</summary>
 internal static class Recording
@@ -71,8 +71,12 @@ public sealed class StandInBattleHero : IBattleHero
     public void Attack() => attacks++;
 }
 
-/// <summary>The shell and services: every call recorded, and passed on to the shell's and the services' components when they run.</summary>
-public sealed class StandInBattleShell : IBattleShell
+/// <summary>
+/// The shell, the online services, the house and the scenery of the battle in one: every call recorded, and
+/// passed on to the shell's and the services' components when they run. <see cref="ProvideTo"/> gives it
+/// to a world as all four.
+/// </summary>
+public sealed class StandInBattleShell : IBattleShell, IBattleOnline, IBattleHouse, IBattleScenery
 {
     private static readonly Dictionary<string, System.Reflection.FieldInfo> Clips = typeof(JukeboxLibrary).GetFields()
         .Where(f => f.FieldType == typeof(JukeboxLibrary.JukeboxClip))
@@ -106,6 +110,15 @@ public sealed class StandInBattleShell : IBattleShell
     {
         get => spawnBoxDay ?? Day.Instance?.levelToSpawnBox ?? 3;
         set => spawnBoxDay = value;
+    }
+
+    /// <summary>Provides this stand-in as the battle's shell, online services, house and scenery.</summary>
+    public void ProvideTo(ServiceRegistry services)
+    {
+        services.Provide<IBattleShell>(this);
+        services.Provide<IBattleOnline>(this);
+        services.Provide<IBattleHouse>(this);
+        services.Provide<IBattleScenery>(this);
     }
 
     public void ShowPanel(string panel)
@@ -215,5 +228,4 @@ public sealed class StandInBattleShell : IBattleShell
         Recording.Note(calls, "GrantFurniture(" + name + ")");
         HouseScreenManager.instance?.GetFurniture(name)?.AddNewFurniture(true);
     }
-
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace HeroSaga.Game;
+namespace HeroSaga.Game.Tests;
 
 /// <summary>
 /// A dice table without physics: each throw takes the next planned (side, seconds to rest) from a queue,

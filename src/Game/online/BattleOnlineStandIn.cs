@@ -1,0 +1,28 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The online services the day-end panel and the followers chat ask for, until the online area is built:
+/// reachability from the device, rewarded videos through the scene's local video controller (with none,
+/// no video can be shown and the callback hears so at once) and analytics through the local platform
+/// services, which log them.
+/// </summary>
+public sealed class BattleOnlineStandIn : IBattleOnline
+{
+    public bool InternetReachable => World.HasCurrent && World.Current.Platform.internetReachable;
+
+    public void ShowRewardedAd(Action<bool> done)
+    {
+        if (RewardedAdController.instance is { } ads)
+        {
+            ads.ShowAd(done);
+        }
+        else
+        {
+            done(false);
+        }
+    }
+
+    public void LogEvent(string name) => FirebaseManager.instance?.LogEvent(name);
+}

@@ -1,0 +1,32 @@
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>The app shell as the hero sees it: its panels, terms, message box, switches and the main canvas's pet displays.</summary>
+public sealed class OfflineShell : IHeroShell
+{
+    public bool IsEffectActive => AudioManager.Instance?.IsEffectActive() ?? true;
+
+    public bool FastTime => Hack.instance?.fastTime ?? false;
+
+    public bool IsPanelActive(string panelName) => PopupController.Instance?.IsShown(panelName) ?? false;
+
+    public void ShowPanel(string panelName) => PopupController.Instance?.Show(panelName);
+
+    public string? Translate(string term) => LocalizationManager.HasTerm(term) ? LocalizationManager.GetTranslation(term) : null;
+
+    public void ShowMessage(string term, Action<bool> answer) =>
+        MsgScreenManager.Show(LocalizationManager.GetTranslation(term), MsgScreenManager.MsgBaseType.BASE, MsgScreenManager.MsgType.NO_INTERNET_CLOUD, answer);
+
+    public void UpdateUltimateEvolutionsUI() => MainCanvas.instance?.UpdateUltimateEvolutionsUI();
+
+    public void UpdateGhostPetJail() => MainCanvas.instance?.UpdateGhostPetJail();
+
+    public void Quit()
+    {
+        if (World.HasCurrent)
+        {
+            World.Current.RequestQuit();
+        }
+    }
+}
