@@ -6,13 +6,16 @@ namespace HeroSaga.Engine.Tests;
 
 public class SteadyFrameTests
 {
-    /// <summary>Moves a line every frame, as the dice table does with its dice.</summary>
+    /// <summary>Moves a line every frame, as the dice table does with its dice, and looks up a child by its path.</summary>
     private sealed class MovingLine : Component
     {
         public LineRenderer? line;
 
+        public Transform? found;
+
         protected internal override void LateUpdate()
         {
+            found = transform.Find("Arm/Hand");
             Span<Vector3> points = stackalloc Vector3[3];
             float t = (float)Time.time;
             points[0] = new Vector3(t, 0, 0);
@@ -45,7 +48,9 @@ public class SteadyFrameTests
         }
 
         var lineObject = new GameObject("Line");
-        lineObject.AddComponent<MovingLine>().line = lineObject.AddComponent<LineRenderer>();
+        var mover = lineObject.AddComponent<MovingLine>();
+        mover.line = lineObject.AddComponent<LineRenderer>();
+        var hand = new GameObject("Hand", new GameObject("Arm", lineObject.transform).transform);
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         var button = new GameObject("Button", canvas.transform);
@@ -70,6 +75,7 @@ public class SteadyFrameTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(d.Backend.Texts > 0 && d.Backend.Sprites >= 20 && d.Backend.Lines == 2);
         Assert.Equal(button, d.World.Ui.Hovered);
+        Assert.Same(hand.transform, mover.found);
     }
 
     [Fact]
