@@ -34,11 +34,22 @@ public partial class Kingdom : Component
 
     public delegate void StrengthCallback(int fullStrength);
 
-    /// <summary>Raised with the gold added, so the coin pile can follow.</summary>
-    public static event CoinCallback? FallingCoin;
+    private static CoinCallback? fallingCoin;
+    private static StrengthCallback? changedStrength;
 
-    /// <summary>Raised with the full strength whenever a strength value is added.</summary>
-    public static event StrengthCallback? ChangedStrength;
+    /// <summary>Raised with the gold added, so the coin pile can follow (a new subscriber drops those of worlds left behind).</summary>
+    public static event CoinCallback? FallingCoin
+    {
+        add => fallingCoin = WorldEvents.Subscribe(fallingCoin, value);
+        remove => fallingCoin -= value;
+    }
+
+    /// <summary>Raised with the full strength whenever a strength value is added (as <see cref="FallingCoin"/> for old subscribers).</summary>
+    public static event StrengthCallback? ChangedStrength
+    {
+        add => changedStrength = WorldEvents.Subscribe(changedStrength, value);
+        remove => changedStrength -= value;
+    }
 
     public static Kingdom? instance => SceneLookup.Resolve<Kingdom>(false);
 
@@ -499,7 +510,7 @@ public partial class Kingdom : Component
 
         try
         {
-            FallingCoin?.Invoke(stats.gold);
+            fallingCoin?.Invoke(stats.gold);
         }
         catch (Exception e)
         {
@@ -612,7 +623,7 @@ public partial class Kingdom : Component
 
     private static void RaiseFallingCoin(int gold)
     {
-        CoinCallback? handlers = FallingCoin;
+        CoinCallback? handlers = fallingCoin;
         if (handlers is null)
         {
             return;
@@ -646,7 +657,7 @@ public partial class Kingdom : Component
     private void StrengthAdded(int amount)
     {
         int full = FullStrength;
-        StrengthCallback? handlers = ChangedStrength;
+        StrengthCallback? handlers = changedStrength;
         if (handlers is not null)
         {
             foreach (StrengthCallback handler in handlers.GetInvocationList().Cast<StrengthCallback>())
