@@ -17,7 +17,7 @@ public partial class HouseScreenManager : Component
 
     public bool isOpen;
 
-    public List<string> calls { get; } = new();
+    public RecentList<string> calls { get; } = new(256);
 
     public static HouseScreenManager? instance
     {

@@ -21,7 +21,7 @@ public class FirebaseManager : Component
     /// <summary>The Christmas event screen was offered once while this component lives; never cleared here.</summary>
     public bool alreadyShow;
 
-    public List<string> loggedEvents { get; } = new();
+    public RecentList<string> loggedEvents { get; } = new(256);
 
     public static FirebaseManager? instance
     {

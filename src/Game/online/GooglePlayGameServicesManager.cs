@@ -20,15 +20,17 @@ public class GooglePlayGameServicesManager : Component
     /// <summary>Configured achievement id to whether it has been reported in this run.</summary>
     public Dictionary<string, bool> achievementsState = AchievementIds.All.Distinct().ToDictionary(id => id, _ => false);
 
-    public List<(string Id, double Progress)> reportedAchievements { get; } = new();
+    // Recorded, not sent: only the latest of each are kept.
+    public RecentList<(string Id, double Progress)> reportedAchievements { get; } = new(256);
 
-    public List<int> levelScores { get; } = new();
+    public RecentList<int> levelScores { get; } = new(64);
 
-    public List<int> fameScores { get; } = new();
+    public RecentList<int> fameScores { get; } = new(64);
 
-    public List<int> goldScores { get; } = new();
+    public RecentList<int> goldScores { get; } = new(64);
 
-    public List<string> cloudSaves { get; } = new();
+    /// <summary>The saved-game snapshot: the platform keeps one, the latest pushed.</summary>
+    public RecentList<string> cloudSaves { get; } = new(1);
 
     /// <summary>The live manager; none until its object exists.</summary>
     public static GooglePlayGameServicesManager? instance

@@ -76,8 +76,8 @@ public partial class ScenarioAnimation : Component
         set => SceneLookup.Store(value);
     }
 
-    /// <summary>The operations called on the director, in order (for tools and tests).</summary>
-    public List<string> calls { get; } = new();
+    /// <summary>The latest operations called on the director, in order (for tools and tests).</summary>
+    public RecentList<string> calls { get; } = new(256);
 
     /// <summary>The scene value the last scene change was asked for.</summary>
     public int lastScenario { get; private set; } = SceneTable.Draw;

@@ -15,8 +15,8 @@ public class WallpaperManager : Component
         set => SceneLookup.Store(value);
     }
 
-    /// <summary>The wallpapers shown, in order (for tools and tests).</summary>
-    public List<Wallpaper> shown { get; } = new();
+    /// <summary>The latest wallpapers shown, in order (for tools and tests).</summary>
+    public RecentList<Wallpaper> shown { get; } = new(64);
 
     /// <summary>Shows the overlay with the picture of <paramref name="type"/>; a type without a picture keeps the last one.</summary>
     public virtual void Show(Wallpaper type)
