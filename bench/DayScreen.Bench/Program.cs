@@ -161,7 +161,6 @@ public static class Program
             }
 
             long managed = GC.GetTotalMemory(true);
-            if (Environment.GetEnvironmentVariable("DUMPWAIT") is not null) { Console.WriteLine($"DUMP {Environment.ProcessId} day {day}"); Console.Out.Flush(); Thread.Sleep(10000); }
             var info = GC.GetGCMemoryInfo();
             using var self = Process.GetCurrentProcess();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {day} | {self.WorkingSet64 / 1048576.0:F0} MiB | {managed / 1048576.0:F1} MiB | {info.TotalCommittedBytes / 1048576.0:F0} MiB |"));
