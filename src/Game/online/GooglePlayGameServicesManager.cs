@@ -176,7 +176,8 @@ public class GooglePlayGameServicesManager : Component
         signingIn = false;
         if (LocalServiceSettings.SignInFails)
         {
-            Log.Error("Sign-in failed (local player sign-in is set to fail)");
+            // Asked for by the settings, and answered by the "CANT CONTINUE GAME" question: no fault.
+            Log.Warning("Sign-in failed (local player sign-in is set to fail)");
             ShowCantContinue();
             return;
         }

@@ -318,7 +318,7 @@ public sealed partial class SaveManager
 
         if (waited >= CloudWaitLimit)
         {
-            Log.Error("The cloud save did not finish; returning to the menu anyway");
+            Log.Warning("The cloud save did not finish; returning to the menu anyway");
         }
 
         yield return new WaitForSecondsRealtime(0.5f);
