@@ -102,7 +102,13 @@ public sealed class GamePlayer
             waitingOn = null;
             Pressed = true;
             answers++;
-            Driver.Click(control);
+            Frames.Clear();
+
+            // The press and the release, each a frame, as the driver's click does them.
+            Driver.Input.Press(World.Ui.ScreenCenterOf(control));
+            TimedStep();
+            Driver.Input.Release();
+            TimedStep();
             return;
         }
 
@@ -113,11 +119,21 @@ public sealed class GamePlayer
         }
 
         Pressed = false;
+        Frames.Clear();
+        TimedStep();
+    }
+
+    /// <summary>The frames the last <see cref="Act"/> stepped (two for a press), each its time and the bytes it allocated.</summary>
+    public List<(double Ms, long Bytes)> Frames { get; } = new(2);
+
+    private void TimedStep()
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Driver.Step();
         LastFrameMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Frames.Add((LastFrameMs, LastFrameBytes));
     }
 
     /// <summary>Time the last quiet frame took (its world step and draw), in milliseconds.</summary>

@@ -64,41 +64,45 @@ public static class Program
     {
         var samples = Phases.ToDictionary(p => p, _ => new List<(double Ms, long Bytes)>());
         var firstDayEnd = new List<(double Ms, long Bytes)>();
-        var endVisit = new List<(double Ms, long Bytes)>();
-        int endVisitFromDay = -1;
+        var firstBattle = new List<(double Ms, long Bytes)>();
+        var visit = new List<(double Ms, long Bytes)>();
+        string visitState = string.Empty;
+        int visitFromDay = 0;
         int walkingFrames = 0;
         for (int frame = 0; frame < 60 * 60 * 60 && samples.Values.Any(s => s.Count < perPhase); frame++)
         {
             string? phase = PhaseOf(player, ref walkingFrames);
             int dayBefore = player.Days;
+            string stateBefore = player.State;
             player.Act();
+
+            // Every frame of a visit to a state, presses included: the first battle's and the first day
+            // end's costliest frames are first uses.
+            if (stateBefore != visitState)
+            {
+                if (visitState == "Battle" && firstBattle.Count == 0)
+                {
+                    firstBattle.AddRange(visit);
+                }
+                else if (visitState == "End" && visitFromDay == 0 && dayBefore == 1 && firstDayEnd.Count == 0)
+                {
+                    firstDayEnd.AddRange(visit);
+                }
+
+                visit.Clear();
+                visitState = stateBefore;
+                visitFromDay = dayBefore;
+            }
+
+            visit.AddRange(player.Frames);
             if (player.Pressed)
             {
                 continue;
             }
 
-            var sample = (player.LastFrameMs, player.LastFrameBytes);
-
-            // The frames of the end state in which the first day ended.
-            if (player.State == "End")
-            {
-                endVisitFromDay = endVisitFromDay < 0 ? dayBefore : endVisitFromDay;
-                endVisit.Add(sample);
-            }
-            else if (endVisitFromDay >= 0)
-            {
-                if (endVisitFromDay == 0 && player.Days == 1)
-                {
-                    firstDayEnd.AddRange(endVisit);
-                }
-
-                endVisit.Clear();
-                endVisitFromDay = -1;
-            }
-
             if (phase is not null && player.Days >= 2 && samples[phase].Count < perPhase)
             {
-                samples[phase].Add(sample);
+                samples[phase].Add((player.LastFrameMs, player.LastFrameBytes));
             }
         }
 
@@ -121,10 +125,13 @@ public static class Program
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {p} | {s.Count} | {Pct(times, 0.5):F3} ms | {Pct(times, 0.99):F3} ms | {times[^1]:F3} ms | {s.Average(x => x.Bytes):F0} B | {s.Max(x => x.Bytes)} B | {100.0 * quiet / s.Count:F0} % |"));
         }
 
-        if (firstDayEnd.Count > 0)
+        foreach (var (what, frames) in new[] { ("The first battle", firstBattle), ("The first day end", firstDayEnd) })
         {
-            var worst = firstDayEnd.MaxBy(x => x.Ms);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First day end: its costliest frame {worst.Ms:F1} ms ({worst.Bytes / 1024.0:F0} KB allocated); {firstDayEnd.Sum(x => x.Bytes) / 1024.0:F0} KB over its {firstDayEnd.Count} frames."));
+            if (frames.Count > 0)
+            {
+                var worst = frames.MaxBy(x => x.Ms);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: its costliest frame {worst.Ms:F1} ms ({worst.Bytes / 1024.0:F0} KB allocated in it) of {frames.Count} frames."));
+            }
         }
 
         return allMeasured ? 0 : 1;

@@ -78,6 +78,7 @@ public static class BattleScene
         var go = new GameObject(world, "DiceManager", ctx.Root.transform);
         var dm = go.AddComponent<DiceManager>();
         dm.table = new JitterDiceTable(new SeededRandom(world.Random.RangeExclusive(int.MinValue, int.MaxValue)));
+        JitterDiceTable.WarmUpInBackground();
         var spawn = new GameObject(world, "spawnPoint", go.transform);
         spawn.transform.localPosition = new Vector3(0, 3f, 2.5f);
         dm.spawnPoint = spawn;
