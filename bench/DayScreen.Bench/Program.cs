@@ -8,10 +8,10 @@ namespace HeroSaga.Game.Bench;
 /// <summary>
 /// The real day screen, headless: the game's own "MainScene" from launch, a new game in the normal saga,
 /// played as a player plays it. Each frame is one world step and one draw into the null backend.
-/// Default: after a first day to warm up, time and bytes allocated on the main thread per frame in four
-/// steady states (walking, typing a page, a battle waiting for the roll, the end-of-day panel), and the
-/// first day end's costliest frame. <c>--days N</c>: plays N days and prints resident and managed memory
-/// at day 1, halfway and day N.
+/// Default: after a first day to warm up, time and bytes allocated on the main thread per frame in five
+/// steady states (walking, typing a page, a battle waiting for the roll and while the dice roll, the
+/// end-of-day panel once its figures are counted in), and the first battle's and the first day end's costliest frames. <c>--days N</c>: plays N days and prints
+/// resident and managed memory at day 1, every 25th day and day N.
 /// </summary>
 public static class Program
 {
@@ -156,7 +156,8 @@ public static class Program
 
     private static int Memory(GamePlayer player, int days)
     {
-        var marks = new[] { 1, (days + 1) / 2, days };
+        // Day 1, then every 25th day, and the last.
+        var marks = new[] { 1 }.Concat(Enumerable.Range(1, days / 25).Select(k => k * 25)).Append(days).Distinct().ToArray();
         Console.WriteLine("| day | resident | managed heap (after a full collection) | GC heap committed |");
         Console.WriteLine("|---|---|---|---|");
         foreach (var day in marks.Distinct())
