@@ -139,14 +139,8 @@ public sealed class StartupFixture
 
     public static Button ButtonOf(GameObject? go) => go!.GetComponent<Button>()!;
 
-    /// <summary>From the main menu, a new game in the second slot of the normal saga, as a player starts one.</summary>
-    public void StartNewGame()
-    {
-        SlotScreen.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
-        Card(1).NewGameClick();
-        Seconds(1.6f);
-        Sagas.SelectMode("SAGA_NORMAL");
-    }
+    /// <summary>From the main menu, a new game in the second slot of the normal saga, pressed as a player starts one.</summary>
+    public void StartNewGame() => new DayPlayer(this).NewGame();
 
     /// <summary>Launches until the loading screen is gone and the main menu shows.</summary>
     public void LaunchToMenu()
