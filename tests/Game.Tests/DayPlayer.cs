@@ -93,7 +93,7 @@ internal sealed class DayPlayer
         return e;
     }
 
-    /// <summary>Plays until <paramref name="done"/> holds; false when it did not within the frame budget.</summary>
+    /// <summary>Plays until <paramref name="done"/> holds (nothing is pressed once it does); false when it did not within the frame budget.</summary>
     public bool PlayUntil(Func<bool> done, int maxFrames = 60 * 60 * 30)
     {
         questions = 0;
@@ -106,7 +106,12 @@ internal sealed class DayPlayer
 
             Driver.Step();
             EachFrame?.Invoke();
-            PressWhatShows();
+
+            // What the frame brought may be what the test waits for: it is not pressed past.
+            if (!done())
+            {
+                PressWhatShows();
+            }
         }
 
         return done();
@@ -174,7 +179,7 @@ internal sealed class DayPlayer
     /// <summary>From the main menu: New Game, the card of an empty <paramref name="slot"/>, a saga; the game walks.</summary>
     public void NewGame(int slot = 1, Saga saga = Saga.SAGA_NORMAL)
     {
-        OpenSlots(slot, continuing: false);
+        OpenSlots(continuing: false);
         PressWhenReady(Game.Card(slot).newGameButton!, "the card's New Game");
         ChooseSaga(saga);
     }
@@ -182,19 +187,18 @@ internal sealed class DayPlayer
     /// <summary>From the main menu: Continue, the card of <paramref name="slot"/>, a saga; the game walks.</summary>
     public void ContinueSlot(int slot = 1, Saga saga = Saga.SAGA_NORMAL)
     {
-        OpenSlots(slot, continuing: true);
+        OpenSlots(continuing: true);
         PressWhenReady(Game.Card(slot).continueButton!, "the card's Continue");
         ChooseSaga(saga);
     }
 
-    /// <summary>The menu's Continue or New Game, until the slot screen shows the card's button for <paramref name="slot"/>.</summary>
-    public void OpenSlots(int slot, bool continuing)
+    /// <summary>The menu's Continue or New Game, until the slot screen has faded in.</summary>
+    public void OpenSlots(bool continuing)
     {
         var f = Game;
         PressWhenReady((continuing ? f.Manager.continueButton! : f.Manager.newgameButton!).gameObject, continuing ? "the menu's Continue" : "the menu's New Game");
-        var button = continuing ? f.Card(slot).continueButton! : f.Card(slot).newGameButton!;
-        var screen = f.SlotScreen.screen!.GetComponent<CanvasGroup>()!;
-        Assert.True(Driver.StepUntil(() => button.activeInHierarchy && screen.alpha >= 1f, 120), "the slot screen never showed the card's button");
+        var screen = f.SlotScreen.screen!;
+        Assert.True(Driver.StepUntil(() => screen.activeInHierarchy && screen.GetComponent<CanvasGroup>()!.alpha >= 1f, 120), "the slot screen never showed");
     }
 
     /// <summary>Presses a saga on the saga choice once it has faded in; true when the choice closed after it.</summary>

@@ -62,7 +62,7 @@ public sealed class SlotLoadHeroTests : IDisposable
         var f = WithSecondSlotPet(0);
         var rig = Player.instance!.PlayerSkin!.GetComponent<Animator>()!;
         var player = new DayPlayer(f);
-        player.OpenSlots(1, continuing: true);
+        player.OpenSlots(continuing: true);
         Assert.NotEqual("FallingFromHeaven", rig.currentStateName);
         int sounds = f.Audio.Played.Count;
 

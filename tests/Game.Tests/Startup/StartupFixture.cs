@@ -137,10 +137,18 @@ public sealed class StartupFixture
 
     public SaveSlot Card(int index) => SlotScreen.saveSlots[index];
 
-    public static Button ButtonOf(GameObject? go) => go!.GetComponent<Button>()!;
-
     /// <summary>From the main menu, a new game in the second slot of the normal saga, pressed as a player starts one.</summary>
     public void StartNewGame() => new DayPlayer(this).NewGame();
+
+    /// <summary>A data folder holding the slots <paramref name="fill"/> writes, saved as an earlier run of the game saves them.</summary>
+    public static string FolderWith(Action<SaveBundle> fill)
+    {
+        var earlier = new StartupFixture();
+        earlier.LaunchToMenu();
+        fill(earlier.Bundle);
+        SaveGame.Save(SaveGameFiles.Local, earlier.Bundle);
+        return earlier.Dir;
+    }
 
     /// <summary>Launches until the loading screen is gone and the main menu shows.</summary>
     public void LaunchToMenu()

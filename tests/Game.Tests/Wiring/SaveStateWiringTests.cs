@@ -34,8 +34,10 @@ public class SaveStateWiringTests
         f.LaunchToMenu();
         var first = Check(f);
 
-        f.Manager.LoadMainMenu();
-        Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && f.Panels.IsShown("Panel MainMenu") && LoadingScreenController.instance is null, 900), "the menu did not come back");
+        // Into play and back to the menu, as a player returns to it.
+        var player = new DayPlayer(f);
+        player.NewGame();
+        player.BackToMenu();
         var second = Check(f);
 
         // The reloaded scene provides its own: nothing of the old scene answers.
