@@ -46,7 +46,7 @@ public sealed class TestSaveDay(TestDirector director) : ISaveDay
 /// <summary>The whole game started headless over a data folder, the way the desktop starts it.</summary>
 public sealed class StartupFixture
 {
-    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false, Action<ServiceRegistry>? services = null)
+    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false, Action<ServiceRegistry>? services = null, int seed = 3)
     {
         MenuState.isFirstTimeWalk = false;
         Log.Sink = LogSink;
@@ -60,7 +60,7 @@ public sealed class StartupFixture
             new WorldOptions
             {
                 Input = Input,
-                Random = new SeededRandom(3),
+                Random = new SeededRandom(seed),
                 WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
                 Settings = Settings,
                 Audio = Audio,
