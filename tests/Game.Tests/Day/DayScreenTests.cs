@@ -380,10 +380,10 @@ public class DaySortexStateTests
         Assert.True(s.PlayUntil(() => s.Machine.currentState == "Sortex"));
         Assert.True(s.StepUntil(() => s.World.FindObjectOfType<DaySortexState>() is { ResultShown: true }));
         var state = s.World.FindObjectOfType<DaySortexState>()!;
-        s.Player.Driver.Click(state.continueButton!.gameObject);
+        s.Press(state.continueButton);
         Assert.False(state.ResultShown);
         var afterFirst = s.Kingdom.dayStats.gold;
-        s.Player.Driver.Click(state.continueButton.gameObject);
+        s.Player.TapAt(state.continueButton!.gameObject);
         Assert.Equal(afterFirst, s.Kingdom.dayStats.gold);
         Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
         Assert.Equal(1, s.Day.dayData.meetings);
