@@ -67,7 +67,7 @@ public class SortexDialogTests
     public void TheCardsSceneShowsTheDrawnResultAndItsContinueWalksOn()
     {
         var d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-cards").FullName, seed: 5);
-        Assert.True(DeveloperScenes.Run(CardDrawStart.Name, d.World));
+        Assert.True(DeveloperScenes.Run(RoadAutoPlay.CardsScene, d.World));
         var dialog = d.World.FindObjectOfType<SortexDialog>(true)!;
         Assert.True(d.StepUntil(() => DayPlayer.Touchable(dialog.continueButton), 60 * 30), "the result dialog never came");
         Assert.True(PopupController.Instance!.IsShown(SortexDialog.PanelName));
