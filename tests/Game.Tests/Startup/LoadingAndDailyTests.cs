@@ -14,6 +14,8 @@ public class LoadingAndDailyTests
         player.NewGame();
         var manager = SaveManager.instance;
         player.Press(f.Manager.exitMainMenuButton2!.gameObject, "Back To Menu");
+
+        // The scene the game was played in goes: its save manager is not the reloaded scene's.
         Assert.True(f.Driver.StepUntil(() => SaveManager.instance != manager, 120));
 
         // The reloaded scene's own start-up screen gave way to the reload screen.
