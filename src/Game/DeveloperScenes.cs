@@ -16,7 +16,8 @@ public static class DeveloperScenes
         ["hero-walk"] = DressingRoom.StartWalk,
         [RoadDirectStart.Name] = RoadDirectStart.Start,
         ["battle"] = w => BattleDemo.Start(w, "battle"),
-        [CardDrawStart.Name] = CardDrawStart.Start,
+        [RoadAutoPlay.CardsScene] = RoadAutoPlay.StartCards,
+        [RoadAutoPlay.GiftsScene] = RoadAutoPlay.StartGifts,
         ["end-day"] = w => BattleDemo.Start(w, "end-day"),
         [StatsUIDemo.SceneName] = StatsUIDemo.Start,
     };

@@ -17,15 +17,16 @@ public class GPTManager : Component
     /// <summary>An AI request sequence runs.</summary>
     public bool coroutiningGPT;
 
-    public int dialoguesRequested { get; private set; }
-
     public static GPTManager? instance
     {
         get => SceneLookup.Resolve<GPTManager>(true);
         set => SceneLookup.Store(value);
     }
 
-    public virtual void ProcessGPTProgressiveDialogue() => dialoguesRequested++;
+    /// <summary>The AI dialogue is not built: no line is requested, so the dialog goes on with its own pages.</summary>
+    public virtual void ProcessGPTProgressiveDialogue()
+    {
+    }
 
     protected override void Awake()
     {

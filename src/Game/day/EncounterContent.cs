@@ -25,10 +25,10 @@ public sealed class EncounterContent
     /// <summary>Problems found while reading, each "definition: what is wrong".</summary>
     public List<string> Errors { get; } = new();
 
-    private static EncounterContent? shipped;
+    private static readonly Lazy<EncounterContent> ShippedContent = new(LoadShipped);
 
     /// <summary>The content shipped with the game, read once.</summary>
-    public static EncounterContent Shipped => shipped ??= LoadShipped();
+    public static EncounterContent Shipped => ShippedContent.Value;
 
     public static EncounterContent LoadShipped()
     {

@@ -7,8 +7,6 @@ public class HouseExpandScreenManager : Component
 {
     public bool open;
 
-    public int buttonUpdates { get; private set; }
-
     public static HouseExpandScreenManager? instance
     {
         get => SceneLookup.Resolve<HouseExpandScreenManager>(false);
@@ -19,7 +17,10 @@ public class HouseExpandScreenManager : Component
     public virtual bool IsOpen() => open;
 
     /// <summary>Greys the buy and hurry buttons that the hero cannot pay.</summary>
-    public virtual void UpdateButtons() => buttonUpdates++;
+    public virtual void UpdateButtons()
+    {
+        // No expansion dialog exists until the house grows rooms.
+    }
 
     protected override void Awake()
     {

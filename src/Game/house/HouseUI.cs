@@ -7,8 +7,6 @@ public class HouseUI : Component
 {
     public bool locked { get; private set; }
 
-    public int statusChecks { get; private set; }
-
     /// <summary>The button; nothing happens when none exists.</summary>
     public static HouseUI? instance
     {
@@ -20,7 +18,10 @@ public class HouseUI : Component
     public virtual void ForceLockHouse() => locked = true;
 
     /// <summary>Shows the lock while fame is too low and the house is not unlocked.</summary>
-    public virtual void CheckButtonStatus() => statusChecks++;
+    public virtual void CheckButtonStatus()
+    {
+        // No house button exists until the house is built.
+    }
 
     protected override void Awake()
     {

@@ -66,11 +66,6 @@ public class GooglePlayGameServicesManager : Component
     /// <summary>The local player's id once signed in.</summary>
     public string localPlayerId = string.Empty;
 
-    /// <summary>How many times the platform's achievements or leaderboards view was asked for.</summary>
-    public int achievementViews { get; private set; }
-
-    public int leaderboardViews { get; private set; }
-
     private bool startGameBlocked;
     private bool signingIn;
 
@@ -127,7 +122,6 @@ public class GooglePlayGameServicesManager : Component
     {
         if (isAuthenticated)
         {
-            achievementViews++;
             Log.Info("Achievements view (local player)");
         }
     });
@@ -136,7 +130,6 @@ public class GooglePlayGameServicesManager : Component
     {
         if (isAuthenticated)
         {
-            leaderboardViews++;
             Log.Info("Leaderboards view (local player)");
         }
     });

@@ -10,14 +10,7 @@ public static class OnlineStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
-        // Built: the save's online side goes to the start-up's local game services.
-        services.Provide<ISaveGameServices>(new SceneSaveGameServices());
-
-        // Not built: the realtime database answers from memory (the server clock offset is 0).
+        // The realtime database answers from memory (the server clock offset is 0).
         services.Provide<IDatabaseValueReader>(new LocalDatabaseStandIn());
-        services.Provide<IBattleOnline>(new BattleOnlineStandIn());
-        var online = new OfflineServices();
-        services.Provide<IHeroOnline>(online);
-        services.Provide<IShellOnline>(online);
     }
 }

@@ -17,8 +17,6 @@ public class RewardedAdController : Component
     /// <summary>Whether the stand-in's video counts as watched to the end.</summary>
     public bool standInReward = true;
 
-    public int shownAds { get; private set; }
-
     public static RewardedAdController? instance
     {
         get => SceneLookup.Resolve<RewardedAdController>(true);
@@ -35,7 +33,6 @@ public class RewardedAdController : Component
             return;
         }
 
-        shownAds++;
         bool reward = standInReward;
         if (callback is null)
         {

@@ -18,7 +18,8 @@ public static class LocalizationManager
     private static readonly object Gate = new();
     private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
     private static readonly Lazy<string> SystemLanguageCode = new(SystemLanguage);
-    private static Dictionary<string, Dictionary<string, string>>? table;
+    private static readonly Lazy<Dictionary<string, Dictionary<string, string>>> ShippedTable =
+        new(() => Load(ContentFiles.List("localization/").Where(p => p.EndsWith(".json", StringComparison.Ordinal)).Select(p => (p, ContentFiles.Read(p)))));
 
     /// <summary>The running world's language: the one kept in its settings, else the system's, else English.</summary>
     public static string CurrentLanguage
@@ -38,16 +39,10 @@ public static class LocalizationManager
     /// <summary>Every term of the table.</summary>
     public static IReadOnlyCollection<string> Terms => Table.Keys;
 
-    private static Dictionary<string, Dictionary<string, string>> Table
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return table ??= Load(ContentFiles.List("localization/").Where(p => p.EndsWith(".json", StringComparison.Ordinal)).Select(p => (p, ContentFiles.Read(p))));
-            }
-        }
-    }
+    /// <summary>Every term with its texts by language code (what the content checks read).</summary>
+    public static IReadOnlyDictionary<string, Dictionary<string, string>> AllTexts => Table;
+
+    private static Dictionary<string, Dictionary<string, string>> Table => ShippedTable.Value;
 
     /// <summary>Makes a language the running world's and keeps it for the next start; an unknown code is refused.</summary>
     public static bool SetLanguage(string code)
@@ -134,16 +129,6 @@ public static class LocalizationManager
         }
 
         return result;
-    }
-
-    /// <summary>Replaces the table (tests, tools); null reloads the content files on next use.</summary>
-    public static void UseTable(Dictionary<string, Dictionary<string, string>>? replacement)
-    {
-        lock (Gate)
-        {
-            table = replacement;
-            Warned.Clear();
-        }
     }
 
     private static string SystemLanguage()

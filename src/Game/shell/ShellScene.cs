@@ -48,8 +48,8 @@ public static class ShellScene
         services.Provide<IRoadScreen>(road);
         services.Provide<IRoadPlatform>(road);
         services.Provide<IBattleShell>(new ShellBattleServices());
-        services.Provide<IHeroSound>(new EngineHeroSound());
-        services.Provide<IHeroShell>(new OfflineShell());
+        services.Provide<IHeroSound>(new ShellHeroSound());
+        services.Provide<IHeroShell>(new ShellHeroServices());
         services.Provide<IDayShell>(new ShellDayServices());
     }
 

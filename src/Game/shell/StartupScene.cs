@@ -29,7 +29,13 @@ public static partial class StartupScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ISlotSelectionHost>(new SlotScreenSelection());
+        // The local game services of start-up, as the save, the day, the battle, the hero and the shell reach them.
+        services.Provide<ISaveGameServices>(new SceneSaveGameServices());
         services.Provide<IDayOnline>(new OnlineDayServices());
+        services.Provide<IBattleOnline>(new OnlineBattleServices());
+        var online = new LocalOnlineServices();
+        services.Provide<IHeroOnline>(online);
+        services.Provide<IShellOnline>(online);
     }
 
     public static void Build(SceneContext ctx)
@@ -62,9 +68,11 @@ public static partial class StartupScene
         var manager = new GameObject("SaveManager", ctx.Root.transform).AddComponent<SaveManager>();
         manager.loadingScreemObject = world.Resources.LoadTemplate(LoadingTemplate);
         BuildMainMenu(ctx, manager);
-        BuildNewGamePanel(ctx, manager);
         BuildExitPanel(ctx, manager);
         BuildSlotScreen(ctx);
+
+        // A card's Delete, or its New Game over a used slot, asks over the slot screen.
+        BuildNewGamePanel(ctx, manager);
         BuildSagaChoice(ctx);
 
         new GameObject("GameModeController", ctx.Root.transform).AddComponent<GameModeController>();

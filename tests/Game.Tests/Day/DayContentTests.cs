@@ -11,7 +11,7 @@ public class DayContentTests
     public void ShippedContentKeepsEveryRule()
     {
         var content = Shipped();
-        var problems = ContentRules.Validate(content, DayTexts.Table());
+        var problems = ContentRules.Validate(content, LocalizationManager.AllTexts);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.Equal(3, content.Directors.Count);
         Assert.True(content.Definitions.Count >= 15);
@@ -37,7 +37,7 @@ public class DayContentTests
     [InlineData("localization/cards.json")]
     public void EveryDayTermHasAllFiveLanguages(string file)
     {
-        var table = DayTexts.Parse(ContentFiles.Read(file)!);
+        var table = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(ContentFiles.Read(file)!)!;
         Assert.NotEmpty(table);
         foreach (var (term, texts) in table)
         {

@@ -21,7 +21,6 @@ public class WallpaperAndSceneTests
         manager.Show(Wallpaper.NULL);
         Assert.Equal("zoro", manager.wallpaperImage.sprite!.name);
         Assert.Equal(2, recorder.Whats.Count(w => w == "fx wallpaperShow"));
-        Assert.Equal([Wallpaper.ZORO, Wallpaper.NULL], manager.shown);
 
         // A tap anywhere on the picture closes it.
         d.Click(manager.screen);

@@ -2,7 +2,7 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Shell;
 
-public class AudioSwitchTests : ShellTestBase
+public class AudioSwitchTests
 {
     [Fact]
     public void Without_a_saved_record_all_switches_start_on_and_nothing_is_muted()

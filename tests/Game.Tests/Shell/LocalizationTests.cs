@@ -3,12 +3,11 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Shell;
 
-public class LocalizationTests : ShellTestBase
+public class LocalizationTests
 {
     [Fact]
     public void Every_table_term_has_a_translation_in_all_five_languages()
     {
-        LocalizationManager.UseTable(null);
         foreach (var path in ContentFiles.List("localization/"))
         {
             var table = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(ContentFiles.Read(path)!)!;
@@ -29,28 +28,29 @@ public class LocalizationTests : ShellTestBase
     public void A_missing_term_shows_itself_and_warns_once()
     {
         var f = new ShellFixture();
-        LocalizationManager.UseTable(null);
         Assert.Equal("Common/CODE-PROCESS-FAILED | x", LocalizationManager.GetTranslation("Common/CODE-PROCESS-FAILED | x"));
         LocalizationManager.GetTranslation("Common/CODE-PROCESS-FAILED | x");
         Assert.Equal(1, f.LogSink.Count(LogLevel.Warning, "Common/CODE-PROCESS-FAILED | x"));
     }
 
     [Theory]
-    [InlineData("{0} dias", 3, true, "3 DIAS")]
-    [InlineData("dias", 3, false, "dias")]
-    [InlineData("{oops} {0} }{", 7, false, "{oops} 7 }{")]
-    public void Formatting_replaces_only_the_number_placeholder(string translation, int arg, bool upper, string shown)
+    [InlineData("{0} dias", 3, "3 dias")]
+    [InlineData("dias", 3, "dias")]
+    [InlineData("{oops} {0} }{", 7, "{oops} 7 }{")]
+    public void Formatting_replaces_only_the_number_placeholder(string translation, int arg, string shown) =>
+        Assert.Equal(shown, LocalizationManager.Format(translation, arg));
+
+    [Fact]
+    public void A_localised_text_shows_its_term_formatted_and_upper_case_when_asked()
     {
         var f = new ShellFixture();
-        LocalizationManager.UseTable(new() { ["Test/DAYS"] = LanguageCodes.All.ToDictionary(c => c, _ => translation) });
         var go = new GameObject(f.World, "Days");
         var text = go.AddComponent<Text>();
         var loc = go.AddComponent<LocalizedText>();
-        loc.localizedTerm = "Test/DAYS";
-        loc.forceToUpper = upper;
-        loc.SetFormat(arg);
-        Assert.Equal(shown, text.text);
-        LocalizationManager.UseTable(null);
+        loc.localizedTerm = "EndDay/TITLE";
+        loc.forceToUpper = true;
+        loc.SetFormat(3);
+        Assert.Equal("DAY 3", text.text);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using static HeroSaga.Game.MsgScreenManager;
 
 namespace HeroSaga.Game.Tests.Shell;
 
-public class MessageBoxTests : ShellTestBase
+public class MessageBoxTests
 {
     private static Slot[] Shown(GameObject?[] row) => row.Select((b, i) => (b, i)).Where(x => x.b is { activeSelf: true }).Select(x => (Slot)x.i).ToArray();
 

@@ -3,7 +3,7 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Shell;
 
-public class PanelTests : ShellTestBase
+public class PanelTests
 {
     private static Popup AddPanel(ShellFixture f, string name, bool punch, bool dissolve)
     {

@@ -2,7 +2,7 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Shell;
 
-public class ShellDemoTests : ShellTestBase
+public class ShellDemoTests
 {
     [Fact]
     public void The_demo_shows_panel_box_and_a_hindi_story_line_together()

@@ -97,13 +97,3 @@ public sealed class ShellFixture
 
     public AudioSource Pool(int i) => Jukebox.PlayerObjects[i].GetComponent<AudioSource>()!;
 }
-
-/// <summary>Puts the term table back after each test, so no other test sees a stub.</summary>
-public abstract class ShellTestBase : IDisposable
-{
-    public void Dispose()
-    {
-        LocalizationManager.UseTable(null);
-        GC.SuppressFinalize(this);
-    }
-}

@@ -2,7 +2,7 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Shell;
 
-public class SoundPlayerTests : ShellTestBase
+public class SoundPlayerTests
 {
     [Fact]
     public void Effects_go_round_the_pool_and_the_one_past_its_size_cuts_the_oldest()

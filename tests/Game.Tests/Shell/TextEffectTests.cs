@@ -2,7 +2,7 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Shell;
 
-public class TextEffectTests : ShellTestBase
+public class TextEffectTests
 {
     /// <summary>A shell whose encounter view hears the finished lines.</summary>
     private static ShellFixture Fixture(Action<ServiceRegistry>? more = null) => new(services: s =>

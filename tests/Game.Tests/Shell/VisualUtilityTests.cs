@@ -3,7 +3,7 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Shell;
 
-public class VisualUtilityTests : ShellTestBase
+public class VisualUtilityTests
 {
     [Theory]
     [InlineData(2400, 1080, 0.09995f, 0.8001f)]

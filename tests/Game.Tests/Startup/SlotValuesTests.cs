@@ -67,12 +67,11 @@ public sealed class SlotValuesTests : IDisposable
         SaveGame.Save(SaveGameFiles.Local, saved);
         var f = new StartupFixture(dir, realDay: true);
         f.LaunchToMenu();
-        MenuPlayer.OpenSlot(f, 0, continuing: true);
+        var player = new DayPlayer(f);
+        player.OpenSlots(continuing: true);
         Assert.Matches(@"^\d+d \d+h \d+m$", f.Card(0).timePlayedText!.text);
-        f.Driver.Click(f.Card(0).continueButton!);
-        var saga = f.Sagas.screen!.transform.Find("SAGA_NORMAL")!.gameObject;
-        Assert.True(f.Driver.StepUntil(() => saga.activeInHierarchy && f.Sagas.screen.GetComponent<CanvasGroup>()!.alpha >= 1f, 300), "the saga choice never showed");
-        f.Driver.Click(saga);
+        player.PressWhenReady(f.Card(0).continueButton!, "the card's Continue");
+        player.ChooseSaga(Saga.SAGA_NORMAL);
         f.Seconds(1f);
 
         Assert.Equal(SaveManager.WalkingState, StateMachine.instance!.currentState);

@@ -74,7 +74,6 @@ public sealed class StatsFixture : IDisposable
 
     public void Dispose()
     {
-        LocalizationManager.UseTable(null);
         Log.Sink = new ConsoleLogSink();
     }
 }

@@ -17,16 +17,18 @@ public class ServiceWiringTests
     {
         // Shell.
         (typeof(IStatsShell), typeof(ShellStatsPanel)),
+        (typeof(ISaveShell), typeof(ShellSaveLink)),
         (typeof(IRoadSound), typeof(ShellRoadServices)),
         (typeof(IRoadScreen), typeof(ShellRoadServices)),
         (typeof(IRoadPlatform), typeof(ShellRoadServices)),
         (typeof(IBattleShell), typeof(ShellBattleServices)),
-        (typeof(IHeroSound), typeof(EngineHeroSound)),
-        (typeof(IHeroShell), typeof(OfflineShell)),
+        (typeof(IHeroSound), typeof(ShellHeroSound)),
+        (typeof(IHeroShell), typeof(ShellHeroServices)),
         (typeof(IDayShell), typeof(ShellDayServices)),
 
         // Hero.
         (typeof(IKingdomHeroEffects), typeof(PlayerKingdomEffects)),
+        (typeof(ISaveHero), typeof(HeroSaveLink)),
         (typeof(IRoadHero), typeof(PlayerRoadHero)),
         (typeof(IBattleHero), typeof(PlayerBattleHero)),
         (typeof(IAnimationEventHero), typeof(PlayerAnimationEvents)),
@@ -42,28 +44,38 @@ public class ServiceWiringTests
         (typeof(IShellEncounter), typeof(EnemyUIShell)),
         (typeof(IDayScenery), typeof(ScenarioDayScenery)),
         (typeof(IDayEncounterScreen), typeof(EnemyUIDayScreen)),
-        (typeof(IDayEndPanel), typeof(EndDayPanelForDay)),
 
-        // Battle.
+        // Battle, end-of-day panel and the followers chat's counter.
         (typeof(IHeroBattle), typeof(BattleMoves)),
+        (typeof(IDayEndPanel), typeof(EndDayPanelForDay)),
+        (typeof(ISaveChat), typeof(ChatSaveLink)),
 
-        // Ledger and stats panel.
+        // Ledger, passive-effect registry and stats panel.
+        (typeof(PassiveRegistry), typeof(PassiveRegistry)),
+        (typeof(IPassiveQueries), typeof(PassiveRegistry)),
         (typeof(IRoadLedger), typeof(KingdomRoadLedger)),
-        (typeof(IStartCoinPile), typeof(FallingCoins)),
-        (typeof(IHeroCoins), typeof(FallingCoinsHeroCoins)),
         (typeof(IHeroLedger), typeof(KingdomHeroLedger)),
         (typeof(IShellLedger), typeof(KingdomShellLedger)),
         (typeof(IDayLedger), typeof(KingdomDayLedger)),
+        (typeof(IStartCoinPile), typeof(FallingCoins)),
+        (typeof(IHeroCoins), typeof(FallingCoinsHeroCoins)),
 
         // Save store, save manager and the current slot.
+        (typeof(ILiveSaveBundle), typeof(SaveManagerBundle)),
         (typeof(IHeroSaveSlot), typeof(CurrentSaveHeroSlot)),
         (typeof(IShellSaves), typeof(SaveStoreShell)),
         (typeof(IDaySaves), typeof(SaveGameManagerDaySaves)),
 
-        // Online services of start-up.
+        // Start-up: the slot screen and the local game services.
+        (typeof(ISlotSelectionHost), typeof(SlotScreenSelection)),
+        (typeof(ISaveGameServices), typeof(SceneSaveGameServices)),
         (typeof(IDayOnline), typeof(OnlineDayServices)),
+        (typeof(IBattleOnline), typeof(OnlineBattleServices)),
+        (typeof(IHeroOnline), typeof(LocalOnlineServices)),
+        (typeof(IShellOnline), typeof(LocalOnlineServices)),
 
         // Day director.
+        (typeof(ISaveDay), typeof(DaySaveLink)),
         (typeof(IRoadDay), typeof(GameRoadDay)),
         (typeof(IBattleDay), typeof(DayBattleDay)),
         (typeof(IAnimationEventDay), typeof(DayAnimationEvents)),
@@ -71,28 +83,32 @@ public class ServiceWiringTests
         (typeof(IShellDay), typeof(DirectorLink)),
         (typeof(IMenuDay), typeof(DirectorLink)),
 
-        // Areas not built yet: their quiet stand-ins.
+        // Areas not built yet: their quiet stand-ins. The house.
+        (typeof(IFurnitureHooks), typeof(QuietFurnitureHooks)),
+        (typeof(ISaveHouse), typeof(HouseSaveStandIn)),
         (typeof(IBattleHouse), typeof(BattleHouseStandIn)),
         (typeof(IAnimationEventHouse), typeof(HouseAnimationEventsStandIn)),
-        (typeof(IAnimationEventMine), typeof(MineAnimationEventsStandIn)),
-        (typeof(IBattleOnline), typeof(BattleOnlineStandIn)),
         (typeof(IHeroHouse), typeof(NoHouse)),
         (typeof(IShellHouse), typeof(NoHouse)),
         (typeof(IMenuHouse), typeof(NoHouse)),
+        (typeof(IDayHouse), typeof(DayHouseStandIn)),
+
+        // The side activities.
+        (typeof(ISaveActivities), typeof(ActivitiesSaveStandIn)),
+        (typeof(IActivityScreens), typeof(QuietActivityScreens)),
+        (typeof(IAnimationEventMine), typeof(MineAnimationEventsStandIn)),
         (typeof(IHeroSideActivities), typeof(NoSideActivities)),
         (typeof(IShellActivities), typeof(NoSideActivities)),
-
-        // Online beyond start-up: the world settings and the local game services answer, videos through their controller.
-        (typeof(IHeroOnline), typeof(OfflineServices)),
-        (typeof(IShellOnline), typeof(OfflineServices)),
-        (typeof(IRoadTexts), typeof(ShellRoadServices)),
         (typeof(IDayActivities), typeof(DayActivitiesStandIn)),
-        (typeof(IDayHouse), typeof(DayHouseStandIn)),
+
+        // The online database beyond start-up.
+        (typeof(IDatabaseValueReader), typeof(LocalDatabaseStandIn)),
+
+        // The AI dialogue: the first lines come from the memory the slot loaded.
+        (typeof(ISaveAIMemory), typeof(AIMemorySaveStandIn)),
+        (typeof(IRoadTexts), typeof(ShellRoadServices)),
         (typeof(IDayAIDialogue), typeof(DayAIDialogueStandIn)),
     };
-
-    /// <summary>Every row of the game's wiring tables: this one and the save state's.</summary>
-    private static IEnumerable<(Type Service, Type Provider)> AllRows => Table.Concat(SaveStateWiringTests.Providers);
 
     [Fact]
     public void Every_neighbour_is_provided_by_its_owner_at_start_and_again_after_a_return_to_the_menu()
@@ -101,11 +117,15 @@ public class ServiceWiringTests
         f.LaunchToMenu();
         var atStart = Check(f.World, "at start");
 
-        f.StartNewGame();
+        var player = new DayPlayer(f);
+        player.NewGame();
         f.Step(2);
-        SaveManager.instance!.LoadMainMenu();
-        Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && f.Panels.IsShown("Panel MainMenu") && LoadingScreenController.instance is null, 900), "the menu did not come back");
+        player.BackToMenu();
         var again = Check(f.World, "after the return to the menu");
+
+        // The live bundle is the save manager's, and the ledger and the house ask the world's one registry.
+        Assert.Same(SaveGameManager.instance!.saveBundle, CurrentSave.Bundle);
+        Assert.Same(again[typeof(PassiveRegistry)], again[typeof(IPassiveQueries)]);
 
         // The rebuilt scene provided its services anew: nothing answers from the scene that is gone.
         var kept = f.World.Services.Entries.Where(e => e.Kept).Select(e => e.Service).ToHashSet();
@@ -135,7 +155,7 @@ public class ServiceWiringTests
             }
         }
 
-        foreach (var service in entries.Keys.Where(s => s.Namespace?.StartsWith("HeroSaga.Game", StringComparison.Ordinal) == true && !AllRows.Any(r => r.Service == s)))
+        foreach (var service in entries.Keys.Where(s => s.Namespace?.StartsWith("HeroSaga.Game", StringComparison.Ordinal) == true && !Table.Any(r => r.Service == s)))
         {
             faults.Add($"{service.Name}: provided by {entries[service].GetType().Name} but has no row in the table");
         }

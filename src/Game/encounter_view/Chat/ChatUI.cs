@@ -27,9 +27,6 @@ public class ChatUI : Component
     public bool isRunning;
     public bool taskRunning;
 
-    /// <summary>Layout refreshes so far (the ledger asks for one whenever the feathers change).</summary>
-    public int layoutUpdates { get; private set; }
-
     public static ChatUI? instance
     {
         get => SceneLookup.Resolve<ChatUI>(true);
@@ -43,7 +40,6 @@ public class ChatUI : Component
     /// <summary>Feather count, submit picture and whether questions can be asked; safe with any part missing.</summary>
     public virtual void UpdateLayout()
     {
-        layoutUpdates++;
         int feathers = Kingdom.instance?.Feather ?? 0;
         if (featherQuantity is not null)
         {

@@ -15,13 +15,9 @@ public class WallpaperManager : Component
         set => SceneLookup.Store(value);
     }
 
-    /// <summary>The latest wallpapers shown, in order (for tools and tests).</summary>
-    public RecentList<Wallpaper> shown { get; } = new(64);
-
     /// <summary>Shows the overlay with the picture of <paramref name="type"/>; a type without a picture keeps the last one.</summary>
     public virtual void Show(Wallpaper type)
     {
-        shown.Add(type);
         screen?.SetActive(true);
         Road.Sound.PlayFx("wallpaperShow");
         foreach (var w in imageWallpapers)

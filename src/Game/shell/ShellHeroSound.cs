@@ -3,7 +3,7 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>The hero's sounds through the sound player (its library's entries), straight from the engine when there is none.</summary>
-public sealed class EngineHeroSound : IHeroSound
+public sealed class ShellHeroSound : IHeroSound
 {
     public void PlayFx(string clipName)
     {

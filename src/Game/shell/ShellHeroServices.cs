@@ -3,7 +3,7 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>The app shell as the hero sees it: its panels, terms, message box, switches and the main canvas's pet displays.</summary>
-public sealed class OfflineShell : IHeroShell
+public sealed class ShellHeroServices : IHeroShell
 {
     public bool IsEffectActive => AudioManager.Instance?.IsEffectActive() ?? true;
 

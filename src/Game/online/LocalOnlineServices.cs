@@ -7,7 +7,7 @@ namespace HeroSaga.Game;
 /// seasons, the local game services' sign-in and achievements and the rewarded-video controller; the world
 /// settings set no discounts.
 /// </summary>
-public sealed class OfflineServices : IHeroOnline, IShellOnline
+public sealed class LocalOnlineServices : IHeroOnline, IShellOnline
 {
     private readonly Dictionary<string, bool> offlineState = new();
     private bool shownWithoutServices;

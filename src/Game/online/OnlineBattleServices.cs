@@ -3,12 +3,12 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The online services the day-end panel and the followers chat ask for, until the online area is built:
+/// The online services the battle, the day-end panel and the followers chat ask for, through the local layer:
 /// reachability from the device, rewarded videos through the scene's local video controller (with none,
 /// no video can be shown and the callback hears so at once) and analytics through the local platform
 /// services, which log them.
 /// </summary>
-public sealed class BattleOnlineStandIn : IBattleOnline
+public sealed class OnlineBattleServices : IBattleOnline
 {
     public bool InternetReachable => World.HasCurrent && World.Current.Platform.internetReachable;
 
