@@ -196,20 +196,8 @@ public sealed class GamePlayer
                 return b.diceButton!.gameObject;
             case "Sortex" when CardsUI.instance is { cardsActive: true } cards && cards.cards.Length > 0 && Ready(cards.cards[0].button):
                 return cards.cards[0].gameObject;
-            case "Sortex" when World.FindObjectOfType<DaySortexState>() is { ResultShown: true } s:
-                if (Ready(s.continueButton))
-                {
-                    return s.continueButton!.gameObject;
-                }
-
-                // The card draw's result dialog is not part of the scene yet: its Continue is answered here.
-                if (s.continueButton is null && ++waitedFrames >= Patience)
-                {
-                    waitedFrames = 0;
-                    s.OnClosedSortexDialog();
-                }
-
-                break;
+            case "Sortex" when World.FindObjectOfType<DaySortexState>() is { ResultShown: true } s && Ready(s.continueButton):
+                return s.continueButton!.gameObject;
             case "End" when DayEndState.instance is { WaitingForDayContinue: true } e && Ready(e.dayContinue):
                 return e.dayContinue!.gameObject;
         }
