@@ -61,10 +61,14 @@ public static class HouseScene
             house.deactiveObjects = [menuPanel.gameObject];
         }
 
+        // The day screen's own objects hide while the hero is inside: the button, the stats and the encounter's panels.
         var gameplay = new List<GameObject> { day };
-        if (ctx.SafeArea.transform.Find("StatsPanel") is { } stats)
+        foreach (var name in new[] { "StatsPanel", RoadScene.PanelStory, RoadScene.PanelAction, RoadScene.PanelAction4 })
         {
-            gameplay.Add(stats.gameObject);
+            if (ctx.SafeArea.transform.Find(name) is { } panel)
+            {
+                gameplay.Add(panel.gameObject);
+            }
         }
 
         house.deactiveObjectsGameplay = gameplay.ToArray();
@@ -235,7 +239,7 @@ public static class HouseScene
             return b;
         }
 
-        var exit = Corner("ExitButton", "House/EXIT", new Vector2(0, 1), new Vector2(150, -70), new Vector2(240, 100), house._Hide);
+        var exit = Corner("ExitButton", "House/EXIT", new Vector2(0, 0), new Vector2(150, 70), new Vector2(240, 100), house._Hide);
         var expand = Corner("ExpandButton", "House/EXPAND", new Vector2(1, 1), new Vector2(-150, 130), new Vector2(240, 100), house.SwitchExpand);
         expand.transform.anchorMin = expand.transform.anchorMax = new Vector2(1, 1);
         house.expandButton = expand.transform;
@@ -253,9 +257,9 @@ public static class HouseScene
 
         // The list panel, slid in from below in the furniture mode.
         var list = ShellUi.Box("FurnituresArea", screen.transform, new Vector2(1700, 280));
-        list.transform.anchorMin = list.transform.anchorMax = new Vector2(0.5f, 0f);
-        house.furnituresAreaDefRect = new Vector2(0, 160);
-        house.furnituresAreaOutRect = new Vector2(0, -200);
+        list.transform.anchorMin = list.transform.anchorMax = new Vector2(0.5f, 1f);
+        house.furnituresAreaDefRect = new Vector2(0, -160);
+        house.furnituresAreaOutRect = new Vector2(0, 200);
         list.transform.anchoredPosition = house.furnituresAreaOutRect;
         ShellUi.Panel(list, new Color(0.3f, 0.2f, 0.12f, 0.92f));
         var content = ShellUi.Box("Content", list.transform, new Vector2(1500, 240), new Vector2(-90, 0));
@@ -268,18 +272,18 @@ public static class HouseScene
 
         // The touch area of the list, kept apart from the panel: a touch inside it never pans the house.
         var area = ShellUi.Box("FurnitureAreaRect", screen.transform, new Vector2(1700, 300));
-        area.transform.anchorMin = area.transform.anchorMax = new Vector2(0.5f, 0f);
-        area.transform.anchoredPosition = new Vector2(0, 160);
+        area.transform.anchorMin = area.transform.anchorMax = new Vector2(0.5f, 1f);
+        area.transform.anchoredPosition = new Vector2(0, -160);
         house.furnitureAreaRect = area.transform;
 
         // The titles' place on the house screen.
         var title = ShellUi.TextIn("TitleTextHouseScreen", screen.transform, new Vector2(700, 80), Vector2.Zero, 40, Color.white, "House/TITLE");
-        title.transform.anchorMin = title.transform.anchorMax = new Vector2(0.5f, 1f);
-        title.transform.anchoredPosition = new Vector2(0, -60);
+        title.transform.anchorMin = title.transform.anchorMax = new Vector2(0.5f, 0f);
+        title.transform.anchoredPosition = new Vector2(0, 60);
         texts.Add(title.GetComponent<LocalizedText>()!);
         var plus = ShellUi.Button("PlusButton", screen.transform, new Vector2(90, 90), "House/PLUS", () => TitleManager.instance?.Show());
-        plus.transform.anchorMin = plus.transform.anchorMax = new Vector2(0.5f, 1f);
-        plus.transform.anchoredPosition = new Vector2(400, -60);
+        plus.transform.anchorMin = plus.transform.anchorMax = new Vector2(0.5f, 0f);
+        plus.transform.anchoredPosition = new Vector2(400, 60);
 
         house.buttons = [exit, expand, furnitures, back, listBack, plus];
         house.houseTexts = texts.ToArray();
