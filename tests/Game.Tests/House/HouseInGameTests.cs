@@ -19,7 +19,7 @@ public sealed class HouseInGameTests : IDisposable
     {
         var f = new StartupFixture(dir, realDay: true);
         f.LaunchToMenu();
-        MenuPlayer.NewGame(f, 1);
+        f.StartNewGame();
 
         // Past level 2, so the game writes its saves.
         Day.Instance!.dayData.days = 3;
