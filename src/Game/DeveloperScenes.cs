@@ -20,6 +20,7 @@ public static class DeveloperScenes
         [RoadAutoPlay.GiftsScene] = RoadAutoPlay.StartGifts,
         ["end-day"] = w => BattleDemo.Start(w, "end-day"),
         [StatsUIDemo.SceneName] = StatsUIDemo.Start,
+        [HouseDemo.SceneName] = HouseDemo.Start,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

@@ -73,7 +73,7 @@ public sealed class RenderPass
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
-            Collect(roots[i]);
+            Collect(roots[i], cam);
         }
 
         items.AsSpan(0, itemCount).Sort(ByOrder);
@@ -100,16 +100,18 @@ public sealed class RenderPass
         Array.Clear(items, 0, itemCount);
     }
 
-    private void Collect(GameObject go)
+    private void Collect(GameObject go, Camera cam)
     {
         if (!go.activeSelf || go.isDestroyed)
         {
             return;
         }
 
+        // A culled layer hides this object's renderers only; its children have layers of their own.
+        bool drawn = cam.Draws(go.layer);
         foreach (var c in go.ComponentList)
         {
-            if (!c.enabled || c.isDestroyed)
+            if (!drawn || !c.enabled || c.isDestroyed)
             {
                 continue;
             }
@@ -133,7 +135,7 @@ public sealed class RenderPass
 
         for (int i = 0; i < go.transform.childCount; i++)
         {
-            Collect(go.transform.GetChild(i).gameObject);
+            Collect(go.transform.GetChild(i).gameObject, cam);
         }
     }
 
