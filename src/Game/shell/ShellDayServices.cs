@@ -73,6 +73,16 @@ public sealed class ShellDayServices : IDayShell
         }
     }
 
+    public bool EffectScreenHolds(string name)
+    {
+        if (EffectScreenManager.instance?.screen is not { } screen)
+        {
+            return false;
+        }
+
+        return screen.GetComponentsInChildren<Transform>(true).Any(t => t != screen.transform && !t.gameObject.isDestroyed && t.gameObject.name.Contains(name, StringComparison.Ordinal));
+    }
+
     public void ShowBlackScreen(IList<string> lines, Action<bool> finished, Enemy enemy)
     {
         if (BlackScreenManager.instance is { } black)

@@ -19,7 +19,6 @@ public static class ChatScene
     {
         "UI/Chat/button_open", "UI/Chat/button_ask", "UI/Chat/lock", "UI/Chat/panel", "UI/Chat/feather", "UI/Chat/close",
         "UI/Chat/tab", "UI/Chat/field", "UI/Chat/wing_badge", "UI/Thought/button", "UI/Thought/panel", "UI/Thought/portrait",
-        "Scenarios/Decor/bird",
     };
 
     public static void CatalogueAssets()
