@@ -24,6 +24,17 @@ public static class ChatScene
     public static void CatalogueAssets()
     {
         AssetCatalog.RegisterSprites(AssetKind.Ui, Sprites);
+        foreach (var (path, main, second, shape) in new[]
+        {
+            ("UI/Chat/button_open", "#7e57c2", "#ede7f6", "button"), ("UI/Chat/button_ask", "#26a69a", "#e0f2f1", "button"),
+            ("UI/Chat/lock", "#37474f", "#ffca28", "plain"), ("UI/Chat/feather", "#fafafa", "#90caf9", "plain"),
+            ("UI/Chat/wing_badge", "#fff59d", "#f9a825", "plain"), ("UI/Thought/button", "#ffb300", "#fff8e1", "button"),
+            ("UI/Thought/portrait", "#8d6e63", "#ffcc80", "plain"), ("UI/Chat/button_gray", "#9e9e9e", "#616161", "button"),
+            ("UI/Chat/button_normal", "#43a047", "#1b5e20", "button"),
+        })
+        {
+            AssetCatalog.RegisterLook(path, new AssetLook(Color.FromHex(main), Color.FromHex(second), shape, 160, 160));
+        }
     }
 
     public static void Build(SceneContext ctx)
@@ -40,10 +51,10 @@ public static class ChatScene
         panel.AddComponent<Popup>();
         var chat = panel.AddComponent<ChatUI>();
 
-        chat.openChat = IconButton(world, panel.transform, "OpenChat", "UI/Chat/button_open", new Vector2(-870, 440), new Vector2(110, 110));
+        chat.openChat = IconButton(world, panel.transform, "OpenChat", "UI/Chat/button_open", new Vector2(-880, 300), new Vector2(110, 110));
         chat.disabledIcon = Picture(world, chat.openChat.transform, "Lock", "UI/Chat/lock", new Vector2(30, 30), new Vector2(50, 50));
         chat.disabledIcon.raycastTarget = false;
-        chat.openChat2 = IconButton(world, panel.transform, "OpenChat2", "UI/Chat/button_ask", new Vector2(-750, 440), new Vector2(90, 90));
+        chat.openChat2 = IconButton(world, panel.transform, "OpenChat2", "UI/Chat/button_ask", new Vector2(-880, 180), new Vector2(90, 90));
         foreach (var b in new[] { chat.openChat, chat.openChat2 })
         {
             var hover = b.gameObject.AddComponent<PointerHover>();
@@ -51,12 +62,12 @@ public static class ChatScene
             hover.left = chat.OnCloseInfo;
         }
 
-        chat.hiddenChatPanel = InfoBox(world, panel.transform, "HiddenChatPanel", "Common/CHAT_LOCKED", new Vector2(-700, 320));
+        chat.hiddenChatPanel = InfoBox(world, panel.transform, "HiddenChatPanel", "Common/CHAT_LOCKED", new Vector2(-580, 300));
 
         // The chat window and its header tab: the two panels of the open chat.
-        var window = ShellUi.Box("ChatWindow", panel.transform, new Vector2(680, 880), new Vector2(600, 0));
+        var window = ShellUi.Box("ChatWindow", panel.transform, new Vector2(680, 880), new Vector2(600, 60));
         ShellUi.Panel(window, new Color(0.08f, 0.07f, 0.1f, 0.93f));
-        var tab = ShellUi.Box("ChatTab", panel.transform, new Vector2(220, 50), new Vector2(600, -465));
+        var tab = ShellUi.Box("ChatTab", panel.transform, new Vector2(220, 50), new Vector2(420, -405));
         ShellUi.Panel(tab, new Color(0.3f, 0.2f, 0.45f, 0.95f)).raycastTarget = false;
         ShellUi.TextIn("Label", tab.transform, new Vector2(200, 46), Vector2.Zero, 28, Color.white, "Common/CHAT_TITLE");
         chat.chatPanel = new GameObject?[] { window, tab };
@@ -113,7 +124,7 @@ public static class ChatScene
         var sendImage = Picture(world, globalView.transform, "Send", "UI/Chat/button_normal", new Vector2(245, 300), new Vector2(150, 70));
         var send = sendImage.gameObject.AddComponent<OrvButton>();
         send.targetGraphic = sendImage;
-        Label(sendImage.transform, "Label", Term(world, "Common/CHAT_SEND"), Vector2.Zero, new Vector2(150, 60), 30, Color.white);
+        Label(sendImage.transform, "Label", Term(world, "Common/CHAT_SEND"), Vector2.Zero, new Vector2(150, 60), 30, ShellUi.Ink);
         chat.sendChatBtn = send;
         globalView.SetActive(false);
         chat.DeactiveGlobalChatBtns();
@@ -135,7 +146,7 @@ public static class ChatScene
 
     private static GameObject BuildThought(World world, Transform parent)
     {
-        var root = ShellUi.Box("Thought", parent, new Vector2(90, 90), new Vector2(-630, 440));
+        var root = ShellUi.Box("Thought", parent, new Vector2(90, 90), new Vector2(-880, 60));
         var ui = root.AddComponent<ThoughtUI>();
         ui.openChat = IconButton(world, root.transform, "OpenThought", "UI/Thought/button", Vector2.Zero, new Vector2(90, 90));
         ui.disabledIcon = Picture(world, ui.openChat.transform, "Lock", "UI/Chat/lock", new Vector2(25, 25), new Vector2(44, 44));
@@ -143,9 +154,9 @@ public static class ChatScene
         var hover = ui.openChat.gameObject.AddComponent<PointerHover>();
         hover.entered = ui.OnOpenInfo;
         hover.left = ui.OnCloseInfo;
-        ui.hiddenChatPanel = InfoBox(world, root.transform, "HiddenThoughtPanel", "Common/THOUGHT_LOCKED", new Vector2(70, -120));
+        ui.hiddenChatPanel = InfoBox(world, root.transform, "HiddenThoughtPanel", "Common/THOUGHT_LOCKED", new Vector2(300, 0));
 
-        var panel = ShellUi.Box("ThoughtPanel", root.transform, new Vector2(760, 300), new Vector2(630, -560));
+        var panel = ShellUi.Box("ThoughtPanel", root.transform, new Vector2(760, 300), new Vector2(880, -60));
         var bg = ShellUi.Panel(panel, new Color(0.95f, 0.92f, 0.85f, 0.96f));
         var anim = panel.AddComponent<Animator>();
         anim.AddState("Open", 1f, true);
@@ -245,7 +256,7 @@ public static class ChatScene
 
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
-        Label(img.transform, "Label", caption, Vector2.Zero, size - new Vector2(8, 8), Math.Min(30, size.Y * 0.45f), Color.white);
+        Label(img.transform, "Label", caption, Vector2.Zero, size - new Vector2(8, 8), Math.Min(30, size.Y * 0.45f), sprite is null ? Color.white : ShellUi.Ink);
         return b;
     }
 
