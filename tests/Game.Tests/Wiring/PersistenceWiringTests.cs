@@ -49,18 +49,9 @@ public class PersistenceWiringTests
     {
         var f = DayHookWiringTests.InGame();
         Assert.Same(f.Root.transform.Find("Kingdom")?.gameObject.GetComponent<Kingdom>(), Kingdom.instance);
-        Assert.True(f.Driver.StepUntil(
-            () =>
-            {
-                if (DayTalkingState.instance is { ContinueShown: true } t)
-                {
-                    t.OnClickContinue();
-                }
-
-                return DayTalkingState.instance is { QuestionShown: true };
-            },
-            60 * 30), "no question came");
-        DayTalkingState.instance!.yesButton!.Click();
+        var player = new DayPlayer(f);
+        Assert.True(player.PlayUntil(() => DayTalkingState.instance is { QuestionShown: true }, 60 * 30), "no question came; " + player.Path);
+        player.PressWhenReady(DayTalkingState.instance!.yesButton!.gameObject, "yes");
         f.Seconds(2f);
         Assert.Equal(10, Kingdom.instance!.Gold);
         Assert.Equal("10", KingdomUI.instance!.goldValue!.text);

@@ -119,10 +119,10 @@ public class ServiceWiringTests
         f.LaunchToMenu();
         var atStart = Check(f.World, "at start");
 
-        f.StartNewGame();
+        var player = new DayPlayer(f);
+        player.NewGame();
         f.Step(2);
-        SaveManager.instance!.LoadMainMenu();
-        Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && f.Panels.IsShown("Panel MainMenu") && LoadingScreenController.instance is null, 900), "the menu did not come back");
+        player.BackToMenu();
         var again = Check(f.World, "after the return to the menu");
 
         // The live bundle is the save manager's, and the ledger and the house ask the world's one registry.
