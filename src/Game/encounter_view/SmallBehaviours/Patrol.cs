@@ -22,6 +22,9 @@ public sealed class Patrol : Component
     public float blend;
     public float blendTarget;
 
+    // No point was far enough to aim at: the figure stands and looks again each frame.
+    private bool standing;
+
     /// <summary>The way the figure faces.</summary>
     public Vector3 Forward
     {
@@ -54,6 +57,15 @@ public sealed class Patrol : Component
         if (points.Length == 0)
         {
             return;
+        }
+
+        if (standing)
+        {
+            RotateToTarget();
+            if (standing)
+            {
+                return;
+            }
         }
 
         Vector3 offset = points[Index] - transform.position;
@@ -94,6 +106,7 @@ public sealed class Patrol : Component
     /// </summary>
     public void RotateToTarget()
     {
+        standing = false;
         for (int tried = 0; tried < points.Length; tried++)
         {
             Vector3 offset = points[Index] - transform.position;
@@ -116,6 +129,7 @@ public sealed class Patrol : Component
         }
 
         blendTarget = 0;
+        standing = true;
     }
 
     public void NextTarget()
