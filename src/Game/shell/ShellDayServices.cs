@@ -80,7 +80,21 @@ public sealed class ShellDayServices : IDayShell
             return false;
         }
 
-        return screen.GetComponentsInChildren<Transform>(true).Any(t => t != screen.transform && !t.gameObject.isDestroyed && t.gameObject.name.Contains(name, StringComparison.Ordinal));
+        return Holds(screen.transform, name);
+    }
+
+    private static bool Holds(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if ((!child.gameObject.isDestroyed && child.gameObject.name.Contains(name, StringComparison.Ordinal)) || Holds(child, name))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void ShowBlackScreen(IList<string> lines, Action<bool> finished, Enemy enemy)
