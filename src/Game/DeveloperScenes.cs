@@ -22,6 +22,7 @@ public static class DeveloperScenes
         [ChatDemo.SceneName] = ChatDemo.Start,
         ["end-day"] = w => BattleDemo.Start(w, "end-day"),
         [StatsUIDemo.SceneName] = StatsUIDemo.Start,
+        [HouseDemo.SceneName] = HouseDemo.Start,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

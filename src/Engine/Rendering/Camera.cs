@@ -23,6 +23,12 @@ public sealed class Camera : Component
 
     public bool isMain { get; set; } = true;
 
+    /// <summary>The render layers this camera draws, one bit per layer (all by default); a renderer is drawn when its object's layer bit is set.</summary>
+    public int cullingMask { get; set; } = ~0;
+
+    /// <summary>Whether this camera draws the renderers of an object on <paramref name="layer"/> (0 to 31).</summary>
+    public bool Draws(int layer) => layer is < 0 or > 31 || (cullingMask & (1 << layer)) != 0;
+
     /// <summary>The first enabled main camera of the current world.</summary>
     public static Camera? main
     {

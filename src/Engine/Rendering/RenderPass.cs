@@ -72,7 +72,7 @@ public sealed class RenderPass
         sequence = 0;
         foreach (var root in world.Roots)
         {
-            Collect(root);
+            Collect(root, cam);
         }
 
         items.AsSpan(0, itemCount).Sort(ByOrder);
@@ -99,16 +99,18 @@ public sealed class RenderPass
         Array.Clear(items, 0, itemCount);
     }
 
-    private void Collect(GameObject go)
+    private void Collect(GameObject go, Camera cam)
     {
         if (!go.activeSelf || go.isDestroyed)
         {
             return;
         }
 
+        // A culled layer hides this object's renderers only; its children have layers of their own.
+        bool drawn = cam.Draws(go.layer);
         foreach (var c in go.ComponentList)
         {
-            if (!c.enabled || c.isDestroyed)
+            if (!drawn || !c.enabled || c.isDestroyed)
             {
                 continue;
             }
@@ -132,7 +134,7 @@ public sealed class RenderPass
 
         for (int i = 0; i < go.transform.childCount; i++)
         {
-            Collect(go.transform.GetChild(i).gameObject);
+            Collect(go.transform.GetChild(i).gameObject, cam);
         }
     }
 

@@ -95,7 +95,7 @@ public sealed partial class SaveManager
         Step("Bag", () => InventoryUI.instance?.Init());
         Step("Chat", () => ChatUI.instance?.SetUp());
         Step("Relic bar", () => Relics?.HideShowRelicCheck());
-        Step("House", () => HouseUI.instance?.CheckButtonStatus());
+        Step("House", () => HouseScreenManager.instance?.StartUpStep());
         Step("Flying pets", () => ApplyFlyingPets(bundle?.GetCurrentSaveGameFile));
         Step("Walking", () => DayWalkingState.instance?.Restart());
         Step("Slot repair", () => RepairSlots(bundle));

@@ -272,6 +272,7 @@ public sealed class SaveGameManagerTests : IDisposable
     {
         var b = Bundle("local", 1);
         b.slot1.generatedData[Saga.GPT_ROROVOZEV_HISTORY] = new AIData();
+        b.slot1.furnituresData = new() { ["FPISOC"] = new FurnituresData { globalQuantity = 2 } };
         SaveGame.Save(SaveGameFiles.Local, b);
         var parts = new GameObject(fx.World, "Parts");
         var gpt = parts.AddComponent<GPTManager>();
@@ -281,7 +282,7 @@ public sealed class SaveGameManagerTests : IDisposable
 
         var m = Start();
         Assert.Same(m.saveBundle.slot1.generatedData, gpt.generatedData);
-        Assert.Contains(nameof(HouseScreenManager.LoadSave), house.calls);
+        Assert.Equal(2, house.GetFurniture("FPISOC")!.GetGlobalQuantity());
 
         bag.itemsData["potion"] = 2;
         store.itemsPurchased.Add("boots");
@@ -542,7 +543,7 @@ public sealed class SaveGameManagerTests : IDisposable
     /// </summary>
     private sealed class TestNeighbours : ISaveDay, ISaveHero, ISaveHouse, ISaveActivities
     {
-        private readonly HouseSaveStandIn house = new();
+        private readonly HouseSaves house = new();
         private readonly ActivitiesSaveStandIn activities = new();
 
         public Dictionary<string, Furniture> catalogue { get; } = new();

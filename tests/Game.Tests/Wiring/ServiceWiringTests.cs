@@ -84,15 +84,16 @@ public class ServiceWiringTests
         (typeof(IShellDay), typeof(DirectorLink)),
         (typeof(IMenuDay), typeof(DirectorLink)),
 
-        // Areas not built yet: their quiet stand-ins. The house.
-        (typeof(IFurnitureHooks), typeof(QuietFurnitureHooks)),
-        (typeof(ISaveHouse), typeof(HouseSaveStandIn)),
+        // The house; its crate, gacha and reward cards stay quiet until the furniture rewards are built.
+        (typeof(ISaveHouse), typeof(HouseSaves)),
         (typeof(IBattleHouse), typeof(BattleHouseStandIn)),
-        (typeof(IAnimationEventHouse), typeof(HouseAnimationEventsStandIn)),
-        (typeof(IHeroHouse), typeof(NoHouse)),
-        (typeof(IShellHouse), typeof(NoHouse)),
-        (typeof(IMenuHouse), typeof(NoHouse)),
-        (typeof(IDayHouse), typeof(DayHouseStandIn)),
+        (typeof(IAnimationEventHouse), typeof(HouseCameraShakeLink)),
+        (typeof(IHeroHouse), typeof(HouseNeighbourServices)),
+        (typeof(IShellHouse), typeof(HouseNeighbourServices)),
+        (typeof(IMenuHouse), typeof(HouseNeighbourServices)),
+        (typeof(IDayHouse), typeof(HouseDayReset)),
+
+        // Areas not built yet: their quiet stand-ins.
 
         // The side activities.
         (typeof(ISaveActivities), typeof(ActivitiesSaveStandIn)),
