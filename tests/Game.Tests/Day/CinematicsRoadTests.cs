@@ -23,6 +23,18 @@ public class CinematicsRoadTests
                 met.Add(id);
             }
 
+            // A message the road brings (a furniture gift's tip) is read and closed as a player would.
+            if (MsgScreenManager.instance is { } box)
+            {
+                var button = new[] { MsgScreenManager.Slot.Ok, MsgScreenManager.Slot.Close, MsgScreenManager.Slot.No }
+                    .SelectMany(slot => new[] { box.Button(slot, true), box.Button(slot, false) })
+                    .FirstOrDefault(b => b is not null && DayPlayer.Pressable(b));
+                if (button is not null)
+                {
+                    p.Press(button, "the message box");
+                }
+            }
+
             var scenery = ScenarioAnimation.instance!;
             fell |= scenery.fallingSewerRoutining && scenery.scenario1?.Renderer?.sprite?.name == "Black";
             heldArrival |= p.State == "Walking" && met.Contains("VEIL") && new DayHooks(f.World).Shell.EffectScreenHolds(DayWalkingState.BlackTransitionName);

@@ -481,6 +481,12 @@ public class ChatUI : Component
         }
 
         SetShown(hiddenChatPanel, !active && isMouseHoverButton);
+        if (open && chatPanel.Length > 0 && chatPanel[0] is { activeSelf: false })
+        {
+            // An opened chat window lies over the rest of the screen's buttons.
+            transform.SetAsLastSibling();
+        }
+
         foreach (var p in chatPanel)
         {
             SetShown(p, open);
