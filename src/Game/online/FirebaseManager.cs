@@ -7,7 +7,7 @@ namespace HeroSaga.Game;
 /// seasons, the remote configuration is its defaults (or a setting's override, <see cref="LocalServiceSettings"/>)
 /// and ready at once, and analytics events are logged.
 /// </summary>
-public class FirebaseManager : Component
+public partial class FirebaseManager : Component
 {
     /// <summary>Seasons the world settings switch on.</summary>
     public List<Season> activatedSeasons = new();

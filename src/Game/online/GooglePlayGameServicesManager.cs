@@ -66,6 +66,9 @@ public class GooglePlayGameServicesManager : Component
     /// <summary>The local player's id once signed in.</summary>
     public string localPlayerId = string.Empty;
 
+    /// <summary>The signed-in player's display name.</summary>
+    public string displayName = string.Empty;
+
     private bool startGameBlocked;
     private bool signingIn;
 
@@ -177,6 +180,7 @@ public class GooglePlayGameServicesManager : Component
 
         isAuthenticated = true;
         localPlayerId = "local";
+        displayName = "Local Player";
         Log.Info("Signed in as the local player");
         StartGame();
     }

@@ -93,7 +93,7 @@ public sealed partial class SaveManager
         Step("Store", () => StoreUI.instance?.Init(true));
         Step("Pet", () => World.Current.FindObjectOfType<PetSkin>(true)?.SetUpFromSlot());
         Step("Bag", () => InventoryUI.instance?.Init());
-        Step("Chat", () => ChatUI.instance?.UpdateLayout());
+        Step("Chat", () => ChatUI.instance?.SetUp());
         Step("Relic bar", () => Relics?.HideShowRelicCheck());
         Step("House", () => HouseScreenManager.instance?.StartUpStep());
         Step("Flying pets", () => ApplyFlyingPets(bundle?.GetCurrentSaveGameFile));
