@@ -70,8 +70,8 @@ public static class MainScene
         new(StartupScene.Area, StartupScene.Provide, StartupScene.Build),
         new(BattleScene.Area, BattleScene.Provide, BattleScene.Build),
         new(StatsUIScene.Area, StatsUIScene.Provide, StatsUIScene.Build),
+        new(HouseScene.Area, HouseScene.Provide, HouseScene.Build),
         new(CustomScreenBuilder.Area, null, CustomScreenBuilder.Build),
-        new("house", HouseStandIns.Provide, null),
         new("activities", ActivitiesStandIns.Provide, null),
         new("online", OnlineStandIns.Provide, null),
         new("ai_dialogue", AIDialogueStandIns.Provide, null),
@@ -91,10 +91,15 @@ public static class MainScene
     public static SceneContext Build(World world)
     {
         GameCatalogue.Ensure();
-        var cameraObject = new GameObject(world, "Main Camera");
-        cameraObject.transform.position = new Vector3(0, 0, -10);
+        // The camera hangs from a rig at (0, 0, -10): the house pans the rig, and the shake keeps its rest at local 0.
+        var rig = new GameObject(world, "Camera Rig");
+        rig.transform.position = new Vector3(0, 0, -10);
+        var cameraObject = new GameObject(world, "Main Camera", rig.transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographicSize = 5f;
+
+        // Layer 11 holds what the house hides from the main camera while the hero is inside.
+        camera.cullingMask = ~(1 << HouseScreenManager.InsideLayer);
 
         var root = new GameObject(world, "AllSceneObjects");
         root.SetActive(false);

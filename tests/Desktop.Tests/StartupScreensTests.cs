@@ -31,24 +31,6 @@ public sealed class StartupScreensTests
         Frames(host, 30);
         Shot(host, shots, "menu");
 
-        var bundle = SaveGameManager.instance!.saveBundle;
-        bundle.slot1 = new SaveGameFile
-        {
-            playerName = "Aurelia",
-            playTime = (2 * 86400) + (3 * 3600) + (15 * 60),
-            dayData = new Day.DayData { days = 37, localDays = 37 },
-            stats = new Stats { gold = 1520, fame = 340, karma = -45, followers = 88, maxLife = 12, strenght = 9 },
-        };
-        SelectSaveGameManager.instance!.ShowForNewGame();
-        Frames(host, 20);
-        Shot(host, shots, "slots");
-
-        SelectSaveGameManager.instance.saveSlots[1].NewGameClick();
-        Frames(host, 130);
-        Shot(host, shots, "saga");
-
-        GameModeManager.instance!.Hide();
-        Frames(host, 40);
         CurrentSave.Slot!.stats = new Stats { karma = -120 };
         CurrentSave.Slot.playerName = "Aurelia";
         KarmaManager.Show();
@@ -63,13 +45,38 @@ public sealed class StartupScreensTests
         DeathNoteManager.instance!.Close();
         Frames(host, 40);
 
-        GameModeManager.instance.ShowNewGame();
-        Frames(host, 40);
-        GameModeManager.instance.SelectMode("SAGA_NORMAL");
+        // From here on a player's clicks: New Game, the second card, the normal saga.
+        var bundle = SaveGameManager.instance!.saveBundle;
+        bundle.slot1 = new SaveGameFile
+        {
+            playerName = "Aurelia",
+            playTime = (2 * 86400) + (3 * 3600) + (15 * 60),
+            dayData = new Day.DayData { days = 37, localDays = 37 },
+            stats = new Stats { gold = 1520, fame = 340, karma = -45, followers = 88, maxLife = 12, strenght = 9 },
+        };
+        Click(host, SaveManager.instance!.newgameButton!.gameObject);
+        Frames(host, 20);
+        Shot(host, shots, "slots");
+
+        Click(host, SelectSaveGameManager.instance!.saveSlots[1].newGameButton!);
+        Frames(host, 130);
+        Shot(host, shots, "saga");
+
+        Click(host, GameModeManager.instance!.screen!.transform.Find("SAGA_NORMAL")!.gameObject);
         Frames(host, 240);
         Assert.Equal(SaveManager.WalkingState, StateMachine.instance!.currentState);
         Shot(host, shots, "walking");
         host.Close();
+    }
+
+    /// <summary>Clicks the centre of a control through the window's input, after checking that nothing covers it.</summary>
+    private static void Click(DesktopHost host, GameObject control)
+    {
+        var centre = host.World.Ui.ScreenCenterOf(control);
+        var hit = host.World.Ui.HitTest(centre);
+        Assert.True(control.activeInHierarchy && hit is not null && hit.transform.IsChildOf(control.transform), $"{control.name} cannot be clicked: {hit?.name ?? "nothing"} is under its centre");
+        host.Input.QueueClick(centre);
+        Frames(host, 2);
     }
 
     private static void Frames(DesktopHost host, int n)

@@ -1,24 +1,38 @@
 using System.Numerics;
 using HeroSaga.Engine;
+using HeroSaga.Game.Tests.Startup;
 
 namespace HeroSaga.Game.Tests;
 
 /// <summary>
-/// Plays the day screen as a player does, a frame at a time: whatever the screen offers is pressed
-/// through the input pipeline (Continue, an answer, the dice, a card, the card result's Continue, the
-/// day's Continue, a wallpaper to close). A control is pressed only while its state offers it and it can
-/// be touched. The test's hooks choose the answers and cards, plan the dice and look at the day's panel.
+/// A player of the game, a frame at a time: every press is a tap on a control through the input pipeline,
+/// and only on a control a finger can reach (shown, switched on, on a canvas, on the screen and the topmost
+/// thing under its centre). At the day screen it presses whatever the screen offers (Continue, an answer,
+/// the dice, a card, the card result's Continue, the day's Continue, a wallpaper to close); over the real
+/// game it also goes through the main menu (New Game or Continue, a slot's card, a saga) and back to it.
+/// The test's hooks choose the answers and cards, plan the dice and look at the screen.
 /// </summary>
 internal sealed class DayPlayer
 {
+    private readonly StartupFixture? game;
     private int questions;
     private int draws;
+    private string? blocked;
 
     public DayPlayer(HeadlessDriver driver) => Driver = driver;
 
+    /// <summary>A player of the whole game as the desktop starts it.</summary>
+    public DayPlayer(StartupFixture game)
+        : this(game.Driver) => this.game = game;
+
     public HeadlessDriver Driver { get; }
 
+    /// <summary>The whole game the player plays from its menu (not there for a day screen of a test's own).</summary>
+    public StartupFixture Game => game ?? throw new InvalidOperationException("This player plays a day screen of the test's own, not the game from its menu.");
+
     public World World => Driver.World;
+
+    public string? State => StateMachine.instance?.currentState;
 
     /// <summary>The answer to the n-th question of a play (from 0): true for yes. Yes and no in turn unless set.</summary>
     public Func<int, bool> Answer { get; set; } = n => n % 2 == 0;
@@ -41,9 +55,45 @@ internal sealed class DayPlayer
     /// <summary>The day screen's states in the order they came, repeats collapsed.</summary>
     public List<string> Visited { get; } = new();
 
-    public string Path => string.Join(",", Visited.TakeLast(30));
+    /// <summary>The last states visited, and what kept the player's finger from a control the screen offered.</summary>
+    public string Path => string.Join(",", Visited.TakeLast(30)) + (blocked is null ? string.Empty : "; last blocked: " + blocked);
 
-    /// <summary>Plays until <paramref name="done"/> holds; false when it did not within the frame budget.</summary>
+    // ---- The road --------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A new game of the normal saga whose story opens with <paramref name="story"/> (each may queue the next
+    /// through its own next encounter), started from the menu; the player takes every offer.
+    /// </summary>
+    public static DayPlayer NewGameOpeningWith(params Enemy[] story)
+    {
+        var f = new StartupFixture(realDay: true);
+        f.LaunchToMenu();
+        Day.Director(f.World, Saga.SAGA_NORMAL)!.historyEnemies = story;
+        var p = new DayPlayer(f) { Answer = _ => true };
+        p.NewGame();
+        return p;
+    }
+
+    /// <summary>A talking encounter of one intro page that asks a question; its accept dialog has one page.</summary>
+    public static Enemy Asker(string nameID, Action<Dialog>? accepted = null)
+    {
+        var e = new Enemy { name = nameID, nameID = nameID };
+        e.intro.story_loc = new[] { "Day/FARMER/intro/1" };
+        e.acceptedDialog.story_loc = new[] { "Day/FARMER/accepted/1" };
+        e.rejectedDialog.story_loc = new[] { "Day/FARMER/rejected/1" };
+        accepted?.Invoke(e.acceptedDialog);
+        return e;
+    }
+
+    /// <summary>A talking encounter of the given pages and no question.</summary>
+    public static Enemy Teller(string nameID, params string[] pages)
+    {
+        var e = new Enemy { name = nameID, nameID = nameID };
+        e.intro.story_loc = pages.Length > 0 ? pages : new[] { "Day/FARMER/intro/1" };
+        return e;
+    }
+
+    /// <summary>Plays until <paramref name="done"/> holds (nothing is pressed once it does); false when it did not within the frame budget.</summary>
     public bool PlayUntil(Func<bool> done, int maxFrames = 60 * 60 * 30)
     {
         questions = 0;
@@ -56,17 +106,25 @@ internal sealed class DayPlayer
 
             Driver.Step();
             EachFrame?.Invoke();
-            PressWhatShows();
+
+            // What the frame brought may be what the test waits for: it is not pressed past.
+            if (!done())
+            {
+                PressWhatShows();
+            }
         }
 
         return done();
     }
 
+    /// <summary>Plays until the talk with the encounter of <paramref name="nameID"/> has begun.</summary>
+    public bool ReachTalk(string nameID, int maxFrames = 60 * 60) =>
+        PlayUntil(() => State == "Talking" && Day.Instance?.currentAdversary?.nameID == nameID, maxFrames);
+
     /// <summary>Presses the control the screen offers now, if any; true when something was pressed.</summary>
     public bool PressWhatShows()
     {
-        var machine = StateMachine.instance;
-        var state = machine?.currentState ?? string.Empty;
+        var state = State ?? string.Empty;
         if (Visited.Count == 0 || Visited[^1] != state)
         {
             Visited.Add(state);
@@ -74,7 +132,7 @@ internal sealed class DayPlayer
 
         if (WallpaperManager.Instance is { screen: { activeInHierarchy: true } wallpaper })
         {
-            return Press(wallpaper);
+            return TryPress(wallpaper);
         }
 
         switch (state)
@@ -83,48 +141,215 @@ internal sealed class DayPlayer
                 // A customisation panel waits for its Ready.
                 foreach (var ready in new[] { t.readyButton, t.readyArmorButton })
                 {
-                    if (Touchable(ready))
+                    if (ready is not null && Offered(ready))
                     {
-                        return Press(ready!.gameObject);
+                        return TryPress(ready.gameObject);
                     }
                 }
 
-                if (t.QuestionShown && Touchable(t.yesButton) && Touchable(t.noButton))
+                if (t.QuestionShown && t.yesButton is { } yes && t.noButton is { } no && Offered(yes) && Offered(no))
                 {
-                    return Press((Answer(questions++) ? t.yesButton : t.noButton)!.gameObject);
+                    var answer = Answer(questions) ? yes : no;
+                    if (!TryPress(answer.gameObject))
+                    {
+                        return false;
+                    }
+
+                    questions++;
+                    return true;
                 }
 
-                return t.ContinueShown && Touchable(t.spaceButton) && Press(t.spaceButton!.gameObject);
-            case "Battle" when DayBattleState.instance is { } b && Day.Instance is { battleStarted: true } && Touchable(b.diceButton):
-                BeforeThrow?.Invoke(b);
-                return Press(b.diceButton!.gameObject);
+                return t.ContinueShown && t.spaceButton is { } next && Offered(next) && TryPress(next.gameObject);
+            case "Battle" when DayBattleState.instance is { diceButton: { } dice } && Day.Instance is { battleStarted: true } && Offered(dice) && Pressable(dice.gameObject):
+                BeforeThrow?.Invoke(DayBattleState.instance);
+                return TryPress(dice.gameObject);
             case "Sortex" when CardsUI.instance is { cardsActive: true, cards.Length: > 0 } cards:
                 var card = cards.cards[Card(cards, draws) % cards.cards.Length];
-                if (!Touchable(card.button))
+                if (card.button is not { } face || !Offered(face) || !TryPress(card.gameObject))
                 {
                     return false;
                 }
 
                 draws++;
-                return Press(card.gameObject);
-            case "Sortex" when World.FindObjectOfType<DaySortexState>() is { ResultShown: true } s && Touchable(s.continueButton):
+                return true;
+            case "Sortex" when World.FindObjectOfType<DaySortexState>() is { ResultShown: true, continueButton: { } go } s && Offered(go) && Pressable(go.gameObject):
                 BeforeResultContinue?.Invoke(s);
-                return Press(s.continueButton!.gameObject);
-            case "End" when DayEndState.instance is { WaitingForDayContinue: true } e && Touchable(e.dayContinue):
+                return TryPress(go.gameObject);
+            case "End" when DayEndState.instance is { WaitingForDayContinue: true, dayContinue: { } dayContinue } e && Offered(dayContinue) && Pressable(dayContinue.gameObject):
                 BeforeDayContinue?.Invoke(e);
-                return Touchable(e.dayContinue) && Press(e.dayContinue!.gameObject);
+                return Offered(dayContinue) && TryPress(dayContinue.gameObject);
         }
 
         return false;
     }
 
-    /// <summary>Shown, switched on and on a canvas: a finger can reach it.</summary>
-    public static bool Touchable(Selectable? control) =>
+    // ---- The menu ----------------------------------------------------------------------------------------
+
+    /// <summary>From the main menu: New Game, the card of an empty <paramref name="slot"/>, a saga; the game walks.</summary>
+    public void NewGame(int slot = 1, Saga saga = Saga.SAGA_NORMAL)
+    {
+        OpenSlots(continuing: false);
+        PressWhenReady(Game.Card(slot).newGameButton!, "the card's New Game");
+        ChooseSaga(saga);
+    }
+
+    /// <summary>From the main menu: Continue, the card of <paramref name="slot"/>, a saga; the game walks.</summary>
+    public void ContinueSlot(int slot = 1, Saga saga = Saga.SAGA_NORMAL)
+    {
+        OpenSlots(continuing: true);
+        PressWhenReady(Game.Card(slot).continueButton!, "the card's Continue");
+        ChooseSaga(saga);
+    }
+
+    /// <summary>The menu's Continue or New Game, until the slot screen has faded in.</summary>
+    public void OpenSlots(bool continuing)
+    {
+        var f = Game;
+        PressWhenReady((continuing ? f.Manager.continueButton! : f.Manager.newgameButton!).gameObject, continuing ? "the menu's Continue" : "the menu's New Game");
+        var screen = f.SlotScreen.screen!;
+        Assert.True(Driver.StepUntil(() => screen.activeInHierarchy && screen.GetComponent<CanvasGroup>()!.alpha >= 1f, 120), "the slot screen never showed");
+    }
+
+    /// <summary>Presses a saga on the saga choice once it has faded in; true when the choice closed after it.</summary>
+    public bool ChooseSaga(Saga saga, bool mustStart = true)
+    {
+        var f = Game;
+        var button = SagaButton(saga);
+        Assert.True(Driver.StepUntil(() => button.activeInHierarchy && f.Sagas.screen!.GetComponent<CanvasGroup>()!.alpha >= 1f, 300), "the saga choice never showed");
+        Press(button, "the saga " + saga);
+        var closed = Driver.StepUntil(() => !f.Sagas.IsOpen(), 120);
+        Assert.True(closed || !mustStart, "the saga choice stayed open after " + saga);
+        return closed;
+    }
+
+    public GameObject SagaButton(Saga saga) => Game.Sagas.screen!.transform.Find(saga.ToString())!.gameObject;
+
+    /// <summary>Presses "Back To Menu" in play and waits until the reloaded scene's main menu shows.</summary>
+    public void BackToMenu()
+    {
+        var f = Game;
+        PressWhenReady(f.Manager.exitMainMenuButton2!.gameObject, "Back To Menu");
+        Assert.True(Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && f.Panels.IsShown("Panel MainMenu") && LoadingScreenController.instance is null, 900), "the menu did not come back");
+    }
+
+    /// <summary>Presses an answer of the message box that is up.</summary>
+    public void AnswerBox(MsgScreenManager.Slot slot, bool tipRow = false)
+    {
+        var box = MsgScreenManager.instance;
+        Assert.True(box is not null, "no message box is up");
+        PressWhenReady(box!.Button(slot, tipRow)!, "the message box's " + slot);
+    }
+
+    // ---- Presses -------------------------------------------------------------------------------------------
+
+    /// <summary>Taps a control that a finger can reach now; fails the test, saying what is in the way, when it cannot.</summary>
+    public void Press(GameObject control, string? what = null)
+    {
+        var why = WhyNotPressable(control);
+        Assert.True(why is null, $"{what ?? Name(control)} cannot be pressed: {why}");
+        Driver.Click(control);
+    }
+
+    /// <summary>Waits (as a player waits for a panel to come up) until the control can be pressed, then taps it.</summary>
+    public void PressWhenReady(GameObject control, string? what = null, int maxFrames = 300)
+    {
+        Driver.StepUntil(() => WhyNotPressable(control) is null, maxFrames);
+        Press(control, what);
+    }
+
+    /// <summary>Taps wherever the control is, pressable or not, as a player taps again on a button that has gone away.</summary>
+    public void TapAt(GameObject control) => Driver.Tap(World.Ui.ScreenCenterOf(control));
+
+    /// <summary>Whether a finger can press the control now.</summary>
+    public static bool Pressable(GameObject? control) => control is not null && WhyNotPressable(control) is null;
+
+    /// <summary>Shown, switched on and on a canvas: the control is there to press (whether or not something covers it).</summary>
+    public static bool Offered(Selectable? control) =>
         control is not null && control.gameObject.activeInHierarchy && control.IsInteractable() && control.gameObject.GetComponentInParent<Canvas>() is not null;
 
-    private bool Press(GameObject go)
+    /// <summary>Offered and the topmost thing under its centre on the screen: a finger can press it.</summary>
+    public static bool Touchable(Selectable? control) => Offered(control) && Pressable(control!.gameObject);
+
+    /// <summary>Why a tap at the control's centre would not press it, or null when it would.</summary>
+    public static string? WhyNotPressable(GameObject control)
     {
-        Driver.Click(go);
+        if (!GameObject.IsAlive(control) || !control.activeInHierarchy)
+        {
+            return "it is not shown";
+        }
+
+        if (control.GetComponentInParent<Canvas>() is null)
+        {
+            return "it is on no canvas";
+        }
+
+        var ui = control.world.Ui;
+        var centre = ui.ScreenCenterOf(control);
+        if (!ui.Viewport.Contains(centre))
+        {
+            return $"its centre {centre} is outside the screen";
+        }
+
+        var hit = ui.HitTest(centre);
+        if (hit is null)
+        {
+            return "nothing under its centre takes a touch";
+        }
+
+        var handler = ClickHandlerFrom(hit);
+        var own = ClickHandlerFrom(control);
+        bool reaches = handler is not null && (handler == own || handler.transform.IsChildOf(control.transform));
+        if (!reaches)
+        {
+            return $"\"{Name(hit)}\" covers it";
+        }
+
+        if (handler!.GetComponent<Selectable>() is { } selectable && !selectable.IsInteractable())
+        {
+            return "it is switched off";
+        }
+
+        return null;
+    }
+
+    private static GameObject? ClickHandlerFrom(GameObject start)
+    {
+        for (var t = start.transform; t is not null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.Components)
+            {
+                if (c is IPointerClickHandler && c.isActiveAndEnabled)
+                {
+                    return t.gameObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static string Name(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.transform; t is not null && names.Count < 4; t = t.parent)
+        {
+            names.Insert(0, t.gameObject.name);
+        }
+
+        return string.Join("/", names);
+    }
+
+    // Presses the control when a finger can reach it; otherwise notes what is in the way and waits.
+    private bool TryPress(GameObject control)
+    {
+        var why = WhyNotPressable(control);
+        if (why is not null)
+        {
+            blocked = $"{Name(control)} ({State}): {why}";
+            return false;
+        }
+
+        Driver.Click(control);
         return true;
     }
 }

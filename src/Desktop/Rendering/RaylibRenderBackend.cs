@@ -41,6 +41,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private Shader addShader;
     private int addLocation = -1;
     private long frame;
+    private readonly (string? Source, int Visible, int Size, int Wrap, int Align, TextTexture? Texture)[] typing = new (string?, int, int, int, int, TextTexture?)[4];
 
     public RaylibRenderBackend(SpriteArt art, TextEngine text)
     {
@@ -135,30 +136,22 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawText(in TextDraw draw)
     {
-        if (draw.text.Length == 0 || draw.fontSize <= 0.5f)
+        int visible = Math.Clamp(draw.visibleCharacters, 0, draw.text.Length);
+        if (visible == 0 || draw.fontSize <= 0.5f)
         {
             return;
         }
 
         int align = (int)draw.alignment % 3;
+        int size = (int)MathF.Round(draw.fontSize * 4f);
+        int wrap = draw.wrap && draw.rect.width > 0 ? (int)MathF.Round(draw.rect.width) : -1;
 
         // Colour tags are drawn in their colours: such a text is rasterised in its own colour, so its key holds it.
         bool colored = draw.richText && draw.text.Contains("<color", StringComparison.OrdinalIgnoreCase);
-        var key = new TextKey(
-            draw.text,
-            (int)MathF.Round(draw.fontSize * 4f),
-            draw.wrap && draw.rect.width > 0 ? (int)MathF.Round(draw.rect.width) : -1,
-            align,
-            draw.richText,
-            colored ? draw.color.WithAlpha(1f) : default);
-        if (!texts.TryGetValue(key, out var entry))
-        {
-            var layout = text.Layout(draw.text, key.Size / 4f, key.WrapWidth > 0 ? key.WrapWidth : float.PositiveInfinity, draw.richText);
-            SkiaSharp.SKColor? plain = layout.HasColors ? ToSk(draw.color) : null;
-            entry = new TextTexture { texture = Upload(text.Rasterise(layout, align, plain)), width = layout.Width, height = layout.Height, ownColors = layout.HasColors };
-            texts[key] = entry;
-        }
-
+        var color = colored ? draw.color.WithAlpha(1f) : default;
+        var entry = visible < draw.text.Length
+            ? TypingTexture(draw.text, visible, size, wrap, align, draw.richText, color)
+            : CachedTexture(new TextKey(draw.text, size, wrap, align, draw.richText, color));
         entry.lastFrame = frame;
         int row = (int)draw.alignment / 3;
         var r = draw.rect;
@@ -178,6 +171,80 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // Whole pixels keep the glyphs as crisp as they were rasterised (2 px of padding around them).
         var tint = entry.ownColors ? EngineColor.white.WithAlpha(draw.color.a) : draw.color;
         Raylib.DrawTexture(entry.texture, (int)MathF.Round(x) - 2, (int)MathF.Round(y) - 2, ToRl(tint));
+    }
+
+    private TextTexture CachedTexture(TextKey key)
+    {
+        if (!texts.TryGetValue(key, out var entry))
+        {
+            entry = Rasterise(key.Text, key.Size, key.WrapWidth, key.Align, key.Rich, key.Color);
+            texts[key] = entry;
+        }
+
+        return entry;
+    }
+
+    /// <summary>
+    /// The picture of a text being written out letter by letter: each typing text keeps only the picture of
+    /// its latest letter count (a page would otherwise leave a picture per letter in the cache).
+    /// </summary>
+    private TextTexture TypingTexture(string source, int visible, int size, int wrap, int align, bool rich, EngineColor color)
+    {
+        int slot = -1;
+        for (int i = 0; i < typing.Length && slot < 0; i++)
+        {
+            if (ReferenceEquals(typing[i].Source, source))
+            {
+                slot = i;
+            }
+        }
+
+        if (slot < 0)
+        {
+            // An empty slot, else the one drawn longest ago.
+            slot = 0;
+            for (int i = 0; i < typing.Length; i++)
+            {
+                if (typing[i].Texture is null)
+                {
+                    slot = i;
+                    break;
+                }
+
+                if (typing[i].Texture!.lastFrame < typing[slot].Texture!.lastFrame)
+                {
+                    slot = i;
+                }
+            }
+        }
+
+        ref var t = ref typing[slot];
+        if (ReferenceEquals(t.Source, source) && t.Texture is { } made && t.Visible == visible && t.Size == size && t.Wrap == wrap && t.Align == align)
+        {
+            return made;
+        }
+
+        if (t.Texture is { } previous)
+        {
+            Raylib.UnloadTexture(previous.texture);
+        }
+
+        // A tag being written out is not drawn until it is whole.
+        var shown = source[..visible];
+        if (rich && shown.LastIndexOf('<') is int open and >= 0 && shown.IndexOf('>', open) < 0)
+        {
+            shown = shown[..open];
+        }
+
+        t = (source, visible, size, wrap, align, Rasterise(shown, size, wrap, align, rich, color));
+        return t.Texture!;
+    }
+
+    private TextTexture Rasterise(string shown, int size, int wrap, int align, bool rich, EngineColor color)
+    {
+        var layout = text.Layout(shown, size / 4f, wrap > 0 ? wrap : float.PositiveInfinity, rich);
+        SkiaSharp.SKColor? plain = layout.HasColors ? ToSk(color) : null;
+        return new TextTexture { texture = Upload(text.Rasterise(layout, align, plain)), width = layout.Width, height = layout.Height, ownColors = layout.HasColors };
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float width, EngineColor color) =>
@@ -212,6 +279,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (var t in texts.Values)
         {
             Raylib.UnloadTexture(t.texture);
+        }
+
+        foreach (var t in typing)
+        {
+            if (t.Texture is not null)
+            {
+                Raylib.UnloadTexture(t.Texture.texture);
+            }
         }
 
         sprites.Clear();

@@ -23,6 +23,9 @@ public struct InputFrame
 
     /// <summary>Vertical wheel movement this frame.</summary>
     public float wheel;
+
+    /// <summary>A second finger's position while it touches the screen (a pinch); none otherwise.</summary>
+    public Vector2? secondPointer;
 }
 
 /// <summary>Where input comes from: the desktop's devices, or a script in tests.</summary>
@@ -59,7 +62,8 @@ public sealed class InputState
 
     public Vector2 pointerDelta => frame.pointer - previous.pointer;
 
-    public int touchCount => frame.primaryDown || (previous.primaryDown && !frame.primaryDown) ? 1 : 0;
+    /// <summary>The pointer as touch 0 (also in the frame it is released), plus a second finger while it is down.</summary>
+    public int touchCount => (frame.primaryDown || (previous.primaryDown && !frame.primaryDown) ? 1 : 0) + (frame.secondPointer is not null ? 1 : 0);
 
     public bool backKeyDown => frame.backPressed;
 
@@ -73,9 +77,17 @@ public sealed class InputState
 
     public bool GetMouseButtonUp(int button) => button == 0 && !frame.primaryDown && previous.primaryDown;
 
-    /// <summary>Touch 0 while the pointer is down (and in the frame it is released).</summary>
+    /// <summary>Touch 0 while the pointer is down (and in the frame it is released); touch 1 is the second finger.</summary>
     public Touch GetTouch(int index)
     {
+        if (index == 1 && frame.secondPointer is { } second)
+        {
+            var before = previous.secondPointer;
+            var delta = before is { } b ? second - b : Vector2.Zero;
+            var secondPhase = before is null ? TouchPhase.Began : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+            return new Touch(second, delta, secondPhase, 1);
+        }
+
         var phase = GetMouseButtonDown(0) ? TouchPhase.Began
             : GetMouseButtonUp(0) ? TouchPhase.Ended
             : pointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
@@ -105,6 +117,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly Queue<Action> script = new();
     private Vector2 pointer;
+    private Vector2? second;
     private bool down;
     private bool back;
     private string? typed;
@@ -125,6 +138,11 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release() => down = false;
 
+    /// <summary>Puts a second finger down (or moves it) at a point, for two-finger gestures.</summary>
+    public void PressSecond(Vector2 p) => second = p;
+
+    public void ReleaseSecond() => second = null;
+
     public void PressBack() => back = true;
 
     public void Type(string text) => typed = (typed ?? string.Empty) + text;
@@ -143,7 +161,7 @@ public sealed class ScriptedInput : IInputSource
             script.Dequeue()();
         }
 
-        var f = new InputFrame { pointer = pointer, primaryDown = down, backPressed = back, typed = typed, backspace = backspace, enter = enter };
+        var f = new InputFrame { pointer = pointer, primaryDown = down, backPressed = back, typed = typed, backspace = backspace, enter = enter, secondPointer = second };
         back = false;
         typed = null;
         backspace = false;

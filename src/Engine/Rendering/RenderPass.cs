@@ -70,9 +70,10 @@ public sealed class RenderPass
     {
         itemCount = 0;
         sequence = 0;
-        foreach (var root in world.Roots)
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            Collect(root);
+            Collect(roots[i], cam);
         }
 
         items.AsSpan(0, itemCount).Sort(ByOrder);
@@ -99,16 +100,18 @@ public sealed class RenderPass
         Array.Clear(items, 0, itemCount);
     }
 
-    private void Collect(GameObject go)
+    private void Collect(GameObject go, Camera cam)
     {
         if (!go.activeSelf || go.isDestroyed)
         {
             return;
         }
 
+        // A culled layer hides this object's renderers only; its children have layers of their own.
+        bool drawn = cam.Draws(go.layer);
         foreach (var c in go.ComponentList)
         {
-            if (!c.enabled || c.isDestroyed)
+            if (!drawn || !c.enabled || c.isDestroyed)
             {
                 continue;
             }
@@ -132,7 +135,7 @@ public sealed class RenderPass
 
         for (int i = 0; i < go.transform.childCount; i++)
         {
-            Collect(go.transform.GetChild(i).gameObject);
+            Collect(go.transform.GetChild(i).gameObject, cam);
         }
     }
 
@@ -286,12 +289,12 @@ public sealed class RenderPass
                     });
                 }
             }
-            else if (c is Text txt && txt.text.Length > 0)
+            else if (c is Text txt && txt.VisibleLength > 0)
             {
                 var col = txt.color.WithAlpha(txt.color.a * alpha);
                 if (col.a > 0f)
                 {
-                    backend.DrawText(new TextDraw { text = txt.text, rect = rect, fontSize = txt.fontSize * scale, color = col, alignment = txt.alignment, wrap = txt.wrap, richText = txt.richText });
+                    backend.DrawText(new TextDraw { text = txt.text, rect = rect, fontSize = txt.fontSize * scale, color = col, alignment = txt.alignment, wrap = txt.wrap, richText = txt.richText, visibleCharacters = txt.VisibleLength });
                 }
             }
         }

@@ -50,6 +50,13 @@ public static class CustomScreenBuilder
         }
 
         BuildTitles(world, safe);
+
+        // The house screen's grey and green buttons are the title rows' pair of pictures.
+        if (world.FindObjectOfType<HouseScreenManager>(true) is { } house)
+        {
+            house.grayButton ??= world.Resources.LoadSprite(TitleItemView.GrayButtonPath);
+            house.greenButton ??= world.Resources.LoadSprite(TitleItemView.GreenButtonPath);
+        }
     }
 
     /// <summary>The customisation screen, closed, under a parent (the safe area).</summary>

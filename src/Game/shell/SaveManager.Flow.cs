@@ -96,9 +96,9 @@ public sealed partial class SaveManager
         Step("Store", () => StoreUI.instance?.Init(true));
         Step("Pet", () => World.Current.FindObjectOfType<PetSkin>(true)?.SetUpFromSlot());
         Step("Bag", () => InventoryUI.instance?.Init());
-        Step("Chat", () => ChatUI.instance?.UpdateLayout());
+        Step("Chat", () => ChatUI.instance?.SetUp());
         Step("Relic bar", () => Relics?.HideShowRelicCheck());
-        Step("House", () => HouseUI.instance?.CheckButtonStatus());
+        Step("House", () => HouseScreenManager.instance?.StartUpStep());
         Step("Flying pets", () => ApplyFlyingPets(bundle?.GetCurrentSaveGameFile));
         Step("Walking", () => DayWalkingState.instance?.Restart());
         Step("Slot repair", () => RepairSlots(bundle));
@@ -322,7 +322,7 @@ public sealed partial class SaveManager
 
         if (waited >= CloudWaitLimit)
         {
-            Log.Error("The cloud save did not finish; returning to the menu anyway");
+            Log.Warning("The cloud save did not finish; returning to the menu anyway");
         }
 
         yield return new WaitForSecondsRealtime(0.5f);

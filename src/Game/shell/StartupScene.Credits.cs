@@ -27,7 +27,9 @@ public static partial class StartupScene
         var panel = ShellUi.Stretched("Panel", root.transform);
         var group = panel.AddComponent<CanvasGroup>();
         var animator = panel.AddComponent<Animator>();
-        animator.AddState(new AnimatorState("CreditScreenShow", 1.5f, false) { sample = (_, t) => group.alpha = Math.Clamp(t * 3f, 0f, 1f) * (t > 0.9f ? Math.Clamp((1f - t) * 10f, 0f, 1f) : 1f) });
+        // The show spans the whole scroll: in over half a second, out over its last 3 %, where a skip jumps to.
+        const float showSeconds = CreditScreenManager.RunSeconds + 10f;
+        animator.AddState(new AnimatorState("CreditScreenShow", showSeconds, false) { sample = (_, t) => group.alpha = Math.Clamp(t * showSeconds * 2f, 0f, 1f) * Math.Clamp((1f - t) / 0.03f, 0f, 1f) });
         animator.defaultState = "CreditScreenShow";
         var text = ShellUi.TextIn("Text", panel.transform, new Vector2(1000, 300), new Vector2(0, -300), 54, Color.white, "Startup/CREDITS");
         _ = text;

@@ -68,9 +68,11 @@ public static partial class StartupScene
         var manager = new GameObject("SaveManager", ctx.Root.transform).AddComponent<SaveManager>();
         manager.loadingScreemObject = world.Resources.LoadTemplate(LoadingTemplate);
         BuildMainMenu(ctx, manager);
-        BuildNewGamePanel(ctx, manager);
         BuildExitPanel(ctx, manager);
         BuildSlotScreen(ctx);
+
+        // A card's Delete, or its New Game over a used slot, asks over the slot screen.
+        BuildNewGamePanel(ctx, manager);
         BuildSagaChoice(ctx);
 
         new GameObject("GameModeController", ctx.Root.transform).AddComponent<GameModeController>();

@@ -5,47 +5,69 @@ namespace HeroSaga.Game;
 /// <summary>The scene's stats ledger (<see cref="Kingdom.instance"/>, found at each call) as the hero sees it.</summary>
 public sealed class KingdomHeroLedger : IHeroLedger
 {
-    private KingdomLedger? view;
+    private static Kingdom Ledger => Kingdom.instance ?? throw new InvalidOperationException("The scene has no stats ledger (Kingdom) for the hero");
 
     public int Life
     {
-        get => View.Life;
-        set => View.Life = value;
+        get => Ledger.Life;
+        set => Ledger.Life = value;
     }
 
     public int MaxLife
     {
-        get => View.MaxLife;
-        set => View.MaxLife = value;
+        get => Ledger.MaxLife;
+        set => Ledger.MaxLife = value;
     }
 
-    public int RelicMaxLife => View.RelicMaxLife;
+    public int RelicMaxLife => Ledger.RelicMaxLife;
 
-    private KingdomLedger View
+    /// <summary>The ledger runs its refresh on itself; when it is switched off, the text is refreshed at once.</summary>
+    public void StartLifeUpdate(Component? host)
     {
-        get
+        if (Ledger.LifeUpdate() is null)
         {
-            var kingdom = Kingdom.instance ?? throw new InvalidOperationException("The scene has no stats ledger (Kingdom) for the hero");
-            if (view?.kingdom != kingdom)
-            {
-                view = new KingdomLedger(kingdom);
-            }
-
-            return view;
+            Ledger.LifeUpdateForce();
         }
     }
 
-    public void StartLifeUpdate(Component? host) => View.StartLifeUpdate(host);
+    public void LifeUpdateForce() => Ledger.LifeUpdateForce();
 
-    public void LifeUpdateForce() => View.LifeUpdateForce();
+    public void MoreLife(int n) => Ledger.MoreLife(n);
 
-    public void MoreLife(int n) => View.MoreLife(n);
+    public void MoreStrength(int n) => Ledger.MoreStrength(n);
 
-    public void MoreStrength(int n) => View.MoreStrength(n);
+    public void SetDice(string diceId) => Ledger.SetDice(diceId);
 
-    public void SetDice(string diceId) => View.SetDice(diceId);
+    public int Amount(ResourceType currency) => currency switch
+    {
+        ResourceType.GOLD => Ledger.Gold,
+        ResourceType.FOLLOWER => Ledger.Followers,
+        ResourceType.FAME => Ledger.Fame,
+        ResourceType.KARMA => Ledger.Karma,
+        ResourceType.DIAMOND => CurrentSave.Slot?.diamond ?? Ledger.Rubi,
+        _ => 0,
+    };
 
-    public int Amount(ResourceType currency) => View.Amount(currency);
-
-    public void More(ResourceType currency, int n) => View.More(currency, n);
+    public void More(ResourceType currency, int n)
+    {
+        var kingdom = Ledger;
+        switch (currency)
+        {
+            case ResourceType.GOLD:
+                kingdom.MoreGold(n, true);
+                break;
+            case ResourceType.FOLLOWER:
+                kingdom.MoreFollowers(n, true);
+                break;
+            case ResourceType.FAME:
+                kingdom.MoreFame(n, true);
+                break;
+            case ResourceType.KARMA:
+                kingdom.MoreKarma(n);
+                break;
+            case ResourceType.DIAMOND:
+                kingdom.MoreDiamond(n);
+                break;
+        }
+    }
 }

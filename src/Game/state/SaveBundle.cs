@@ -25,8 +25,8 @@ public sealed class SaveBundle : IJsonOnDeserialized
     /// <summary>
     /// The selected slot. Choosing the slot already selected while continuing changes nothing; any other
     /// choice (a new game or a delete of the same slot included) re-initialises the game at the next frame,
-    /// through the running world's menu (its <see cref="ISlotSelectionHost"/>). Before any world runs, only the
-    /// index changes.
+    /// through the running world's menu (its <see cref="ISlotSelectionHost"/>). Where no world with a menu runs
+    /// (a bundle read or made before the scene exists), only the index changes.
     /// </summary>
     [JsonIgnore]
     public int selectedSave
@@ -34,7 +34,7 @@ public sealed class SaveBundle : IJsonOnDeserialized
         get => _selectedSave;
         set
         {
-            ISlotSelectionHost? host = World.HasCurrent ? World.Current.Services.Get<ISlotSelectionHost>() : null;
+            ISlotSelectionHost? host = World.HasCurrent ? World.Current.Services.Find<ISlotSelectionHost>() : null;
             if (value == _selectedSave && host is { IsContinueMode: true })
             {
                 return;
@@ -109,6 +109,7 @@ public sealed class SaveBundle : IJsonOnDeserialized
         slot1 ??= new SaveGameFile();
         slot2 ??= new SaveGameFile();
         slot3 ??= new SaveGameFile();
+        playTime = SaveGameFile.UsablePlayTime(playTime, "total playTime");
         AdoptSlots();
     }
 

@@ -33,7 +33,7 @@ public class BattleAftermathTests
     }
 
     /// <summary>Plays as a player (the story's Continue, yes, the dice, the day's Continue) until <paramref name="done"/> holds.</summary>
-    private static bool PlayUntil(StartupFixture f, Func<bool> done, int seconds) => new DayPlayer(f.Driver) { Answer = _ => true }.PlayUntil(done, seconds * 60);
+    private static bool PlayUntil(StartupFixture f, Func<bool> done, int seconds) => new DayPlayer(f) { Answer = _ => true }.PlayUntil(done, seconds * 60);
 
     private static string State => StateMachine.instance?.currentState ?? string.Empty;
 

@@ -1,5 +1,6 @@
 using HeroSaga.Engine;
 using HeroSaga.Game;
+using HeroSaga.Game.Tests.Startup;
 
 namespace HeroSaga.Game.Tests.Battle;
 
@@ -20,42 +21,17 @@ public class BattleDayInSceneTests
     [Fact]
     public void ADayOfTheShippedContentWithABattleAndACardDrawEndsOnItsPanelAndWalksOn()
     {
-        var log = new RecordingLogSink();
-        Log.Sink = log;
-        HeadlessDriver d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-battle-scene").FullName, seed: 3);
+        var f = new StartupFixture(realDay: true, seed: 2);
+        var log = f.LogSink;
         try
         {
-            World world = d.World;
-            GameObject root = world.Roots.Single(r => r.name == "AllSceneObjects");
-
-            // Parts the scene does not build yet; once it does, its own are used.
-            Kingdom kingdom = world.FindObjectOfType<Kingdom>(true) ?? new GameObject("Kingdom", root.transform).AddComponent<Kingdom>();
-            if (world.FindObjectOfType<EnemyUI>(true) is null)
-            {
-                new GameObject("EnemyUI", root.transform).AddComponent<EnemyUI>();
-            }
-
-            if (world.FindObjectOfType<ScenarioAnimation>(true) is null)
-            {
-                new GameObject("ScenarioAnimation", root.transform).AddComponent<ScenarioAnimation>();
-            }
-
-            root.SetActive(true);
-            d.Step();
-            kingdom.Restart();
-            kingdom.IncreaseLife = 20;
-
-            // Planned dice: the real table's throw and settle are the dice tests'; here every throw shows double six.
+            f.LaunchToMenu();
+            var d = f.Driver;
             var dice = new ScriptedDiceTable();
-            DiceManager.instance!.table = dice;
-            Day day = Day.Instance!;
-            StateMachine machine = StateMachine.instance!;
-            machine.ChangeState("Walking");
-
             var fought = new List<string>();
             int drawn = 0, battleClicks = 0, continues = 0;
             bool panelShown = false, continuedAfterBoth = false;
-            var player = new DayPlayer(d)
+            var player = new DayPlayer(f)
             {
                 Answer = _ => true,
                 Card = (_, n) =>
@@ -65,7 +41,7 @@ public class BattleDayInSceneTests
                 },
                 BeforeThrow = _ =>
                 {
-                    fought.Add(day.currentBattle!.name);
+                    fought.Add(Day.Instance!.currentBattle!.name);
                     dice.Plan(6, 6);
                     battleClicks++;
                 },
@@ -80,6 +56,15 @@ public class BattleDayInSceneTests
                     continues++;
                 },
             };
+
+            // A new game from the menu; the hero is made to last, and every throw shows double six (the real
+            // table's throw and settle are the dice tests').
+            player.NewGame();
+            Kingdom kingdom = Kingdom.instance!;
+            kingdom.IncreaseLife = 20;
+            DiceManager.instance!.table = dice;
+            Day day = Day.Instance!;
+            StateMachine machine = StateMachine.instance!;
             player.PlayUntil(() => fought.Count > 0 && drawn > 0 && continues > 0 && continuedAfterBoth && machine.currentState == "Walking", 60 * 60 * 15);
             var visited = player.Visited;
 

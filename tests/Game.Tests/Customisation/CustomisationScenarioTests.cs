@@ -1,5 +1,4 @@
 using HeroSaga.Engine;
-using HeroSaga.Game.Tests.DayLoop;
 using HeroSaga.Game.Tests.Startup;
 
 namespace HeroSaga.Game.Tests.Customisation;
@@ -17,14 +16,14 @@ public class CustomisationScenarioTests
         var dir = Directory.CreateTempSubdirectory("herosaga-custom").FullName;
         var f = new StartupFixture(dir, realDay: true);
         f.LaunchToMenu();
-        GiftRoad.NewGameAsAPlayer(f);
+        var player = new DayPlayer(f);
+        player.NewGame();
         var day = Day.Instance!;
         day.nextCharacter = day.GetAllEnemies().Single(e => e.nameID == "BARBER");
         var hero = Player.instance!;
         var record = hero.skinData;
         var safe = f.Root.transform.Find("Canvas/SafeArea")!;
         var panel = safe.Find(CustomScreenBuilder.PanelCustom)!.gameObject;
-        var player = new DayPlayer(f.Driver);
 
         // The road up to the barber's panel: Continue and answers as they come.
         Assert.True(f.Driver.StepUntil(() =>
@@ -100,6 +99,7 @@ public class CustomisationScenarioTests
         Assert.False(screen.isOpen);
 
         // A title bought with fame: +5 strength at once.
+        int fame = kingdom.Fame;
         kingdom.MoreFame(30, false);
         var titles = TitleManager.instance!;
         titles.Show();
@@ -109,22 +109,19 @@ public class CustomisationScenarioTests
         f.Driver.Click(villager.buyButton!.gameObject);
         f.Step();
         Assert.Equal(baseStrength + 5, kingdom.Strenght);
-        Assert.Equal(20, kingdom.Fame);
+        Assert.Equal(fame + 30 - 10, kingdom.Fame);
         titles.Hide();
         int tone = record.currentSkinColor;
 
         // Back to the menu (a save), then the game again on the same folder.
-        f.Driver.PressBack();
-        Assert.True(f.Driver.StepUntil(() => f.Manager.exitMainMenuButton!.gameObject.activeInHierarchy, 60), "no Exit panel");
-        f.Driver.Click(f.Manager.exitMainMenuButton!.gameObject);
-        Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && LoadingScreenController.instance is null && PopupController.Instance!.IsShown("Panel MainMenu"), 60 * 30), "the menu did not come back");
+        player.BackToMenu();
         SaveGame.WaitForPendingWrites();
 
         var again = new StartupFixture(dir, realDay: true);
         again.LaunchToMenu();
         Assert.Equal(look, again.Bundle.slot2.skinData!.currentHair);
         Assert.Equal(baseStrength + 5, Kingdom.instance!.Strenght);
-        GiftRoad.ContinueAsAPlayer(again, Saga.SAGA_NORMAL);
+        new DayPlayer(again).ContinueSlot();
         again.Seconds(1f);
         var relaunched = Player.instance!;
         Assert.Equal(look, relaunched.skinData.currentHair);

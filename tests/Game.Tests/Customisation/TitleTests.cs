@@ -153,39 +153,46 @@ public class TitleTests
     [Fact]
     public void The_house_line_and_the_plus_button_open_the_titles_screen_and_its_close_button_closes_it()
     {
-        Text? line = null;
-        GameObject? plus = null;
-        var g = new TitleGame(beforeWake: t =>
-        {
-            // The house screen's two controls, as the house builds them on its screen.
-            var canvas = new GameObject(t.World, "HouseScreenStandIn", t.Root.transform);
-            canvas.AddComponent<Canvas>().sortingOrder = 10;
-            var lineObject = ShellUi.Box(TitleManager.HouseTitleLineName, canvas.transform, new Vector2(400, 80), new Vector2(-300, 300));
-            line = ShellUi.Label(lineObject, string.Empty, 30, Color.white);
-            plus = ShellUi.Box(TitleManager.HousePlusButtonName, canvas.transform, new Vector2(80, 80), new Vector2(0, 300));
-            ShellUi.Panel(plus, Color.white);
-        }, fame: 20);
-        Assert.Same(line, g.Titles.titleTextHouseScreen);
-        Assert.True(plus!.activeSelf);
-        Assert.Equal(string.Empty, line!.text);
-        Assert.Equal("HERE LIVES", g.Titles.titleText!.text);
+        var f = new HeroSaga.Game.Tests.Startup.StartupFixture(realDay: true);
+        f.LaunchToMenu();
+        f.StartNewGame();
+        Assert.True(f.Driver.StepUntil(() => Player.instance is { walking: false } && DayTalkingState.instance is not null, 900), "the hero never reached the first encounter");
+        var house = HouseScreenManager.instance!;
+        house.PlayerGoHouse(false);
+        Assert.True(f.Driver.StepUntil(() => house.IsOpen, 300), "the house never showed");
+        f.Step(60);
 
-        g.Driver.Click(plus);
-        g.Driver.Step();
-        Assert.True(g.Titles.IsOpen());
+        var titles = TitleManager.instance!;
+        var line = titles.titleTextHouseScreen!;
+        var plus = titles.plusBtn!;
+        Assert.Equal(TitleManager.HouseTitleLineName, line.gameObject.name);
+        Assert.Equal(TitleManager.HousePlusButtonName, plus.name);
+        Assert.True(plus.activeInHierarchy);
+        Assert.Equal(string.Empty, line.text);
+        Assert.Equal("HERE LIVES", titles.titleText!.text);
+
+        f.Driver.Click(plus);
+        f.Step();
+        Assert.True(titles.IsOpen());
         Assert.True(KingdomUI.instance!.gameObject.activeSelf);
-        g.Driver.Click(g.Titles.screen!.transform.Find("Frame/Button Close")!.gameObject);
-        g.Driver.Step();
-        Assert.False(g.Titles.IsOpen());
-        Assert.False(KingdomUI.instance.gameObject.activeSelf);
+        f.Driver.Click(titles.screen!.transform.Find("Frame/Button Close")!.gameObject);
+        f.Step();
+        Assert.False(titles.IsOpen());
 
-        g.Buy(Villager);
+        // Owned, the title shows on the house line, which opens the screen now the plus button is gone.
+        Kingdom.instance!.MoreFame(20, false);
+        titles.Show();
+        titles.UpdateAll();
+        f.Step();
+        f.Driver.Click(titles.allInstantiatedItemsView[0].buyButton!.gameObject);
+        f.Step();
         Assert.False(plus.activeSelf);
         Assert.Equal("VILLAGER", line.text);
-        g.Titles.Hide();
-        g.Driver.Click(line.gameObject);
-        g.Driver.Step();
-        Assert.True(g.Titles.IsOpen());
+        titles.Hide();
+        f.Step();
+        f.Driver.Click(line.gameObject);
+        f.Step();
+        Assert.True(titles.IsOpen());
     }
 
     [Fact]

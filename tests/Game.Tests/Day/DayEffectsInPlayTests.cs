@@ -14,7 +14,7 @@ public class DayEffectsInPlayTests
     [MemberData(nameof(Gifts))]
     public void An_accepted_gift_reaches_the_hero(string gift)
     {
-        var giver = RoadPlayer.Asker("GIVER", d =>
+        var giver = DayPlayer.Asker("GIVER", d =>
         {
             switch (gift)
             {
@@ -27,7 +27,7 @@ public class DayEffectsInPlayTests
             }
         });
         giver.levelChange.attackIncrease = 3;
-        var p = RoadPlayer.NewGameOpeningWith(giver);
+        var p = DayPlayer.NewGameOpeningWith(giver);
         Assert.True(p.ReachTalk("GIVER"), "the giver never talked");
         var hero = Player.instance!;
         int strength = Kingdom.instance!.Strenght;
@@ -71,7 +71,7 @@ public class DayEffectsInPlayTests
     public void An_encounter_dresses_the_scenery_speaks_with_its_voice_and_its_pages_play_their_cinematics()
     {
         const string page = "Day/FARMER/intro/1";
-        var guide = RoadPlayer.Teller("GUIDE", page, page, page, page);
+        var guide = DayPlayer.Teller("GUIDE", page, page, page, page);
         guide.voice = Voice.VoiceId.Grave;
         var intro = guide.intro;
         intro.showParedeMask = intro.showEsgotoBibliotecaMask = intro.showVidroPergaminho = intro.showMachadoJavali = true;
@@ -83,7 +83,7 @@ public class DayEffectsInPlayTests
             new StoryLocCinematic { hideVidroPergaminho = true },
             new StoryLocCinematic { playPassagemSecretaAnimation = true },
         };
-        var p = RoadPlayer.NewGameOpeningWith(guide);
+        var p = DayPlayer.NewGameOpeningWith(guide);
         Assert.True(p.ReachTalk("GUIDE"));
         var scenery = ScenarioAnimation.instance!;
         var here = scenery.currentScenario!;
@@ -112,8 +112,8 @@ public class DayEffectsInPlayTests
     [Fact]
     public void A_blood_pool_page_plays_its_effect_and_the_talk_goes_on_by_itself()
     {
-        var teller = RoadPlayer.Teller("TELLER", "Day/FARMER/intro/1", "Play: BloodPool", "Day/FARMER/accepted/1");
-        var p = RoadPlayer.NewGameOpeningWith(teller);
+        var teller = DayPlayer.Teller("TELLER", "Day/FARMER/intro/1", "Play: BloodPool", "Day/FARMER/accepted/1");
+        var p = DayPlayer.NewGameOpeningWith(teller);
         Assert.True(p.ReachTalk("TELLER"));
         var effects = EffectScreenManager.instance!.screen!.transform;
         bool pooled = false;
@@ -133,9 +133,9 @@ public class DayEffectsInPlayTests
     [InlineData(false)]
     public void A_gods_saga_ending_shows_its_texts_and_no_other(bool byTheAnswer)
     {
-        var prophet = RoadPlayer.Asker("PROPHET", d => d.showEnds.showSagaDosDeusesAct2_Ending1 = byTheAnswer);
+        var prophet = DayPlayer.Asker("PROPHET", d => d.showEnds.showSagaDosDeusesAct2_Ending1 = byTheAnswer);
         prophet.showSagaDosDeusesAct2_Ending1 = !byTheAnswer;
-        var p = RoadPlayer.NewGameOpeningWith(prophet);
+        var p = DayPlayer.NewGameOpeningWith(prophet);
         Assert.True(p.ReachTalk("PROPHET"));
         var day = Day.Instance!;
         Assert.False(day.endingUI!.activeInHierarchy);
@@ -154,12 +154,12 @@ public class DayEffectsInPlayTests
     [Fact]
     public void A_clone_encounter_shows_a_mirrored_copy_of_the_hero_that_goes_at_the_next_arrival()
     {
-        var clone = RoadPlayer.Teller("MIRROR");
+        var clone = DayPlayer.Teller("MIRROR");
         clone.cloneYourMostPowerfulPlayer = true;
-        var after = RoadPlayer.Teller("AFTER");
+        var after = DayPlayer.Teller("AFTER");
         after.secondCharacter = true;
         clone.nextCharacter = after;
-        var p = RoadPlayer.NewGameOpeningWith(clone);
+        var p = DayPlayer.NewGameOpeningWith(clone);
         Assert.True(p.ReachTalk("MIRROR"));
         var scenery = ScenarioAnimation.instance!;
         var copy = scenery.currentEnemy!.transform.Find("Boat(Clone)")!.gameObject;
@@ -194,12 +194,12 @@ public class DayEffectsInPlayTests
         cards.successDialog.signDirectionAnimation = true;
         cards.successDialog.playGetMachadoJavali = true;
         cards.successDialog.flyingPet = FlyingPetType.IFRIT;
-        var herald = RoadPlayer.Teller("HERALD");
+        var herald = DayPlayer.Teller("HERALD");
         herald.nextCharacter = cards;
-        var p = RoadPlayer.NewGameOpeningWith(herald);
+        var p = DayPlayer.NewGameOpeningWith(herald);
         Assert.True(p.PlayUntil(() => p.State == "Sortex"), "the card draw was not accepted");
         Assert.True(p.Game.Driver.StepUntil(() => CardsUI.instance is { cardsActive: true }, 600));
-        p.Game.Driver.Click(CardsUI.instance!.cards[2].gameObject);
+        p.Press(CardsUI.instance!.cards[2].gameObject, "the third card");
         p.Game.Seconds(5f);
 
         var scenery = ScenarioAnimation.instance!;
@@ -219,7 +219,7 @@ public class DayEffectsInPlayTests
     [InlineData("ShopUnlocked", "Common/STORE_UNLOCKED_DESC")]
     public void An_unlock_message_of_a_dialog_comes_up_on_the_main_canvas(string message, string term)
     {
-        var p = RoadPlayer.NewGameOpeningWith(RoadPlayer.Asker("OPENER", d => d.showMsgScreen = message));
+        var p = DayPlayer.NewGameOpeningWith(DayPlayer.Asker("OPENER", d => d.showMsgScreen = message));
         Assert.True(p.ReachTalk("OPENER"));
         Assert.True(p.PlayUntil(() => MsgScreenManager.instance is { screen.activeInHierarchy: true }), "no message came up");
         Assert.Equal(LocalizationManager.GetTranslation(term), MsgScreenManager.instance!.msgTextTip!.text);
@@ -228,9 +228,9 @@ public class DayEffectsInPlayTests
     [Fact]
     public void Taking_the_cross_promotion_gives_diamonds_and_saves_at_once()
     {
-        var promoter = RoadPlayer.Teller("PROMOTER");
+        var promoter = DayPlayer.Teller("PROMOTER");
         promoter.intro.showPlumtackMsg = true;
-        var p = RoadPlayer.NewGameOpeningWith(promoter);
+        var p = DayPlayer.NewGameOpeningWith(promoter);
         Assert.True(p.ReachTalk("PROMOTER"));
 
         // Saves start at level 2.
@@ -238,7 +238,7 @@ public class DayEffectsInPlayTests
         var saved = p.Game.Bundle.lastSaveGame;
         int diamonds = Kingdom.instance!.Rubi;
         Assert.True(p.PlayUntil(() => MsgScreenManager.instance is { screen.activeInHierarchy: true }), "the offer never came");
-        p.Game.Driver.Click(MsgScreenManager.instance!.Button(MsgScreenManager.Slot.Yes, tipRow: true)!);
+        p.AnswerBox(MsgScreenManager.Slot.Yes, tipRow: true);
         p.Game.Step(2);
         Assert.Equal(diamonds + 100, Kingdom.instance.Rubi);
         Assert.NotEqual(saved, p.Game.Bundle.lastSaveGame);
@@ -247,14 +247,14 @@ public class DayEffectsInPlayTests
     [Fact]
     public void A_gift_the_hero_has_no_such_thing_for_is_logged_once_and_the_encounter_goes_on()
     {
-        var giver = RoadPlayer.Asker("ODD", d =>
+        var giver = DayPlayer.Asker("ODD", d =>
         {
             d.givePet = 9;
             d.giveAnimal = 99;
             d.armor = (Armors)77;
         });
-        giver.nextCharacter = RoadPlayer.Asker("ODD2", d => d.givePet = 9);
-        var p = RoadPlayer.NewGameOpeningWith(giver);
+        giver.nextCharacter = DayPlayer.Asker("ODD2", d => d.givePet = 9);
+        var p = DayPlayer.NewGameOpeningWith(giver);
         Assert.True(p.ReachTalk("ODD2"), "the encounter did not go on");
         Assert.True(p.PlayUntil(() => p.State == "Walking"));
         var warnings = p.Game.LogSink.Lines.Where(l => l.Message.StartsWith("The hero has no", StringComparison.Ordinal)).Select(l => l.Message).ToList();

@@ -46,10 +46,7 @@ public class DaySceneTests
         Assert.Contains(nameof(Player.UpdateMount), Player.instance!.calls);
         Assert.DoesNotContain(nameof(ScenarioAnimation.PlayHope), ScenarioAnimation.instance!.calls);
 
-        f.SlotScreen.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
-        f.Card(1).NewGameClick();
-        f.Seconds(1.6f);
-        f.Sagas.SelectMode("GPT_ROROVOZEV_HISTORY");
+        new DayPlayer(f).NewGame(1, Saga.GPT_ROROVOZEV_HISTORY);
         f.Step(3);
         Assert.Equal(Saga.GPT_ROROVOZEV_HISTORY, HeroSaga.Game.Day.Instance!.saga);
         Assert.Contains(nameof(ScenarioAnimation.PlayHope), ScenarioAnimation.instance.calls);

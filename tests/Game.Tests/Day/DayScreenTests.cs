@@ -138,6 +138,9 @@ public class DayScreenTests
             return condition();
         }
 
+        /// <summary>Presses a control of the day screen as a player does.</summary>
+        public void Press(Button? control) => Player.Press(control!.gameObject);
+
         /// <summary>Plays until the condition holds, answering like a player: yes, no in turn, Continue, day Continue.</summary>
         public bool PlayUntil(Func<bool> done, int maxFrames = 60 * 60 * 20) => Player.PlayUntil(done, maxFrames);
     }
@@ -249,16 +252,16 @@ public class DayTalkingTests
         var t = DayTalkingState.instance!;
         s.StepUntil(() => t.ContinueShown);
         Assert.False(t.QuestionShown);
-        t.OnClickContinue();
+        s.Press(t.spaceButton);
         s.StepUntil(() => t.QuestionShown);
         Assert.False(t.ContinueShown);
         Assert.Equal(new DayHooks(s.World).Localize("YES"), t.YesText);
-        t.OnClickYes();
+        s.Press(t.yesButton);
         s.World.Step(0.4f);
         Assert.Equal(0, s.Kingdom.dayStats.gold);
         s.StepUntil(() => t.ContinueShown);
         Assert.Equal(4, s.Kingdom.dayStats.gold);
-        t.OnClickContinue();
+        s.Press(t.spaceButton);
         s.StepUntil(() => s.Machine.currentState == "Walking");
         Assert.Equal(1, s.Day.dayData.meetings);
     }
@@ -271,11 +274,11 @@ public class DayTalkingTests
         Assert.True(s.PlayUntilTalking());
         var t = DayTalkingState.instance!;
         s.StepUntil(() => t.ContinueShown);
-        t.OnClickContinue();
+        s.Press(t.spaceButton);
         s.StepUntil(() => t.QuestionShown);
-        t.OnClickNo();
+        s.Press(t.noButton);
         Assert.True(s.StepUntil(() => t.ContinueShown));
-        t.OnClickContinue();
+        s.Press(t.spaceButton);
         Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
     }
 
@@ -287,10 +290,10 @@ public class DayTalkingTests
         Assert.True(s.PlayUntilTalking());
         var t = DayTalkingState.instance!;
         s.StepUntil(() => t.ContinueShown);
-        t.OnClickContinue();
+        s.Press(t.spaceButton);
         s.StepUntil(() => t.QuestionShown);
         s.OpenRenamePopup();
-        t.OnClickYes();
+        s.Press(t.yesButton);
         s.World.Step(1f);
         Assert.Equal(0, s.Kingdom.dayStats.gold);
         Assert.True(s.Day.currentEnemy!.isIntro);
@@ -377,10 +380,10 @@ public class DaySortexStateTests
         Assert.True(s.PlayUntil(() => s.Machine.currentState == "Sortex"));
         Assert.True(s.StepUntil(() => s.World.FindObjectOfType<DaySortexState>() is { ResultShown: true }));
         var state = s.World.FindObjectOfType<DaySortexState>()!;
-        s.Player.Driver.Click(state.continueButton!.gameObject);
+        s.Press(state.continueButton);
         Assert.False(state.ResultShown);
         var afterFirst = s.Kingdom.dayStats.gold;
-        s.Player.Driver.Click(state.continueButton.gameObject);
+        s.Player.TapAt(state.continueButton!.gameObject);
         Assert.Equal(afterFirst, s.Kingdom.dayStats.gold);
         Assert.True(s.StepUntil(() => s.Machine.currentState == "Walking"));
         Assert.Equal(1, s.Day.dayData.meetings);

@@ -28,8 +28,7 @@ public sealed class GiftRoad
         var dir = Directory.CreateTempSubdirectory(Folder).FullName;
         var f = new StartupFixture(dir, realDay: true);
         f.LaunchToMenu();
-        NewGameAsAPlayer(f);
-        Player = new DayPlayer(f.Driver)
+        Player = new DayPlayer(f)
         {
             // A player who takes every offer.
             Answer = _ => true,
@@ -51,6 +50,8 @@ public sealed class GiftRoad
                 DayEndedAfterCard |= Before.ContainsKey("CROUPIER");
             },
         };
+
+        Player.NewGame();
 
         // Stops when the road is over and a day has ended after its last gift, or when nothing moves for a minute.
         var over = false;
@@ -137,32 +138,6 @@ public sealed class GiftRoad
                 slot?.buyJavaliHammer ?? false);
         }
     }
-
-    /// <summary>Main menu, New game, the second slot, the normal saga: each pressed as a player presses it.</summary>
-    public static void NewGameAsAPlayer(StartupFixture f)
-    {
-        f.Driver.Click(f.Manager.newgameButton!.gameObject);
-        f.Step();
-        f.Driver.Click(f.Card(1).newGameButton!);
-        Assert.True(f.Driver.StepUntil(f.Sagas.IsOpen, 300), "the saga choice never opened");
-        f.Seconds(0.5f);
-        f.Driver.Click(SagaButton(f, Saga.SAGA_NORMAL));
-        Assert.True(f.Driver.StepUntil(() => StateMachine.instance?.currentState == SaveManager.WalkingState, 120), "the game did not start");
-    }
-
-    /// <summary>Main menu, Continue, the second slot, a saga.</summary>
-    public static void ContinueAsAPlayer(StartupFixture f, Saga saga)
-    {
-        f.Driver.Click(f.Manager.continueButton!.gameObject);
-        f.Step();
-        f.Driver.Click(f.Card(1).continueButton!);
-        Assert.True(f.Driver.StepUntil(f.Sagas.IsOpen, 300), "the saga choice never opened");
-        f.Seconds(0.5f);
-        f.Driver.Click(SagaButton(f, saga));
-        Assert.True(f.Driver.StepUntil(() => StateMachine.instance?.currentState == SaveManager.WalkingState, 120), "the game did not continue");
-    }
-
-    public static GameObject SagaButton(StartupFixture f, Saga saga) => f.Sagas.screen!.transform.Find(saga.ToString())!.gameObject;
 
     /// <summary>All texts shown under an object.</summary>
     public static List<string> ShownTexts(GameObject? under) =>
@@ -256,16 +231,13 @@ public sealed class GiftRoad
     private void Relaunch(StartupFixture f, string dir)
     {
         f.Driver.PressBack();
-        if (f.Manager.exitMainMenuButton is { } toMenu && f.Driver.StepUntil(() => toMenu.gameObject.activeInHierarchy, 60))
-        {
-            f.Driver.Click(toMenu.gameObject);
-        }
+        Player.PressWhenReady(f.Manager.exitMainMenuButton!.gameObject, "the Exit panel's Main Menu");
 
         f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && LoadingScreenController.instance is null && PopupController.Instance!.IsShown("Panel MainMenu"), 60 * 30);
         var again = new StartupFixture(dir, realDay: true);
         again.LaunchToMenu();
         SavedSlot = again.Bundle.slot2;
-        ContinueAsAPlayer(again, Saga.SAGA_NORMAL);
+        new DayPlayer(again).ContinueSlot(1, Saga.SAGA_NORMAL);
         again.Seconds(1f);
         Relaunched = Hero.Now(again.Bundle.slot2);
     }
@@ -299,8 +271,8 @@ public sealed class GiftRoad
 
             var f = new StartupFixture(dir, realDay: true);
             f.LaunchToMenu();
-            ContinueAsAPlayer(f, Saga.SAGA_DOS_DEUSES);
-            var player = new DayPlayer(f.Driver) { Answer = _ => true };
+            var player = new DayPlayer(f) { Answer = _ => true };
+            player.ContinueSlot(1, Saga.SAGA_DOS_DEUSES);
             bool met = false;
             var shown = player.PlayUntil(
                 () =>

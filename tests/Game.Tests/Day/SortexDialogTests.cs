@@ -55,7 +55,7 @@ public class SortexDialogTests
         Assert.Equal(0, s.Kingdom.dayStats.gold);
 
         var pressed = s.World.Clock.time;
-        s.Player.Driver.Click(state.continueButton!.gameObject);
+        s.Press(state.continueButton);
         Assert.True(s.StepUntil(() => s.Machine.currentState != "Sortex", 60 * 10));
         Assert.InRange(s.World.Clock.time - pressed, seconds, seconds + (3 / 30.0));
         Assert.True(s.StepUntil(() => s.Kingdom.dayStats.gold == 7, 60));
@@ -75,7 +75,7 @@ public class SortexDialogTests
         Assert.Equal(LocalizationManager.GetTranslation("SUCCESS"), dialog.title!.text);
         Assert.Equal(Day.Instance.currentSortex.DialogPage, dialog.result!.text);
 
-        d.Click(dialog.continueButton!.gameObject);
+        new DayPlayer(d).Press(dialog.continueButton!.gameObject, "the result's Continue");
         Assert.False(PopupController.Instance.IsShown(SortexDialog.PanelName));
         Assert.True(d.StepUntil(() => StateMachine.instance!.currentState == "Walking", 60 * 5));
         Assert.Equal(1, Day.Instance.dayData.meetings);

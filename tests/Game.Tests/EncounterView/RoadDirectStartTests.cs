@@ -19,46 +19,13 @@ public class RoadDirectStartTests
             var ui = EnemyUI.Instance!;
             Assert.False(string.IsNullOrEmpty(ui.enemyName!.text));
 
-            // Page through with Continue until a question is asked, then answer it by tapping.
-            var popups = PopupController.Instance!;
+            // Page through with Continue and answer yes, as a player taps, until the hero walks on.
+            var player = new DayPlayer(d) { Answer = _ => true };
             bool answered = false;
-            for (int i = 0; i < 60 * 60 && !answered; i++)
-            {
-                d.Step();
-                var next = ui.enemyStory!.transform.parent!.Find("Button Continue")!.gameObject;
-                if (next.activeInHierarchy)
-                {
-                    d.Click(next);
-                }
-                else if (popups.IsShown(RoadScene.PanelAction) && popups.GetPopup(RoadScene.PanelAction)!.transform.Find("Answers/Button Right") is { } yes
-                    && yes.gameObject.GetComponent<OrvButton>()!.IsInteractable())
-                {
-                    d.Click(yes.gameObject);
-                    answered = true;
-                }
-                else if (machine.currentState != "Talking")
-                {
-                    answered = true;
-                }
-            }
-
+            player.EachFrame = () => answered |= DayTalkingState.instance is { QuestionShown: true } || machine.currentState != "Talking";
+            bool walkedOn = player.PlayUntil(() => machine.currentState is "Walking" or "End", 60 * 60 * 2);
             Assert.True(answered, "a question or the next walk came");
-
-            // The answer's result pages follow; Continue through them until the hero walks on.
-            bool walkedOn = false;
-            for (int i = 0; i < 60 * 60 && !walkedOn; i++)
-            {
-                d.Step();
-                var next = ui.enemyStory!.transform.parent!.Find("Button Continue")!.gameObject;
-                if (next.activeInHierarchy && machine.currentState == "Talking")
-                {
-                    d.Click(next);
-                }
-
-                walkedOn = machine.currentState is "Walking" or "End";
-            }
-
-            Assert.True(walkedOn, "the hero walks on");
+            Assert.True(walkedOn, "the hero walks on; " + player.Path);
             Assert.True(ui.story.Count >= 3);
         }
         finally

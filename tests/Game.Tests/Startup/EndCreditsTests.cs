@@ -43,9 +43,14 @@ public class EndCreditsTests
         f.Seconds(10f);
         var screen = CreditScreenManager.instance!;
         Assert.Equal(1f - (screen.time / 260f), screen.scrollbar!.value, 3);
-        screen.Skip();
-        screen.Skip();
-        Assert.Equal(89f, screen.time);
+
+        // Skip pressed, then tapped again where it was.
+        var skip = screen.transform.Find("Panel/Skip")!.gameObject;
+        var player = new DayPlayer(f);
+        player.Press(skip, "the credits' Skip");
+        player.TapAt(skip);
+        // The scroll jumped to 89 s and ran on for the frames of the two taps.
+        Assert.InRange(screen.time, 89f, 89f + (5 * f.Driver.FrameSeconds));
         Assert.True(day.forceEndCredits);
         Assert.True(day.IsOnEndCredits);
         day.NextCreditStep();

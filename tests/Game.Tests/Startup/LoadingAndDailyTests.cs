@@ -10,8 +10,13 @@ public class LoadingAndDailyTests
         var f = new StartupFixture();
         f.LaunchToMenu();
         var firebase = FirebaseManager.instance!;
-        f.Manager.LoadMainMenu();
-        Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is null || SaveManager.instance is null, 120));
+        var player = new DayPlayer(f);
+        player.NewGame();
+        var manager = SaveManager.instance;
+        player.Press(f.Manager.exitMainMenuButton2!.gameObject, "Back To Menu");
+
+        // The scene the game was played in goes: its save manager is not the reloaded scene's.
+        Assert.True(f.Driver.StepUntil(() => SaveManager.instance != manager, 120));
 
         // The reloaded scene's own start-up screen gave way to the reload screen.
         Assert.True(f.Driver.StepUntil(() => LoadingScreenController.instance is { } l && !l.IsForDependencies() && f.World.Scenes.activeSceneName == GameInfo.MainScene && FirebaseManager.instance != firebase, 120));
@@ -56,7 +61,7 @@ public class LoadingAndDailyTests
         Assert.True(f.Logged("login timeout"));
         Assert.NotNull(LoadingScreenController.instance);
         Assert.False(f.Root.activeSelf);
-        MsgScreenManager.instance!.Yes();
+        new DayPlayer(f).AnswerBox(MsgScreenManager.Slot.Continue);
         f.LaunchToMenu();
     }
 

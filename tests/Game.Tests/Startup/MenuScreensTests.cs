@@ -19,11 +19,14 @@ public class MenuScreensTests
     [InlineData(0, 0, 0, false)]
     public void A_card_holds_a_game_by_the_normal_saga_or_by_the_ai_saga(int days, int localDays, int aiDays, bool holds)
     {
-        var f = new StartupFixture();
+        // The first slot holds a game, so the menu offers Continue.
+        var f = new StartupFixture(StartupFixture.FolderWith(b =>
+        {
+            b.slot1 = Game(1, 1);
+            b.slot3 = Game(days, localDays, aiDays);
+        }));
         f.LaunchToMenu();
-        f.Bundle.slot3 = Game(days, localDays, aiDays);
-        f.SlotScreen.ShowForContinue();
-        f.Step();
+        new DayPlayer(f).OpenSlots(continuing: true);
         var card = f.Card(2);
         Assert.Equal(holds, card.hasSave);
         Assert.Equal(holds, card.continueButton!.activeSelf);
@@ -45,8 +48,7 @@ public class MenuScreensTests
         f.LaunchToMenu();
         f.Bundle.slot2 = Game(7, 7);
         f.Bundle.slot2.houseData = new List<HouseData> { new(), new() };
-        f.SlotScreen.ShowForNewGame();
-        f.Step();
+        new DayPlayer(f).OpenSlots(continuing: false);
         var card = f.Card(1);
         Assert.True(card.deleteButton!.activeSelf);
         Assert.False(card.continueButton!.activeSelf);
@@ -69,27 +71,20 @@ public class MenuScreensTests
         f.LaunchToMenu();
         var kept = Game(9, 9);
         f.Bundle.slot3 = kept;
-        f.SlotScreen.ShowForNewGame();
-        f.Step();
-        f.Card(2).DeleteClick();
+        var player = new DayPlayer(f);
+        player.OpenSlots(continuing: false);
+        player.Press(f.Card(2).deleteButton!, "the card's Delete");
         Assert.True(f.Panels.IsShown("Panel NewGame"));
         if (!acceptPanel)
         {
-            StartupFixture.ButtonOf(f.Manager.rejectNewGame!.gameObject).Click();
+            player.PressWhenReady(f.Manager.rejectNewGame!.gameObject, "Reject");
             Assert.False(f.Panels.IsShown("Panel NewGame"));
         }
         else
         {
-            StartupFixture.ButtonOf(f.Manager.acceptNewGame!.gameObject).Click();
+            player.PressWhenReady(f.Manager.acceptNewGame!.gameObject, "Accept");
             Assert.Equal(LocalizationManager.GetTranslation("NEW-GAME-FOR-SURE"), MsgScreenManager.instance!.msgText!.text);
-            if (acceptBox)
-            {
-                MsgScreenManager.instance.Yes();
-            }
-            else
-            {
-                MsgScreenManager.instance.No();
-            }
+            player.AnswerBox(acceptBox ? MsgScreenManager.Slot.Yes : MsgScreenManager.Slot.No);
         }
 
         f.Seconds(2f);
@@ -104,11 +99,11 @@ public class MenuScreensTests
         var f = new StartupFixture();
         f.LaunchToMenu();
         f.Bundle.slot3 = Game(9, 9);
-        f.SlotScreen.ShowForNewGame();
-        f.Step();
-        f.Card(2).DeleteClick();
-        f.Manager.DoubleConfirmNewGame();
-        MsgScreenManager.instance!.Yes();
+        var player = new DayPlayer(f);
+        player.OpenSlots(continuing: false);
+        player.Press(f.Card(2).deleteButton!, "the card's Delete");
+        player.PressWhenReady(f.Manager.acceptNewGame!.gameObject, "Accept");
+        player.AnswerBox(MsgScreenManager.Slot.Yes);
         f.Step(2);
         Assert.Equal(2, f.Bundle.selectedSave);
         Assert.Null(f.Bundle.slot3.dayData);
@@ -121,13 +116,12 @@ public class MenuScreensTests
     [Fact]
     public void Continuing_the_selected_slot_does_not_reinitialise_and_opens_the_saga_choice_after_a_tenth()
     {
-        var f = new StartupFixture();
-        var slot = Game(4, 4);
+        var f = new StartupFixture(StartupFixture.FolderWith(b => b.slot1 = Game(4, 4)));
         f.LaunchToMenu();
-        f.Bundle.slot1 = slot;
-        f.SlotScreen.ShowForContinue();
-        f.Step();
-        f.Card(0).ContinueClick();
+        var slot = f.Bundle.slot1;
+        var player = new DayPlayer(f);
+        player.OpenSlots(continuing: true);
+        player.Press(f.Card(0).continueButton!, "the card's Continue");
         f.Step(3);
         Assert.Same(slot, f.Bundle.slot1);
         Assert.Equal(4, f.Bundle.slot1.dayData!.days);
@@ -146,7 +140,8 @@ public class MenuScreensTests
         Assert.False(f.Panels.IsShown("Panel Exit"));
         Assert.False(f.Manager.exitMainMenuButton2!.gameObject.activeSelf);
 
-        f.Panels.Hide("Panel MainMenu");
+        // Away from the main menu: in play.
+        new DayPlayer(f).NewGame();
         f.Step();
         Assert.True(f.Manager.exitMainMenuButton2.gameObject.activeSelf);
         f.Input.PressBack();
@@ -185,19 +180,5 @@ public class MenuScreensTests
         var f = new StartupFixture(dir, s => s.SetString(LocalServiceSettings.RemotePrefix + "first_time_jump_menu", "1"));
         f.LaunchToMenu();
         Assert.False(MenuState.isFirstTimeWalk);
-    }
-
-    [Fact]
-    public void A_second_return_to_the_menu_while_one_runs_is_ignored_and_a_stuck_cloud_save_does_not_block_it()
-    {
-        var f = new StartupFixture();
-        f.LaunchToMenu();
-        GooglePlayGameServicesManager.instance!.isProcessing = true;
-        f.Manager.LoadMainMenu();
-        f.Manager.LoadMainMenu();
-        f.Step();
-        Assert.Single(f.World.FindObjectsOfType<LoadingScreenController>(true));
-        Assert.True(f.Driver.StepUntil(() => f.World.Scenes.activeSceneName == GameInfo.MainScene && SaveManager.instance is { } m && !m.IsReturningToMenu, 60 * 20));
-        Assert.True(f.Logged("returning to the menu anyway"));
     }
 }

@@ -9,22 +9,18 @@ public class RealDayTests
     {
         var f = new StartupFixture(realDay: true);
         f.LaunchToMenu();
-        f.StartNewGame();
-        Assert.True(new DayPlayer(f.Driver).PlayUntil(() => (Day.Instance?.dayData.days ?? 0) >= 2 && StateMachine.instance?.currentState == "Walking", 60 * 60 * 30), "two days did not pass; state " + StateMachine.instance?.currentState);
+        var player = new DayPlayer(f);
+        player.NewGame();
+        Assert.True(player.PlayUntil(() => (Day.Instance?.dayData.days ?? 0) >= 2 && StateMachine.instance?.currentState == "Walking", 60 * 60 * 30), "two days did not pass; state " + StateMachine.instance?.currentState);
         var gold = Kingdom.instance!.Gold;
         var fame = Kingdom.instance.Fame;
 
-        SaveManager.instance!.LoadMainMenu();
-        Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && PopupController.Instance!.IsShown("Panel MainMenu") && LoadingScreenController.instance is null, 900));
+        player.BackToMenu();
 
         var again = new StartupFixture(f.Dir, realDay: true);
         again.LaunchToMenu();
         Assert.Equal(1, again.Bundle.selectedSave);
-        StartupFixture.ButtonOf(again.Manager.continueButton!.gameObject).Click();
-        again.Step();
-        again.Card(1).ContinueClick();
-        again.Seconds(0.2f);
-        again.Sagas.SelectMode("SAGA_NORMAL");
+        new DayPlayer(again).ContinueSlot(1);
         again.Step(2);
         Assert.Equal(SaveManager.WalkingState, StateMachine.instance!.currentState);
         Assert.Equal(2, Day.Instance!.dayData.days);

@@ -13,6 +13,8 @@ public class RewardScreensTests
         return f;
     }
 
+    private static GameObject Close(DeathNoteManager popup) => popup.transform.Find("Box/Close")!.gameObject;
+
     [Theory]
     [InlineData(-999, 0f)]
     [InlineData(0, 0.5f)]
@@ -50,10 +52,16 @@ public class RewardScreensTests
         Assert.Equal(scythe, Reward("NegativeKarmaReward").interactable);
         Assert.Equal(statue, Reward("PositiveKarmaReward").interactable);
 
-        screen.BuyFoice();
-        screen.BuyFoice();
-        screen.BuyStatue();
-        screen.BuyStatue();
+        // Each reward tapped twice, as a player taps: an open one takes the touch, a closed one is switched off.
+        var player = new DayPlayer(f);
+        foreach (var side in new[] { "NegativeKarmaReward", "PositiveKarmaReward" })
+        {
+            var reward = Reward(side);
+            Assert.Equal(reward.interactable, f.Driver.StepUntil(() => DayPlayer.Pressable(reward.gameObject), 60));
+            player.TapAt(reward.gameObject);
+            player.TapAt(reward.gameObject);
+        }
+
         Assert.Equal(scythe ? new[] { Swords.FOICE } : Array.Empty<Swords>(), weapons);
         Assert.Equal(statue ? new[] { "ETTDH" } : Array.Empty<string>(), furniture);
         Assert.Equal(scythe, f.Bundle.slot1.buyFoice);
@@ -74,7 +82,7 @@ public class RewardScreensTests
         Assert.Equal(0.5f + (0.5f * dt * 4f), screen.balancaAnimation.normalizedTime, 3);
 
         Assert.False(MainCanvas.instance!.balanceButtonGameplay!.activeSelf);
-        screen.Hide();
+        new DayPlayer(f).PressWhenReady(screen.transform.Find("Screen/Base/Close")!.gameObject, "the karma screen's Close");
         f.Step();
         Assert.Null(KarmaManager.instance);
         Assert.True(f.Bundle.slot1.unlockedKarma);
@@ -92,8 +100,10 @@ public class RewardScreensTests
         var names = new List<string>();
         var popup = DeathNoteManager.SetNewName(names.Add, charged)!;
         Assert.Equal(f.Bundle.slot1.playerName, popup.inputField!.text);
-        popup.ClickCloseButton();
-        popup.ClickCloseButton();
+        var player = new DayPlayer(f);
+        var close = Close(popup);
+        player.PressWhenReady(close, "the rename's Close");
+        player.TapAt(close);
         Assert.Equal(refund, f.Bundle.slot1.diamond);
         Assert.Empty(names);
         f.Seconds(0.6f);
@@ -108,16 +118,17 @@ public class RewardScreensTests
         var names = new List<string>();
         var popup = DeathNoteManager.SetNewName(names.Add, charged: true)!;
         popup.inputField!.text = string.Empty;
-        popup.confirmButton!.Click();
-        popup.ClickCloseButton();
+        var player = new DayPlayer(f);
+        player.PressWhenReady(popup.confirmButton!.gameObject, "the rename's Confirm");
+        player.Press(Close(popup), "the rename's Close");
         f.Seconds(0.6f);
         Assert.Empty(names);
         Assert.Same(popup, DeathNoteManager.instance);
         Assert.Equal(0, f.Bundle.slot1.diamond);
 
         popup.inputField.text = "Juugo";
-        popup.confirmButton.Click();
-        popup.ClickCloseButton();
+        player.Press(popup.confirmButton.gameObject, "the rename's Confirm");
+        player.TapAt(Close(popup));
         Assert.Equal(new[] { "Juugo" }, names);
         Assert.Equal(0, f.Bundle.slot1.diamond);
     }

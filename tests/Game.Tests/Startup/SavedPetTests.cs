@@ -7,24 +7,20 @@ public class SavedPetTests
     {
         var f = new StartupFixture();
         f.LaunchToMenu();
-        f.StartNewGame();
+        var player = new DayPlayer(f);
+        player.NewGame();
         f.Step();
 
         // The chicken, as an encounter's gift gives it, then two days: saves start at level 2.
         Player.instance!.SetPet(2);
         f.Director.NextDay();
         f.Director.NextDay();
-        f.Manager.LoadMainMenu();
-        Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && LoadingScreenController.instance is null, 900), "the menu did not come back");
+        player.BackToMenu();
 
         var again = new StartupFixture(f.Dir);
         again.LaunchToMenu();
         Assert.Equal(2, again.Bundle.GetSlot(1).pet);
-        StartupFixture.ButtonOf(again.Manager.continueButton!.gameObject).Click();
-        again.Step();
-        again.Card(1).ContinueClick();
-        again.Seconds(0.2f);
-        again.Sagas.SelectMode("SAGA_NORMAL");
+        new DayPlayer(again).ContinueSlot(1);
         again.Step();
 
         var pet = PetSkin.instance!;

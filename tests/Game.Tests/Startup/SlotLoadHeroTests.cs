@@ -48,7 +48,7 @@ public sealed class SlotLoadHeroTests : IDisposable
         var extraPet = MainCanvas.instance!.transform.Find(MainCanvas.ExtraPetPath)!.gameObject;
         Assert.False(extraPet.activeSelf);
 
-        MenuPlayer.ContinueSlot(f, 1);
+        new DayPlayer(f).ContinueSlot(1);
 
         Assert.Equal(pet, Player.instance!.petSkin!.currentPet);
         Assert.Equal(extra, extraPet.activeSelf);
@@ -61,11 +61,12 @@ public sealed class SlotLoadHeroTests : IDisposable
     {
         var f = WithSecondSlotPet(0);
         var rig = Player.instance!.PlayerSkin!.GetComponent<Animator>()!;
-        MenuPlayer.OpenSlot(f, 1, continuing: true);
+        var player = new DayPlayer(f);
+        player.OpenSlots(continuing: true);
         Assert.NotEqual("FallingFromHeaven", rig.currentStateName);
         int sounds = f.Audio.Played.Count;
 
-        f.Driver.Click(f.Card(1).continueButton!);
+        player.Press(f.Card(1).continueButton!, "the card's Continue");
         f.Step();
 
         Assert.Equal("FallingFromHeaven", Player.instance!.PlayerSkin!.GetComponent<Animator>()!.currentStateName);
@@ -83,7 +84,7 @@ public sealed class SlotLoadHeroTests : IDisposable
         f.LaunchToMenu();
         Hack.instance!.ApplyConfig(prepared ? """{"startPreparedForGodsSaga": true}""" : "{}");
 
-        MenuPlayer.NewGame(f, 0);
+        new DayPlayer(f).NewGame(0);
         f.Seconds(1f);
 
         var hero = Player.instance!;

@@ -46,7 +46,7 @@ public sealed class TestSaveDay(TestDirector director) : ISaveDay
 /// <summary>The whole game started headless over a data folder, the way the desktop starts it.</summary>
 public sealed class StartupFixture
 {
-    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false, Action<ServiceRegistry>? services = null)
+    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false, Action<ServiceRegistry>? services = null, int seed = 3)
     {
         MenuState.isFirstTimeWalk = false;
         Log.Sink = LogSink;
@@ -60,7 +60,7 @@ public sealed class StartupFixture
             new WorldOptions
             {
                 Input = Input,
-                Random = new SeededRandom(3),
+                Random = new SeededRandom(seed),
                 WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
                 Settings = Settings,
                 Audio = Audio,
@@ -137,15 +137,17 @@ public sealed class StartupFixture
 
     public SaveSlot Card(int index) => SlotScreen.saveSlots[index];
 
-    public static Button ButtonOf(GameObject? go) => go!.GetComponent<Button>()!;
+    /// <summary>From the main menu, a new game in the second slot of the normal saga, pressed as a player starts one.</summary>
+    public void StartNewGame() => new DayPlayer(this).NewGame();
 
-    /// <summary>From the main menu, a new game in the second slot of the normal saga, as a player starts one.</summary>
-    public void StartNewGame()
+    /// <summary>A data folder holding the slots <paramref name="fill"/> writes, saved as an earlier run of the game saves them.</summary>
+    public static string FolderWith(Action<SaveBundle> fill)
     {
-        SlotScreen.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
-        Card(1).NewGameClick();
-        Seconds(1.6f);
-        Sagas.SelectMode("SAGA_NORMAL");
+        var earlier = new StartupFixture();
+        earlier.LaunchToMenu();
+        fill(earlier.Bundle);
+        SaveGame.Save(SaveGameFiles.Local, earlier.Bundle);
+        return earlier.Dir;
     }
 
     /// <summary>Launches until the loading screen is gone and the main menu shows.</summary>

@@ -43,13 +43,13 @@ public class StartupFlowTests
         Assert.Equal(MsgScreenManager.OverLoadingOrder, box.BoxCanvas!.sortingOrder);
         Assert.False(f.Root.activeSelf);
 
-        box.Yes();
+        new DayPlayer(f).AnswerBox(MsgScreenManager.Slot.Continue);
         f.LaunchToMenu();
         Assert.False(GooglePlayGameServicesManager.instance!.isAuthenticated);
 
         var quitting = new StartupFixture(settings: s => s.SetInt(key, 1));
         quitting.Step(3);
-        MsgScreenManager.instance!.No();
+        new DayPlayer(quitting).AnswerBox(MsgScreenManager.Slot.Quit);
         Assert.True(quitting.World.QuitRequested);
     }
 
@@ -58,9 +58,9 @@ public class StartupFlowTests
     {
         var f = new StartupFixture();
         f.LaunchToMenu();
+        var player = new DayPlayer(f);
         {
-            StartupFixture.ButtonOf(f.Manager.newgameButton!.gameObject).Click();
-            f.Step();
+            player.Press(f.Manager.newgameButton!.gameObject, "the menu's New Game");
             Assert.True(f.SlotScreen.screen!.activeSelf);
             Assert.Equal(LocalizationManager.GetTranslation("Common/START-NEW-GAME"), f.SlotScreen.topText!.text);
             for (int i = 0; i < 3; i++)
@@ -70,7 +70,7 @@ public class StartupFlowTests
                 Assert.False(f.Card(i).deleteButton!.activeSelf);
             }
 
-            StartupFixture.ButtonOf(f.Card(1).newGameButton).Click();
+            player.PressWhenReady(f.Card(1).newGameButton!, "the card's New Game");
             Assert.True(MainCanvas.instance!.ChangingPlayerTime);
             f.Step();
             Assert.Equal(1, f.Bundle.selectedSave);
@@ -80,9 +80,9 @@ public class StartupFlowTests
             Assert.False(MainCanvas.instance.ChangingPlayerTime);
 
             // A new game offers only the normal and the AI saga.
-            f.Sagas.SelectMode("SAGA_DOS_DEUSES");
+            Assert.False(player.ChooseSaga(Saga.SAGA_DOS_DEUSES, mustStart: false));
             Assert.Equal(MenuState.StateName, StateMachine.instance!.currentState);
-            f.Sagas.SelectMode("SAGA_NORMAL");
+            player.Press(player.SagaButton(Saga.SAGA_NORMAL), "the normal saga");
             Assert.Equal(SaveManager.WalkingState, StateMachine.instance.currentState);
             f.Step();
             Assert.Null(MenuState.instance);
@@ -97,10 +97,8 @@ public class StartupFlowTests
     {
         var f = new StartupFixture();
         f.LaunchToMenu();
-        f.SlotScreen.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
-        f.Card(1).NewGameClick();
-        f.Seconds(1.6f);
-        f.Sagas.SelectMode("SAGA_NORMAL");
+        var player = new DayPlayer(f);
+        player.NewGame();
         f.Step();
 
         var kingdom = Kingdom.instance!;
@@ -110,10 +108,10 @@ public class StartupFlowTests
         f.Director.NextDay();
         kingdom.MoreGold(30, false);
 
-        // Back to the menu: saved, reloaded behind the reload screen, the menu shows again.
-        f.Manager.LoadMainMenu();
-        f.Manager.LoadMainMenu();
-        f.Step();
+        // Back to the menu, pressed twice: saved, reloaded behind the reload screen, the menu shows again.
+        var back = f.Manager.exitMainMenuButton2!.gameObject;
+        player.Press(back, "Back To Menu");
+        player.TapAt(back);
         var reload = LoadingScreenController.instance!;
         Assert.False(reload.IsForDependencies());
         Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && PopupController.Instance!.IsShown("Panel MainMenu") && LoadingScreenController.instance is null, 900));
@@ -124,14 +122,13 @@ public class StartupFlowTests
         again.LaunchToMenu();
         Assert.Equal(1, again.Bundle.selectedSave);
         Assert.True(again.Manager.continueButton!.interactable);
-        StartupFixture.ButtonOf(again.Manager.continueButton.gameObject).Click();
-        again.Step();
+        var relaunched = new DayPlayer(again);
+        relaunched.OpenSlots(continuing: true);
         var card = again.Card(1);
         Assert.True(card.continueButton!.activeSelf);
         Assert.Equal(LocalizationManager.GetTranslation("Common/LEVEL") + " 2", card.playerLevelText!.text);
-        card.ContinueClick();
-        again.Seconds(0.2f);
-        again.Sagas.SelectMode("SAGA_NORMAL");
+        relaunched.Press(card.continueButton, "the card's Continue");
+        relaunched.ChooseSaga(Saga.SAGA_NORMAL);
         again.Step();
 
         Assert.Equal(2, again.Director.dayData.days);

@@ -38,7 +38,7 @@ public class DayHookWiringTests
     [Fact]
     public void The_rename_hook_opens_the_popup_which_reports_itself_open_and_hands_the_name_back()
     {
-        InGame();
+        var f = InGame();
         Assert.Null(DeathNoteManager.instance);
         var e = new Enemy { name = "Scribe", nameID = "SCRIBE", acceptLoc = "DEATHNOTE" };
         e.acceptedDialog.story_loc = new[] { "x" };
@@ -46,7 +46,7 @@ public class DayHookWiringTests
         Assert.False(e.OnAccepted());
         var popup = DeathNoteManager.instance!;
         popup.inputField!.text = "Zolv";
-        popup.confirmButton!.Click();
+        new DayPlayer(f).PressWhenReady(popup.confirmButton!.gameObject, "the rename's Confirm");
         Assert.Equal("Zolv", Player.instance!.playerName);
         Assert.Equal("Zolv", Player.instance.NameValue!.text);
     }

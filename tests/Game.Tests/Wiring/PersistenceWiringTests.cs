@@ -13,7 +13,7 @@ public class PersistenceWiringTests
     };
 
     [Fact]
-    public void A_director_restart_ends_every_furniture_effect_with_or_without_a_house()
+    public void A_director_restart_ends_every_furniture_effect_and_empties_the_house()
     {
         var f = DayHookWiringTests.InGame();
         var registry = PassiveRegistry.Of(f.World);
@@ -23,11 +23,14 @@ public class PersistenceWiringTests
         Assert.Empty(registry.activeFurnitureEffects);
         Assert.Empty(registry.groupedEffects);
 
-        var house = new GameObject("House", f.Root.transform).AddComponent<HouseScreenManager>();
+        var house = HouseScreenManager.instance!;
+        var tile = house.GetFurniture("FPISOC")!;
+        tile.AddNewFurnitureWithoutShowScreen();
+        house.houseUnlocked = true;
         registry.AddFurnitureEffect(WithEffect("Statue"), true);
         Day.Instance.Restart();
         Assert.Empty(registry.activeFurnitureEffects);
-        Assert.Equal(new[] { nameof(HouseScreenManager.ResetAllFurnitures), nameof(HouseScreenManager.ResetEntireHouse) }, house.calls);
+        Assert.Equal((0, false), (tile.GetGlobalQuantity(), house.houseUnlocked));
 
         registry.AddFurnitureEffect(WithEffect("Statue"), true);
         house.ResetAllFurnitures();
@@ -49,18 +52,9 @@ public class PersistenceWiringTests
     {
         var f = DayHookWiringTests.InGame();
         Assert.Same(f.Root.transform.Find("Kingdom")?.gameObject.GetComponent<Kingdom>(), Kingdom.instance);
-        Assert.True(f.Driver.StepUntil(
-            () =>
-            {
-                if (DayTalkingState.instance is { ContinueShown: true } t)
-                {
-                    t.OnClickContinue();
-                }
-
-                return DayTalkingState.instance is { QuestionShown: true };
-            },
-            60 * 30), "no question came");
-        DayTalkingState.instance!.yesButton!.Click();
+        var player = new DayPlayer(f);
+        Assert.True(player.PlayUntil(() => DayTalkingState.instance is { QuestionShown: true }, 60 * 30), "no question came; " + player.Path);
+        player.PressWhenReady(DayTalkingState.instance!.yesButton!.gameObject, "yes");
         f.Seconds(2f);
         Assert.Equal(10, Kingdom.instance!.Gold);
         Assert.Equal("10", KingdomUI.instance!.goldValue!.text);

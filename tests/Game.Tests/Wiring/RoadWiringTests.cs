@@ -47,17 +47,8 @@ public class RoadWiringTests
         Assert.Same(B(RoadScene.PanelStory + "/Button Continue"), talking.spaceButton);
 
         // A question writes its answers on the buttons the player sees.
-        Assert.True(f.Driver.StepUntil(
-            () =>
-            {
-                if (DayTalkingState.instance is { ContinueShown: true } t)
-                {
-                    t.OnClickContinue();
-                }
-
-                return DayTalkingState.instance is { QuestionShown: true };
-            },
-            60 * 30), "no question came");
+        var player = new DayPlayer(f);
+        Assert.True(player.PlayUntil(() => DayTalkingState.instance is { QuestionShown: true }, 60 * 30), "no question came; " + player.Path);
         var yes = safeArea.Find(RoadScene.PanelAction + "/Answers/Button Right/Text")!.gameObject.GetComponent<Text>()!;
         Assert.False(string.IsNullOrEmpty(yes.text));
         Assert.Equal(DayTalkingState.instance!.YesText, yes.text);

@@ -50,6 +50,7 @@ public class ServiceWiringTests
         (typeof(IHeroBattle), typeof(BattleMoves)),
         (typeof(IDayEndPanel), typeof(EndDayPanelForDay)),
         (typeof(ISaveChat), typeof(ChatSaveLink)),
+        (typeof(IDayChat), typeof(ChatSequences)),
 
         // Ledger, passive-effect registry and stats panel.
         (typeof(PassiveRegistry), typeof(PassiveRegistry)),
@@ -84,15 +85,16 @@ public class ServiceWiringTests
         (typeof(IShellDay), typeof(DirectorLink)),
         (typeof(IMenuDay), typeof(DirectorLink)),
 
-        // Areas not built yet: their quiet stand-ins. The house.
-        (typeof(IFurnitureHooks), typeof(QuietFurnitureHooks)),
-        (typeof(ISaveHouse), typeof(HouseSaveStandIn)),
+        // The house; its crate, gacha and reward cards stay quiet until the furniture rewards are built.
+        (typeof(ISaveHouse), typeof(HouseSaves)),
         (typeof(IBattleHouse), typeof(BattleHouseStandIn)),
-        (typeof(IAnimationEventHouse), typeof(HouseAnimationEventsStandIn)),
-        (typeof(IHeroHouse), typeof(NoHouse)),
-        (typeof(IShellHouse), typeof(NoHouse)),
-        (typeof(IMenuHouse), typeof(NoHouse)),
-        (typeof(IDayHouse), typeof(DayHouseStandIn)),
+        (typeof(IAnimationEventHouse), typeof(HouseCameraShakeLink)),
+        (typeof(IHeroHouse), typeof(HouseNeighbourServices)),
+        (typeof(IShellHouse), typeof(HouseNeighbourServices)),
+        (typeof(IMenuHouse), typeof(HouseNeighbourServices)),
+        (typeof(IDayHouse), typeof(HouseDayReset)),
+
+        // Areas not built yet: their quiet stand-ins.
 
         // The side activities.
         (typeof(ISaveActivities), typeof(ActivitiesSaveStandIn)),
@@ -109,6 +111,7 @@ public class ServiceWiringTests
         (typeof(ISaveAIMemory), typeof(AIMemorySaveStandIn)),
         (typeof(IRoadTexts), typeof(ShellRoadServices)),
         (typeof(IDayAIDialogue), typeof(DayAIDialogueStandIn)),
+        (typeof(ITextGenerationClient), typeof(CannedFollowersResponder)),
     };
 
     [Fact]
@@ -118,10 +121,10 @@ public class ServiceWiringTests
         f.LaunchToMenu();
         var atStart = Check(f.World, "at start");
 
-        f.StartNewGame();
+        var player = new DayPlayer(f);
+        player.NewGame();
         f.Step(2);
-        SaveManager.instance!.LoadMainMenu();
-        Assert.True(f.Driver.StepUntil(() => f.World.FindObjectOfType<MenuState>() is not null && f.Panels.IsShown("Panel MainMenu") && LoadingScreenController.instance is null, 900), "the menu did not come back");
+        player.BackToMenu();
         var again = Check(f.World, "after the return to the menu");
 
         // The live bundle is the save manager's, and the ledger and the house ask the world's one registry.

@@ -24,11 +24,7 @@ public class StatsWiringTests
         var f = new StartupFixture(dir, realDay: true);
         f.LaunchToMenu();
         Assert.True(new StatsUILinks(f.World).Shell.MainMenuShowing);
-        StartupFixture.ButtonOf(f.Manager.continueButton!.gameObject).Click();
-        f.Step();
-        f.Card(1).ContinueClick();
-        f.Seconds(0.2f);
-        f.Sagas.SelectMode("SAGA_NORMAL");
+        new DayPlayer(f).ContinueSlot(1);
         f.Seconds(0.3f);
         Assert.False(new StatsUILinks(f.World).Shell.MainMenuShowing);
         Assert.Equal(500, Kingdom.instance!.Gold);

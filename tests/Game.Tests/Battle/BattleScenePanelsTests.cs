@@ -4,7 +4,12 @@ using HeroSaga.Game.Tests.State;
 
 namespace HeroSaga.Game.Tests.Battle;
 
-public class BattleDayEndToEndTests
+/// <summary>
+/// The battle scene's panels on their own: the battle, the card table and the day's panel opened in turn
+/// over a stand-in day, each pressed through the input pipeline. The day itself, played from the menu
+/// through these panels, is <see cref="BattleDayInSceneTests"/>'.
+/// </summary>
+public class BattleScenePanelsTests
 {
     private sealed class Draw : ICardDraw
     {
@@ -30,7 +35,7 @@ public class BattleDayEndToEndTests
     }
 
     [Fact]
-    public void ADayWithABattleAndACardDrawPlaysThroughTheScenePanelsToTheDayEnd()
+    public void TheBattleTheCardTableAndTheDayPanelTakeTheirPressesInTurn()
     {
         Log.Sink = new RecordingLogSink();
         var dir = Directory.CreateTempSubdirectory("herosaga-battle-day").FullName;
@@ -45,6 +50,7 @@ public class BattleDayEndToEndTests
             s.Provide<IBattleDay>(day);
             shell.ProvideTo(s);
         });
+        var player = new DayPlayer(d);
         try
         {
             GameObject root = d.World.Roots.Single(r => r.name == "AllSceneObjects");
@@ -67,7 +73,7 @@ public class BattleDayEndToEndTests
             GameObject panel = d.World.Find("Panel Battle")!;
             Assert.True(panel.activeInHierarchy);
             Assert.Equal("6", state.enemyDamage!.text);
-            d.Click(state.diceButton!.gameObject);
+            player.Press(state.diceButton!.gameObject);
             Assert.True(day.diceStarted);
             Assert.True(d.StepUntil(() => day.calls.Contains("EndBattle(True)"), 60 * 8));
             Assert.Contains("diceSmoke", shell.clips);
@@ -88,7 +94,7 @@ public class BattleDayEndToEndTests
             bool closed = false;
             cards.OpenCards(() => closed = true);
             d.Step();
-            d.Click(cards.cards[1].gameObject);
+            player.Press(cards.cards[1].gameObject);
             Assert.Single(draw.reported);
             Assert.True(d.StepUntil(() => closed, 60 * 4));
             Assert.Equal("The cards smile on you.", cards.completeMessage!.text);
@@ -101,13 +107,13 @@ public class BattleDayEndToEndTests
             endDay.ShowDoubleButtons();
             d.Step();
             Assert.Equal("Gold +10", endDay.dayGold!.text);
-            d.Click(endDay.duplicateCoinButton!.gameObject);
+            player.Press(endDay.duplicateCoinButton!.gameObject);
 
             // The video's reward comes back through the main-thread queue a frame later.
             d.Step(2);
             Assert.Equal(20, kingdom.Gold);
             Assert.Equal("Gold +20", endDay.dayGold.text);
-            d.Click(endDay.transform.Find("Continue")!.gameObject);
+            player.Press(endDay.transform.Find("Continue")!.gameObject);
             d.StepSeconds(0.5f);
             Assert.False(endDay.doubledCoins);
             Assert.False(endDay.gameObject.activeInHierarchy);
