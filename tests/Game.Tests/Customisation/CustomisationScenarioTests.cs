@@ -131,6 +131,47 @@ public class CustomisationScenarioTests
         Assert.Equal(baseStrength + 5, Kingdom.instance!.Strenght);
     }
 
+    [Fact]
+    public void The_tailor_opens_the_armour_panel_with_the_extended_hair_and_its_ready_goes_on()
+    {
+        var f = new StartupFixture(realDay: true);
+        f.LaunchToMenu();
+        var player = new DayPlayer(f);
+        player.NewGame();
+        var day = Day.Instance!;
+        day.nextCharacter = day.GetAllEnemies().Single(e => e.nameID == "TAILOR");
+        var record = Player.instance!.skinData;
+        var panel = f.Root.transform.Find("Canvas/SafeArea/" + CustomScreenBuilder.PanelCustom2)!.gameObject;
+        Assert.True(f.Driver.StepUntil(() =>
+        {
+            if (!panel.activeInHierarchy)
+            {
+                player.PressWhatShows();
+            }
+
+            return panel.activeInHierarchy && panel.GetComponent<CanvasGroup>()!.interactable;
+        }, 60 * 90), "the tailor's panel never showed; states " + player.Path);
+        Assert.True(record.extraHair && record.extraHairColor);
+
+        Press(f, panel, "Armor/Button Next");
+        Assert.Equal(1, record.currentArmor);
+        Press(f, panel, "CapeColor/Button Prev");
+        Assert.Equal(Player.instance!.playerSkin!.spriteCapesPath.Count - 1, record.currentCapeColor);
+        // Past the eighth hair colour only with the extended choice the tailor grants.
+        int colour = record.currentHairColor;
+        for (int i = colour; i < 8; i++)
+        {
+            Press(f, panel, "HairColor/Button Next");
+        }
+
+        Assert.Equal(8, record.currentHairColor);
+
+        Press(f, panel, "Button Ready");
+        Assert.True(player.PlayUntil(() => StateMachine.instance?.currentState == "Walking", 60 * 60), "the talk did not end; states " + player.Path);
+        Assert.False(panel.activeSelf);
+        Assert.Equal(1, record.currentArmor);
+    }
+
     private static void Press(StartupFixture f, GameObject panel, string path)
     {
         f.Driver.Click(panel.transform.Find(path)!.gameObject);
