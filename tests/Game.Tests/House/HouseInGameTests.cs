@@ -38,11 +38,13 @@ public sealed class HouseInGameTests : IDisposable
         Assert.True(ui.locked);
         Assert.False(house.IsOpen);
 
+        // The fame change itself opens the day screen's button, before any press.
         Kingdom.instance.Fame = 250;
+        Assert.False(ui.locked);
+        Assert.True(ui.enableIcon!.activeSelf);
         var heroRig = Player.instance!.PlayerSkin!.transform.parent!;
         float startX = heroRig.position.X;
         player.Press(button, "the day screen's house button");
-        Assert.False(ui.locked);
         f.Step(20);
         Assert.True(heroRig.position.X < startX - 0.5f, "the hero did not walk to the door");
         Assert.True(f.Driver.StepUntil(() => house.IsOpen, 120), "the house never showed");
@@ -118,7 +120,7 @@ public sealed class HouseInGameTests : IDisposable
     }
 
     [Fact]
-    public void The_road_keeps_its_camera_shake_and_size_around_a_visit()
+    public void The_road_keeps_its_camera_shake_size_and_coin_pile_around_a_visit()
     {
         var f = NewGamePastLevelTwo();
         var house = HouseScreenManager.instance!;
@@ -130,14 +132,25 @@ public sealed class HouseInGameTests : IDisposable
         f.Step(30);
         Assert.Equal(new Vector3(0, 0, -10), cam.transform.position);
 
+        // The coin pile's tray and coins stand where the house is drawn: they are not drawn inside.
+        Kingdom.instance!.Gold = 300;
+        var pile = FallingCoins.instance!;
+        pile.Fill(300);
+        f.Seconds(2f);
+        Assert.NotEmpty(pile.coins);
+        int PileDrawn() => pile.gameObject.GetComponentsInChildren<SpriteRenderer>().Count(r => r.enabled);
+        int drawnOnTheRoad = PileDrawn();
+
         f.World.Settings.SetString(HouseScreenManager.FirstTimeKey, "ok");
         house.PlayerGoHouse(false);
         Assert.True(f.Driver.StepUntil(() => house.IsOpen, 120));
+        Assert.Equal(0, PileDrawn());
         Assert.Same(CameraShake.instance, new EventUtilShakeProbe(f.World).Shake);
         house._Hide();
         Assert.True(f.Driver.StepUntil(() => !house.IsOpen, 120));
         f.Step(60);
         Assert.Equal((5f, new Vector3(0, 0, -10)), (cam.orthographicSize, cam.transform.position));
+        Assert.Equal(drawnOnTheRoad, PileDrawn());
     }
 
     [Fact]
@@ -159,6 +172,33 @@ public sealed class HouseInGameTests : IDisposable
             f.Step(30);
             player.BackToMenu();
         }
+    }
+
+    [Fact]
+    public void A_new_game_beside_a_slot_with_an_open_house_finds_its_day_button_locked_until_250_fame()
+    {
+        var folder = StartupFixture.FolderWith(b =>
+        {
+            b.slot2 = new SaveGameFile { dayData = new Day.DayData { days = 3, localDays = 3 }, houseUnlocked = true };
+            b.selectedSave = 1;
+        });
+        var f = new StartupFixture(folder, realDay: true);
+        f.LaunchToMenu();
+        var player = new DayPlayer(f);
+        player.NewGame(0);
+        Assert.True(f.Driver.StepUntil(() => Player.instance is { walking: false } && DayTalkingState.instance is not null, 900), "the hero never reached the first encounter");
+        var button = f.World.Find(HouseScene.DayButtonName)!;
+        var house = HouseScreenManager.instance!;
+        Assert.True(button.GetComponent<HouseUI>()!.locked);
+        player.Press(button, "the day screen's house button");
+        f.Step(90);
+        Assert.False(house.IsOpen);
+        Assert.False(house.houseUnlocked);
+
+        Kingdom.instance!.Fame = 250;
+        Assert.False(button.GetComponent<HouseUI>()!.locked);
+        player.Press(button, "the day screen's house button");
+        Assert.True(f.Driver.StepUntil(() => house.IsOpen, 120), "the house never showed");
     }
 
     [Fact]
