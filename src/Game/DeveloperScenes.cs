@@ -18,6 +18,8 @@ public static class DeveloperScenes
         ["battle"] = w => BattleDemo.Start(w, "battle"),
         [RoadAutoPlay.CardsScene] = RoadAutoPlay.StartCards,
         [RoadAutoPlay.GiftsScene] = RoadAutoPlay.StartGifts,
+        [RoadAutoPlay.CinematicsScene] = RoadAutoPlay.StartCinematics,
+        [ChatDemo.SceneName] = ChatDemo.Start,
         ["end-day"] = w => BattleDemo.Start(w, "end-day"),
         [StatsUIDemo.SceneName] = StatsUIDemo.Start,
         [HouseDemo.SceneName] = HouseDemo.Start,

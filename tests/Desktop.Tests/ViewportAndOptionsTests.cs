@@ -68,10 +68,40 @@ public sealed class ViewportAndOptionsTests
     [InlineData("--data-dir")]
     [InlineData("--scene")]
     [InlineData("--nonsense")]
+    [InlineData("--scene", "nowhere")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--frames", "-5")]
+    [InlineData("--width", "1e3")]
+    [InlineData("--height", "20000")]
     public void Bad_options_say_what_is_wrong(params string[] args)
     {
         DesktopOptions.Parse(args, out var error);
         Assert.False(string.IsNullOrWhiteSpace(error));
+
+        // The game says so and exits with status 2 before it opens anything.
+        Assert.Equal(2, Program.Main(args));
+    }
+
+    [Theory]
+    [InlineData("--scene", "nowhere", "\"nowhere\"")]
+    [InlineData("--frames", "0", "1 to 10,000,000, not \"0\"")]
+    [InlineData("--width", "100", "320 to 16,384, not \"100\"")]
+    public void A_value_out_of_range_is_named_with_what_is_allowed(string option, string value, string expected)
+    {
+        DesktopOptions.Parse(new[] { option, value }, out var error);
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lists_every_scene_and_what_the_data_folder_holds()
+    {
+        Assert.All(HeroSaga.Game.DeveloperScenes.Names, name => Assert.Contains(name, DesktopOptions.Usage, StringComparison.Ordinal));
+        Assert.Contains("DIR/data", DesktopOptions.Usage, StringComparison.Ordinal);
+        foreach (var name in HeroSaga.Game.DeveloperScenes.Names)
+        {
+            DesktopOptions.Parse(new[] { "--scene", name }, out var error);
+            Assert.Null(error);
+        }
     }
 }
 

@@ -1,11 +1,18 @@
 using System.Globalization;
+using HeroSaga.Game;
 
 namespace HeroSaga.Desktop;
 
 /// <summary>What the command line asked for.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = """
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+    public const int MaxSize = 16384;
+    public const int MaxFrames = 10_000_000;
+
+    /// <summary>The help text, with the developer scenes the game knows.</summary>
+    public static readonly string Usage = """
         Usage: HeroSaga [options]
 
           --help                 show this help and exit
@@ -16,12 +23,14 @@ public sealed class DesktopOptions
           --frames N             run N frames, then close
           --screenshot FILE      with --frames: write frame N to FILE as PNG
           --demo                 show the desktop demo scene instead of the game
-          --scene NAME           show a developer's check scene over the game (e.g. shell)
+          --scene NAME           show a developer's check scene over the game; NAME is one of:
+                                 {SCENES}
           --data-dir DIR         keep saves, settings and logs under DIR instead of the user's folders
+                                 (it makes DIR/data for saves, DIR/config for settings, DIR/state for logs)
           --bench                measure the draw pass (500 sprites, 100 text labels) and exit
           --asset-names          write each stand-in picture's asset name on it (a developer's aid;
                                  the setting desktop.showAssetNames = 1 does the same)
-        """;
+        """.Replace("{SCENES}", string.Join(", ", DeveloperScenes.Names), StringComparison.Ordinal);
 
     public bool Help { get; private set; }
 
@@ -53,11 +62,22 @@ public sealed class DesktopOptions
     /// <summary>Whether stand-ins carry their asset names: the option, or the setting at 1. Off for players.</summary>
     public bool ShowAssetNames(HeroSaga.Engine.ISettingsStore settings) => AssetNames || settings.GetInt(StandInPainter.ShowNamesKey, 0) == 1;
 
-    /// <summary>Reads the arguments; a mistake gives a message for the user and no options.</summary>
+    /// <summary>Reads the arguments; a mistake gives a message for the user (the game then exits with status 2).</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
     {
         var o = new DesktopOptions();
-        error = null;
+        error = Read(o, args);
+        if (error is null && o.Screenshot is not null && o.Frames is null)
+        {
+            error = "--screenshot needs --frames N (the frame to write)";
+        }
+
+        return o;
+    }
+
+    private static string? Read(DesktopOptions o, IReadOnlyList<string> args)
+    {
+        string? error = null;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -71,10 +91,18 @@ public sealed class DesktopOptions
                 return args[++i];
             }
 
-            int? Number(int min, int max)
+            // A number in range, or a message that says what was given and what is wanted.
+            int? Number(int min, int max, string what)
             {
                 var v = Value();
-                return v is not null && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max ? n : null;
+                if (v is not null && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max)
+                {
+                    return n;
+                }
+
+                string range = string.Create(CultureInfo.InvariantCulture, $"{min} to {max:N0}");
+                error = v is null ? $"{a} needs {what} ({range})" : $"{a} needs {what} from {range}, not \"{v}\"";
+                return null;
             }
 
             switch (a)
@@ -86,20 +114,10 @@ public sealed class DesktopOptions
                     o.Version = true;
                     break;
                 case "--width":
-                    o.Width = Number(320, 16384);
-                    if (o.Width is null)
-                    {
-                        error = "--width needs a number of pixels from 320 to 16384";
-                    }
-
+                    o.Width = Number(MinWidth, MaxSize, "a number of pixels");
                     break;
                 case "--height":
-                    o.Height = Number(180, 16384);
-                    if (o.Height is null)
-                    {
-                        error = "--height needs a number of pixels from 180 to 16384";
-                    }
-
+                    o.Height = Number(MinHeight, MaxSize, "a number of pixels");
                     break;
                 case "--fullscreen":
                     o.Fullscreen = true;
@@ -108,12 +126,7 @@ public sealed class DesktopOptions
                     o.Fullscreen = false;
                     break;
                 case "--frames":
-                    o.Frames = Number(1, 10_000_000);
-                    if (o.Frames is null)
-                    {
-                        error = "--frames needs a number of frames, 1 or more";
-                    }
-
+                    o.Frames = Number(1, MaxFrames, "a number of frames");
                     break;
                 case "--screenshot":
                     o.Screenshot = Value();
@@ -130,7 +143,11 @@ public sealed class DesktopOptions
                     o.Scene = Value();
                     if (o.Scene is null)
                     {
-                        error = "--scene needs a scene name";
+                        error = "--scene needs a scene name, one of: " + string.Join(", ", DeveloperScenes.Names);
+                    }
+                    else if (!DeveloperScenes.Names.Contains(o.Scene, StringComparer.Ordinal))
+                    {
+                        error = $"No scene \"{o.Scene}\"; --scene takes one of: " + string.Join(", ", DeveloperScenes.Names);
                     }
 
                     break;
@@ -155,15 +172,10 @@ public sealed class DesktopOptions
 
             if (error is not null)
             {
-                return o;
+                return error;
             }
         }
 
-        if (o.Screenshot is not null && o.Frames is null)
-        {
-            error = "--screenshot needs --frames N (the frame to write)";
-        }
-
-        return o;
+        return null;
     }
 }

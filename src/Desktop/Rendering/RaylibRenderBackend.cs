@@ -41,6 +41,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private Shader addShader;
     private int addLocation = -1;
     private long frame;
+    private readonly (string? Source, int Visible, int Size, int Wrap, int Align, TextTexture? Texture)[] typing = new (string?, int, int, int, int, TextTexture?)[4];
 
     public RaylibRenderBackend(SpriteArt art, TextEngine text)
     {
@@ -135,24 +136,16 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawText(in TextDraw draw)
     {
-        if (draw.text.Length == 0 || draw.fontSize <= 0.5f)
+        int visible = Math.Clamp(draw.visibleCharacters, 0, draw.text.Length);
+        if (visible == 0 || draw.fontSize <= 0.5f)
         {
             return;
         }
 
         int align = (int)draw.alignment % 3;
-        var key = new TextKey(
-            draw.text,
-            (int)MathF.Round(draw.fontSize * 4f),
-            draw.wrap && draw.rect.width > 0 ? (int)MathF.Round(draw.rect.width) : -1,
-            align);
-        if (!texts.TryGetValue(key, out var entry))
-        {
-            var layout = text.Layout(draw.text, key.Size / 4f, key.WrapWidth > 0 ? key.WrapWidth : float.PositiveInfinity);
-            entry = new TextTexture { texture = Upload(text.Rasterise(layout, align)), width = layout.Width, height = layout.Height };
-            texts[key] = entry;
-        }
-
+        int size = (int)MathF.Round(draw.fontSize * 4f);
+        int wrap = draw.wrap && draw.rect.width > 0 ? (int)MathF.Round(draw.rect.width) : -1;
+        var entry = visible < draw.text.Length ? TypingTexture(draw.text, visible, size, wrap, align) : CachedTexture(new TextKey(draw.text, size, wrap, align));
         entry.lastFrame = frame;
         int row = (int)draw.alignment / 3;
         var r = draw.rect;
@@ -171,6 +164,72 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         // Whole pixels keep the glyphs as crisp as they were rasterised (2 px of padding around them).
         Raylib.DrawTexture(entry.texture, (int)MathF.Round(x) - 2, (int)MathF.Round(y) - 2, ToRl(draw.color));
+    }
+
+    private TextTexture CachedTexture(TextKey key)
+    {
+        if (!texts.TryGetValue(key, out var entry))
+        {
+            entry = Rasterise(key.Text, key.Size, key.WrapWidth, key.Align);
+            texts[key] = entry;
+        }
+
+        return entry;
+    }
+
+    /// <summary>
+    /// The picture of a text being written out letter by letter: each typing text keeps only the picture of
+    /// its latest letter count (a page would otherwise leave a picture per letter in the cache).
+    /// </summary>
+    private TextTexture TypingTexture(string source, int visible, int size, int wrap, int align)
+    {
+        int slot = -1;
+        for (int i = 0; i < typing.Length && slot < 0; i++)
+        {
+            if (ReferenceEquals(typing[i].Source, source))
+            {
+                slot = i;
+            }
+        }
+
+        if (slot < 0)
+        {
+            // An empty slot, else the one drawn longest ago.
+            slot = 0;
+            for (int i = 0; i < typing.Length; i++)
+            {
+                if (typing[i].Texture is null)
+                {
+                    slot = i;
+                    break;
+                }
+
+                if (typing[i].Texture!.lastFrame < typing[slot].Texture!.lastFrame)
+                {
+                    slot = i;
+                }
+            }
+        }
+
+        ref var t = ref typing[slot];
+        if (ReferenceEquals(t.Source, source) && t.Texture is { } made && t.Visible == visible && t.Size == size && t.Wrap == wrap && t.Align == align)
+        {
+            return made;
+        }
+
+        if (t.Texture is { } previous)
+        {
+            Raylib.UnloadTexture(previous.texture);
+        }
+
+        t = (source, visible, size, wrap, align, Rasterise(source[..visible], size, wrap, align));
+        return t.Texture!;
+    }
+
+    private TextTexture Rasterise(string shown, int size, int wrap, int align)
+    {
+        var layout = text.Layout(shown, size / 4f, wrap > 0 ? wrap : float.PositiveInfinity);
+        return new TextTexture { texture = Upload(text.Rasterise(layout, align)), width = layout.Width, height = layout.Height };
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float width, EngineColor color) =>
@@ -205,6 +264,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (var t in texts.Values)
         {
             Raylib.UnloadTexture(t.texture);
+        }
+
+        foreach (var t in typing)
+        {
+            if (t.Texture is not null)
+            {
+                Raylib.UnloadTexture(t.Texture.texture);
+            }
         }
 
         sprites.Clear();

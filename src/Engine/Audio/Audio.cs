@@ -306,18 +306,54 @@ public sealed class AudioSystem
             playing.Add(s);
         }
 
-        Safe(() => Backend.Play(s, s.clip!, s.EffectiveVolume, s.panStereo, s.pitch, s.loop));
+        try
+        {
+            Backend.Play(s, s.clip!, s.EffectiveVolume, s.panStereo, s.pitch, s.loop);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Audio backend");
+        }
     }
 
+    // The backend calls are written out rather than wrapped in a lambda: sounds start and stop every few
+    // frames (a voice blip per word) and must not make garbage doing it.
     internal void Stopped(AudioSource s)
     {
         playing.Remove(s);
-        Safe(() => Backend.Stop(s));
+        try
+        {
+            Backend.Stop(s);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Audio backend");
+        }
     }
 
-    internal void Paused(AudioSource s) => Safe(() => Backend.Pause(s));
+    internal void Paused(AudioSource s)
+    {
+        try
+        {
+            Backend.Pause(s);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Audio backend");
+        }
+    }
 
-    internal void Resumed(AudioSource s) => Safe(() => Backend.Resume(s));
+    internal void Resumed(AudioSource s)
+    {
+        try
+        {
+            Backend.Resume(s);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Audio backend");
+        }
+    }
 
     internal void OneShot(AudioSource s, AudioClip clip, float scale)
     {
@@ -327,7 +363,14 @@ public sealed class AudioSystem
         }
 
         OneShotLog.Add(clip.name);
-        Safe(() => Backend.PlayOneShot(clip, s.EffectiveVolume * Math.Clamp(scale, 0f, 1f), s.panStereo));
+        try
+        {
+            Backend.PlayOneShot(clip, s.EffectiveVolume * Math.Clamp(scale, 0f, 1f), s.panStereo);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Audio backend");
+        }
     }
 
     internal void Tick()
@@ -352,18 +395,6 @@ public sealed class AudioSystem
         try
         {
             Backend.Tick();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "Audio backend");
-        }
-    }
-
-    private static void Safe(Action a)
-    {
-        try
-        {
-            a();
         }
         catch (Exception e)
         {

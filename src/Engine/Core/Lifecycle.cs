@@ -33,7 +33,8 @@ internal sealed class Lifecycle
         FixedUpdate = 4,
     }
 
-    public IReadOnlyList<Component> All => all;
+    /// <summary>Every live component in creation order; a list, so walking it allocates no enumerator.</summary>
+    public List<Component> All => all;
 
     public void Register(Component c)
     {

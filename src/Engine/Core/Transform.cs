@@ -57,28 +57,31 @@ public sealed class Transform
     /// <summary>Finds a descendant by a slash-separated path of names ("SafeArea/Panel MainMenu"), inactive ones included.</summary>
     public Transform? Find(string path)
     {
+        // Walked part by part over the path itself: the game looks children up every frame.
         Transform? current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            if (current is null)
-            {
-                return null;
-            }
-
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current.children)
             {
-                if (c.gameObject.name == part && !c.gameObject.isDestroyed)
+                if (part.SequenceEqual(c.gameObject.name) && !c.gameObject.isDestroyed)
                 {
                     next = c;
                     break;
                 }
             }
 
-            current = next;
-        }
+            if (next is null || slash < 0)
+            {
+                return next;
+            }
 
-        return current;
+            current = next;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? gameObject.world.RootIndex(gameObject);

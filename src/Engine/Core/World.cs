@@ -130,6 +130,9 @@ public sealed class World
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>The main camera last found by <see cref="Camera.main"/>.</summary>
+    internal Camera? MainCamera { get; set; }
+
     /// <summary>Advances one frame of <paramref name="dt"/> unscaled seconds, with <paramref name="realDt"/> of real time.</summary>
     public void Step(float dt, float? realDt = null)
     {

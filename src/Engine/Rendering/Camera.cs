@@ -8,8 +8,6 @@ namespace HeroSaga.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static Camera? mainCamera;
-
     /// <summary>Half the view height in world units.</summary>
     public float orthographicSize { get; set; } = 5f;
 
@@ -29,27 +27,29 @@ public sealed class Camera : Component
     /// <summary>Whether this camera draws the renderers of an object on <paramref name="layer"/> (0 to 31).</summary>
     public bool Draws(int layer) => layer is < 0 or > 31 || (cullingMask & (1 << layer)) != 0;
 
-    /// <summary>The first enabled main camera of the current world.</summary>
+    /// <summary>The first enabled main camera of the current world (each world keeps the one it found).</summary>
     public static Camera? main
     {
         get
         {
-            if (IsAlive(mainCamera) && mainCamera!.isActiveAndEnabled && mainCamera.world == World.Current)
+            var world = World.Current;
+            var kept = world.MainCamera;
+            if (IsAlive(kept) && kept!.isActiveAndEnabled)
             {
-                return mainCamera;
+                return kept;
             }
 
-            mainCamera = null;
-            foreach (var c in World.Current.Lifecycle.All)
+            world.MainCamera = null;
+            foreach (var c in world.Lifecycle.All)
             {
                 if (c is Camera cam && cam.isMain && cam.isActiveAndEnabled)
                 {
-                    mainCamera = cam;
+                    world.MainCamera = cam;
                     break;
                 }
             }
 
-            return mainCamera;
+            return world.MainCamera;
         }
     }
 
@@ -97,9 +97,9 @@ public sealed class Camera : Component
 
     protected internal override void Awake()
     {
-        if (isMain && !IsAlive(mainCamera))
+        if (isMain && !IsAlive(world.MainCamera))
         {
-            mainCamera = this;
+            world.MainCamera = this;
         }
     }
 }

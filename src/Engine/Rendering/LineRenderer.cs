@@ -31,5 +31,14 @@ public sealed class LineRenderer : Component
 
     public Vector3 GetPosition(int index) => index >= 0 && index < points.Length ? points[index] : Vector3.Zero;
 
-    public void SetPositions(ReadOnlySpan<Vector3> ps) => points = ps.ToArray();
+    /// <summary>Replaces every position; the buffer is kept while the count stays the same.</summary>
+    public void SetPositions(ReadOnlySpan<Vector3> ps)
+    {
+        if (points.Length != ps.Length)
+        {
+            points = new Vector3[ps.Length];
+        }
+
+        ps.CopyTo(points);
+    }
 }

@@ -39,6 +39,9 @@ public struct TextDraw
     public Color color;
     public TextAnchor alignment;
     public bool wrap;
+
+    /// <summary>Characters drawn from the start of <see cref="text"/>, laid out as the whole text; the whole text when equal to its length.</summary>
+    public int visibleCharacters;
 }
 
 /// <summary>What draws a frame. The desktop has a Raylib backend; tests and benchmarks use the null one.</summary>

@@ -70,9 +70,10 @@ public sealed class RenderPass
     {
         itemCount = 0;
         sequence = 0;
-        foreach (var root in world.Roots)
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            Collect(root, cam);
+            Collect(roots[i], cam);
         }
 
         items.AsSpan(0, itemCount).Sort(ByOrder);
@@ -288,12 +289,12 @@ public sealed class RenderPass
                     });
                 }
             }
-            else if (c is Text txt && txt.text.Length > 0)
+            else if (c is Text txt && txt.VisibleLength > 0)
             {
                 var col = txt.color.WithAlpha(txt.color.a * alpha);
                 if (col.a > 0f)
                 {
-                    backend.DrawText(new TextDraw { text = txt.text, rect = rect, fontSize = txt.fontSize * scale, color = col, alignment = txt.alignment, wrap = txt.wrap });
+                    backend.DrawText(new TextDraw { text = txt.text, rect = rect, fontSize = txt.fontSize * scale, color = col, alignment = txt.alignment, wrap = txt.wrap, visibleCharacters = txt.VisibleLength });
                 }
             }
         }

@@ -122,12 +122,17 @@ public sealed class ResourceRegistry
         return made;
     }
 
-    private void WarnOnce(string? path, string kind)
+    /// <summary>
+    /// Warns that something of a kind is missing (a resource, a named panel), once per kind and name for as
+    /// long as the world runs: a missing panel asked for at every encounter would fill the log.
+    /// </summary>
+    public void WarnMissing(string kind, string? name, string message)
     {
-        var key = kind + ":" + (path ?? string.Empty);
-        if (warned.Add(key))
+        if (warned.Add(kind + ":" + (name ?? string.Empty)))
         {
-            Log.Warning($"No {kind} at \"{path}\"");
+            Log.Warning(message);
         }
     }
+
+    private void WarnOnce(string? path, string kind) => WarnMissing(kind, path, $"No {kind} at \"{path}\"");
 }

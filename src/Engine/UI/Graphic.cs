@@ -80,14 +80,36 @@ public enum TextAnchor
 public sealed class Text : Graphic
 {
     private string content = string.Empty;
+    private int visible = -1;
 
     public Text() => raycastTarget = false;
 
+    /// <summary>The whole text; setting it shows all of it again (<see cref="maxVisibleCharacters"/> back to −1).</summary>
     public string text
     {
         get => content;
-        set => content = value ?? string.Empty;
+        set
+        {
+            content = value ?? string.Empty;
+            visible = -1;
+        }
     }
+
+    /// <summary>
+    /// How many characters from the start are drawn, −1 for all: a typewriter reveals its line letter by
+    /// letter without making a string for each letter, and the line keeps the layout of the whole text.
+    /// </summary>
+    public int maxVisibleCharacters
+    {
+        get => visible;
+        set => visible = value < 0 ? -1 : value;
+    }
+
+    /// <summary>How many characters are drawn now.</summary>
+    public int VisibleLength => visible < 0 ? content.Length : Math.Min(visible, content.Length);
+
+    /// <summary>The part of the text on screen (a new string only while part of it is hidden).</summary>
+    public string VisibleText => VisibleLength == content.Length ? content : content[..VisibleLength];
 
     public float fontSize { get; set; } = 36;
 

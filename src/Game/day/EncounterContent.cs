@@ -236,6 +236,11 @@ public sealed class EncounterContent
                 {
                     AssetCatalog.RegisterSprites(AssetKind.Mount, d.Dialog.animalSpritePath);
                 }
+
+                if (!string.IsNullOrEmpty(d.Dialog.changeEventImage) && DayResources.IsSafeResourcePath(d.Dialog.changeEventImage))
+                {
+                    AssetCatalog.RegisterSprites(AssetKind.Character, d.Dialog.changeEventImage);
+                }
             }
         }
 

@@ -361,6 +361,7 @@ public partial class Player : Component
         }
 
         PadMountFlags(skinData);
+        MakeSlotLookDrawable(skinData);
         if (PlayerSkin is { } rig)
         {
             rig.Init(skinData);

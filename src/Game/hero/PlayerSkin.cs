@@ -819,4 +819,9 @@ public sealed class PlayerSkin : Component
 
         otherGlowWings.gameObject.SetActive(false);
     }
+
+    /// <summary>The shining eyes of a dark moment (the sewer fall); drawn by the customisation's eye glow once it is built.</summary>
+    public void ForceShowShinnyEye()
+    {
+    }
 }

@@ -7,7 +7,7 @@ namespace HeroSaga.Game;
 /// seasons, the remote configuration is its defaults (or a setting's override, <see cref="LocalServiceSettings"/>)
 /// and ready at once, and analytics events are logged.
 /// </summary>
-public class FirebaseManager : Component
+public partial class FirebaseManager : Component
 {
     /// <summary>Seasons the world settings switch on.</summary>
     public List<Season> activatedSeasons = new();
@@ -21,7 +21,7 @@ public class FirebaseManager : Component
     /// <summary>The Christmas event screen was offered once while this component lives; never cleared here.</summary>
     public bool alreadyShow;
 
-    public List<string> loggedEvents { get; } = new();
+    public RecentList<string> loggedEvents { get; } = new(256);
 
     public static FirebaseManager? instance
     {

@@ -20,15 +20,17 @@ public class GooglePlayGameServicesManager : Component
     /// <summary>Configured achievement id to whether it has been reported in this run.</summary>
     public Dictionary<string, bool> achievementsState = AchievementIds.All.Distinct().ToDictionary(id => id, _ => false);
 
-    public List<(string Id, double Progress)> reportedAchievements { get; } = new();
+    // Recorded, not sent: only the latest of each are kept.
+    public RecentList<(string Id, double Progress)> reportedAchievements { get; } = new(256);
 
-    public List<int> levelScores { get; } = new();
+    public RecentList<int> levelScores { get; } = new(64);
 
-    public List<int> fameScores { get; } = new();
+    public RecentList<int> fameScores { get; } = new(64);
 
-    public List<int> goldScores { get; } = new();
+    public RecentList<int> goldScores { get; } = new(64);
 
-    public List<string> cloudSaves { get; } = new();
+    /// <summary>The saved-game snapshot: the platform keeps one, the latest pushed.</summary>
+    public RecentList<string> cloudSaves { get; } = new(1);
 
     /// <summary>The live manager; none until its object exists.</summary>
     public static GooglePlayGameServicesManager? instance
@@ -63,6 +65,9 @@ public class GooglePlayGameServicesManager : Component
 
     /// <summary>The local player's id once signed in.</summary>
     public string localPlayerId = string.Empty;
+
+    /// <summary>The signed-in player's display name.</summary>
+    public string displayName = string.Empty;
 
     private bool startGameBlocked;
     private bool signingIn;
@@ -167,13 +172,15 @@ public class GooglePlayGameServicesManager : Component
         signingIn = false;
         if (LocalServiceSettings.SignInFails)
         {
-            Log.Error("Sign-in failed (local player sign-in is set to fail)");
+            // Asked for by the settings, and answered by the "CANT CONTINUE GAME" question: no fault.
+            Log.Warning("Sign-in failed (local player sign-in is set to fail)");
             ShowCantContinue();
             return;
         }
 
         isAuthenticated = true;
         localPlayerId = "local";
+        displayName = "Local Player";
         Log.Info("Signed in as the local player");
         StartGame();
     }

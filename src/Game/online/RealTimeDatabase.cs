@@ -8,7 +8,7 @@ public class RealTimeDatabase : Component
     /// <summary>When the own top-list position was cached; the minimum drops the cache.</summary>
     public DateTime cachedPosTime = DateTime.MinValue;
 
-    public List<int> sentPlayerStats { get; } = new();
+    public RecentList<int> sentPlayerStats { get; } = new(64);
 
     public static RealTimeDatabase? instance
     {

@@ -2,10 +2,10 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
-/// <summary>Cloud file storage of the save text. The stand-in keeps the uploads in memory.</summary>
+/// <summary>Cloud file storage of the save text. The stand-in keeps the latest upload in memory (and counts them).</summary>
 public class StorageManager : Component
 {
-    public List<string> uploads { get; } = new();
+    public RecentList<string> uploads { get; } = new(1);
 
     public static StorageManager? instance
     {

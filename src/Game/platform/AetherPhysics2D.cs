@@ -11,17 +11,66 @@ namespace HeroSaga.Game;
 /// The engine's 2D physics on a rigid-body library: circles and boxes that collide, rest on each other
 /// and sleep. The engine's bodies stay the truth for game code: before each step whatever the game set
 /// (position, rotation, velocity, body type, gravity scale, forces) is handed over, after it the result
-/// is written back. Gravity is applied per body so each keeps its own scale.
+/// is written back. Gravity is applied per body so each keeps its own scale. A body joins the library at
+/// the next step, where the game has placed it by then: a coin is made at the pile and then moved to its
+/// spawn point, and 300 bodies joining at one point would first touch one another in every pair.
+/// The library works in units <see cref="Scale"/> times the game's: its fixed tolerances (the margin
+/// around each body's box, the slop) are made for bodies of about a metre, and the game's coins are a
+/// fifth of a unit across; at the game's own size every falling coin's box overlapped dozens of others.
 /// </summary>
 public sealed class AetherPhysics2D : IPhysics2DWorld
 {
+    /// <summary>Library units per game unit (its speed limit of two units a step is then 25 game units a second at 50 steps).</summary>
+    public const float Scale = 4f;
+
+    /// <summary>
+    /// Bodies that join the library in one step. A large gain makes all its coins in one frame, above the
+    /// screen; finding the first contacts of 300 at once took a whole frame, so they join over a few steps.
+    /// </summary>
+    public const int JoinsPerStep = 60;
+
     private readonly AetherWorld world = new(new AetherVector2(0, 0));
     private readonly Dictionary<Rigidbody2D, Entry> entries = new();
     private readonly List<Rigidbody2D> order = new();
+    private readonly List<Rigidbody2D> joining = new();
+
+    private static readonly Lazy<Task> WarmUp = new(() => Task.Run(WarmUpOnce));
 
     static AetherPhysics2D()
     {
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
+
+    /// <summary>
+    /// Once per process, on a worker: a throwaway library world drops a pile of coins for a few seconds of
+    /// simulated time, so the library's code is compiled and optimised before the first real pile falls
+    /// (the first fall of a run otherwise ran on code still being tiered up, at three times the cost).
+    /// Nothing of the game is touched.
+    /// </summary>
+    public static void WarmUpInBackground() => _ = WarmUp.Value;
+
+    private static void WarmUpOnce()
+    {
+        try
+        {
+            var w = new AetherWorld(new AetherVector2(0, -20f * Scale));
+            var floor = w.CreateBody(new AetherVector2(6f * Scale, -5.25f * Scale), 0f, AetherBodyType.Static);
+            floor.CreateRectangle(6f * Scale, 1f * Scale, 1f, AetherVector2.Zero);
+            for (int i = 0; i < 200; i++)
+            {
+                var b = w.CreateBody(new AetherVector2((4.1f + ((i % 19) * 0.2f)) * Scale, (6f + (i / 19 * 0.45f)) * Scale), 0f, AetherBodyType.Dynamic);
+                b.CreateCircle(0.1f * Scale, 1f).Friction = 0.4f;
+            }
+
+            for (int k = 0; k < 300; k++)
+            {
+                w.Step(0.02f);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Physics warm-up stopped: " + e.Message);
+        }
     }
 
     public Vector2 Gravity { get; set; } = new(0, -9.81f);
@@ -69,7 +118,7 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
             int n = 0;
             foreach (var e in entries.Values)
             {
-                if (e.Body.Awake && e.Body.BodyType != AetherBodyType.Static)
+                if (e.Body is { Awake: true } b && b.BodyType != AetherBodyType.Static)
                 {
                     n++;
                 }
@@ -86,22 +135,24 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
             return;
         }
 
-        var p = body.position;
-        var b = world.CreateBody(new AetherVector2(p.X, p.Y), Radians(body.rotation), Map(body.bodyType));
-        var entry = new Entry(b) { Position = p, Rotation = body.rotation, Velocity = body.velocity, Type = body.bodyType, Simulated = body.simulated };
-        SyncShape(body, entry);
-        b.LinearVelocity = new AetherVector2(body.velocity.X, body.velocity.Y);
-        b.AngularVelocity = Radians(body.angularVelocity);
-        entries[body] = entry;
-        b.Enabled = body.simulated;
+        entries[body] = new Entry();
         order.Add(body);
+        joining.Add(body);
     }
 
     public void Remove(Rigidbody2D body)
     {
         if (entries.Remove(body, out var e))
         {
-            world.Remove(e.Body);
+            if (e.Body is not null)
+            {
+                world.Remove(e.Body);
+            }
+            else
+            {
+                joining.Remove(body);
+            }
+
             order.Remove(body);
         }
     }
@@ -113,6 +164,11 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
             return;
         }
 
+        if (joining.Count > 0)
+        {
+            Join();
+        }
+
         for (int i = order.Count - 1; i >= 0; i--)
         {
             var rb = order[i];
@@ -122,15 +178,74 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
                 continue;
             }
 
-            PushToLibrary(rb, entries[rb], dt);
+            // A body still waiting to join stays where the game put it.
+            if (entries[rb] is { Body: not null } e)
+            {
+                PushToLibrary(rb, e, dt);
+            }
         }
 
         world.Step(dt);
         foreach (var rb in order)
         {
-            PullFromLibrary(rb, entries[rb]);
+            if (entries[rb] is { Body: not null } e)
+            {
+                PullFromLibrary(rb, e);
+            }
         }
     }
+
+    /// <summary>
+    /// Makes the library's bodies of the bodies added since the last step, where they are now, at most
+    /// <see cref="JoinsPerStep"/> a step, oldest first. They are added switched off and switched on
+    /// together, so the library looks for their contacts once.
+    /// </summary>
+    private void Join()
+    {
+        int n = Math.Min(joining.Count, JoinsPerStep);
+        for (int i = 0; i < n; i++)
+        {
+            var body = joining[i];
+            if (body.isDestroyed || !entries.TryGetValue(body, out var entry))
+            {
+                continue;
+            }
+
+            var p = body.position;
+            var b = new AetherBody
+            {
+                Enabled = false,
+                Position = ToLibrary(p),
+                Rotation = Radians(body.rotation),
+                BodyType = Map(body.bodyType),
+            };
+            world.Add(b);
+            entry.Body = b;
+            entry.Position = p;
+            entry.Rotation = body.rotation;
+            entry.Velocity = body.velocity;
+            entry.Type = body.bodyType;
+            entry.Simulated = body.simulated;
+            SyncShape(body, entry);
+            b.LinearVelocity = ToLibrary(body.velocity);
+            b.AngularVelocity = Radians(body.angularVelocity);
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            var body = joining[i];
+            if (!body.isDestroyed && entries.TryGetValue(body, out var entry) && entry.Body is { } b)
+            {
+                b.Enabled = body.simulated;
+            }
+        }
+
+        joining.RemoveRange(0, n);
+    }
+
+    private static AetherVector2 ToLibrary(Vector2 v) => new(v.X * Scale, v.Y * Scale);
+
+    private static Vector2 FromLibrary(AetherVector2 v) => new(v.X / Scale, v.Y / Scale);
 
     private static float Radians(float degrees) => degrees * MathF.PI / 180f;
 
@@ -145,21 +260,21 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
 
     private void SyncShape(Rigidbody2D rb, Entry e)
     {
-        // The shape is set after the body joins the world (the component is added first), so follow it.
-        if (rb.radius == e.Radius && rb.boxSize == e.BoxSize && e.Body.FixtureList.Count > 0)
+        // The shape may be changed after the body joined, so follow it.
+        var b = e.Body!;
+        if (rb.radius == e.Radius && rb.boxSize == e.BoxSize && b.FixtureList.Count > 0)
         {
             return;
         }
 
-        var b = e.Body;
         while (b.FixtureList.Count > 0)
         {
             b.Remove(b.FixtureList[0]);
         }
 
         var fixture = rb.radius > 0
-            ? b.CreateCircle(rb.radius, 1f)
-            : b.CreateRectangle(Math.Max(0.001f, rb.boxSize.X), Math.Max(0.001f, rb.boxSize.Y), 1f, AetherVector2.Zero);
+            ? b.CreateCircle(rb.radius * Scale, 1f)
+            : b.CreateRectangle(Math.Max(0.001f, rb.boxSize.X) * Scale, Math.Max(0.001f, rb.boxSize.Y) * Scale, 1f, AetherVector2.Zero);
         fixture.Friction = Friction;
         fixture.Restitution = Restitution;
         e.Radius = rb.radius;
@@ -177,18 +292,19 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
         }
 
         e.Layer = layer;
-        foreach (var fixture in e.Body.FixtureList)
+        var b = e.Body!;
+        foreach (var fixture in b.FixtureList)
         {
             fixture.CollisionCategories = (nkast.Aether.Physics2D.Dynamics.Category)(1 << layer);
             fixture.CollidesWith = (nkast.Aether.Physics2D.Dynamics.Category)layerMasks[layer];
         }
 
-        e.Body.Awake = true;
+        b.Awake = true;
     }
 
     private void PushToLibrary(Rigidbody2D rb, Entry e, float dt)
     {
-        var b = e.Body;
+        var b = e.Body!;
         SyncShape(rb, e);
         SyncLayer(rb, e);
         if (rb.simulated != e.Simulated)
@@ -216,7 +332,7 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
         float rot = rb.rotation;
         if (p != e.Position || rot != e.Rotation)
         {
-            b.SetTransform(new AetherVector2(p.X, p.Y), Radians(rot));
+            b.SetTransform(ToLibrary(p), Radians(rot));
             b.Awake = true;
         }
 
@@ -228,7 +344,7 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
 
         if (rb.velocity != e.Velocity)
         {
-            b.LinearVelocity = new AetherVector2(rb.velocity.X, rb.velocity.Y);
+            b.LinearVelocity = ToLibrary(rb.velocity);
             b.Awake = true;
         }
 
@@ -241,14 +357,13 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
         var force = rb.TakePendingForce();
         if (force != Vector2.Zero)
         {
-            b.ApplyForce(new AetherVector2(force.X, force.Y));
+            b.ApplyForce(ToLibrary(force));
         }
 
         // Gravity as a velocity change keeps each body's own scale; a sleeping body stays asleep.
         if (b.Awake && rb.gravityScale != 0)
         {
-            var g = Gravity * rb.gravityScale * dt;
-            b.LinearVelocity += new AetherVector2(g.X, g.Y);
+            b.LinearVelocity += ToLibrary(Gravity * rb.gravityScale * dt);
         }
     }
 
@@ -268,7 +383,7 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
 
     private static void PullFromLibrary(Rigidbody2D rb, Entry e)
     {
-        var b = e.Body;
+        var b = e.Body!;
         rb.contactCount = Touching(b);
         if (rb.bodyType == RigidbodyType2D.Static || !rb.simulated)
         {
@@ -278,9 +393,9 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
             return;
         }
 
-        var p = new Vector2(b.Position.X, b.Position.Y);
+        var p = FromLibrary(b.Position);
         float rot = Degrees(b.Rotation);
-        var v = new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y);
+        var v = FromLibrary(b.LinearVelocity);
         rb.position = p;
         rb.rotation = rot;
         rb.velocity = v;
@@ -294,9 +409,8 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
 
     private sealed class Entry
     {
-        public Entry(AetherBody body) => Body = body;
-
-        public AetherBody Body { get; }
+        /// <summary>The library's body; none until the body joins at the next step.</summary>
+        public AetherBody? Body { get; set; }
 
         public Vector2 Position { get; set; }
 

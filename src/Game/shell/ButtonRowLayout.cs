@@ -8,19 +8,24 @@ public sealed class ButtonRowLayout : Component
 {
     public float spacing = 30f;
 
+    // Kept between frames: the row is laid out every frame and must not make garbage doing it.
+    private readonly List<Transform> shown = new();
+
     public void Rebuild()
     {
-        var shown = new List<Transform>();
+        shown.Clear();
+        float total = 0f;
         for (int i = 0; i < transform.childCount; i++)
         {
             var c = transform.GetChild(i);
             if (c.gameObject.activeSelf)
             {
                 shown.Add(c);
+                total += c.sizeDelta.X;
             }
         }
 
-        float total = shown.Sum(c => c.sizeDelta.X) + (spacing * Math.Max(0, shown.Count - 1));
+        total += spacing * Math.Max(0, shown.Count - 1);
         float x = -total / 2f;
         foreach (var c in shown)
         {

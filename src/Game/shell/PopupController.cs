@@ -30,7 +30,7 @@ public sealed class PopupController : Component
 
         if (!popupsDic.TryGetValue(name, out var p))
         {
-            Log.Warning($"No panel named \"{name}\"");
+            world.Resources.WarnMissing("panel", name, $"No panel named \"{name}\"");
             return;
         }
 
@@ -47,7 +47,7 @@ public sealed class PopupController : Component
         }
         else
         {
-            Log.Warning($"No panel named \"{name}\"");
+            world.Resources.WarnMissing("panel", name, $"No panel named \"{name}\"");
         }
     }
 

@@ -93,7 +93,7 @@ public sealed partial class SaveManager
         Step("Store", () => StoreUI.instance?.Init(true));
         Step("Pet", () => World.Current.FindObjectOfType<PetSkin>(true)?.SetUpFromSlot());
         Step("Bag", () => InventoryUI.instance?.Init());
-        Step("Chat", () => ChatUI.instance?.UpdateLayout());
+        Step("Chat", () => ChatUI.instance?.SetUp());
         Step("Relic bar", () => Relics?.HideShowRelicCheck());
         Step("House", () => HouseScreenManager.instance?.StartUpStep());
         Step("Flying pets", () => ApplyFlyingPets(bundle?.GetCurrentSaveGameFile));
@@ -318,7 +318,7 @@ public sealed partial class SaveManager
 
         if (waited >= CloudWaitLimit)
         {
-            Log.Error("The cloud save did not finish; returning to the menu anyway");
+            Log.Warning("The cloud save did not finish; returning to the menu anyway");
         }
 
         yield return new WaitForSecondsRealtime(0.5f);

@@ -23,7 +23,9 @@ public sealed class SaveSlot : Component
     /// <summary>Play time in seconds as whole days, hours and minutes: "2d 3h 15m".</summary>
     public static string FormatPlayTime(float seconds)
     {
-        var span = TimeSpan.FromSeconds(Math.Max(0, (double)seconds));
+        // A time no file should hold (loading reads it as 0) shows as none rather than failing the card.
+        double s = float.IsFinite(seconds) ? Math.Clamp(seconds, 0d, SaveGameFile.MaxPlayTime) : 0d;
+        var span = TimeSpan.FromSeconds(s);
         return $"{(int)span.TotalDays}d {span.Hours}h {span.Minutes}m";
     }
 

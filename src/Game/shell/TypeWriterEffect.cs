@@ -15,7 +15,6 @@ public sealed class TypeWriterEffect : Component
     public float delay = 0.01f;
     public float longPause = 0.2f;
     public string? fullText;
-    public string currentText = string.Empty;
     public Text? myText;
     public Text? gptText;
     public Voice[]? voices;
@@ -25,6 +24,15 @@ public sealed class TypeWriterEffect : Component
     public bool doingTypewriter;
 
     private Sequence? dots;
+
+    // Letters written so far; the label draws that many of the full text, so no string is made per letter.
+    private int written;
+    private WaitForSecondsRealtime? letterWait;
+    private WaitForSecondsRealtime? sentenceWait;
+    private static readonly WaitForSecondsRealtime StartWait = new(0.1f);
+
+    /// <summary>The part written so far (made when asked for; the label itself shows it without a new string per letter).</summary>
+    public string currentText => fullText is null ? string.Empty : fullText[..Math.Min(written, fullText.Length)];
 
     /// <summary>Starts writing a new line; <paramref name="who"/> is accepted and not used.</summary>
     public void Init(string text, int who, int voiceId)
@@ -94,21 +102,18 @@ public sealed class TypeWriterEffect : Component
     {
         jumpTypewriter = false;
         doingTypewriter = true;
-        if (myText is not null)
-        {
-            myText.text = string.Empty;
-        }
-
-        yield return new WaitForSecondsRealtime(0.1f);
+        written = 0;
+        Reveal(0);
+        yield return StartWait;
         var voice = Links.IsDrugged ? drugVoice : voices is not null && voiceIndex < voices.Length ? voices[voiceIndex] : null;
         PlayVoice(voice);
         fullText ??= "...";
         for (int i = 0; i < fullText.Length; i++)
         {
-            currentText = fullText[..(i + 1)];
-            Show(currentText);
+            written = i + 1;
+            Reveal(written);
             char c = fullText[i];
-            float pause = c is '.' or '!' or '?' ? longPause : delay;
+            bool sentenceEnd = c is '.' or '!' or '?';
             if (c == ' ')
             {
                 PlayVoice(voice);
@@ -116,27 +121,47 @@ public sealed class TypeWriterEffect : Component
 
             if (!jumpTypewriter)
             {
-                yield return new WaitForSecondsRealtime(pause);
+                yield return sentenceEnd ? Wait(ref sentenceWait, longPause) : Wait(ref letterWait, delay);
                 continue;
             }
 
             jumpTypewriter = false;
-            currentText = fullText;
-            Show(fullText);
+            written = fullText.Length;
             break;
         }
 
+        Reveal(-1);
         Links.Encounter.OnEndedWriting(this);
         doingTypewriter = false;
         jumpTypewriter = false;
     }
 
-    private void Show(string s)
+    // The same wait object serves every letter while the pause stays the same.
+    private static WaitForSecondsRealtime Wait(ref WaitForSecondsRealtime? kept, float seconds)
     {
-        if (myText is not null)
+        if (kept is null || kept.seconds != seconds)
         {
-            myText.text = s;
+            kept = new WaitForSecondsRealtime(seconds);
         }
+
+        return kept;
+    }
+
+    /// <summary>Shows the first <paramref name="letters"/> of the full text (−1: all of it).</summary>
+    private void Reveal(int letters)
+    {
+        if (myText is null)
+        {
+            return;
+        }
+
+        var full = fullText ?? string.Empty;
+        if (!ReferenceEquals(myText.text, full))
+        {
+            myText.text = full;
+        }
+
+        myText.maxVisibleCharacters = letters;
     }
 
     private IEnumerator GptTextUpdater()

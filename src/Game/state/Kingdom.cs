@@ -11,6 +11,9 @@ public partial class Kingdom : Component
 {
     private const float StepSeconds = 0.5f;
 
+    // Waits hold no state of their own, so one serves every stepped change.
+    private static readonly WaitForSeconds StepWait = new(StepSeconds);
+
     public Stats stats = new();
     public Stats dayStats = new();
     public Stats tmpStats = new();
@@ -31,11 +34,22 @@ public partial class Kingdom : Component
 
     public delegate void StrengthCallback(int fullStrength);
 
-    /// <summary>Raised with the gold added, so the coin pile can follow.</summary>
-    public static event CoinCallback? FallingCoin;
+    private static CoinCallback? fallingCoin;
+    private static StrengthCallback? changedStrength;
 
-    /// <summary>Raised with the full strength whenever a strength value is added.</summary>
-    public static event StrengthCallback? ChangedStrength;
+    /// <summary>Raised with the gold added, so the coin pile can follow (a new subscriber drops those of worlds left behind).</summary>
+    public static event CoinCallback? FallingCoin
+    {
+        add => fallingCoin = WorldEvents.Subscribe(fallingCoin, value);
+        remove => fallingCoin -= value;
+    }
+
+    /// <summary>Raised with the full strength whenever a strength value is added (as <see cref="FallingCoin"/> for old subscribers).</summary>
+    public static event StrengthCallback? ChangedStrength
+    {
+        add => changedStrength = WorldEvents.Subscribe(changedStrength, value);
+        remove => changedStrength -= value;
+    }
 
     public static Kingdom? instance => SceneLookup.Resolve<Kingdom>(false);
 
@@ -496,7 +510,7 @@ public partial class Kingdom : Component
 
         try
         {
-            FallingCoin?.Invoke(stats.gold);
+            fallingCoin?.Invoke(stats.gold);
         }
         catch (Exception e)
         {
@@ -609,7 +623,7 @@ public partial class Kingdom : Component
 
     private static void RaiseFallingCoin(int gold)
     {
-        CoinCallback? handlers = FallingCoin;
+        CoinCallback? handlers = fallingCoin;
         if (handlers is null)
         {
             return;
@@ -623,18 +637,19 @@ public partial class Kingdom : Component
 
     private IEnumerator ApplyStepped(Stats update)
     {
+        var step = StepWait;
         Guard(() => { stats.lastAddedFollower = update.followers; MoreFollowers(update.followers, true); }, "followers step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedCoin = update.gold; MoreGold(update.gold, true); }, "gold step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedAtk = update.strenght; MoreStrength(update.strenght); }, "strength step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedFame = update.fame; MoreFame(update.fame, true); }, "fame step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedLife = update.life; MoreLife(update.life); }, "life step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedKarma = update.karma; MoreKarma(update.karma); }, "karma step");
-        yield return new WaitForSeconds(StepSeconds);
+        yield return step;
         Guard(() => { stats.lastAddedRubi = update.rubi; MoreDiamond(update.rubi); }, "diamond step");
         update.Empty();
     }
@@ -642,7 +657,7 @@ public partial class Kingdom : Component
     private void StrengthAdded(int amount)
     {
         int full = FullStrength;
-        StrengthCallback? handlers = ChangedStrength;
+        StrengthCallback? handlers = changedStrength;
         if (handlers is not null)
         {
             foreach (StrengthCallback handler in handlers.GetInvocationList().Cast<StrengthCallback>())

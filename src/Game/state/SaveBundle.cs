@@ -109,6 +109,7 @@ public sealed class SaveBundle : IJsonOnDeserialized
         slot1 ??= new SaveGameFile();
         slot2 ??= new SaveGameFile();
         slot3 ??= new SaveGameFile();
+        playTime = SaveGameFile.UsablePlayTime(playTime, "total playTime");
         AdoptSlots();
     }
 

@@ -230,7 +230,26 @@ public sealed class SaveGameFile : IJsonOnDeserialized
         }
     }
 
-    public void OnDeserialized() => EnsureRecords();
+    public void OnDeserialized()
+    {
+        EnsureRecords();
+        playTime = UsablePlayTime(playTime, "slot's playTime");
+    }
+
+    /// <summary>The most play time a file can hold: a hundred years of seconds.</summary>
+    public const float MaxPlayTime = 100f * 365.25f * 24f * 3600f;
+
+    /// <summary>A play time read from a file: one that is not a number, infinite, negative or beyond <see cref="MaxPlayTime"/> reads as 0, with a warning.</summary>
+    public static float UsablePlayTime(float seconds, string what)
+    {
+        if (float.IsFinite(seconds) && seconds >= 0f && seconds <= MaxPlayTime)
+        {
+            return seconds;
+        }
+
+        Log.Warning($"The save's {what} {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} cannot be a play time; read as 0");
+        return 0f;
+    }
 
     private static void ReportThresholds(int value, (int Threshold, Func<string> Id, string Log)[] table)
     {

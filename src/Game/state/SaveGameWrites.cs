@@ -101,6 +101,7 @@ internal static class SaveGameWrites
         }
 
         File.Move(tmp, path, true);
+        SaveFolderSync.Flush(folder);
     }
 
     internal static void Reset()
@@ -110,6 +111,33 @@ internal static class SaveGameWrites
         {
             Pending.Clear();
             Damaged.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Copies the file to a name of its own, "file.damaged-yyyyMMdd-HHmmss-fff", with "-2", "-3", … after it
+    /// when that name is taken: a copy kept aside is never overwritten by another.
+    /// </summary>
+    private static string CopyAside(string path, DateTime stamp)
+    {
+        string stem = $"{path}.damaged-{stamp.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture)}";
+        for (int n = 1; ; n++)
+        {
+            var aside = n == 1 ? stem : $"{stem}-{n}";
+            if (File.Exists(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Copy(path, aside, overwrite: false);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside) && n < 1000)
+            {
+                // Taken between the look and the copy: try the next name.
+            }
         }
     }
 
@@ -123,8 +151,7 @@ internal static class SaveGameWrites
         // A failed copy fails the write too: the only copy of a save is never replaced unseen.
         if (File.Exists(path))
         {
-            var aside = $"{path}.damaged-{stamp:yyyyMMdd-HHmmss}";
-            File.Copy(path, aside, true);
+            var aside = CopyAside(path, stamp);
             Log.Warning($"The unreadable save {Path.GetFileName(path)} was kept as {Path.GetFileName(aside)}");
         }
 

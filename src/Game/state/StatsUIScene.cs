@@ -49,6 +49,7 @@ public static class StatsUIScene
         if (world.Physics2D is SimplePhysics2D { Bodies.Count: 0 })
         {
             world.Physics2D = new AetherPhysics2D { Gravity = new Vector2(0, -9.81f) };
+            AetherPhysics2D.WarmUpInBackground();
         }
 
         // Coins the devourer pulls leave the tray: their layer passes through the tray and its walls.

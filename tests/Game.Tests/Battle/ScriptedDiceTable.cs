@@ -17,7 +17,13 @@ public sealed class ScriptedDiceTable : IDiceTable
 
     public int Count => dice.Count;
 
-    public IReadOnlyList<DieView> Dice => dice.Select(d => new DieView(d.kind, d.material, d.position, Quaternion.Identity, d.elapsed >= d.restAfter, d.side)).ToList();
+    public IReadOnlyList<DieView> Dice => Enumerable.Range(0, dice.Count).Select(ViewOf).ToList();
+
+    public DieView ViewOf(int index)
+    {
+        var d = dice[index];
+        return new DieView(d.kind, d.material, d.position, Quaternion.Identity, d.elapsed >= d.restAfter, d.side);
+    }
 
     /// <summary>Plans the next throws' up sides, each resting after <paramref name="restAfter"/> seconds.</summary>
     public ScriptedDiceTable Plan(float restAfter, params int[] sides)

@@ -26,9 +26,9 @@ public class EncounterViewTests
         ui.CallWhenFinishedWriting(() => ended = true);
         ui.EnemyStory = "Hi. You";
         f.Driver.Step(3);
-        Assert.NotEqual("Hi. You", ui.enemyStory!.text);
+        Assert.NotEqual("Hi. You", ui.enemyStory!.VisibleText);
         Assert.True(f.Driver.StepUntil(() => ended, 120));
-        Assert.Equal("Hi. You", ui.enemyStory.text);
+        Assert.Equal("Hi. You", ui.enemyStory.VisibleText);
         Assert.Equal(["Hi. You"], ui.story);
     }
 

@@ -105,6 +105,23 @@ public sealed class SaveGameManagerTests : IDisposable
     }
 
     [Fact]
+    public void Two_damaged_files_kept_aside_in_the_same_second_are_both_kept()
+    {
+        // The calendar stands still in tests: both copies are kept at the same moment.
+        foreach (var damage in new[] { "cut sho", "torn" })
+        {
+            File.WriteAllText(fx.DataPath(SaveGameFiles.Local), damage);
+            Assert.Null(SaveGame.Load<SaveBundle>(SaveGameFiles.Local));
+            SaveGame.Save(SaveGameFiles.Local, Bundle("after " + damage, 10));
+        }
+
+        var aside = Directory.GetFiles(fx.Folders.Data, SaveGameFiles.Local + ".damaged-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(new[] { "cut sho", "torn" }, aside);
+        Assert.Equal("after torn", SaveGame.Load<SaveBundle>(SaveGameFiles.Local)!.slot1.playerName);
+        Assert.False(fx.Logs.Contains(LogLevel.Warning, "After a save"));
+    }
+
+    [Fact]
     public void A_damaged_local_copy_gives_way_to_the_cloud_copy()
     {
         SaveGame.Save(SaveGameFiles.Cloud, Bundle("cloud", 5));

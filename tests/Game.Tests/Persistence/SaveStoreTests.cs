@@ -238,6 +238,23 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_local_cloud_keeps_the_latest_snapshot_and_upload_not_every_pushed_save()
+    {
+        var services = new GameObject(fx.World, "GameServices").AddComponent<GooglePlayGameServicesManager>();
+        var storage = new GameObject(fx.World, "Storage").AddComponent<StorageManager>();
+        services.isAuthenticated = true;
+        for (int i = 0; i < 5; i++)
+        {
+            SaveGame.Save("note", Sample(i));
+            fx.Clock.Advance(TimeSpan.FromMinutes(3));
+        }
+
+        string last = Encoding.ASCII.GetString(File.ReadAllBytes(fx.DataPath("note"))[3..]);
+        Assert.Equal((5, last), (services.cloudSaves.Total, services.cloudSaves.Single()));
+        Assert.Equal((5, last), (storage.uploads.Total, storage.uploads.Single()));
+    }
+
+    [Fact]
     public void A_signed_out_player_never_pushes()
     {
         var services = new RecordingSaveServices();

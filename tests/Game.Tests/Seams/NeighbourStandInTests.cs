@@ -23,16 +23,15 @@ public class NeighbourStandInTests
         ads.ShowAd(ok => events.Add("ad " + ok));
         ads.CanShowAd = false;
         ads.ShowAd(ok => events.Add("no ad " + ok));
-        scenery.SaoriFusion(ok => events.Add("fusion " + ok));
         scenery.OnAdvance(null, false, null, () => events.Add("arrived"), 2f, null);
-        Assert.Equal(["no ad False", "fusion True"], events);
+        Assert.Equal(["no ad False"], events);
 
         driver.Step();
-        Assert.Equal(["no ad False", "fusion True", "cards closed", "written"], events);
+        Assert.Equal(["no ad False", "cards closed", "written"], events);
 
         // The reward comes back through the main-thread queue, as the ad service's callback does.
         driver.Step();
-        Assert.Equal(["no ad False", "fusion True", "cards closed", "written", "ad True"], events);
+        Assert.Equal(["no ad False", "cards closed", "written", "ad True"], events);
         driver.StepSeconds(1.9f);
         Assert.DoesNotContain("arrived", events);
         driver.StepSeconds(0.2f);

@@ -41,9 +41,9 @@ public class TextEffectTests
         for (int i = 0; i < 600; i++)
         {
             f.Step();
-            if (seen.Count == 0 || seen[^1].Text != text.text)
+            if (seen.Count == 0 || seen[^1].Text != text.VisibleText)
             {
-                seen.Add((text.text, f.World.Clock.realtimeSinceStartup - start));
+                seen.Add((text.VisibleText, f.World.Clock.realtimeSinceStartup - start));
             }
         }
 
@@ -65,12 +65,12 @@ public class TextEffectTests
         var (w, text, ended) = Writer(f);
         w.Init("A long line that takes a while to write.", 0, 0);
         f.Seconds(0.2f);
-        Assert.True(text.text.Length is > 0 and < 20);
+        Assert.True(text.VisibleText.Length is > 0 and < 20);
         f.Input.Press(System.Numerics.Vector2.Zero);
         f.Step(2);
         f.Input.Release();
         f.Step(2);
-        Assert.Equal("A long line that takes a while to write.", text.text);
+        Assert.Equal("A long line that takes a while to write.", text.VisibleText);
         f.Seconds(1f);
         Assert.Single(ended);
     }

@@ -92,4 +92,29 @@ public class AetherPhysicsTests
         Assert.InRange(kept.position.Y, 0.05f, 0.15f);
         Assert.True(ghost.position.Y < -1f);
     }
+
+    [Fact]
+    public void Bodies_join_where_the_game_has_put_them_by_the_next_step_a_large_batch_over_a_few_steps()
+    {
+        var (driver, physics) = World();
+        var made = new List<Rigidbody2D>();
+        for (int i = 0; i < 150; i++)
+        {
+            // Made at one point, then moved to its own place, as the pile makes its coins.
+            var b = Body(Vector2.Zero, 0.1f);
+            b.position = new Vector2(i * 0.3f, 10f);
+            made.Add(b);
+        }
+
+        Assert.Equal(150, physics.BodyCount);
+        driver.World.Physics2D.Step(0.02f);
+        int moving = made.Count(b => b.position.Y < 10f);
+        Assert.Equal(AetherPhysics2D.JoinsPerStep, moving);
+        Assert.All(made.Skip(moving), b => Assert.Equal(new Vector2(made.IndexOf(b) * 0.3f, 10f), b.position));
+
+        driver.World.Physics2D.Step(0.02f);
+        driver.World.Physics2D.Step(0.02f);
+        Assert.All(made, b => Assert.True(b.position.Y < 10f && b.contactCount == 0));
+        Assert.All(made, b => Assert.InRange(b.position.X - (made.IndexOf(b) * 0.3f), -1e-3f, 1e-3f));
+    }
 }

@@ -49,6 +49,7 @@ public class ServiceWiringTests
         (typeof(IHeroBattle), typeof(BattleMoves)),
         (typeof(IDayEndPanel), typeof(EndDayPanelForDay)),
         (typeof(ISaveChat), typeof(ChatSaveLink)),
+        (typeof(IDayChat), typeof(ChatSequences)),
 
         // Ledger, passive-effect registry and stats panel.
         (typeof(PassiveRegistry), typeof(PassiveRegistry)),
@@ -109,6 +110,7 @@ public class ServiceWiringTests
         (typeof(ISaveAIMemory), typeof(AIMemorySaveStandIn)),
         (typeof(IRoadTexts), typeof(ShellRoadServices)),
         (typeof(IDayAIDialogue), typeof(DayAIDialogueStandIn)),
+        (typeof(ITextGenerationClient), typeof(CannedFollowersResponder)),
     };
 
     [Fact]

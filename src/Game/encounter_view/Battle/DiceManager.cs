@@ -16,8 +16,14 @@ public class DiceManager : Component
 
     public delegate void DiceCallback(int total);
 
-    /// <summary>Raised once per throw with the sum of all faces.</summary>
-    public static event DiceCallback? FinishedDice;
+    private static DiceCallback? finishedDice;
+
+    /// <summary>Raised once per throw with the sum of all faces (a new subscriber drops those of worlds left behind).</summary>
+    public static event DiceCallback? FinishedDice
+    {
+        add => finishedDice = WorldEvents.Subscribe(finishedDice, value);
+        remove => finishedDice -= value;
+    }
 
     public Kingdom? kingdom;
 
@@ -173,6 +179,6 @@ public class DiceManager : Component
             Log.Info("Dice total: " + lastTotal);
         }
 
-        FinishedDice?.Invoke(lastTotal);
+        finishedDice?.Invoke(lastTotal);
     }
 }

@@ -89,6 +89,9 @@ public interface IDiceTable
 
     IReadOnlyList<DieView> Dice { get; }
 
+    /// <summary>Die <paramref name="index"/> as it is now (0 .. <see cref="Count"/> − 1), without building the whole list.</summary>
+    DieView ViewOf(int index);
+
     void Throw(DieKind kind, string material, Vector3 spawn, Vector3 force);
 
     /// <summary>The sum of the up-facing values of every die on the table.</summary>

@@ -21,6 +21,7 @@ public class DiceTableView : Component
 
     private readonly List<LineRenderer> lines = new();
     private readonly List<Text> values = new();
+    private readonly List<int> shownValues = new();
     private LineRenderer? floor;
 
     public DiceManager? diceManager;
@@ -47,21 +48,34 @@ public class DiceTableView : Component
     {
         DiceManager? dm = diceManager;
         bool on = dm is not null && (tableCamera?.enabled ?? true);
-        IReadOnlyList<DieView> dice = on ? dm!.table.Dice : Array.Empty<DieView>();
+        IDiceTable? table = on ? dm!.table : null;
+        int count = table?.Count ?? 0;
         floor ??= MakeLine("Floor", 0.03f);
         floor.gameObject.SetActive(on);
-        floor.color = new Color(1, 1, 1, 0.35f);
-        float h = halfWidth;
-        floor.SetPositions(new[] { TableToWorld(new(-h, 0, -h)), TableToWorld(new(h, 0, -h)), TableToWorld(new(h, 0, h)), TableToWorld(new(-h, 0, h)), TableToWorld(new(-h, 0, -h)) });
-        while (lines.Count < dice.Count)
+        if (on)
+        {
+            floor.color = new Color(1, 1, 1, 0.35f);
+            float h = halfWidth;
+            Span<Vector3> outline = stackalloc Vector3[5];
+            outline[0] = TableToWorld(new(-h, 0, -h));
+            outline[1] = TableToWorld(new(h, 0, -h));
+            outline[2] = TableToWorld(new(h, 0, h));
+            outline[3] = TableToWorld(new(-h, 0, h));
+            outline[4] = outline[0];
+            floor.SetPositions(outline);
+        }
+
+        while (lines.Count < count)
         {
             lines.Add(MakeLine("Die" + lines.Count, 0.05f));
             values.Add(MakeValue("DieValue" + values.Count));
+            shownValues.Add(int.MinValue);
         }
 
+        Span<Vector3> pts = stackalloc Vector3[EdgePath.Length];
         for (int i = 0; i < lines.Count; i++)
         {
-            bool shown = i < dice.Count;
+            bool shown = i < count;
             lines[i].gameObject.SetActive(shown);
             values[i].transform.parent!.gameObject.SetActive(shown);
             if (!shown)
@@ -69,8 +83,7 @@ public class DiceTableView : Component
                 continue;
             }
 
-            DieView d = dice[i];
-            var pts = new Vector3[EdgePath.Length];
+            DieView d = table!.ViewOf(i);
             for (int k = 0; k < EdgePath.Length; k++)
             {
                 pts[k] = TableToWorld(d.Position + Vector3.Transform(Corners[EdgePath[k]], d.Rotation));
@@ -79,9 +92,16 @@ public class DiceTableView : Component
             lines[i].SetPositions(pts);
             lines[i].color = d.Kind == DieKind.Standard ? new Color(0.35f, 0.55f, 1f, 1f) : new Color(1f, 0.8f, 0.3f, 1f);
 
-            // The value of the face that points up, over the die; bright once the die rests.
+            // The value of the face that points up, over the die; bright once the die rests. The text
+            // changes only with the value, so a die at rest makes no new string each frame.
             values[i].transform.parent!.position = TableToWorld(d.Position + new Vector3(0, 1.1f, 0));
-            values[i].text = DieType.Of(d.Kind).SideValue(d.UpSide).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            int value = DieType.Of(d.Kind).SideValue(d.UpSide);
+            if (shownValues[i] != value)
+            {
+                shownValues[i] = value;
+                values[i].text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
             values[i].color = d.Resting ? Color.white : new Color(1, 1, 1, 0.35f);
         }
     }

@@ -59,7 +59,44 @@ public sealed class JitterDiceTable : IDiceTable, IDisposable
 
     public int Count => dice.Count;
 
-    public IReadOnlyList<DieView> Dice => dice.Select(d => new DieView(d.kind, d.material, ToNumerics(d.body.Position), ToNumerics(d.body.Orientation), d.resting, DieType.UpSide(ToNumerics(d.body.Orientation)).Side)).ToList();
+    public IReadOnlyList<DieView> Dice => Enumerable.Range(0, dice.Count).Select(ViewOf).ToList();
+
+    public DieView ViewOf(int index)
+    {
+        var d = dice[index];
+        var rotation = ToNumerics(d.body.Orientation);
+        return new DieView(d.kind, d.material, ToNumerics(d.body.Position), rotation, d.resting, DieType.UpSide(rotation).Side);
+    }
+
+    private static readonly Lazy<Task> WarmUp = new(() => Task.Run(WarmUpOnce));
+
+    /// <summary>
+    /// Once per process, on a worker: a throwaway table throws two dice and lets them settle, so the physics
+    /// code is compiled before the first battle's throw (which otherwise cost that frame some 60 ms).
+    /// Nothing of the game is touched.
+    /// </summary>
+    public static void WarmUpInBackground() => _ = WarmUp.Value;
+
+    private static void WarmUpOnce()
+    {
+        try
+        {
+            using var table = new JitterDiceTable(new SeededRandom(17));
+            table.Throw(DieKind.Standard, "warm-up", new Vector3(0, 3f, 2.5f), new Vector3(5f, 0f, -40f));
+            table.Throw(DieKind.Dragon, "warm-up", new Vector3(0.5f, 3f, 2.5f), new Vector3(-5f, 0f, -40f));
+            for (int i = 0; i < 240 && table.AnyMoving; i++)
+            {
+                table.Step(1f / 60f);
+            }
+
+            _ = table.SumUpValues();
+            _ = table.ViewOf(0);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Dice warm-up stopped: " + e.Message);
+        }
+    }
 
     public void Throw(DieKind kind, string material, Vector3 spawn, Vector3 force)
     {

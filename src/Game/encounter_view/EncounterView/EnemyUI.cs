@@ -37,8 +37,8 @@ public class EnemyUI : Component
         set => SceneLookup.Store(value);
     }
 
-    /// <summary>Every page text set, in order (for tools and tests).</summary>
-    public List<string> story { get; } = new();
+    /// <summary>The latest page texts set, in order (for tools and tests).</summary>
+    public RecentList<string> story { get; } = new(64);
 
     /// <summary>How many times the character was destroyed.</summary>
     public int destroyed { get; private set; }

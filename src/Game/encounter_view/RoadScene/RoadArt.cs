@@ -15,6 +15,12 @@ public static class RoadArt
 
     public const string BlackPath = "Scenarios/Black";
 
+    /// <summary>The sewer the hero lands in: the fall's last picture on the current tile.</summary>
+    public const string SewerPath = "Scenarios/esgoto 21 por 9";
+
+    /// <summary>A bird that patrols the sky over the road.</summary>
+    public const string Bird = "Scenarios/Decor/bird";
+
     // id -> sky, ground, shape word, accent.
     private static readonly (string Id, string Sky, string Ground, string Shape, string Accent)[] Palette =
     {
@@ -123,6 +129,8 @@ public static class RoadArt
         }
 
         Look(AssetKind.Background, BlackPath, new AssetLook(Color.black, Color.black, "plain", TileWidth * 100, TileHeight * 100));
+        Look(AssetKind.Background, SewerPath, new AssetLook(Color.FromHex("#263020"), Color.FromHex("#4e5b31"), "sewer", TileWidth * 100, TileHeight * 100) { Accent = Color.FromHex("#9ccc65") });
+        Look(AssetKind.Scenery, Bird, new AssetLook(Color.FromHex("#37474f"), Color.FromHex("#eceff1"), "bird", 80, 50));
         Look(AssetKind.Scenery, BigTree1, new AssetLook(Color.FromHex("#1b5e20"), Color.FromHex("#4e342e"), "tree", 700, 1100) { Pivot = new(0.5f, 0f) });
         Look(AssetKind.Scenery, BigTree2, new AssetLook(Color.FromHex("#33691e"), Color.FromHex("#3e2723"), "tree", 800, 1100) { Pivot = new(0.5f, 0f) });
         Look(AssetKind.Effect, Fire, new AssetLook(Color.FromHex("#ff6d00"), Color.FromHex("#ffd600"), "flame", 300, 400) { Pivot = new(0.5f, 0f) });

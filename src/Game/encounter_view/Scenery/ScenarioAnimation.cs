@@ -76,8 +76,8 @@ public partial class ScenarioAnimation : Component
         set => SceneLookup.Store(value);
     }
 
-    /// <summary>The operations called on the director, in order (for tools and tests).</summary>
-    public List<string> calls { get; } = new();
+    /// <summary>The latest operations called on the director, in order (for tools and tests).</summary>
+    public RecentList<string> calls { get; } = new(256);
 
     /// <summary>The scene value the last scene change was asked for.</summary>
     public int lastScenario { get; private set; } = SceneTable.Draw;
@@ -314,18 +314,23 @@ public partial class ScenarioAnimation : Component
 
     protected override void Update()
     {
-        if (posy is null)
+        // While the hero falls into the sewer the tiles follow the fall's own marker.
+        if (posy is null || fallingSewerRoutining)
         {
             return;
         }
 
         float y = posy.position.Y;
-        foreach (var t in new[] { scenario1?.transform, scenario2?.transform, foreground?.transform })
+        FollowHeight(scenario1?.transform, y);
+        FollowHeight(scenario2?.transform, y);
+        FollowHeight(foreground?.transform, y);
+    }
+
+    private static void FollowHeight(Transform? t, float y)
+    {
+        if (t is not null)
         {
-            if (t is not null)
-            {
-                t.position = t.position with { Y = y };
-            }
+            t.position = t.position with { Y = y };
         }
     }
 

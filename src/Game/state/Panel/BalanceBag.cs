@@ -45,6 +45,9 @@ public sealed class BalanceBag : Component
 
     protected override void OnEnable()
     {
+        // Counters of a game left behind (a new game host in the same process) leave the list here, so
+        // the list never keeps an old world alive.
+        instance.RemoveAll(bag => !Component.IsAlive(bag) || !ReferenceEquals(bag.world, world));
         if (!instance.Contains(this))
         {
             instance.Add(this);
