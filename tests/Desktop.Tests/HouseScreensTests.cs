@@ -29,7 +29,7 @@ public sealed class HouseScreensTests
         {
             playerName = "Aurelia",
             dayData = new Day.DayData { days = 3, localDays = 3 },
-            stats = new Stats { gold = 40, fame = 300, maxLife = 12, strenght = 6 },
+            stats = new Stats { gold = 40, fame = 300, life = 12, maxLife = 12, strenght = 6 },
             houseUnlocked = true,
             houseData = FiveRooms.Select(r => new HouseData { posX = r.X, posY = r.Y }).ToList(),
         };
@@ -53,7 +53,13 @@ public sealed class HouseScreensTests
         Assert.Equal(FiveRooms, house.houses.Keys);
         Assert.False(house.houses[(0, 0)].currentCombination!.walls.Single(w => w.walls!.name == "WallRight").state);
         Assert.True(house.houses[(0, 0)].currentCombination!.walls.Single(w => w.walls!.name == "WallDown").state);
+
+        // Zoomed out, the whole house shows with its waiting slots.
+        Click(host, Control(host, "ExpandButton"));
+        Frames(host, 100);
         Shot(host, shots, "6-five-rooms");
+        Click(host, Control(host, "ExpandBackButton"));
+        Frames(host, 90);
         Click(host, Control(host, "ExitButton"));
         Until(host, () => !house.IsOpen && Player.instance is { walking: false }, 300, "the hero never came out");
         Frames(host, 30);

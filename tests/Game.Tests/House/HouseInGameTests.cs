@@ -120,7 +120,7 @@ public sealed class HouseInGameTests : IDisposable
     }
 
     [Fact]
-    public void The_road_keeps_its_camera_shake_size_and_coin_pile_around_a_visit()
+    public void The_road_keeps_its_camera_shake_size_coin_pile_and_chat_around_a_visit()
     {
         var f = NewGamePastLevelTwo();
         var house = HouseScreenManager.instance!;
@@ -140,17 +140,21 @@ public sealed class HouseInGameTests : IDisposable
         Assert.NotEmpty(pile.coins);
         int PileDrawn() => pile.gameObject.GetComponentsInChildren<SpriteRenderer>().Count(r => r.enabled);
         int drawnOnTheRoad = PileDrawn();
+        var chat = f.Panels.GetPopup(ChatScene.PanelChat)!;
+        Assert.True(chat.activeSelf);
 
         f.World.Settings.SetString(HouseScreenManager.FirstTimeKey, "ok");
         house.PlayerGoHouse(false);
         Assert.True(f.Driver.StepUntil(() => house.IsOpen, 120));
         Assert.Equal(0, PileDrawn());
+        Assert.False(chat.activeSelf);
         Assert.Same(CameraShake.instance, new EventUtilShakeProbe(f.World).Shake);
         house._Hide();
         Assert.True(f.Driver.StepUntil(() => !house.IsOpen, 120));
         f.Step(60);
         Assert.Equal((5f, new Vector3(0, 0, -10)), (cam.orthographicSize, cam.transform.position));
         Assert.Equal(drawnOnTheRoad, PileDrawn());
+        Assert.True(chat.activeSelf);
     }
 
     [Fact]
