@@ -56,9 +56,9 @@ public static class HouseScene
             house.deactiveObjects = [menuPanel.gameObject];
         }
 
-        // The day screen's own objects hide while the hero is inside: the button, the stats and the encounter's panels.
+        // The day screen's own objects hide while the hero is inside: the button, the stats, the encounter's panels and the followers' chat.
         var gameplay = new List<GameObject> { day };
-        foreach (var name in new[] { "StatsPanel", RoadScene.PanelStory, RoadScene.PanelAction, RoadScene.PanelAction4 })
+        foreach (var name in new[] { "StatsPanel", RoadScene.PanelStory, RoadScene.PanelAction, RoadScene.PanelAction4, ChatScene.PanelChat })
         {
             if (ctx.SafeArea.transform.Find(name) is { } panel)
             {
