@@ -93,6 +93,9 @@ public static class HouseFurnitureScene
         var info = ShellUi.Button("InfoButton", go.transform, new Vector2(52, 52), "House/INFO", card.ShowDescription);
         info.transform.anchorMin = info.transform.anchorMax = new Vector2(1, 0);
         info.transform.anchoredPosition = new Vector2(-30, 30);
+
+        // Cards are made while the list shows: the label's term came after its first fill.
+        info.GetComponentInChildren<LocalizedText>()?.SetText();
         var anim = go.AddComponent<Animator>();
         anim.AddState(new AnimatorState("Play", 0.2f, false) { sample = (a, t) => a.transform.localScale = Vector3.One * (1f - (0.08f * MathF.Sin(MathF.PI * t))) });
         anim.stateEnded += _ => card.DisableAnimator();
@@ -127,6 +130,7 @@ public static class HouseFurnitureScene
         var shadowPivot = new GameObject(world, "ShadowPivot", go.transform);
         var shadow = new GameObject(world, "Shadow", shadowPivot.transform);
         piece.spriteRendererShadow = shadow.AddComponent<SpriteRenderer>();
+        piece.spriteRendererShadow.color = new Color(1, 1, 1, 0.35f);
         piece.shadowPivot = shadowPivot.transform;
 
         var checks = new GameObject(world, "FloorChecks", go.transform);
