@@ -25,9 +25,13 @@ public sealed partial class FurnitureController
     // The picture's rest under "PivotFix" for the current orientation.
     private Vector3 imageRest;
     private Sequence? fly;
+    private Sequence? drop;
 
-    /// <summary>A drop runs; presses wait until it has landed.</summary>
+    /// <summary>The drop's animations play (from its start to its end, but for a piece placed on load, whose animator rests after a frame); a press then does not lift the piece.</summary>
     public bool Animating => animator is not null && animator.enabled;
+
+    /// <summary>A drop (or the glide back to the last place) has not finished.</summary>
+    public bool Dropping => drop is { isDone: false };
 
     /// <summary>The picture's local position at rest for the current orientation.</summary>
     public Vector3 ImageRest => imageRest;

@@ -310,7 +310,7 @@ public sealed partial class FurnitureController : Component
             }
             else if (isActiveAndEnabled)
             {
-                StartCoroutine(_PlaceAnimation(false, true, true), "PlaceAnimation");
+                drop = StartCoroutine(_PlaceAnimation(false, true, true), "PlaceAnimation");
             }
             else
             {
@@ -325,7 +325,7 @@ public sealed partial class FurnitureController : Component
         FillFloors(false);
         if (isActiveAndEnabled)
         {
-            StartCoroutine(_PlaceAnimation(firstPut, false, doFallAnim), "PlaceAnimation");
+            drop = StartCoroutine(_PlaceAnimation(firstPut, false, doFallAnim), "PlaceAnimation");
         }
         else
         {

@@ -71,7 +71,7 @@ internal sealed class FurnitureHand(HeadlessDriver driver)
 
     /// <summary>Steps until no piece is still dropping, carried or turning.</summary>
     public void Settle(int maxFrames = 240) =>
-        Assert.True(driver.StepUntil(() => House.furnitureControllers.All(p => !Component.IsAlive(p) || (p.placed && !p.Animating && !p.rotating)), maxFrames), "a piece never settled");
+        Assert.True(driver.StepUntil(() => House.furnitureControllers.All(p => !Component.IsAlive(p) || (p.placed && !p.Dropping && !p.Animating && !p.rotating)), maxFrames), "a piece never settled");
 
     private void MoveTo(Vector2 from, Vector3 to, int frames, int hold)
     {
