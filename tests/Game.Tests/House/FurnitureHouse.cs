@@ -49,6 +49,7 @@ public sealed class FurnitureHouse : IDisposable
 
         PlayerCustomScreenManager.instance?.Hide();
         house.cultStarted = false;
+        house.resetingCamera = false;
         if (CurrentSave.Slot is { } slot)
         {
             slot.floorsData?.Clear();
@@ -57,6 +58,8 @@ public sealed class FurnitureHouse : IDisposable
         house.ResetAllFurnitures();
         house.ResetEntireHouse();
         f.Step(2);
+        house.Rig!.localPosition = new Vector3(0, 0, -10);
+        house.camera!.orthographicSize = HouseScreenManager.NormalSize;
         foreach (var (x, y) in rooms ?? [(0, 0)])
         {
             house.InstantiateHouse(x, y, true);
