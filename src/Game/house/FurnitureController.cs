@@ -395,6 +395,9 @@ public sealed partial class FurnitureController : Component
         selected = false;
         if (placed && returnIfInvalid)
         {
+            // The footprint as it stands now is what is tested and taken, even for a piece whose markers were hidden.
+            ShowFloorChecks();
+            UpdateFloors();
             if (PositionIsValid())
             {
                 UnfillFloors();
