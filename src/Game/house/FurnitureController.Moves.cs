@@ -513,6 +513,9 @@ public sealed partial class FurnitureController
         return cam is null ? Vector3.Zero : Flat3(cam.ScreenToWorldPoint(screen));
     }
 
+    /// <summary>Puts the markers on the tiles under the piece now, testing the footprint when that tile changed.</summary>
+    public void RefreshMarkers() => FollowMarkers();
+
     // Markers jump from tile to tile; the footprint is tested only when the tile under the piece changes.
     private void FollowMarkers()
     {

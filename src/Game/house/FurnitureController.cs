@@ -302,6 +302,12 @@ public sealed partial class FurnitureController : Component
     /// </summary>
     public void PlaceFurniture(bool firstPut, bool addToEffects, bool doFallAnim)
     {
+        // A piece let go in the frame it moved onto a new tile is tested there, not where it was.
+        if (!placed)
+        {
+            RefreshMarkers();
+        }
+
         if (!PositionIsValid())
         {
             if (firstPut)

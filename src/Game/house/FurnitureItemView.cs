@@ -168,6 +168,7 @@ public sealed class FurnitureItemView : Component, IPointerDownHandler, IPointer
 
             if (Component.IsAlive(piece))
             {
+                piece.RefreshMarkers();
                 if (!piece.PositionIsValid())
                 {
                     Destroy(piece.gameObject);
