@@ -329,6 +329,7 @@ public sealed partial class FurnitureController : Component
 
         placed = true;
         FillFloors(false);
+        House?.ShowHouseWhiteGrid(false);
         if (isActiveAndEnabled)
         {
             drop = StartCoroutine(_PlaceAnimation(firstPut, false, doFallAnim), "PlaceAnimation");
