@@ -71,7 +71,7 @@ public static class MainScene
         new(StatsUIScene.Area, StatsUIScene.Provide, StatsUIScene.Build),
         new(HouseScene.Area, HouseScene.Provide, HouseScene.Build),
         new("activities", ActivitiesStandIns.Provide, null),
-        new("online", OnlineStandIns.Provide, null),
+        new(OnlineScene.Area, OnlineScene.Provide, OnlineScene.Build),
         new("ai_dialogue", AIDialogueStandIns.Provide, null),
     };
 

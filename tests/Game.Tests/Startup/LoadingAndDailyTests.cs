@@ -98,8 +98,8 @@ public class LoadingAndDailyTests
         Assert.True(SaveManager.TryAddHours(DateTime.MinValue.AddDays(1), 5, out var later));
         Assert.Equal(DateTime.MinValue.AddDays(1).AddHours(5), later);
 
-        var reader = new LocalDatabaseStandIn { Reachable = false };
-        var f = new StartupFixture(services: s => s.Provide<IDatabaseValueReader>(reader));
+        var reader = new PostgresOnlineStore("Host=/nonexistent-socket-folder;Database=none;Username=nobody", new FixedWallClock(DateTime.UnixEpoch));
+        var f = new StartupFixture(services: s => s.Provide<IOnlineDatabase>(reader));
         f.LaunchToMenu();
         var slot = f.Bundle.GetCurrentSaveGameFile;
         slot.dailyMissions = 5;
