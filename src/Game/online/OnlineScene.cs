@@ -43,6 +43,9 @@ public static class OnlineScene
         services.AddComponent<GoogleMobileAdsController>();
         services.AddComponent<OnlineDatabasePump>();
 
+        // The platform answers through the main-thread queue before the scene root wakes.
+        services.AddComponent<MainThreadDispatcherr>();
+
         var online = ctx.Root.transform.Find("Online")?.gameObject ?? new GameObject("Online", ctx.Root.transform);
         online.AddComponent<StorageManager>();
 
@@ -86,12 +89,12 @@ public static class OnlineScene
             return;
         }
 
-        var row = ShellUi.Box("GPGS", menu, new Vector2(1200, 110), new Vector2(0, 420));
-        var login = ShellUi.Button("SignIn", row.transform, new Vector2(360, 100), "Online/SIGN_IN", canvas.TryLogin);
-        login.transform.anchoredPosition = new Vector2(-400, 0);
-        var achievements = ShellUi.Button("Achievements", row.transform, new Vector2(360, 100), "Online/ACHIEVEMENTS", canvas.ShowAchievments);
-        var boards = ShellUi.Button("Leaderboards", row.transform, new Vector2(360, 100), "Online/LEADERBOARDS", canvas.ShowLeaderboards);
-        boards.transform.anchoredPosition = new Vector2(400, 0);
+        var row = ShellUi.Box("GPGS", menu, new Vector2(1200, 100), new Vector2(0, 262));
+        var login = ShellUi.Button("SignIn", row.transform, new Vector2(340, 84), "Online/SIGN_IN", canvas.TryLogin);
+        login.transform.anchoredPosition = new Vector2(-380, 0);
+        var achievements = ShellUi.Button("Achievements", row.transform, new Vector2(340, 84), "Online/ACHIEVEMENTS", canvas.ShowAchievments);
+        var boards = ShellUi.Button("Leaderboards", row.transform, new Vector2(340, 84), "Online/LEADERBOARDS", canvas.ShowLeaderboards);
+        boards.transform.anchoredPosition = new Vector2(380, 0);
         var gpgs = row.AddComponent<GPGSButtons>();
         gpgs.loginButton = login;
         gpgs.buttons = new[] { achievements, boards };

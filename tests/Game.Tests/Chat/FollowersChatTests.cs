@@ -257,11 +257,11 @@ public class FollowersChatTests
         p.Press(chat.sendChatBtn!.gameObject, "send");
         p.Driver.Step(3);
         var line = chat.globalChatContent!.gameObject.GetComponentsInChildren<ChatMessage>().Single();
-        Assert.Equal("[Local Player]:", line.followerName!.text);
+        Assert.Equal("[Player]:", line.followerName!.text);
         Assert.Equal("Hello <b>road</b>", line.followerMessage!.text);
         Assert.False(line.followerMessage.richText);
         Assert.Equal(ChatUI.GlobalLineColor, line.followerName.color);
-        Assert.Equal("local", line.player!.uid);
+        Assert.Equal(FirebaseManager.instance!.GetUserID(), line.player!.uid);
 
         // Two seconds later: refused, logged, and the button still resting.
         p.Driver.StepSeconds(2f);

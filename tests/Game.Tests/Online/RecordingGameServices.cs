@@ -57,7 +57,7 @@ public sealed class RecordingGameServices : IGameServicesClient
     public void ReportProgress(string achievementId, double progress, Action<bool> done)
     {
         Reported.Add((achievementId, progress));
-        done(IsAuthenticated);
+        done(true);
     }
 
     public void ShowAchievementsUI()

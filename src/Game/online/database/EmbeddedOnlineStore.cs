@@ -21,8 +21,9 @@ public sealed class EmbeddedOnlineStore : TreeStore
     private long changeCursor = -1;
     private long offsetMs;
 
-    private EmbeddedOnlineStore(string connectionString, string describe, JsonNode? seed, IWallClock clock)
+    private EmbeddedOnlineStore(string connectionString, string describe, JsonNode? seed, IWallClock clock, bool inline = false)
     {
+        Inline = inline;
         this.connectionString = connectionString;
         this.describe = describe;
         this.seed = seed;
@@ -33,9 +34,13 @@ public sealed class EmbeddedOnlineStore : TreeStore
     public static EmbeddedOnlineStore OpenFile(string path, JsonNode? seed, IWallClock clock) =>
         new(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 10 }.ToString(), "embedded " + Path.GetFileName(path), seed, clock);
 
-    /// <summary>A store for tests, in memory, filled from a fixture (the project's seed when none is given).</summary>
+    /// <summary>
+    /// A store for tests, in memory, filled from a fixture (the project's seed when none is given). Its calls
+    /// run at once on the calling thread, so a test stepping frames sees them in order; answers still come
+    /// in a later frame.
+    /// </summary>
     public static EmbeddedOnlineStore InMemory(JsonNode? fixture = null, IWallClock? clock = null) =>
-        new(new SqliteConnectionStringBuilder { DataSource = "herosaga-" + Guid.NewGuid().ToString("N"), Mode = SqliteOpenMode.Memory, Cache = SqliteCacheMode.Shared, Pooling = false }.ToString(), "embedded (in memory)", fixture ?? OnlineDatabase.Seed(), clock ?? new SystemWallClock());
+        new(new SqliteConnectionStringBuilder { DataSource = "herosaga-" + Guid.NewGuid().ToString("N"), Mode = SqliteOpenMode.Memory, Cache = SqliteCacheMode.Shared, Pooling = false }.ToString(), "embedded (in memory)", fixture ?? OnlineDatabase.Seed(), clock ?? new SystemWallClock(), inline: true);
 
     public override string Describe => describe;
 
@@ -46,7 +51,23 @@ public sealed class EmbeddedOnlineStore : TreeStore
         set => Interlocked.Exchange(ref offsetMs, value);
     }
 
-    public override Task<long> GetServerTimeOffsetAsync() => Task.Run(() => ServerTimeOffsetMilliseconds);
+    public override Task<long> GetServerTimeOffsetAsync()
+    {
+        var done = new TaskCompletionSource<long>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Run(() =>
+        {
+            try
+            {
+                EnsureOpen();
+                done.TrySetResult(ServerTimeOffsetMilliseconds);
+            }
+            catch (DbUnavailableException e)
+            {
+                done.TrySetException(e);
+            }
+        });
+        return done.Task;
+    }
 
     protected override long ServerNowMs() => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds() + ServerTimeOffsetMilliseconds;
 

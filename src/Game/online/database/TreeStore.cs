@@ -13,7 +13,7 @@ public sealed class DbRefusedException(string message) : Exception(message);
 /// <summary>Who makes a call: the player id and secret the store checks on every call.</summary>
 public readonly record struct DbCaller(string Id, string Secret)
 {
-    public bool IsSet => Id.Length > 0 && Secret.Length > 0;
+    public bool IsSet => !string.IsNullOrEmpty(Id) && !string.IsNullOrEmpty(Secret);
 }
 
 /// <summary>
@@ -325,8 +325,28 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
     /// <summary>The clock of the world that made the store (tests drive it).</summary>
     protected IWallClock Clock { get; init; } = new SystemWallClock();
 
+    /// <summary>Runs every call at once on the calling thread (the in-memory test mode); answers still come in a later frame.</summary>
+    protected bool Inline { get; init; }
+
     protected void Run(Action job)
     {
+        if (Inline)
+        {
+            lock (queueGate)
+            {
+                try
+                {
+                    job();
+                }
+                catch (Exception e)
+                {
+                    Log.Error("Online database: " + e.GetType().Name + ": " + e.Message);
+                }
+            }
+
+            return;
+        }
+
         lock (queueGate)
         {
             chain = chain.ContinueWith(
