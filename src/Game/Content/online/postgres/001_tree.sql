@@ -108,8 +108,8 @@ DECLARE
     p text;
     anc text;
     rest text;
-    uid text;
-    dev text;
+    msg_uid text;
+    msg_dev text;
     last_ms bigint;
     chatted boolean := false;
     stamp_path text;
@@ -146,16 +146,16 @@ BEGIN
             IF EXISTS (SELECT 1 FROM herosaga.leaves l WHERE l.path = p OR (l.path >= p || '/' AND l.path < p || '0')) THEN
                 RAISE EXCEPTION 'refused: a chat message is never changed';
             END IF;
-            SELECT (p_leaf_values[j])::json #>> '{}' INTO uid FROM generate_subscripts(p_leaf_paths, 1) j
+            SELECT (p_leaf_values[j])::json #>> '{}' INTO msg_uid FROM generate_subscripts(p_leaf_paths, 1) j
                 WHERE p_owner[j] = i AND p_leaf_paths[j] = p || '/uid' AND json_typeof((p_leaf_values[j])::json) = 'string';
-            IF uid IS DISTINCT FROM p_id THEN
+            IF msg_uid IS DISTINCT FROM p_id THEN
                 RAISE EXCEPTION 'refused: a chat message''s uid is its writer''s id';
             END IF;
-            SELECT (p_leaf_values[j])::json #>> '{}' INTO dev FROM generate_subscripts(p_leaf_paths, 1) j
+            SELECT (p_leaf_values[j])::json #>> '{}' INTO msg_dev FROM generate_subscripts(p_leaf_paths, 1) j
                 WHERE p_owner[j] = i AND p_leaf_paths[j] = p || '/deviceUID' AND json_typeof((p_leaf_values[j])::json) = 'string';
             IF EXISTS (SELECT 1 FROM herosaga.leaves l WHERE l.path = '000-Banned/' || p_id OR (l.path >= '000-Banned/' || p_id || '/' AND l.path < '000-Banned/' || p_id || '0'))
-               OR (dev IS NOT NULL AND herosaga.hs_key_ok(dev) AND EXISTS (
-                   SELECT 1 FROM herosaga.leaves l WHERE l.path = '000-Banned/' || dev OR (l.path >= '000-Banned/' || dev || '/' AND l.path < '000-Banned/' || dev || '0'))) THEN
+               OR (msg_dev IS NOT NULL AND herosaga.hs_key_ok(msg_dev) AND EXISTS (
+                   SELECT 1 FROM herosaga.leaves l WHERE l.path = '000-Banned/' || msg_dev OR (l.path >= '000-Banned/' || msg_dev || '/' AND l.path < '000-Banned/' || msg_dev || '0'))) THEN
                 RAISE EXCEPTION 'refused: the writer is banned from the chat';
             END IF;
             SELECT c.ms INTO last_ms FROM herosaga.chat_last c WHERE c.uid = p_id FOR UPDATE;
