@@ -58,6 +58,9 @@ public sealed class GameServicesPanel : Component
     public static GameObject Build(Transform? parent)
     {
         var root = parent is null ? new GameObject("GameServicesPanel") : ShellUi.Stretched("GameServicesPanel", parent);
+
+        // Built asleep, so the texts wake with their terms set.
+        root.SetActive(false);
         root.transform.StretchToParent();
         root.AddComponent<Canvas>().sortingOrder = 900;
         ShellUi.Panel(root, ShellUi.Backdrop);
@@ -68,6 +71,7 @@ public sealed class GameServicesPanel : Component
         panel.body = ShellUi.TextIn("List", box.transform, new Vector2(1000, 480), new Vector2(0, 0), 32, ShellUi.Ink);
         var close = ShellUi.Button("Close", box.transform, new Vector2(300, 100), "Online/CLOSE", panel.Close);
         close.transform.anchoredPosition = new Vector2(0, 300);
+        root.SetActive(true);
         return root;
     }
 }

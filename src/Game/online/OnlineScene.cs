@@ -104,6 +104,9 @@ public static class OnlineScene
     public static GameObject BuildConsentScreen(Transform? parent)
     {
         var root = parent is null ? new GameObject("ConsentScreen") : ShellUi.Stretched("ConsentScreen", parent);
+
+        // Built asleep, so the texts wake with their terms set.
+        root.SetActive(false);
         root.transform.StretchToParent();
         var manager = root.AddComponent<ConsentScreenManager>();
         var screen = ShellUi.Stretched("Screen", root.transform);
@@ -129,6 +132,7 @@ public static class OnlineScene
         screen.SetActive(false);
         manager.screen = screen;
         manager.screenPrivacy = panel;
+        root.SetActive(true);
         return root;
     }
 }
