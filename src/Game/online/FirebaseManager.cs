@@ -92,7 +92,9 @@ public partial class FirebaseManager : Component
         }
 
         starting = true;
-        readiness = StartCoroutine(ReadinessWait(), "ReadinessWait");
+
+        // One readiness wait at a time: a retry joins the one that waits already.
+        readiness ??= StartCoroutine(ReadinessWait(), "ReadinessWait");
         if (world.Services.Find<IPlatformServices>() is not { } platform)
         {
             Log.Error("The platform services are missing");
