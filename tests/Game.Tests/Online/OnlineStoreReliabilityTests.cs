@@ -60,7 +60,7 @@ public class OnlineStoreReliabilityTests
     [PostgresFact]
     public void The_shared_role_may_only_call_the_functions_and_the_migrations_run_once()
     {
-        using var c = new NpgsqlConnection(StoreHarness.PostgresConnection);
+        using var c = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(StoreHarness.PostgresConnection) { Pooling = false }.ConnectionString);
         c.Open();
         foreach (var sql in new[] { "SELECT * FROM herosaga.leaves", "INSERT INTO herosaga.leaves(path, value) VALUES ('x', '1')", "SELECT * FROM herosaga.players", "DELETE FROM herosaga.chat_last" })
         {

@@ -51,7 +51,8 @@ public sealed class StoreHarness : IDisposable
 
     public static string? PostgresConnection => Environment.GetEnvironmentVariable("HEROSAGA_TEST_POSTGRES") is { Length: > 0 } cs ? cs : null;
 
-    public static string? PostgresOwner => Environment.GetEnvironmentVariable("HEROSAGA_TEST_POSTGRES_OWNER") is { Length: > 0 } cs ? cs : null;
+    /// <summary>The schema owner's connection string, unpooled (a test stops and starts the server).</summary>
+    public static string? PostgresOwner => Environment.GetEnvironmentVariable("HEROSAGA_TEST_POSTGRES_OWNER") is { Length: > 0 } cs ? new Npgsql.NpgsqlConnectionStringBuilder(cs) { Pooling = false }.ConnectionString : null;
 
     public string Kind { get; }
 
