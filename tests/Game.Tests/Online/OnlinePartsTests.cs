@@ -347,4 +347,41 @@ public class OnlinePartsTests
         Assert.Equal(1_767_268_800L, f.Settings.GetLong(StorageManager.LastUploadTimeKey));
         Assert.Equal(Encoding.UTF8.GetBytes("é"), GooglePlayGameServicesManager.StringToBytes("é"));
     }
+
+    [Fact]
+    public void A_second_manager_removes_itself_and_StartGame_acts_at_most_once_in_five_seconds()
+    {
+        var f = new StartupFixture();
+        f.LaunchToMenu();
+        var first = GooglePlayGameServicesManager.instance!;
+        var second = new GameObject(f.World, "Second").AddComponent<GooglePlayGameServicesManager>();
+        f.Step();
+        Assert.True(second.isDestroyed || second.gameObject.isDestroyed);
+        Assert.Same(first, GooglePlayGameServicesManager.instance);
+
+        f.Seconds(6f);
+        first.StartGame();
+        Assert.True(first.calledStartGame);
+        f.Seconds(1f);
+        first.StartGame();
+        f.Seconds(4.1f);
+        Assert.False(first.calledStartGame);
+        first.StartGame();
+        Assert.True(first.calledStartGame);
+        Assert.NotNull(Session.instance);
+    }
+
+    [Fact]
+    public void A_return_to_the_menu_starts_the_game_in_the_managers_first_frame_without_a_new_sign_in()
+    {
+        var f = new StartupFixture(realDay: true);
+        f.LaunchToMenu();
+        var p = new DayPlayer(f);
+        p.NewGame();
+        int signIns = f.LogSink.Count(LogLevel.Info, "Authenticated. Hello, ");
+        p.BackToMenu();
+        Assert.Equal(signIns, f.LogSink.Count(LogLevel.Info, "Authenticated. Hello, "));
+        Assert.True(GooglePlayGameServicesManager.instance!.isAuthenticated);
+        Assert.True(f.Root.activeSelf);
+    }
 }
