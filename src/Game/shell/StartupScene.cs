@@ -79,6 +79,32 @@ public static partial class StartupScene
         AddMenuState(ctx, manager);
     }
 
+    /// <summary>
+    /// What a start shows before "MainScene" exists: the start-up loading screen, fully shown, and a boot
+    /// object that asks for "MainScene" in the second frame (a load happens at the end of the frame that asks
+    /// for it), so the first frame is drawn before the scene is built. The scene's own start-up screen then
+    /// gives way to this one, which goes on as the start-up screen: it waits for the sign-in and plays "End".
+    /// </summary>
+    public static void BuildBoot(World world)
+    {
+        BuildLoadingScreen(null, forDependencies: true);
+        new GameObject(world, "Boot").AddComponent<SceneBoot>();
+    }
+
+    /// <summary>Loads "MainScene" in its second frame; the load destroys it.</summary>
+    private sealed class SceneBoot : Component
+    {
+        private int frames;
+
+        protected override void Update()
+        {
+            if (++frames == 2)
+            {
+                world.Scenes.LoadScene(GameInfo.MainScene);
+            }
+        }
+    }
+
     /// <summary>The main menu is the day screen's first state; without a state machine it runs on its own.</summary>
     private static void AddMenuState(SceneContext ctx, SaveManager manager)
     {
