@@ -43,13 +43,17 @@ public sealed class GamePlayer
     {
         Require(Driver.StepUntil(() => LoadingScreenController.instance is null && PopupController.Instance?.IsShown("Panel MainMenu") == true, 900), "the main menu never showed");
         Driver.Click(SaveManager.instance!.newgameButton!.gameObject);
-        Driver.Step();
+        SlotsShown();
         Driver.Click(SelectSaveGameManager.instance!.saveSlots[0].newGameButton!);
         Require(Driver.StepUntil(() => GameModeManager.instance?.IsOpen() == true, 300), "the saga choice never showed");
         Driver.StepSeconds(0.6f);
         Driver.Click(GameModeManager.instance!.screen!.transform.Find("SAGA_NORMAL")!.gameObject);
         Require(Driver.StepUntil(() => State == "Walking", 120), "the walk never started");
     }
+
+    // The slot screen takes a touch once it has faded in.
+    private void SlotsShown() =>
+        Require(Driver.StepUntil(() => SelectSaveGameManager.instance?.screen?.GetComponent<CanvasGroup>() is { alpha: >= 1f, blocksRaycasts: true }, 120), "the slot screen never showed");
 
     /// <summary>"Main menu" on the day screen: the game saves and reloads behind the loading screen until the menu shows.</summary>
     public void ReturnToMenu(Action? eachFrame = null)
@@ -62,7 +66,7 @@ public sealed class GamePlayer
     public void ContinueGame(Action? eachFrame = null)
     {
         Driver.Click(SaveManager.instance!.continueButton!.gameObject);
-        Driver.Step();
+        SlotsShown();
         Driver.Click(SelectSaveGameManager.instance!.saveSlots[0].continueButton!);
         Require(StepWhile(() => GameModeManager.instance?.IsOpen() != true, 300, eachFrame), "the saga choice never showed");
         Driver.StepSeconds(0.6f);
