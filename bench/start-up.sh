@@ -3,22 +3,24 @@
 # the same virtual display (xvfb-run, software OpenGL, 1280x720), a few rounds each; prints the median
 # seconds from launch to the end of the first frame and to the first frame in which the main menu takes a
 # tap, and their ratios to the empty window's first frame. Two pacings: uncapped (as --frames runs) and
-# 60 frames a second (as a player runs it). The game is started as its executable and through ./run.sh
-# with nothing to build. Optional argument: rounds (5).
+# 60 frames a second (as a player runs it). The game is started as ./run.sh builds it (its executable,
+# started directly like the empty window's), through ./run.sh itself with nothing to build, and as the
+# plain build the tests use. Optional argument: rounds (5).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-5}"
 if [ -z "${HEROSAGA_START_BENCH_DISPLAY:-}" ]; then
     dotnet build src/Desktop/Desktop.csproj -c Release -nologo -v quiet >/dev/null
     dotnet build bench/EmptyWindow.Bench/EmptyWindow.Bench.csproj -c Release -nologo -v quiet >/dev/null
-    ./run.sh --version >/dev/null # run.sh's own check, so that the measured runs find nothing to build
+    ./run.sh --version >/dev/null # builds what ./run.sh starts, so that the measured runs find nothing to build
     exec xvfb-run -a -s "-screen 0 1920x1080x24" env HEROSAGA_START_BENCH_DISPLAY=1 "$0" "$rounds"
 fi
 
 data=$(mktemp -d)
 out=$(mktemp -d)
 trap 'rm -rf "$data" "$out"' EXIT
-game=src/Desktop/bin/Release/net10.0/HeroSaga
+game=artifacts/game/HeroSaga
+plain=src/Desktop/bin/Release/net10.0/HeroSaga
 empty=bench/EmptyWindow.Bench/bin/Release/net10.0/HeroSaga.EmptyWindow.Bench
 budget=$(grep -o 'DOTNET_GCgen0size:-[0-9a-fx]*' run.sh | cut -d- -f2)
 window=(--width 1280 --height 720 --windowed --data-dir "$data")
@@ -48,16 +50,18 @@ for ((i = 0; i < rounds; i++)); do
     launch empty-60 "$empty" 100000 60
     launch game-60 "$game" "${window[@]}"
     launch run-sh-60 ./run.sh "${window[@]}"
+    launch plain-60 "$plain" "${window[@]}"
 done
 
 for pace in uncapped 60; do
     e=$(median "$out/empty-$pace.first")
-    for who in game run-sh; do
+    for who in game run-sh plain; do
         [ -f "$out/$who-$pace.first" ] || continue
         f=$(median "$out/$who-$pace.first")
         m=$(median "$out/$who-$pace.menu")
-        label="game"
-        [ "$who" = run-sh ] && label="./run.sh"
+        label="the game as ./run.sh builds it"
+        [ "$who" = run-sh ] && label="through ./run.sh"
+        [ "$who" = plain ] && label="the plain build (tests)"
         awk -v pace="$pace" -v who="$label" -v e="$e" -v f="$f" -v m="$m" -v n="$rounds" 'BEGIN {
             printf "%s, %s: first frame %.3f s against the empty window'"'"'s %.3f s (%.2f x); the menu takes input at %.3f s (%.2f x); median of %d\n", who, (pace == "60" ? "60 Hz" : "uncapped"), f, e, f / e, m, m / e, n
         }'

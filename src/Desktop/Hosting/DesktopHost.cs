@@ -132,6 +132,9 @@ public sealed class DesktopHost : IDisposable
         }
 
         Renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(Text, options.ShowAssetNames(settings))), Text);
+
+        // A scene built behind the loading screen has its pictures painted on workers before its root wakes.
+        World.Scenes.sceneLoaded += _ => Renderer.Prepaint(ScenePictures.AboutToShow(World));
         UpdateViewport();
     }
 
