@@ -5,10 +5,10 @@
 # tap, and their ratios to the empty window's first frame. Two pacings: uncapped (as --frames runs) and
 # 60 frames a second (as a player runs it). The game is started as ./run.sh builds it (its executable,
 # started directly like the empty window's), through ./run.sh itself with nothing to build, and as the
-# plain build the tests use. Optional argument: rounds (5).
+# plain build the tests use. Optional argument: rounds (7).
 set -euo pipefail
 cd "$(dirname "$0")/.."
-rounds="${1:-5}"
+rounds="${1:-7}"
 if [ -z "${HEROSAGA_START_BENCH_DISPLAY:-}" ]; then
     dotnet build src/Desktop/Desktop.csproj -c Release -nologo -v quiet >/dev/null
     dotnet build bench/EmptyWindow.Bench/EmptyWindow.Bench.csproj -c Release -nologo -v quiet >/dev/null
