@@ -9,6 +9,10 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-7}"
+if ! [[ "$rounds" =~ ^[1-9][0-9]{0,2}$ ]]; then
+    echo "start-up.sh: rounds must be a number from 1 to 999, not \"$rounds\"" >&2
+    exit 2
+fi
 if [ -z "${HEROSAGA_START_BENCH_DISPLAY:-}" ]; then
     dotnet build src/Desktop/Desktop.csproj -c Release -nologo -v quiet >/dev/null
     dotnet build bench/EmptyWindow.Bench/EmptyWindow.Bench.csproj -c Release -nologo -v quiet >/dev/null
