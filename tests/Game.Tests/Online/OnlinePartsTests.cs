@@ -203,7 +203,7 @@ public class OnlinePartsTests
         again.Step(3);
         FirebaseManager.instance!.LogEvent("level_5");
         Assert.Equal(["level_5"], later.Events.Select(e => e.Name));
-        Assert.True(again.Logged("analytics: level_5"));
+        Assert.True(again.Logged("Analytics event: level_5"));
     }
 
     [Fact]

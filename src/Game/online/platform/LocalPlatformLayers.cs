@@ -111,7 +111,7 @@ public interface IAnalytics
 }
 
 /// <summary>
-/// Local analytics: an event is logged ("analytics: " and its name) and recorded only while collection
+/// Local analytics: an event is logged ("Analytics event: " and its name) and recorded only while collection
 /// is on and the player's stored answer "CONSENT" is 1; so a refusal holds across restarts.
 /// </summary>
 public sealed class LocalAnalytics(World world) : IAnalytics
@@ -140,7 +140,7 @@ public sealed class LocalAnalytics(World world) : IAnalytics
             Events.Add((name, true));
         }
 
-        Log.Info("analytics: " + name);
+        Log.Info("Analytics event: " + name);
     }
 }
 
