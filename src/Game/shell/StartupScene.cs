@@ -23,6 +23,8 @@ public static partial class StartupScene
     {
         AssetCatalog.RegisterSprites(AssetKind.Effect, SkinChange.GlowSprite);
         AssetCatalog.RegisterSprites(AssetKind.Ui, CreditPictures);
+        AssetCatalog.RegisterSprites(AssetKind.Ui, TakenMark);
+        AssetCatalog.RegisterLook(TakenMark, new AssetLook(new Color(0.2f, 0.6f, 0.2f, 1f), Color.white, "check", 80, 80));
     }
 
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
@@ -110,14 +112,33 @@ public static partial class StartupScene
         canvas.sortingOrder = LoadingOrder;
         var group = screen.AddComponent<CanvasGroup>();
         ShellUi.Panel(screen, new Color(0.05f, 0.04f, 0.08f, 1f));
-        var title = ShellUi.TextIn("Title", screen.transform, new Vector2(1400, 200), new Vector2(0, -120), 110, new Color(1f, 0.85f, 0.4f, 1f));
+        var texts = ShellUi.Stretched("Texts", screen.transform);
+        var textGroup = texts.AddComponent<CanvasGroup>();
+        var title = ShellUi.TextIn("Title", texts.transform, new Vector2(1400, 200), new Vector2(0, -120), 110, new Color(1f, 0.85f, 0.4f, 1f));
         title.text = GameInfo.Name;
-        ShellUi.TextIn("Loading", screen.transform, new Vector2(1000, 80), new Vector2(0, 120), 48, Color.white, "Startup/LOADING");
-        var version = ShellUi.TextIn("Version", screen.transform, new Vector2(500, 50), new Vector2(700, 480), 28, new Color(1f, 1f, 1f, 0.6f));
+        ShellUi.TextIn("Loading", texts.transform, new Vector2(1000, 80), new Vector2(0, 120), 48, Color.white, "Startup/LOADING");
+        var version = ShellUi.TextIn("Version", texts.transform, new Vector2(500, 50), new Vector2(700, 480), 28, new Color(1f, 1f, 1f, 0.6f));
         version.gameObject.AddComponent<AppVersion>();
         var animator = screen.AddComponent<Animator>();
-        animator.AddState(new AnimatorState("Start", 0.4f, false) { sample = (_, t) => group.alpha = t });
-        animator.AddState(new AnimatorState("End", 0.6f, false) { sample = (_, t) => group.alpha = 1f - t });
+        animator.AddState(new AnimatorState("Start", 0.4f, false)
+        {
+            sample = (_, t) =>
+            {
+                group.alpha = t;
+                textGroup.alpha = 1f;
+            },
+        });
+
+        // The words go first, while the screen still covers what comes next: the scene shows through
+        // only once they are gone, so no title or "Loading…" is ever seen over the menu.
+        animator.AddState(new AnimatorState("End", 0.6f, false)
+        {
+            sample = (_, t) =>
+            {
+                group.alpha = 1f - t;
+                textGroup.alpha = Math.Clamp(1f - (4f * t), 0f, 1f);
+            },
+        });
         animator.defaultState = "Start";
         // The screen covers a scene that is asleep or about to be shown; it does not take the touches.
         foreach (var graphic in root.GetComponentsInChildren<Graphic>(true))
@@ -179,7 +200,8 @@ public static partial class StartupScene
         FadeStates(panel, panel.GetComponent<CanvasGroup>()!);
         var title = ShellUi.TextIn("Title", panel.transform, new Vector2(1400, 200), new Vector2(0, -300), 120, new Color(1f, 0.85f, 0.4f, 1f));
         title.text = GameInfo.Name;
-        var column = ShellUi.Box("Buttons", panel.transform, new Vector2(520, 280), new Vector2(0, 40));
+        // Right of the hero, who stands in the menu with his name plate over his head.
+        var column = ShellUi.Box("Buttons", panel.transform, new Vector2(520, 280), new Vector2(170, 40));
         var continueButton = ShellUi.Button("Continue", column.transform, new Vector2(520, 120), "Startup/CONTINUE", () => { });
         continueButton.transform.anchoredPosition = new Vector2(0, -75);
         var cover = ShellUi.Stretched("ContinueInactive", continueButton.transform);
@@ -215,6 +237,7 @@ public static partial class StartupScene
     private static void BuildNewGamePanel(SceneContext ctx, SaveManager manager)
     {
         var panel = Panel("Panel NewGame", ctx.SafeArea.transform);
+        panel.AddComponent<ComesToFront>();
         ShellUi.Panel(panel, ShellUi.Backdrop);
         var box = ShellUi.Box("Box", panel.transform, new Vector2(1000, 460));
         ShellUi.Panel(box, ShellUi.Frame);
@@ -228,6 +251,7 @@ public static partial class StartupScene
     private static void BuildExitPanel(SceneContext ctx, SaveManager manager)
     {
         var panel = Panel("Panel Exit", ctx.SafeArea.transform);
+        panel.AddComponent<ComesToFront>();
         ShellUi.Panel(panel, ShellUi.Backdrop);
         var box = ShellUi.Box("Box", panel.transform, new Vector2(900, 620));
         ShellUi.Panel(box, ShellUi.Frame);

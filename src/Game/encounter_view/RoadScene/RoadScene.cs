@@ -444,14 +444,15 @@ public static class RoadScene
         finger.onlyOneObjectMode = !twoAnswers;
         var swipe = panel.AddComponent<SwipeGesture>();
         var layout = twoAnswers
-            ? new[] { ("Left", OrvButton.SwipeDirection.Left, new Vector2(-420, 330)), ("Right", OrvButton.SwipeDirection.Right, new Vector2(420, 330)) }
+            // Below the figures' feet, clear of the menu's button in the corner and of the house button.
+            ? new[] { ("Left", OrvButton.SwipeDirection.Left, new Vector2(-420, 400)), ("Right", OrvButton.SwipeDirection.Right, new Vector2(420, 400)) }
             : new[]
             {
-                // Below the ground line, clear of the figures and their name plates.
+                // Up between the figures, the others below their feet.
                 ("Up", OrvButton.SwipeDirection.Up, new Vector2(0, 210)),
-                ("Left", OrvButton.SwipeDirection.Left, new Vector2(-480, 330)),
-                ("Right", OrvButton.SwipeDirection.Right, new Vector2(480, 330)),
-                ("Down", OrvButton.SwipeDirection.Down, new Vector2(0, 450)),
+                ("Left", OrvButton.SwipeDirection.Left, new Vector2(-470, 400)),
+                ("Right", OrvButton.SwipeDirection.Right, new Vector2(470, 400)),
+                ("Down", OrvButton.SwipeDirection.Down, new Vector2(0, 460)),
             };
         // The answers share a parent, which the talking state hides and shows as one.
         var answers = ShellUi.Stretched("Answers", panel.transform);

@@ -1,0 +1,223 @@
+using HeroSaga.Desktop;
+using HeroSaga.Engine;
+using HeroSaga.Game.Tests.Startup;
+
+namespace HeroSaga.Game.Tests.Layout;
+
+/// <summary>
+/// Every screen a player reaches, played through the real game at 1280 by 720 with the window's fonts, in
+/// English and in Hindi: each is looked at with <see cref="LayoutCheck"/> (and, with HEROSAGA_SHOTS set to
+/// a folder on a machine with a display, kept as a window screenshot).
+/// </summary>
+public sealed class ScreenLayoutTests
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("hin")]
+    public void Every_screen_reads_at_1280_by_720(string language)
+    {
+        using var text = TextEngine.LoadDefault();
+        var game = new StartupFixture(realDay: true, text: text, screenWidth: 1280, screenHeight: 720, settings: s => s.SetString(LocalizationManager.SettingsKey, language));
+        using var tour = new ScreenTour(game, text, language);
+        tour.Play();
+        Assert.True(tour.Findings.Count == 0, $"{tour.Findings.Count} layout findings in {language}:\n" + string.Join("\n", tour.Findings));
+    }
+}
+
+/// <summary>The language a player picks in the menu reaches every text of the scene.</summary>
+public sealed class LanguageSwitchTests
+{
+    [Theory]
+    [InlineData("hin")]
+    [InlineData("de")]
+    public void After_the_menu_switches_from_English_no_text_of_the_scene_is_left_in_English(string language)
+    {
+        var game = new StartupFixture(realDay: true, settings: s => s.SetString(LocalizationManager.SettingsKey, LanguageCodes.English));
+        game.LaunchToMenu();
+        var player = new DayPlayer(game);
+        var button = game.World.FindObjectsOfType<LanguageButton>(true).Single(b => b.languageID == language);
+        player.PressWhenReady(button.gameObject, "the language " + language);
+        if (MsgScreenManager.instance is { } box && box.Button(MsgScreenManager.Slot.Yes) is { activeInHierarchy: true })
+        {
+            player.AnswerBox(MsgScreenManager.Slot.Yes);
+        }
+
+        game.Step(5);
+        Assert.Equal(language, LocalizationManager.CurrentLanguage);
+
+        // Every text of the scene, shown or not: none may still read as an English term that the language says otherwise.
+        var english = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (term, texts) in LocalizationManager.AllTexts)
+        {
+            if (texts.TryGetValue(LanguageCodes.English, out var en) && texts.TryGetValue(language, out var other) && en != other && en.Any(char.IsLetter))
+            {
+                english.TryAdd(en, term);
+            }
+        }
+
+        var left = game.World.FindObjectsOfType<Text>(true)
+            .Where(t => english.ContainsKey(t.text))
+            .Select(t => $"{Drawn.PathOf(t.gameObject)} \"{t.text}\" ({english[t.text]})")
+            .ToList();
+        Assert.True(left.Count == 0, $"left in English after switching to {language}:\n" + string.Join("\n", left));
+    }
+}
+
+/// <summary>The walk through the screens, a look at each.</summary>
+internal sealed class ScreenTour : IDisposable
+{
+    private readonly StartupFixture game;
+    private readonly TextEngine text;
+    private readonly string language;
+    private readonly DrawRecorder recorder = new();
+    private readonly WindowShots? shots;
+
+    public ScreenTour(StartupFixture game, TextEngine text, string language)
+    {
+        this.game = game;
+        this.text = text;
+        this.language = language;
+        shots = WindowShots.OpenIfAsked(text, language);
+    }
+
+    /// <summary>What the looks found, each line led by its screen.</summary>
+    public List<string> Findings { get; } = new();
+
+    /// <summary>The screens looked at, in order.</summary>
+    public List<string> Screens { get; } = new();
+
+    private World World => game.World;
+
+    private HeadlessDriver Driver => game.Driver;
+
+    public void Play()
+    {
+        // The loading screen, and every frame of its fade into the menu.
+        game.Step(2);
+        Look("loading");
+        Assert.True(Driver.StepUntil(() => { LookQuietly("loading to menu"); return LoadingScreenController.instance is null && game.Panels.IsShown("Panel MainMenu"); }, 600), "the menu never showed");
+        game.Step(30);
+        var player = new DayPlayer(game) { Answer = _ => true };
+        Look("menu");
+
+        var normal = Day.Director(World, Saga.SAGA_NORMAL)!;
+        normal.historyEnemies = new[] { normal.enemies.First(e => e.nameID == "FARMER") };
+
+        player.OpenSlots(continuing: false);
+        game.Step(10);
+        Look("slots");
+        player.PressWhenReady(game.Card(1).newGameButton!, "the card's New Game");
+        Assert.True(Driver.StepUntil(() => game.Sagas.screen!.activeInHierarchy && game.Sagas.screen.GetComponent<CanvasGroup>()!.alpha >= 1f, 300), "the saga choice never showed");
+        game.Step(10);
+        Look("saga choice");
+        player.ChooseSaga(Saga.SAGA_NORMAL);
+        Assert.True(Driver.StepUntil(() => player.State == "Walking", 300), "the walk never began");
+        game.Step(60);
+        Look("walking");
+
+        Assert.True(player.PlayUntil(() => DayTalkingState.instance is { QuestionShown: true } t && DayPlayer.Touchable(t.yesButton), 60 * 60), "no question came: " + player.Path);
+        game.Step(30);
+        Look("talking with answers");
+
+        // Then a battle, a card draw, and talks to the day's end.
+        (normal.chanceToDialog, normal.chanceToBattle, normal.chanceToSortex) = (0, 100, 0);
+        Assert.True(player.PlayUntil(() => player.State == "Battle" && DayBattleState.instance is { diceButton: { } d } && DayPlayer.Touchable(d), 60 * 60), "no battle came: " + player.Path);
+        game.Step(30);
+        Look("battle");
+        player.Press(DayBattleState.instance!.diceButton!.gameObject, "ROLL");
+        game.Step(40);
+        Look("battle, dice rolling");
+        Assert.True(Driver.StepUntil(() => DiceRested(), 600), "the dice never came to rest");
+        game.Step(10);
+        Look("battle, dice at rest");
+
+        (normal.chanceToDialog, normal.chanceToBattle, normal.chanceToSortex) = (0, 0, 100);
+        Assert.True(player.PlayUntil(() => CardsUI.instance is { cardsActive: true }, 60 * 60), "no card draw came: " + player.Path);
+        game.Step(30);
+        Look("cards");
+        Assert.True(player.PlayUntil(() => World.FindObjectOfType<DaySortexState>() is { ResultShown: true }, 60 * 60), "the card result never showed: " + player.Path);
+        game.Step(30);
+        Look("card result (Panel SortexDialog)");
+
+        (normal.chanceToDialog, normal.chanceToBattle, normal.chanceToSortex) = (100, 0, 0);
+        Assert.True(player.PlayUntil(() => DayEndState.instance is { WaitingForDayContinue: true }, 60 * 60 * 5), "the day never ended: " + player.Path);
+        game.Step(30);
+        Look("end of day");
+        if (World.FindObjectOfType<EndDayUI>() is { } endDay && new[] { endDay.duplicateCoinButton, endDay.duplicateFollowersButton, endDay.duplicateFameButton }.FirstOrDefault(DayPlayer.Touchable) is { } x2)
+        {
+            player.Press(x2.gameObject, "x2");
+            game.Step(60);
+            Look("end of day after x2");
+        }
+
+        Assert.True(player.PlayUntil(() => player.State == "Walking", 60 * 60), "the day's Continue did not walk on: " + player.Path);
+        game.Step(30);
+        Driver.PressBack();
+        game.Step(30);
+        Look("Exit panel");
+        player.PressWhenReady(game.Manager.exitContinueButton!.gameObject, "Stay");
+
+        // The karma screen and the rename popup over an encounter that stands and talks.
+        Assert.True(player.PlayUntil(() => player.State == "Talking", 60 * 60), "no encounter came after the day: " + player.Path);
+        game.Step(30);
+
+        Kingdom.instance!.Karma = -120;
+        KarmaManager.Show();
+        game.Step(40);
+        Look("karma");
+        KarmaManager.instance!.Hide();
+        game.Step(30);
+
+        DeathNoteManager.SetNewName(_ => { });
+        game.Step(30);
+        Look("rename");
+        DeathNoteManager.instance!.Close();
+        game.Step(30);
+
+        // A full pile: 300 coins at rest in the tray.
+        Kingdom.instance.MoreGold(3000, false);
+        Assert.True(Driver.StepUntil(() => World.FindObjectOfType<FallingCoins>() is { coins.Count: 300 } pile && pile.FrozenCount == 300, 60 * 30), "the full pile never came to rest");
+        Look("talking, with a full coin pile");
+    }
+
+    public void Dispose() => shots?.Dispose();
+
+    private bool DiceRested() => World.FindObjectOfType<DiceManager>(true)?.table is { Count: > 0 } t && Enumerable.Range(0, t.Count).All(i => t.ViewOf(i).Resting);
+
+    private void Look(string screen)
+    {
+        Screens.Add(screen);
+        LookQuietly(screen);
+        shots?.Take(World, screen);
+        if (Environment.GetEnvironmentVariable("HEROSAGA_LAYOUT_DUMP") is { Length: > 0 } dump)
+        {
+            Directory.CreateDirectory(dump);
+            File.WriteAllLines(Path.Combine(dump, $"{language}-{screen}.txt"), recorder.Items.Select(i => $"{i.Order,4} {i.Source.GetType().Name,-14} a={i.Color.a:0.00} [{i.Rect.x:0},{i.Rect.y:0} {i.Rect.width:0}x{i.Rect.height:0}] {(i.IsText ? $"fs={i.FontSize:0.0} \"{i.Text}\"" : string.Empty)} {i.Path}"));
+        }
+    }
+
+    private void LookQuietly(string screen)
+    {
+        var frame = recorder.Record(World);
+        var found = LayoutCheck.Findings(frame, World.Ui.Viewport, Measure);
+        if (language == LanguageCodes.Hindi)
+        {
+            found.AddRange(LayoutCheck.NotInHindi(frame));
+        }
+
+        foreach (var f in found)
+        {
+            var line = $"{screen}: {f}";
+            if (!Findings.Contains(line))
+            {
+                Findings.Add(line);
+            }
+        }
+    }
+
+    private (float Width, float Height) Measure(string s, float size, float maxWidth)
+    {
+        var layout = text.Layout(s, size, maxWidth);
+        return (layout.Width, layout.Height);
+    }
+}
