@@ -120,17 +120,16 @@ public static partial class StartupScene
         var version = ShellUi.TextIn("Version", texts.transform, new Vector2(500, 50), new Vector2(700, 480), 28, new Color(1f, 1f, 1f, 0.6f));
         version.gameObject.AddComponent<AppVersion>();
         var animator = screen.AddComponent<Animator>();
+        // The words come once the screen covers the scene, and go before it shows through again: no
+        // title or "Loading…" is ever seen over the game or the menu.
         animator.AddState(new AnimatorState("Start", 0.4f, false)
         {
             sample = (_, t) =>
             {
                 group.alpha = t;
-                textGroup.alpha = 1f;
+                textGroup.alpha = Math.Clamp((4f * t) - 3f, 0f, 1f);
             },
         });
-
-        // The words go first, while the screen still covers what comes next: the scene shows through
-        // only once they are gone, so no title or "Loading…" is ever seen over the menu.
         animator.AddState(new AnimatorState("End", 0.6f, false)
         {
             sample = (_, t) =>

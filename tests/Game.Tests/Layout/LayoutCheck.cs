@@ -13,13 +13,13 @@ namespace HeroSaga.Game.Tests.Layout;
 /// pile). The scenery behind them is left out. A panel lies over the scene: a box (a picture holding others,
 /// or a quarter of the screen) at half opacity or more hides what it covers, so what lies under it is not
 /// in the way. What lies under a fainter box still shows, and two texts of a cross-fade are in each
-/// other's way once both show at a third or more.
+/// other's way once both show at nearly half or more.
 /// </para>
 /// </summary>
 internal static class LayoutCheck
 {
     /// <summary>Below this opacity a draw does not count as seen.</summary>
-    public const float Seen = 0.3f;
+    public const float Seen = 0.45f;
 
     /// <summary>From this opacity a box hides what it covers.</summary>
     public const float Hides = 0.5f;

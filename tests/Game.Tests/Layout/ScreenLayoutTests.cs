@@ -135,7 +135,17 @@ internal sealed class ScreenTour : IDisposable
         Assert.True(player.PlayUntil(() => CardsUI.instance is { cardsActive: true }, 60 * 60), "no card draw came: " + player.Path);
         game.Step(30);
         Look("cards");
+        // Half a second after the drawn card turns, its words and the result's title show with the cards.
+        int sinceTurned = 0;
+        player.EachFrame = () =>
+        {
+            if (CardsUI.instance is { completeMessage.text.Length: > 0 } && ++sinceTurned == 30)
+            {
+                Look("cards, the drawn card turned");
+            }
+        };
         Assert.True(player.PlayUntil(() => World.FindObjectOfType<DaySortexState>() is { ResultShown: true }, 60 * 60), "the card result never showed: " + player.Path);
+        player.EachFrame = null;
         game.Step(30);
         Look("card result (Panel SortexDialog)");
 
@@ -178,6 +188,12 @@ internal sealed class ScreenTour : IDisposable
         Kingdom.instance.MoreGold(3000, false);
         Assert.True(Driver.StepUntil(() => World.FindObjectOfType<FallingCoins>() is { coins.Count: 300 } pile && pile.FrozenCount == 300, 60 * 30), "the full pile never came to rest");
         Look("talking, with a full coin pile");
+
+        // "Main menu": the game saves and reloads behind the loading screen; every frame until the menu.
+        player.PressWhenReady(game.Manager.exitMainMenuButton2!.gameObject, "Main menu");
+        Assert.True(Driver.StepUntil(() => { LookQuietly("back to the menu"); return World.FindObjectOfType<MenuState>() is not null && game.Panels.IsShown("Panel MainMenu") && LoadingScreenController.instance is null; }, 900), "the menu did not come back");
+        game.Step(30);
+        Look("menu after Main menu");
     }
 
     public void Dispose() => shots?.Dispose();
