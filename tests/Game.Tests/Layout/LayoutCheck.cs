@@ -113,21 +113,31 @@ internal static class LayoutCheck
     }
 
     /// <summary>
-    /// The words a Hindi screen may show in Latin letters: the game's name, the hero's name, each language's
-    /// own name on its button, and the texts the game's rules fix ("LV" and the level, "x" and a count, a
-    /// chat line's "[name]:").
+    /// The texts that are no term of the table, where they show (path) and what they say: the game's name,
+    /// the hero's name and what the player types, each language's own name on its button, and the texts the
+    /// game's rules fix ("LV" and the level, "x" and a count of feathers or furniture, a chat line's "[name]:").
     /// </summary>
-    public static readonly string[] LatinInHindi =
+    public static readonly (string Path, string Text)[] FixedTexts =
     {
-        @"^HeroSaga$", @"^Player$", @"^(English|Português|Español|Deutsch)$", @"^LV \d+$", @"^x\d+$", @"^\[.*\]:",
+        (@"/(Title|Texts/Title)$", @"^HeroSaga$"),
+        (@"/Panel Name/Name$", @"."),
+        (@"/InputField/Text$", @"."),
+        (@"/Panel Languages/Language [a-zA-Z-]+/Label$", @"^(English|Português|Español|Deutsch|हिन्दी)$"),
+        (@"/Panel Name/Level$", @"^LV \d+$"),
+        (@"/(FeatherQuantity|Quantity)$", @"^x\d+$"),
+        (@".", @"^\[.*\]:"),
     };
+
+    /// <summary>Whether a text is one of the few the game writes itself, not from the table.</summary>
+    public static bool IsFixedText(string path, string text) =>
+        FixedTexts.Any(f => Regex.IsMatch(path, f.Path) && Regex.IsMatch(text, f.Text));
 
     /// <summary>Texts on a Hindi screen that are still in Latin letters and not among the few that stay so.</summary>
     public static IEnumerable<string> NotInHindi(IReadOnlyList<Drawn> frame)
     {
         foreach (var d in frame)
         {
-            if (d.IsText && d.Color.a >= Seen && d.Text!.Any(char.IsAsciiLetter) && !LatinInHindi.Any(p => Regex.IsMatch(d.Text!, p)))
+            if (d.IsText && d.Color.a >= Seen && d.Text!.Any(char.IsAsciiLetter) && !IsFixedText(d.Path, d.Text!))
             {
                 yield return $"not in Hindi: {d.Path} \"{Short(d.Text!)}\"";
             }

@@ -27,6 +27,21 @@ public sealed class ScreenLayoutTests
 /// <summary>The language a player picks in the menu reaches every text of the scene.</summary>
 public sealed class LanguageSwitchTests
 {
+    [Fact]
+    public void The_scene_writes_no_words_of_its_own_only_terms_of_the_table()
+    {
+        var game = new StartupFixture(realDay: true);
+        game.LaunchToMenu();
+
+        // A word built into the scene, not a term, would stay in one language whatever the player picks.
+        var literals = game.World.FindObjectsOfType<Text>(true)
+            .Where(t => t.text.Any(char.IsLetter) && t.gameObject.GetComponent<LocalizedText>() is null)
+            .Where(t => !LayoutCheck.IsFixedText(Drawn.PathOf(t.gameObject), t.text))
+            .Select(t => $"{Drawn.PathOf(t.gameObject)} \"{t.text}\"")
+            .ToList();
+        Assert.True(literals.Count == 0, "words that are not terms:\n" + string.Join("\n", literals));
+    }
+
     [Theory]
     [InlineData("hin")]
     [InlineData("de")]
