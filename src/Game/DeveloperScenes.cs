@@ -22,6 +22,9 @@ public static class DeveloperScenes
         [ChatDemo.SceneName] = ChatDemo.Start,
         ["end-day"] = w => BattleDemo.Start(w, "end-day"),
         [StatsUIDemo.SceneName] = StatsUIDemo.Start,
+        [CustomisationDemo.CustomScene] = CustomisationDemo.StartCustom,
+        [CustomisationDemo.TitlesScene] = CustomisationDemo.StartTitles,
+        [CustomisationDemo.RivalsScene] = CustomisationDemo.StartRivals,
         [HouseDemo.SceneName] = HouseDemo.Start,
     };
 

@@ -301,7 +301,7 @@ public sealed class RenderPass
                 if (col.a > 0f)
                 {
                     observer?.Drawing(txt);
-                    backend.DrawText(new TextDraw { text = txt.text, rect = rect, fontSize = txt.fontSize * scale, color = col, alignment = txt.alignment, wrap = txt.wrap, visibleCharacters = txt.VisibleLength });
+                    backend.DrawText(new TextDraw { text = txt.text, rect = rect, fontSize = txt.fontSize * scale, color = col, alignment = txt.alignment, wrap = txt.wrap, richText = txt.richText, visibleCharacters = txt.VisibleLength });
                 }
             }
         }

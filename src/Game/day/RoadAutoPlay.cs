@@ -89,7 +89,7 @@ public sealed class RoadAutoPlay : Component
         switch (state)
         {
             case "Talking" when DayTalkingState.instance is { } t:
-                Press(t.QuestionShown ? t.yesButton : t.ContinueShown ? t.spaceButton : null);
+                Press(Shown(t.readyButton) ?? Shown(t.readyArmorButton) ?? (t.QuestionShown ? t.yesButton : t.ContinueShown ? t.spaceButton : null));
                 break;
             case "Battle" when BattlePanel.instance is { } battle:
                 Press(battle.diceButton);
@@ -110,6 +110,8 @@ public sealed class RoadAutoPlay : Component
                 break;
         }
     }
+
+    private static Button? Shown(Button? button) => button is not null && button.gameObject.activeInHierarchy && button.IsInteractable() ? button : null;
 
     private static void Press(Button? button)
     {

@@ -21,6 +21,12 @@ public partial class FirebaseManager : Component
     /// <summary>The Christmas event screen was offered once while this component lives; never cleared here.</summary>
     public bool alreadyShow;
 
+    /// <summary>
+    /// The world settings' discounts by name (a sword's <c>swordName</c>), each a whole percentage. Locally
+    /// the table is empty unless the settings give a name one (<see cref="LocalServiceSettings.DiscountPrefix"/>).
+    /// </summary>
+    public Dictionary<string, int> discounts = new(StringComparer.Ordinal);
+
     public RecentList<string> loggedEvents { get; } = new(256);
 
     public static FirebaseManager? instance
@@ -31,6 +37,20 @@ public partial class FirebaseManager : Component
 
     /// <summary>True only when the device is online and the season is switched on.</summary>
     public virtual bool ActiveSeason(Season s) => World.HasCurrent && World.Current.Platform.internetReachable && activatedSeasons.Contains(s);
+
+    /// <summary>Whether the world settings' discount table has an entry for the name (or the local settings give it one).</summary>
+    public virtual bool HasDiscount(string name) => discounts.ContainsKey(name) || LocalServiceSettings.Discount(name) is not null;
+
+    /// <summary>The name's discount as a fraction (its whole percentage divided by 100); 0 without one.</summary>
+    public virtual float GetDiscount(string name)
+    {
+        if (discounts.TryGetValue(name, out var percent))
+        {
+            return percent / 100f;
+        }
+
+        return (LocalServiceSettings.Discount(name) ?? 0) / 100f;
+    }
 
     /// <summary>Sends an analytics event without parameters.</summary>
     public virtual void LogEvent(string name)

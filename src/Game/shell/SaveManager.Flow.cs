@@ -40,7 +40,10 @@ public sealed partial class SaveManager
                 gpt.generatedData = bundle.GetCurrentSaveGameFile.generatedData;
             }
         });
-        Step("Titles and house", () => HouseScreenManager.instance?.LoadSave(false));
+        Step("Titles reset", () => TitleManager.instance?.ResetTitles());
+        // The house's load empties the passive registry before the titles register theirs again.
+        Step("House load", () => new SaveGameNeighbours(world).House.LoadSave(false));
+        Step("Titles", () => TitleManager.instance?.LoadTitles());
 
         var saves = SaveGameManager.instance;
         var directors = new[] { saves?.GetDayNormal(), saves?.GetDaySagaDosDeuses(), saves?.GetDayGPT(0) };
@@ -148,6 +151,7 @@ public sealed partial class SaveManager
 
         Step("Karma button", () => MainCanvas.instance?.balanceButtonGameplay?.SetActive(false));
         Step("Hero", () => Hero?.Restart());
+        Step("Titles", () => TitleManager.instance?.ResetTitles());
         Step("Relics", () => Relics?.Restart());
         Step("Save manager", () => SaveGameManager.instance?.Restart());
         Step("Flying pets", () =>

@@ -137,7 +137,9 @@ internal static class LayoutCheck
     {
         foreach (var d in frame)
         {
-            if (d.IsText && d.Color.a >= Seen && d.Text!.Any(char.IsAsciiLetter) && !IsFixedText(d.Path, d.Text!))
+            // Rich-text tags ("<color=#…>") are markup, not words.
+            string words = d.IsText ? Regex.Replace(d.Text!, "<[^>]*>", string.Empty) : string.Empty;
+            if (d.IsText && d.Color.a >= Seen && words.Any(char.IsAsciiLetter) && !IsFixedText(d.Path, words))
             {
                 yield return $"not in Hindi: {d.Path} \"{Short(d.Text!)}\"";
             }

@@ -44,6 +44,7 @@ public class ServiceWiringTests
         (typeof(IShellEncounter), typeof(EnemyUIShell)),
         (typeof(IDayScenery), typeof(ScenarioDayScenery)),
         (typeof(IDayEncounterScreen), typeof(EnemyUIDayScreen)),
+        (typeof(IHeroScenery), typeof(ScenarioHeroScenery)),
 
         // Battle, end-of-day panel and the followers chat's counter.
         (typeof(IHeroBattle), typeof(BattleMoves)),

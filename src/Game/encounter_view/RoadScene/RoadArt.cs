@@ -84,8 +84,6 @@ public static class RoadArt
     public const string BloodExplosion = "Effects/blood_explosion";
     public const string Devourer = "Effects/devouver";
     public const string Necromancer = "Effects/necromancer";
-    public const string RivalOnFoot = "Characters/Rival/rival_pe";
-    public const string RivalMounted = "Characters/Rival/rival_montado";
     public const string AnswerButton = "UI/Answer/botao_resposta";
     public const string AnswerShine = "UI/Answer/brilho_resposta";
     public const string StoryPanel = "UI/Answer/painel_historia";
@@ -162,8 +160,6 @@ public static class RoadArt
         Look(AssetKind.Effect, BloodExplosion, new AssetLook(Color.FromHex("#b71c1c"), Color.FromHex("#ff5252"), "burst", 500, 500));
         Look(AssetKind.Effect, Devourer, new AssetLook(Color.FromHex("#4a148c"), Color.FromHex("#000000"), "maw", 500, 500));
         Look(AssetKind.Effect, Necromancer, new AssetLook(Color.FromHex("#00e676"), Color.FromHex("#1b5e20"), "skulls", 500, 500));
-        Look(AssetKind.Character, RivalOnFoot, new AssetLook(Color.FromHex("#546e7a"), Color.FromHex("#ffcc80"), "figure", 200, 300) { Pivot = new(0.5f, 0f) });
-        Look(AssetKind.Character, RivalMounted, new AssetLook(Color.FromHex("#546e7a"), Color.FromHex("#8d6e63"), "figure-mounted", 300, 320) { Pivot = new(0.5f, 0f) });
         // A dark face: the answer buttons tint their labels back to white after every press.
         Look(AssetKind.Ui, AnswerButton, new AssetLook(Color.FromHex("#6d4c41"), Color.FromHex("#3e2723"), "button", 420, 120));
         Look(AssetKind.Ui, AnswerShine, new AssetLook(Color.FromHex("#ffeb3b"), Color.FromHex("#fff59d"), "glow", 460, 160));

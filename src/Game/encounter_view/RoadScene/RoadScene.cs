@@ -36,6 +36,7 @@ public static class RoadScene
         services.Provide<IShellEncounter>(new EnemyUIShell());
         services.Provide<IDayScenery>(new ScenarioDayScenery());
         services.Provide<IDayEncounterScreen>(new EnemyUIDayScreen());
+        services.Provide<IHeroScenery>(new ScenarioHeroScenery());
     }
 
     public static void Build(SceneContext ctx)
@@ -271,13 +272,9 @@ public static class RoadScene
         placa.SetActive(false);
         Sprite("Bueiro", slot.transform, res, RoadArt.Bueiro, new Vector3(0, -0.1f, 0), -12).gameObject.SetActive(false);
 
-        foreach (var (rival, path) in new[] { ("PlayerCharacterAsEnemy", RoadArt.RivalOnFoot), ("MountCharacterAsEnemy", RoadArt.RivalMounted) })
-        {
-            var figure = Sprite(rival, go.transform, res, path, EnemySpot, -10);
-            var fig = figure.gameObject;
-            fig.AddComponent<PlayerFx>().sprites = new[] { figure };
-            fig.SetActive(false);
-        }
+        // The rival heroes: dressed at random from the hero's looks when the tile shows one.
+        RivalFigureBuilder.Build(world, go.transform, false, EnemySpot);
+        RivalFigureBuilder.Build(world, go.transform, true, EnemySpot);
 
         return tile;
     }
