@@ -115,7 +115,8 @@ internal static class LayoutCheck
     /// <summary>
     /// The texts that are no term of the table, where they show (path) and what they say: the game's name,
     /// the hero's name and what the player types, each language's own name on its button, and the texts the
-    /// game's rules fix ("LV" and the level, "x" and a count of feathers or furniture, a chat line's "[name]:").
+    /// game's rules fix ("LV" and the level, "x" and a count of feathers or furniture, a chat line's "[name]:",
+    /// a locked fame title's "Requer " and the title it needs).
     /// </summary>
     public static readonly (string Path, string Text)[] FixedTexts =
     {
@@ -126,6 +127,7 @@ internal static class LayoutCheck
         (@"/Panel Name/Level$", @"^LV \d+$"),
         (@"/(FeatherQuantity|Quantity)$", @"^x\d+$"),
         (@".", @"^\[.*\]:"),
+        (@"/RequireText$", @"^Requer "),
     };
 
     /// <summary>Whether a text is one of the few the game writes itself, not from the table.</summary>

@@ -404,11 +404,12 @@ public static class RoadScene
         story.AddComponent<Popup>();
         story.SetActive(false);
         ui.enemyName = ShellUi.TextIn("Name", story.transform, new Vector2(1300, 60), new Vector2(0, -110), 40, ShellUi.Ink);
-        ui.enemyStory = ShellUi.TextIn("Story", story.transform, new Vector2(1300, 180), new Vector2(0, 20), 34, ShellUi.Ink);
+        // The page and the battle line leave the lower right corner to the page's Continue.
+        ui.enemyStory = ShellUi.TextIn("Story", story.transform, new Vector2(1120, 180), new Vector2(0, 20), 34, ShellUi.Ink);
         var writer = ui.enemyStory.gameObject.AddComponent<TypeWriterEffect>();
         // The shell's part is built first, so the sound player's voices are there to take.
         (writer.voices, writer.drugVoice) = ShellScene.StandardVoices();
-        ui.battleDialog = ShellUi.TextIn("BattleDialog", story.transform, new Vector2(1300, 60), new Vector2(0, 110), 30, ShellUi.Ink);
+        ui.battleDialog = ShellUi.TextIn("BattleDialog", story.transform, new Vector2(1120, 60), new Vector2(0, 110), 30, ShellUi.Ink);
         var next = ShellUi.Box("Button Continue", story.transform, new Vector2(120, 80), new Vector2(620, 110));
         var nextImage = next.AddComponent<Image>();
         nextImage.sprite = res.LoadSprite(RoadArt.AnswerButton);
