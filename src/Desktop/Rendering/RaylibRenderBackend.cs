@@ -38,6 +38,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<TextKey, TextTexture> texts = new();
     private readonly List<TextKey> evict = new();
     private readonly List<string> evictSprites = new();
+
+    // Pictures being painted on workers ahead of their first draw (Prepaint), by path, with the frame they were asked in.
+    private readonly Dictionary<string, (Task<PixelImage> Painting, long Asked)> ahead = new(StringComparer.Ordinal);
     private Shader addShader;
     private int addLocation = -1;
     private long frame;
@@ -267,6 +270,24 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             EvictOldSprites();
         }
+
+        if (ahead.Count > 0 && frame % 600 == 0)
+        {
+            // Pictures painted ahead for sprites that never showed are let go after a while.
+            evictSprites.Clear();
+            foreach (var kv in ahead)
+            {
+                if (frame - kv.Value.Asked > 600 && kv.Value.Painting.IsCompleted)
+                {
+                    evictSprites.Add(kv.Key);
+                }
+            }
+
+            foreach (var k in evictSprites)
+            {
+                ahead.Remove(k);
+            }
+        }
     }
 
     public void Dispose()
@@ -309,16 +330,60 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// Paints, on workers, the pictures of sprites that are about to be drawn for the first time (a scene
+    /// just built behind the loading screen), so that their first frame only uploads them. Painting is pure
+    /// pixel work (the names written on pictures need the text engine, so nothing is painted ahead then);
+    /// a sprite drawn before its picture is ready waits for it rather than painting it twice. Main thread only.
+    /// </summary>
+    public void Prepaint(IEnumerable<Sprite> coming)
+    {
+        if (art.WritesNames)
+        {
+            return;
+        }
+
+        foreach (var sprite in coming)
+        {
+            if (string.IsNullOrEmpty(sprite.path) || sprites.ContainsKey(sprite.path) || ahead.ContainsKey(sprite.path))
+            {
+                continue;
+            }
+
+            ahead[sprite.path] = (Task.Run(() => art.Load(sprite)), frame);
+        }
+    }
+
+    /// <summary>Pictures painted ahead and not drawn yet (for tests and the start-up bench).</summary>
+    public int PaintedAhead => ahead.Count;
+
     private Texture2D TextureOf(Sprite sprite)
     {
         if (!sprites.TryGetValue(sprite.path, out var entry))
         {
-            entry = new SpriteTexture { texture = Upload(art.Load(sprite)) };
+            entry = new SpriteTexture { texture = Upload(PictureOf(sprite)) };
             sprites[sprite.path] = entry;
         }
 
         entry.lastFrame = frame;
         return entry.texture;
+    }
+
+    private PixelImage PictureOf(Sprite sprite)
+    {
+        if (ahead.Remove(sprite.path, out var painted))
+        {
+            try
+            {
+                return painted.Painting.GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warning($"Painting {sprite.path} ahead failed ({e.Message}); painting it now");
+            }
+        }
+
+        return art.Load(sprite);
     }
 
     private void EvictOldSprites()

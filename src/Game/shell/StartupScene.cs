@@ -81,6 +81,32 @@ public static partial class StartupScene
         AddMenuState(ctx, manager);
     }
 
+    /// <summary>
+    /// What a start shows before "MainScene" exists: the start-up loading screen, fully shown, and a boot
+    /// object that asks for "MainScene" in the second frame (a load happens at the end of the frame that asks
+    /// for it), so the first frame is drawn before the scene is built. The scene's own start-up screen then
+    /// gives way to this one, which goes on as the start-up screen: it waits for the sign-in and plays "End".
+    /// </summary>
+    public static void BuildBoot(World world)
+    {
+        BuildLoadingScreen(null, forDependencies: true);
+        new GameObject(world, "Boot").AddComponent<SceneBoot>();
+    }
+
+    /// <summary>Loads "MainScene" in its second frame; the load destroys it.</summary>
+    private sealed class SceneBoot : Component
+    {
+        private int frames;
+
+        protected override void Update()
+        {
+            if (++frames == 2)
+            {
+                world.Scenes.LoadScene(GameInfo.MainScene);
+            }
+        }
+    }
+
     /// <summary>The main menu is the day screen's first state; without a state machine it runs on its own.</summary>
     private static void AddMenuState(SceneContext ctx, SaveManager manager)
     {
@@ -119,7 +145,20 @@ public static partial class StartupScene
         ShellUi.TextIn("Loading", texts.transform, new Vector2(1000, 80), new Vector2(0, 120), 48, Color.white, "Startup/LOADING");
         var version = ShellUi.TextIn("Version", texts.transform, new Vector2(500, 50), new Vector2(700, 480), 28, new Color(1f, 1f, 1f, 0.6f));
         version.gameObject.AddComponent<AppVersion>();
+        // The screen's pictures take no touches; one clear cover over the game takes them all while the screen
+        // covers it, faded in or not, so nothing under the screen is pressed (the message box of a start-up
+        // question draws above it). The cover lets go half way through "End", once more of the game shows than
+        // of the screen.
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>(true))
+        {
+            graphic.raycastTarget = false;
+        }
+
+        var cover = ShellUi.Stretched("TouchCover", root.transform);
+        cover.AddComponent<Canvas>().sortingOrder = LoadingOrder;
+        ShellUi.Panel(cover, Color.clear);
         var animator = screen.AddComponent<Animator>();
+
         // The words come once the screen covers the scene, and go before it shows through again: no
         // title or "Loading…" is ever seen over the game or the menu.
         animator.AddState(new AnimatorState("Start", 0.4f, false)
@@ -128,6 +167,7 @@ public static partial class StartupScene
             {
                 group.alpha = t;
                 textGroup.alpha = Math.Clamp((4f * t) - 3f, 0f, 1f);
+                cover.SetActive(true);
             },
         });
         animator.AddState(new AnimatorState("End", 0.6f, false)
@@ -136,14 +176,10 @@ public static partial class StartupScene
             {
                 group.alpha = 1f - t;
                 textGroup.alpha = Math.Clamp(1f - (4f * t), 0f, 1f);
+                cover.SetActive(t < 0.5f);
             },
         });
         animator.defaultState = "Start";
-        // The screen covers a scene that is asleep or about to be shown; it does not take the touches.
-        foreach (var graphic in root.GetComponentsInChildren<Graphic>(true))
-        {
-            graphic.raycastTarget = false;
-        }
 
         var controller = root.AddComponent<LoadingScreenController>();
         controller.animator = animator;
@@ -162,6 +198,11 @@ public static partial class StartupScene
         resources.AddTemplate(EndCredits.TemplatePath, BuildEndCredits);
     }
 
+    /// <summary>
+    /// "Show" fades a panel in and "Hide" out. A panel takes touches only once it is fully shown, so the
+    /// second tap of a quick double tap on the control that opened it lands on nothing rather than on
+    /// whatever of the new panel lies under the finger.
+    /// </summary>
     private static Animator FadeStates(GameObject panel, CanvasGroup group)
     {
         var animator = panel.AddComponent<Animator>();
@@ -170,7 +211,7 @@ public static partial class StartupScene
             sample = (_, t) =>
             {
                 group.alpha = t;
-                group.blocksRaycasts = true;
+                group.blocksRaycasts = t >= 1f;
             },
         });
         animator.AddState(new AnimatorState("Hide", 0.3f, false)
