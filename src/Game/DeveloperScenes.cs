@@ -26,6 +26,7 @@ public static class DeveloperScenes
         [CustomisationDemo.TitlesScene] = CustomisationDemo.StartTitles,
         [CustomisationDemo.RivalsScene] = CustomisationDemo.StartRivals,
         [HouseDemo.SceneName] = HouseDemo.Start,
+        [OnlineDemo.SceneName] = OnlineDemo.Start,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

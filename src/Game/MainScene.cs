@@ -73,7 +73,7 @@ public static class MainScene
         new(HouseScene.Area, HouseScene.Provide, HouseScene.Build),
         new(CustomScreenBuilder.Area, null, CustomScreenBuilder.Build),
         new("activities", ActivitiesStandIns.Provide, null),
-        new("online", OnlineStandIns.Provide, null),
+        new(OnlineScene.Area, OnlineScene.Provide, OnlineScene.Build),
         new("ai_dialogue", AIDialogueStandIns.Provide, null),
     };
 

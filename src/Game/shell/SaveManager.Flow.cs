@@ -309,6 +309,16 @@ public sealed partial class SaveManager
         Step("Save", () => SaveGameManager.instance?.SaveData(true, -1));
         yield return null;
         float waited = 0f;
+
+        // The asynchronous save hands its cloud push to the main thread once written: wait for the write
+        // and the drain after it, so the push starts (and sets isProcessing) before the reload, not after.
+        while (SaveGame.HasPendingWrites && waited < CloudWaitLimit)
+        {
+            waited += Time.unscaledDeltaTime;
+            yield return null;
+        }
+
+        yield return null;
         while ((GooglePlayGameServicesManager.instance?.isProcessing ?? false) && waited < CloudWaitLimit)
         {
             if (Hack.instance?.showDebugs ?? false)

@@ -31,13 +31,6 @@ public static partial class StartupScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ISlotSelectionHost>(new SlotScreenSelection());
-        // The local game services of start-up, as the save, the day, the battle, the hero and the shell reach them.
-        services.Provide<ISaveGameServices>(new SceneSaveGameServices());
-        services.Provide<IDayOnline>(new OnlineDayServices());
-        services.Provide<IBattleOnline>(new OnlineBattleServices());
-        var online = new LocalOnlineServices();
-        services.Provide<IHeroOnline>(online);
-        services.Provide<IShellOnline>(online);
     }
 
     public static void Build(SceneContext ctx)

@@ -5,7 +5,7 @@ namespace HeroSaga.Game.Tests.Startup;
 public sealed class PlayerLogTests : IDisposable
 {
     /// <summary>Lines the day's rules write at the error level as progress notes (kept at that level on purpose).</summary>
-    private static readonly string[] ProgressLines = { "loseStats.life: ", "skinData.currentArmor: ", "unlocked: ", "dayData.currentHistory: ", "gold: " };
+    private static readonly string[] ProgressLines = { "loseStats.life: ", "skinData.currentArmor: ", "unlocked: ", "dayData.currentHistory: ", "gold: ", "remote interstitialDayMultiply: ", "remote firstTimeJumpMenu: ", "Reported: " };
 
     private readonly string dir = Directory.CreateTempSubdirectory("herosaga-log").FullName;
 

@@ -68,13 +68,23 @@ public class ServiceWiringTests
         (typeof(IShellSaves), typeof(SaveStoreShell)),
         (typeof(IDaySaves), typeof(SaveGameManagerDaySaves)),
 
-        // Start-up: the slot screen and the local game services.
+        // Start-up: the slot screen.
         (typeof(ISlotSelectionHost), typeof(SlotScreenSelection)),
+
+        // The online services: the neighbours' questions, and the platform layers kept across scene loads.
         (typeof(ISaveGameServices), typeof(SceneSaveGameServices)),
         (typeof(IDayOnline), typeof(OnlineDayServices)),
         (typeof(IBattleOnline), typeof(OnlineBattleServices)),
         (typeof(IHeroOnline), typeof(LocalOnlineServices)),
         (typeof(IShellOnline), typeof(LocalOnlineServices)),
+        (typeof(IOnlineDatabase), typeof(EmbeddedOnlineStore)),
+        (typeof(IGameServicesClient), typeof(LocalGameServices)),
+        (typeof(ICloudStorage), typeof(LocalCloudStorage)),
+        (typeof(IRemoteConfig), typeof(LocalRemoteConfig)),
+        (typeof(IAnalytics), typeof(LocalAnalytics)),
+        (typeof(IPlatformServices), typeof(LocalPlatformServices)),
+        (typeof(IAdsService), typeof(LocalAdsService)),
+        (typeof(IDeviceInfo), typeof(SettingsDeviceInfo)),
 
         // Day director.
         (typeof(ISaveDay), typeof(DaySaveLink)),
@@ -103,9 +113,6 @@ public class ServiceWiringTests
         (typeof(IHeroSideActivities), typeof(NoSideActivities)),
         (typeof(IShellActivities), typeof(NoSideActivities)),
         (typeof(IDayActivities), typeof(DayActivitiesStandIn)),
-
-        // The online database beyond start-up.
-        (typeof(IDatabaseValueReader), typeof(LocalDatabaseStandIn)),
 
         // The AI dialogue: the first lines come from the memory the slot loaded.
         (typeof(ISaveAIMemory), typeof(AIMemorySaveStandIn)),
