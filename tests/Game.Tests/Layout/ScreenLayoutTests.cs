@@ -92,6 +92,8 @@ internal sealed class ScreenTour : IDisposable
                 player.AnswerBox(MsgScreenManager.Slot.Yes);
             }
 
+            // The pointer leaves the button it pressed, as a player's hand moves on.
+            Driver.Input.MoveTo(new System.Numerics.Vector2(640, 250));
             game.Step(30);
             Assert.Equal(language, LocalizationManager.CurrentLanguage);
             switched = true;
