@@ -123,8 +123,9 @@ public class LoadingAndDailyTests
         f.Bundle.slot2 = new SaveGameFile { UtcTime = new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc), dailyMissions = 4 };
         f.SlotScreen.selectedSaveType = SelectSaveGameManager.SelectedSaveType.CONTINUE;
         f.Bundle.selectedSave = 1;
-        f.Step(4);
-        Assert.Equal(0, f.Bundle.slot2.dailyMissions);
+
+        // The check asks the online store for the server clock, which answers from its own thread a few frames on.
+        Assert.True(f.Driver.StepUntil(() => f.Bundle.slot2.dailyMissions == 0, 120), "the daily check never ran for the new slot");
         Assert.Equal(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), f.Bundle.slot2.UtcTime);
     }
 
