@@ -76,6 +76,7 @@ public static class ContentRules
     public static List<string> Validate(EncounterContent content, IReadOnlyDictionary<string, Dictionary<string, string>> texts)
     {
         var problems = new List<string>(content.Errors);
+        problems.AddRange(content.Items.Errors.Select(e => "item catalogue: " + e));
         foreach (var e in content.Definitions.Values)
         {
             CheckDefinition(e, texts, problems);

@@ -76,6 +76,7 @@ public class ServiceWiringTests
 
         // Day director.
         (typeof(ISaveDay), typeof(DaySaveLink)),
+        (typeof(IActivitiesDay), typeof(DayActivitiesLink)),
         (typeof(IRoadDay), typeof(GameRoadDay)),
         (typeof(IBattleDay), typeof(DayBattleDay)),
         (typeof(IAnimationEventDay), typeof(DayAnimationEvents)),
@@ -92,15 +93,16 @@ public class ServiceWiringTests
         (typeof(IMenuHouse), typeof(HouseNeighbourServices)),
         (typeof(IDayHouse), typeof(HouseDayReset)),
 
-        // Areas not built yet: their quiet stand-ins.
-
-        // The side activities.
-        (typeof(ISaveActivities), typeof(ActivitiesSaveStandIn)),
+        // The side activities: the relic bar, the bag and the road store; the mine, the mission board and the
+        // shops stay quiet until they are built.
+        (typeof(ISaveActivities), typeof(ActivitiesSaves)),
+        (typeof(IHeroSideActivities), typeof(SideActivities)),
+        (typeof(IShellActivities), typeof(SideActivities)),
+        (typeof(IDayActivities), typeof(DayActivities)),
         (typeof(IActivityScreens), typeof(QuietActivityScreens)),
         (typeof(IAnimationEventMine), typeof(MineAnimationEventsStandIn)),
-        (typeof(IHeroSideActivities), typeof(NoSideActivities)),
-        (typeof(IShellActivities), typeof(NoSideActivities)),
-        (typeof(IDayActivities), typeof(DayActivitiesStandIn)),
+
+        // Areas not built yet: their quiet stand-ins.
 
         // The online database beyond start-up.
         (typeof(IDatabaseValueReader), typeof(LocalDatabaseStandIn)),

@@ -196,7 +196,17 @@ public static class RoadScene
             slotAnim.AddState("Base Layer." + clip, 1f, true);
         }
 
-        slot.AddComponent<EnemyPosition>();
+        var position = slot.AddComponent<EnemyPosition>();
+
+        // A road seller's goods stand on the ground in front of the figure, one place per store slot.
+        position.Items = Enumerable.Range(0, 3).Select(i =>
+        {
+            var goods = new GameObject("Item" + i, slot.transform);
+            goods.transform.localPosition = new Vector3(-1.25f + (1.25f * i), -0.9f, 0f);
+            var picture = goods.AddComponent<SpriteRenderer>();
+            picture.sortingOrder = -9;
+            return picture;
+        }).ToArray();
         slot.AddComponent<PlayerFx>().sprites = new[] { sr };
         var placa = Sprite("PlacaArena", slot.transform, res, RoadArt.PlacaArena, new Vector3(0, -0.2f, 0), -11).gameObject;
         var placaAnim = placa.AddComponent<Animator>();
