@@ -21,6 +21,7 @@ public static class DeveloperScenes
         ["end-day"] = w => BattleDemo.Start(w, "end-day"),
         [StatsUIDemo.SceneName] = StatsUIDemo.Start,
         [HouseDemo.SceneName] = HouseDemo.Start,
+        [RelicsDemo.SceneName] = RelicsDemo.Start,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

@@ -142,6 +142,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
             capture = Raylib.LoadRenderTexture(frameWidth, frameHeight);
             Raylib.SetTextureFilter(capture.Texture, TextureFilter.Bilinear);
+
+            // The pass reads past the picture's edge when it shifts it: the edge repeats, never the far side.
+            Raylib.SetTextureWrap(capture.Texture, TextureWrap.Clamp);
             hasCapture = true;
         }
 

@@ -118,8 +118,9 @@ public static class ActivitiesScene
 
     private static void BuildInfoPanel(Transform parent, RelicUI bar)
     {
+        // The panel hangs from its top edge, a little left of its middle, so it opens to the right of the icon.
         var info = ShellUi.Box("PanelInfo", parent, new Vector2(560, 230));
-        info.transform.pivot = new Vector2(0.5f, 0f);
+        info.transform.pivot = new Vector2(0.12f, 0f);
         var back = ShellUi.Panel(info, ShellUi.Frame);
         back.raycastTarget = false;
         var picture = ShellUi.Box("Sprite", info.transform, new Vector2(120, 120), new Vector2(-205, 0));
@@ -325,7 +326,7 @@ public static class ActivitiesScene
         var slots = new StoreItemUI[StoreUI.Slots];
         for (int i = 0; i < slots.Length; i++)
         {
-            var go = ShellUi.Box("StoreItem" + i, panel.transform, new Vector2(210, 260));
+            var go = ShellUi.Box("StoreItem" + i, panel.transform, new Vector2(140, 240));
             var slot = go.AddComponent<StoreItemUI>();
             slot.inventoryUI = bag;
             slot.relicUI = relics;
@@ -335,30 +336,30 @@ public static class ActivitiesScene
             slot.coinSprite = res.LoadSprite(ShellLinks.ResourceSpritePath(ResourceType.GOLD));
             slot.followersSprite = res.LoadSprite(ShellLinks.ResourceSpritePath(ResourceType.FOLLOWER));
 
-            // Price and buttons hang below the drawn item, which the widget's centre follows.
-            var tag = ShellUi.Box("PriceTag", go.transform, new Vector2(190, 56), new Vector2(0, 95));
+            // The price and the buttons float above the drawn item, which the widget's centre follows.
+            var tag = ShellUi.Box("PriceTag", go.transform, new Vector2(136, 50), new Vector2(0, -105));
             ShellUi.Panel(tag, new Color(0f, 0f, 0f, 0.55f)).raycastTarget = false;
-            var coin = ShellUi.Box("Coin", tag.transform, new Vector2(44, 44), new Vector2(-62, 0));
+            var coin = ShellUi.Box("Coin", tag.transform, new Vector2(38, 38), new Vector2(-44, 0));
             slot.coinIcon = coin.AddComponent<Image>();
             slot.coinIcon.raycastTarget = false;
-            slot.priceText = ShellUi.TextIn("Price", tag.transform, new Vector2(120, 50), new Vector2(20, 0), 34, Color.white);
+            slot.priceText = ShellUi.TextIn("Price", tag.transform, new Vector2(90, 46), new Vector2(20, 0), 30, Color.white);
             var icon = ShellUi.Box("Icon", go.transform, new Vector2(1, 1));
             slot.icon = icon.AddComponent<Image>();
             slot.icon.raycastTarget = false;
             icon.SetActive(false);
 
-            var buy = ShellUi.Box("ButtonBuy", go.transform, new Vector2(150, 64), new Vector2(-22, 160));
+            var buy = ShellUi.Box("ButtonBuy", go.transform, new Vector2(94, 54), new Vector2(-20, -164));
             var buyFace = ShellUi.Panel(buy, new Color(0.2f, 0.55f, 0.2f, 1f));
             var buyButton = buy.AddComponent<OrvButton>();
             buyButton.targetGraphic = buyFace;
             buyButton.onClick.AddListener(slot.BuyItem);
             var buyLabel = ShellUi.Stretched("Label", buy.transform);
-            ShellUi.Label(buyLabel, string.Empty, 28, Color.white);
+            ShellUi.Label(buyLabel, string.Empty, 24, Color.white);
             buyLabel.AddComponent<LocalizedText>().localizedTerm = "Activities/BUY";
             buy.SetActive(false);
             slot.buttonBuy = buyButton;
 
-            var detail = ShellUi.Box("Detail", go.transform, new Vector2(56, 56), new Vector2(78, 160));
+            var detail = ShellUi.Box("Detail", go.transform, new Vector2(38, 54), new Vector2(48, -164));
             var detailButton = detail.AddComponent<Button>();
             detailButton.targetGraphic = ShellUi.Panel(detail, ShellUi.ButtonFace);
             detailButton.onClick.AddListener(slot.OnOpenDetail);

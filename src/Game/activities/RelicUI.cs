@@ -490,8 +490,10 @@ public partial class RelicUI : Component
         }
 
         CloseInfo();
-        Invoke(nameof(CheckRelicsEffect), 0f, CheckRelicsEffect);
+
+        // The icons first (their refresh switches the screen effects off), then the effects of the restored relics.
         Invoke(nameof(HideShowRelicCheck), 0f, HideShowRelicCheck);
+        Invoke(nameof(CheckRelicsEffect), 0f, CheckRelicsEffect);
         ApplyPendingTakeBack();
     }
 

@@ -198,13 +198,14 @@ public static class RoadScene
 
         var position = slot.AddComponent<EnemyPosition>();
 
-        // A road seller's goods stand on the ground in front of the figure, one place per store slot.
+        // A road seller's goods lie on the ground between the hero and the figure, one place per store slot.
         position.Items = Enumerable.Range(0, 3).Select(i =>
         {
             var goods = new GameObject("Item" + i, slot.transform);
-            goods.transform.localPosition = new Vector3(-1.25f + (1.25f * i), -0.9f, 0f);
+            goods.transform.localPosition = new Vector3(-3.6f + (1.4f * i), -0.75f, 0f);
             var picture = goods.AddComponent<SpriteRenderer>();
             picture.sortingOrder = -9;
+            picture.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
             return picture;
         }).ToArray();
         slot.AddComponent<PlayerFx>().sprites = new[] { sr };
