@@ -315,20 +315,27 @@ public partial class RelicUI
         }
     }
 
-    private static void StartPoisonLoop()
-    {
-        if (JukeboxPlayer.Instance is { } j)
-        {
-            j.PlayBack(j.Library.RelicPoisonLoop, PoisonVolume, PoisonChannel, false, true);
-        }
-    }
+    private static void StartPoisonLoop() => StartLoop(l => l.RelicPoisonLoop, PoisonVolume, PoisonChannel);
 
-    private static void StartMushroomLoop()
+    private static void StartMushroomLoop() => StartLoop(l => l.RelicMushroomLoop, MushroomVolume, MushroomChannel);
+
+    // Skipped only while the channel plays the same clip: the sound player's own check also skips a channel that
+    // was stopped with the clip still on it, which would leave a relic granted again without its loop.
+    private static void StartLoop(Func<JukeboxLibrary, AudioClip?> pick, float volume, int channel)
     {
-        if (JukeboxPlayer.Instance is { } j)
+        if (JukeboxPlayer.Instance is not { } j)
         {
-            j.PlayBack(j.Library.RelicMushroomLoop, MushroomVolume, MushroomChannel, false, true);
+            return;
         }
+
+        var clip = pick(j.Library);
+        var source = channel >= 1 && channel <= j.BackgroundObject.Length ? j.BackgroundObject[channel - 1] : null;
+        if (source is { isPlaying: true } && clip is not null && source.clip?.name == clip.name)
+        {
+            return;
+        }
+
+        j.PlayBack(clip, volume, channel, false, false);
     }
 
     private static void StopBackground(int channel) => JukeboxPlayer.Instance?.StopBackground(channel);
