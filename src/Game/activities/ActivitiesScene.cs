@@ -252,6 +252,7 @@ public static class ActivitiesScene
         bag.inventoryPanel = inventory;
 
         var anim = panel.AddComponent<Animator>();
+        anim.AddState(new AnimatorState("Closed", 1f, false));
         anim.AddState(new AnimatorState("Open", 0.25f, false) { sample = (_, t) => ShowBag(inventory, group, t) });
         anim.AddState(new AnimatorState("Close", 0.25f, false) { sample = (_, t) => ShowBag(inventory, group, 1f - t) });
         anim.AddTransition("Open", null, "Open");

@@ -604,6 +604,18 @@ public partial class RelicUI : Component
         {
             Registry?.RemoveFurnitureEffect(LerPensamentoCarrier);
         }
+
+        // The slot's record follows at once: a later restore of this slot (the saga choice restores it again
+        // before anything is saved) must not bring the relic back.
+        if (pending.Slot.relicData is not null || pending.Slot.relicDataRorovozevHistory is null)
+        {
+            pending.Slot.relicData = GetRelicData();
+        }
+
+        if (pending.Slot.relicDataRorovozevHistory is not null && DayLink?.Saga == Saga.GPT_ROROVOZEV_HISTORY)
+        {
+            pending.Slot.relicDataRorovozevHistory = GetRelicData();
+        }
     }
 
     // ---- the bar object -----------------------------------------------------------------------------
