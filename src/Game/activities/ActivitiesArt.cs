@@ -84,7 +84,7 @@ public static class ActivitiesArt
         // The currency icons of the seller's prices (the shell's pictures), drawn as coins.
         AssetCatalog.RegisterLook(ShellLinks.ResourceSpritePath(ResourceType.GOLD), new AssetLook(Color.FromHex("#fdd835"), Color.FromHex("#f57f17"), "disc", 64, 64));
         AssetCatalog.RegisterLook(ShellLinks.ResourceSpritePath(ResourceType.FOLLOWER), new AssetLook(Color.FromHex("#4dd0e1"), Color.FromHex("#006064"), "disc", 64, 64));
-        Add(AssetKind.Ui, BagClosed, new AssetLook(Color.FromHex("#8d6e63"), Color.FromHex("#4e342e"), "act-bag", 160, 160));
+        Add(AssetKind.Ui, BagClosed, new AssetLook(Color.FromHex("#c77d32"), Color.FromHex("#ffe0b2"), "act-bag", 160, 160));
         Add(AssetKind.Ui, BagSlot, new AssetLook(Color.FromHex("#efebe9"), Color.FromHex("#6d4c41"), "act-slot", 128, 128));
         Add(AssetKind.Ui, BagSlotEmpty, new AssetLook(Color.FromHex("#d7ccc8"), Color.FromHex("#a1887f"), "act-slot", 128, 128));
         Add(AssetKind.Icon, BagFull, new AssetLook(Color.FromHex("#e53935"), Color.FromHex("#ffffff"), "act-relic", 64, 64) { Glyph = "!" });
