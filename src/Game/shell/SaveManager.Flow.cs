@@ -97,7 +97,7 @@ public sealed partial class SaveManager
         Step("Hero", () => Hero?.SetUpFromSlot());
         Step("Store", () => StoreUI.instance?.Init(true));
         Step("Pet", () => World.Current.FindObjectOfType<PetSkin>(true)?.SetUpFromSlot());
-        Step("Bag", () => InventoryUI.instance?.Init());
+        Step("Bag", () => InventoryUI.instance?.StartStep());
         Step("Chat", () => ChatUI.instance?.UpdateLayout());
         Step("Relic bar", () => Relics?.StartStep());
         Step("House", () => HouseScreenManager.instance?.StartUpStep());

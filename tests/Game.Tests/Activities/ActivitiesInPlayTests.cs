@@ -68,18 +68,21 @@ public class ActivitiesInPlayTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_slot_saved_in_the_encounter_that_granted_praying_hands_loads_with_the_relic_taken_back(bool switchFromAnotherSlot)
+    [InlineData(Relic.PrayHands, false)]
+    [InlineData(Relic.PrayHands, true)]
+    [InlineData(Relic.LerPensamento, false)]
+    public void A_slot_saved_in_the_encounter_that_granted_a_relic_loads_with_the_relic_taken_back(Relic granted, bool switchFromAnotherSlot)
     {
         var dir = StartupFixture.FolderWith(b =>
         {
-            // Slot 1 was saved in the middle of the encounter whose dialog granted the relic (+3 relic strength).
+            // Slot 1 was saved in the middle of the encounter whose dialog granted the relic (praying hands: +3
+            // relic strength; mind reading: its doubling registered).
             b.slot2 = Day30(s =>
             {
-                s.stats!.relicStrenght = 3;
-                s.stats.lastAddedRelic = Relic.PrayHands;
-                s.relicData = Record((Relic.PrayHands, 35));
+                s.stats!.relicStrenght = granted == Relic.PrayHands ? 3 : 0;
+                s.stats.lastAddedRelic = granted;
+                s.relicData = Record((granted, 35));
+                s.activeFurnituresEffect = granted == Relic.LerPensamento ? [RelicUI.LerPensamentoCarrier] : [];
             });
 
             // Slot 0 holds praying hands earned for good.
@@ -96,9 +99,10 @@ public class ActivitiesInPlayTests
         new DayPlayer(f).ContinueSlot(1);
         f.Step(3);
         var bar = RelicUI.Instance!;
-        Assert.False(bar.GetRelic(Relic.PrayHands)!.received);
-        Assert.False(bar.GetRelic(Relic.PrayHands)!.relicImage!.activeSelf);
+        Assert.False(bar.GetRelic(granted)!.received);
+        Assert.False(bar.GetRelic(granted)!.relicImage!.activeSelf);
         Assert.Equal(0, Kingdom.instance!.RelicStrenght);
+        Assert.Equal(0f, Sum(f.World, PassiveTarget.GOLD_DROP));
         Assert.Equal(Relic.None, Kingdom.instance.stats.lastAddedRelic);
     }
 
