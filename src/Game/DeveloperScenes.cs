@@ -18,10 +18,16 @@ public static class DeveloperScenes
         ["battle"] = w => BattleDemo.Start(w, "battle"),
         [RoadAutoPlay.CardsScene] = RoadAutoPlay.StartCards,
         [RoadAutoPlay.GiftsScene] = RoadAutoPlay.StartGifts,
+        [RoadAutoPlay.CinematicsScene] = RoadAutoPlay.StartCinematics,
+        [ChatDemo.SceneName] = ChatDemo.Start,
         ["end-day"] = w => BattleDemo.Start(w, "end-day"),
         [StatsUIDemo.SceneName] = StatsUIDemo.Start,
+        [CustomisationDemo.CustomScene] = CustomisationDemo.StartCustom,
+        [CustomisationDemo.TitlesScene] = CustomisationDemo.StartTitles,
+        [CustomisationDemo.RivalsScene] = CustomisationDemo.StartRivals,
         [HouseDemo.SceneName] = HouseDemo.Start,
         [RelicsDemo.SceneName] = RelicsDemo.Start,
+        [OnlineDemo.SceneName] = OnlineDemo.Start,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

@@ -112,4 +112,63 @@ public sealed class TextEngineTests : IClassFixture<TextEngineFixture>
         Assert.True(layout.Size >= 1f);
         Assert.Single(layout.Lines);
     }
+
+    /// <summary>The stats panel's strength (a bonus in green, a malus in red) and the titles line (a title in orange).</summary>
+    [Theory]
+    [InlineData("10<color=#009928>+3</color>", "10+3", 0x00, 0x99, 0x28)]
+    [InlineData("10<color=#c11111>-2</color>", "10-2", 0xC1, 0x11, 0x11)]
+    [InlineData("HERE LIVES <color=#FF9E1A>VILLAGER</color>", "HERE LIVES VILLAGER", 0xFF, 0x9E, 0x1A)]
+    [InlineData("a <color=green>b</color> c", "a b c", 0x00, 0x80, 0x00)]
+    public void Colour_tags_colour_their_runs_and_are_not_drawn(string rich, string plain, byte r, byte g, byte b)
+    {
+        var layout = text.Layout(rich, 30);
+        Assert.True(layout.HasColors);
+        Assert.Equal(text.Layout(plain, 30).GlyphCount, layout.GlyphCount);
+        Assert.Equal(text.MeasureWidth(plain, 30), layout.Width, 1f);
+        var colored = layout.Lines.SelectMany(l => l.Runs).Where(run => run.Color is not null).ToList();
+        Assert.NotEmpty(colored);
+        Assert.All(colored, run => Assert.Equal(new SkiaSharp.SKColor(r, g, b), run.Color!.Value));
+
+        // Rasterised over a black text colour, the tagged part keeps its own colour.
+        var img = text.Rasterise(layout, 0, SkiaSharp.SKColors.Black);
+        bool found = false;
+        for (int y = 0; y < img.Height && !found; y++)
+        {
+            for (int x = 0; x < img.Width && !found; x++)
+            {
+                var p = img[x, y];
+                found = p.A > 240 && Math.Abs(p.R - r) < 8 && Math.Abs(p.G - g) < 8 && Math.Abs(p.B - b) < 8;
+            }
+        }
+
+        Assert.True(found, "no pixel of the tag's colour");
+    }
+
+    [Fact]
+    public void Without_rich_text_the_tags_are_drawn_as_written()
+    {
+        const string tagged = "<color=#FF0000>x</color>";
+        var plain = text.Layout(tagged, 30, richText: false);
+        Assert.False(plain.HasColors);
+        Assert.Equal(text.ShapeLine(tagged, 30).Runs.Sum(r => r.Glyphs.Length), plain.GlyphCount);
+        Assert.True(plain.GlyphCount > text.Layout(tagged, 30).GlyphCount + 10);
+    }
+
+    [Theory]
+    [InlineData("<color=#12345>x</color>")]
+    [InlineData("<color=nocolour>x</color>")]
+    [InlineData("a</color>b<color=#FF0000>c")]
+    public void Odd_colour_tags_draw_the_text_without_failing(string rich)
+    {
+        var layout = text.Layout(rich, 30);
+        Assert.Equal(0, layout.MissingGlyphs);
+        Assert.True(layout.GlyphCount >= 1);
+    }
+
+    [Fact]
+    public void A_coloured_text_wraps_at_the_width_like_a_plain_one()
+    {
+        const string rich = "Hello, <color=#FF0000>hero! The</color> adventure begins now";
+        Assert.Equal(text.Layout("Hello, hero! The adventure begins now", 30, 150).Lines.Count, text.Layout(rich, 30, 150).Lines.Count);
+    }
 }

@@ -76,4 +76,37 @@ public class SceneAndResourceTests
         Assert.False(hidden.activeSelf);
         Assert.Null(d.World.Resources.Instantiate("UIPrefabs/Unknown"));
     }
+
+    private sealed class Waking : Component
+    {
+        public List<string> Log { get; } = new();
+
+        protected internal override void Awake() => Log.Add("awake");
+
+        protected internal override void OnEnable() => Log.Add("enabled");
+    }
+
+    [Fact]
+    public void A_copy_of_a_template_saved_inactive_wakes_only_when_it_is_first_activated()
+    {
+        var d = Worlds.New();
+        var parent = new GameObject("Scenario");
+        var template = new Template("Room", p =>
+        {
+            var room = new GameObject("Room", p);
+            new GameObject("Tile", room.transform).AddComponent<Waking>();
+            return room;
+        }, savedActive: false);
+
+        var copy = template.Instantiate(parent.transform);
+        var tile = copy.GetComponentInChildren<Waking>(true)!;
+        d.Step();
+        Assert.Equal(("Room(Clone)", false), (copy.name, copy.activeSelf));
+        Assert.Same(parent.transform, copy.transform.parent);
+        Assert.Equal(1, parent.transform.childCount);
+        Assert.Empty(tile.Log);
+
+        copy.SetActive(true);
+        Assert.Equal(["awake", "enabled"], tile.Log);
+    }
 }

@@ -138,6 +138,15 @@ internal sealed class DayPlayer
         switch (state)
         {
             case "Talking" when DayTalkingState.instance is { } t:
+                // A customisation panel waits for its Ready.
+                foreach (var ready in new[] { t.readyButton, t.readyArmorButton })
+                {
+                    if (ready is not null && Offered(ready))
+                    {
+                        return TryPress(ready.gameObject);
+                    }
+                }
+
                 if (t.QuestionShown && t.yesButton is { } yes && t.noButton is { } no && Offered(yes) && Offered(no))
                 {
                     var answer = Answer(questions) ? yes : no;

@@ -71,6 +71,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<TextKey, TextTexture> texts = new();
     private readonly List<TextKey> evict = new();
     private readonly List<string> evictSprites = new();
+
+    // Pictures being painted on workers ahead of their first draw (Prepaint), by path, with the frame they were asked in.
+    private readonly Dictionary<string, (Task<PixelImage> Painting, long Asked)> ahead = new(StringComparer.Ordinal);
     private Shader addShader;
     private int addLocation = -1;
     private Shader postShader;
@@ -281,7 +284,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         int align = (int)draw.alignment % 3;
         int size = (int)MathF.Round(draw.fontSize * 4f);
         int wrap = draw.wrap && draw.rect.width > 0 ? (int)MathF.Round(draw.rect.width) : -1;
-        var entry = visible < draw.text.Length ? TypingTexture(draw.text, visible, size, wrap, align) : CachedTexture(new TextKey(draw.text, size, wrap, align));
+
+        // Colour tags are drawn in their colours: such a text is rasterised in its own colour, so its key holds it.
+        bool colored = draw.richText && draw.text.Contains("<color", StringComparison.OrdinalIgnoreCase);
+        var color = colored ? draw.color.WithAlpha(1f) : default;
+        var entry = visible < draw.text.Length
+            ? TypingTexture(draw.text, visible, size, wrap, align, draw.richText, color)
+            : CachedTexture(new TextKey(draw.text, size, wrap, align, draw.richText, color));
         entry.lastFrame = frame;
         int row = (int)draw.alignment / 3;
         var r = draw.rect;
@@ -299,14 +308,15 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         };
 
         // Whole pixels keep the glyphs as crisp as they were rasterised (2 px of padding around them).
-        Raylib.DrawTexture(entry.texture, (int)MathF.Round(x) - 2, (int)MathF.Round(y) - 2, ToRl(draw.color));
+        var tint = entry.ownColors ? EngineColor.white.WithAlpha(draw.color.a) : draw.color;
+        Raylib.DrawTexture(entry.texture, (int)MathF.Round(x) - 2, (int)MathF.Round(y) - 2, ToRl(tint));
     }
 
     private TextTexture CachedTexture(TextKey key)
     {
         if (!texts.TryGetValue(key, out var entry))
         {
-            entry = Rasterise(key.Text, key.Size, key.WrapWidth, key.Align);
+            entry = Rasterise(key.Text, key.Size, key.WrapWidth, key.Align, key.Rich, key.Color);
             texts[key] = entry;
         }
 
@@ -317,7 +327,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// The picture of a text being written out letter by letter: each typing text keeps only the picture of
     /// its latest letter count (a page would otherwise leave a picture per letter in the cache).
     /// </summary>
-    private TextTexture TypingTexture(string source, int visible, int size, int wrap, int align)
+    private TextTexture TypingTexture(string source, int visible, int size, int wrap, int align, bool rich, EngineColor color)
     {
         int slot = -1;
         for (int i = 0; i < typing.Length && slot < 0; i++)
@@ -358,14 +368,22 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Raylib.UnloadTexture(previous.texture);
         }
 
-        t = (source, visible, size, wrap, align, Rasterise(source[..visible], size, wrap, align));
+        // A tag being written out is not drawn until it is whole.
+        var shown = source[..visible];
+        if (rich && shown.LastIndexOf('<') is int open and >= 0 && shown.IndexOf('>', open) < 0)
+        {
+            shown = shown[..open];
+        }
+
+        t = (source, visible, size, wrap, align, Rasterise(shown, size, wrap, align, rich, color));
         return t.Texture!;
     }
 
-    private TextTexture Rasterise(string shown, int size, int wrap, int align)
+    private TextTexture Rasterise(string shown, int size, int wrap, int align, bool rich, EngineColor color)
     {
-        var layout = text.Layout(shown, size / 4f, wrap > 0 ? wrap : float.PositiveInfinity);
-        return new TextTexture { texture = Upload(text.Rasterise(layout, align)), width = layout.Width, height = layout.Height };
+        var layout = text.Layout(shown, size / 4f, wrap > 0 ? wrap : float.PositiveInfinity, rich);
+        SkiaSharp.SKColor? plain = layout.HasColors ? ToSk(color) : null;
+        return new TextTexture { texture = Upload(text.Rasterise(layout, align, plain)), width = layout.Width, height = layout.Height, ownColors = layout.HasColors };
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float width, EngineColor color) =>
@@ -388,6 +406,24 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (sprites.Count > SpriteCacheSoftLimit)
         {
             EvictOldSprites();
+        }
+
+        if (ahead.Count > 0 && frame % 600 == 0)
+        {
+            // Pictures painted ahead for sprites that never showed are let go after a while.
+            evictSprites.Clear();
+            foreach (var kv in ahead)
+            {
+                if (frame - kv.Value.Asked > 600 && kv.Value.Painting.IsCompleted)
+                {
+                    evictSprites.Add(kv.Key);
+                }
+            }
+
+            foreach (var k in evictSprites)
+            {
+                ahead.Remove(k);
+            }
         }
     }
 
@@ -437,16 +473,60 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// Paints, on workers, the pictures of sprites that are about to be drawn for the first time (a scene
+    /// just built behind the loading screen), so that their first frame only uploads them. Painting is pure
+    /// pixel work (the names written on pictures need the text engine, so nothing is painted ahead then);
+    /// a sprite drawn before its picture is ready waits for it rather than painting it twice. Main thread only.
+    /// </summary>
+    public void Prepaint(IEnumerable<Sprite> coming)
+    {
+        if (art.WritesNames)
+        {
+            return;
+        }
+
+        foreach (var sprite in coming)
+        {
+            if (string.IsNullOrEmpty(sprite.path) || sprites.ContainsKey(sprite.path) || ahead.ContainsKey(sprite.path))
+            {
+                continue;
+            }
+
+            ahead[sprite.path] = (Task.Run(() => art.Load(sprite)), frame);
+        }
+    }
+
+    /// <summary>Pictures painted ahead and not drawn yet (for tests and the start-up bench).</summary>
+    public int PaintedAhead => ahead.Count;
+
     private Texture2D TextureOf(Sprite sprite)
     {
         if (!sprites.TryGetValue(sprite.path, out var entry))
         {
-            entry = new SpriteTexture { texture = Upload(art.Load(sprite)) };
+            entry = new SpriteTexture { texture = Upload(PictureOf(sprite)) };
             sprites[sprite.path] = entry;
         }
 
         entry.lastFrame = frame;
         return entry.texture;
+    }
+
+    private PixelImage PictureOf(Sprite sprite)
+    {
+        if (ahead.Remove(sprite.path, out var painted))
+        {
+            try
+            {
+                return painted.Painting.GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warning($"Painting {sprite.path} ahead failed ({e.Message}); painting it now");
+            }
+        }
+
+        return art.Load(sprite);
     }
 
     private void EvictOldSprites()
@@ -486,7 +566,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private readonly record struct TextKey(string Text, int Size, int WrapWidth, int Align);
+    private readonly record struct TextKey(string Text, int Size, int WrapWidth, int Align, bool Rich, EngineColor Color);
+
+    private static SkiaSharp.SKColor ToSk(EngineColor c) =>
+        new((byte)Math.Clamp(c.r * 255f, 0f, 255f), (byte)Math.Clamp(c.g * 255f, 0f, 255f), (byte)Math.Clamp(c.b * 255f, 0f, 255f));
 
     private sealed class SpriteTexture
     {
@@ -500,5 +583,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         public float width;
         public float height;
         public long lastFrame;
+
+        /// <summary>Rasterised in its colours (rich-text colours): drawn untinted but for the fade.</summary>
+        public bool ownColors;
     }
 }

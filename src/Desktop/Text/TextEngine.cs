@@ -37,13 +37,23 @@ public sealed partial class TextEngine : ITextMeasurer, IDisposable
 
     public float MeasureHeight(string text, float fontSize, float maxWidth) => Measure(text, fontSize, maxWidth).Height;
 
-    /// <summary>Shapes and wraps a text at a pixel size; <paramref name="maxWidth"/> infinite means no wrapping.</summary>
-    public TextLayout Layout(string text, float size, float maxWidth = float.PositiveInfinity)
+    /// <summary>
+    /// Shapes and wraps a text at a pixel size; <paramref name="maxWidth"/> infinite means no wrapping. With
+    /// <paramref name="richText"/> the tags are read: colour tags colour their runs, the others are dropped;
+    /// without it every character is drawn as written, tags included.
+    /// </summary>
+    public TextLayout Layout(string text, float size, float maxWidth = float.PositiveInfinity, bool richText = true)
     {
         size = Math.Clamp(float.IsFinite(size) ? size : 12f, 1f, 512f);
         var (ascent, lineHeight) = Metrics(size);
         var lines = new List<ShapedLine>();
-        foreach (var paragraph in StripRichText(text).Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
+        if (richText && RichColor().IsMatch(text))
+        {
+            LayoutColored(text, size, maxWidth, lines);
+            return new TextLayout(lines, size, ascent, lineHeight);
+        }
+
+        foreach (var paragraph in (richText ? StripRichText(text) : text).Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
             if (!float.IsFinite(maxWidth) || maxWidth <= 0)
             {
@@ -59,9 +69,10 @@ public sealed partial class TextEngine : ITextMeasurer, IDisposable
 
     /// <summary>
     /// Draws a layout in white on a transparent picture (tinted when drawn, so one picture serves every
-    /// colour and fade). Lines are aligned inside the block: 0 left, 1 centre, 2 right.
+    /// colour and fade), runs with a rich-text colour in theirs over <paramref name="baseColor"/> (then the
+    /// picture is drawn untinted). Lines are aligned inside the block: 0 left, 1 centre, 2 right.
     /// </summary>
-    public PixelImage Rasterise(TextLayout layout, int horizontalAlign = 0)
+    public PixelImage Rasterise(TextLayout layout, int horizontalAlign = 0, SKColor? baseColor = null)
     {
         Rasterised++;
         const int pad = 2;
@@ -72,6 +83,7 @@ public sealed partial class TextEngine : ITextMeasurer, IDisposable
         {
             canvas.Clear(SKColors.Transparent);
             using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            var plain = baseColor ?? SKColors.White;
             float y = pad + layout.Ascent;
             foreach (var line in layout.Lines)
             {
@@ -94,6 +106,7 @@ public sealed partial class TextEngine : ITextMeasurer, IDisposable
                     using var blob = builder.Build();
                     if (blob is not null)
                     {
+                        paint.Color = run.Color ?? plain;
                         canvas.DrawText(blob, x, y, paint);
                     }
                 }
@@ -185,8 +198,177 @@ public sealed partial class TextEngine : ITextMeasurer, IDisposable
         return new ShapedLine(runs, x);
     }
 
+    /// <summary>
+    /// The text without its rich-text tags, and the colour each character has from the colour tags around it
+    /// (none for the text's own): "&lt;color=#RRGGBB&gt;", "#RRGGBBAA" or a colour name, closed by "&lt;/color&gt;".
+    /// </summary>
+    public static (string Text, SKColor?[] Colors) ParseRichText(string text)
+    {
+        var plain = new StringBuilder(text.Length);
+        var colors = new List<SKColor?>(text.Length);
+        var stack = new Stack<SKColor?>();
+        SKColor? current = null;
+        int i = 0;
+        foreach (Match m in RichTag().Matches(text))
+        {
+            for (; i < m.Index; i++)
+            {
+                plain.Append(text[i]);
+                colors.Add(current);
+            }
+
+            i = m.Index + m.Length;
+            if (!m.Groups[1].Value.Equals("color", StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+
+            if (m.Value.StartsWith("</", StringComparison.Ordinal))
+            {
+                current = stack.Count > 0 ? stack.Pop() : null;
+            }
+            else
+            {
+                stack.Push(current);
+                current = ColorOf(m.Groups[2].Value.TrimStart('=').Trim('"', ' ')) ?? current;
+            }
+        }
+
+        for (; i < text.Length; i++)
+        {
+            plain.Append(text[i]);
+            colors.Add(current);
+        }
+
+        return (plain.ToString(), colors.ToArray());
+    }
+
+    /// <summary>A rich-text colour: "#RRGGBB", "#RRGGBBAA" or one of the usual names; none for anything else.</summary>
+    public static SKColor? ColorOf(string value)
+    {
+        if (value.StartsWith('#'))
+        {
+            var hex = value[1..];
+            if ((hex.Length == 6 || hex.Length == 8) && uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
+            {
+                return hex.Length == 6 ? new SKColor((byte)(v >> 16), (byte)(v >> 8), (byte)v) : new SKColor((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+            }
+
+            return null;
+        }
+
+        return value.ToLowerInvariant() switch
+        {
+            "red" => new SKColor(0xFF, 0x00, 0x00),
+            "green" => new SKColor(0x00, 0x80, 0x00),
+            "lime" => new SKColor(0x00, 0xFF, 0x00),
+            "blue" => new SKColor(0x00, 0x00, 0xFF),
+            "yellow" => new SKColor(0xFF, 0xFF, 0x00),
+            "orange" => new SKColor(0xFF, 0xA5, 0x00),
+            "purple" => new SKColor(0x80, 0x00, 0x80),
+            "cyan" or "aqua" => new SKColor(0x00, 0xFF, 0xFF),
+            "magenta" or "fuchsia" => new SKColor(0xFF, 0x00, 0xFF),
+            "white" => new SKColor(0xFF, 0xFF, 0xFF),
+            "black" => new SKColor(0x00, 0x00, 0x00),
+            "grey" or "gray" => new SKColor(0x80, 0x80, 0x80),
+            "brown" => new SKColor(0xA5, 0x2A, 0x2A),
+            "navy" => new SKColor(0x00, 0x00, 0x80),
+            "teal" => new SKColor(0x00, 0x80, 0x80),
+            "olive" => new SKColor(0x80, 0x80, 0x00),
+            "maroon" => new SKColor(0x80, 0x00, 0x00),
+            "silver" => new SKColor(0xC0, 0xC0, 0xC0),
+            _ => null,
+        };
+    }
+
     [GeneratedRegex(@"</?(b|i|u|s|color|size|material|sprite|font)(=[^>]*)?>", RegexOptions.IgnoreCase)]
     private static partial Regex RichTag();
+
+    [GeneratedRegex(@"<color=[^>]*>", RegexOptions.IgnoreCase)]
+    private static partial Regex RichColor();
+
+    /// <summary>Lays out a text with colour tags: wrapped on its plain text, each line shaped in runs of one colour.</summary>
+    private void LayoutColored(string text, float size, float maxWidth, List<ShapedLine> lines)
+    {
+        var (plain, colors) = ParseRichText(text.Replace("\r\n", "\n", StringComparison.Ordinal));
+        int start = 0;
+        while (start <= plain.Length)
+        {
+            int end = plain.IndexOf('\n', start);
+            if (end < 0)
+            {
+                end = plain.Length;
+            }
+
+            foreach (var (from, length) in WrapRanges(plain, start, end - start, size, maxWidth))
+            {
+                lines.Add(ShapeColoredLine(plain, colors, from, length, size));
+            }
+
+            start = end + 1;
+        }
+    }
+
+    /// <summary>The character ranges of a paragraph's lines, wrapped at spaces like <see cref="Wrap"/>.</summary>
+    private List<(int From, int Length)> WrapRanges(string plain, int from, int length, float size, float maxWidth)
+    {
+        var ranges = new List<(int From, int Length)>();
+        if (!float.IsFinite(maxWidth) || maxWidth <= 0 || length == 0)
+        {
+            ranges.Add((from, length));
+            return ranges;
+        }
+
+        int lineStart = from;
+        int lineEnd = from;
+        int i = from;
+        int stop = from + length;
+        while (i <= stop)
+        {
+            int space = plain.IndexOf(' ', i, stop - i);
+            int wordEnd = space < 0 ? stop : space;
+            bool fits = ShapeLine(plain[lineStart..wordEnd], size).Width <= maxWidth;
+            if (!fits && lineEnd > lineStart)
+            {
+                ranges.Add((lineStart, lineEnd - lineStart));
+                lineStart = i;
+            }
+
+            lineEnd = wordEnd;
+            i = wordEnd + 1;
+        }
+
+        ranges.Add((lineStart, Math.Max(0, lineEnd - lineStart)));
+        return ranges;
+    }
+
+    private ShapedLine ShapeColoredLine(string plain, SKColor?[] colors, int from, int length, float size)
+    {
+        var runs = new List<ShapedRun>();
+        float x = 0;
+        int i = from;
+        int stop = from + length;
+        while (i < stop)
+        {
+            int j = i + 1;
+            while (j < stop && colors[j] == colors[i])
+            {
+                j++;
+            }
+
+            var piece = ShapeLine(plain[i..j], size);
+            foreach (var run in piece.Runs)
+            {
+                var moved = run.Positions.Select(p => new SKPoint(p.X + x, p.Y)).ToArray();
+                runs.Add(run with { Positions = moved, Color = colors[i] });
+            }
+
+            x += piece.Width;
+            i = j;
+        }
+
+        return new ShapedLine(runs, x);
+    }
 
     private (float Width, float Height) Measure(string text, float size, float maxWidth)
     {

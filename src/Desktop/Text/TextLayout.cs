@@ -2,8 +2,8 @@ using SkiaSharp;
 
 namespace HeroSaga.Desktop;
 
-/// <summary>One run of glyphs in one face, positioned from the start of its line.</summary>
-public sealed record ShapedRun(int Face, ushort[] Glyphs, SKPoint[] Positions);
+/// <summary>One run of glyphs in one face, positioned from the start of its line; a rich-text colour of its own, or none for the text's colour.</summary>
+public sealed record ShapedRun(int Face, ushort[] Glyphs, SKPoint[] Positions, SKColor? Color = null);
 
 /// <summary>A shaped line: its runs and its advance width in pixels.</summary>
 public sealed record ShapedLine(IReadOnlyList<ShapedRun> Runs, float Width);
@@ -37,4 +37,7 @@ public sealed class TextLayout
     public int MissingGlyphs => Lines.Sum(l => l.Runs.Sum(r => r.Glyphs.Count(g => g == 0)));
 
     public int GlyphCount => Lines.Sum(l => l.Runs.Sum(r => r.Glyphs.Length));
+
+    /// <summary>Some run carries a rich-text colour of its own.</summary>
+    public bool HasColors => Lines.Any(l => l.Runs.Any(r => r.Color is not null));
 }

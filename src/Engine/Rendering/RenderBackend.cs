@@ -40,6 +40,9 @@ public struct TextDraw
     public TextAnchor alignment;
     public bool wrap;
 
+    /// <summary>The label reads rich-text tags (colours drawn, other tags dropped); off, tags are drawn as text.</summary>
+    public bool richText;
+
     /// <summary>Characters drawn from the start of <see cref="text"/>, laid out as the whole text; the whole text when equal to its length.</summary>
     public int visibleCharacters;
 }

@@ -300,7 +300,7 @@ public sealed class RenderPass
                 var col = txt.color.WithAlpha(txt.color.a * alpha);
                 if (col.a > 0f)
                 {
-                    backend.DrawText(new TextDraw { text = txt.text, rect = rect, fontSize = txt.fontSize * scale, color = col, alignment = txt.alignment, wrap = txt.wrap, visibleCharacters = txt.VisibleLength });
+                    backend.DrawText(new TextDraw { text = txt.text, rect = rect, fontSize = txt.fontSize * scale, color = col, alignment = txt.alignment, wrap = txt.wrap, richText = txt.richText, visibleCharacters = txt.VisibleLength });
                 }
             }
         }

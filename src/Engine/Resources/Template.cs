@@ -22,9 +22,27 @@ public sealed class Template
 
     private readonly Func<Transform?, GameObject> build;
 
-    /// <summary>Makes a copy under a parent (null: at the root).</summary>
+    /// <summary>
+    /// Makes a copy under a parent (null: at the root). A copy of a template saved inactive is built out of
+    /// the scene's sight, under an inactive holder, so none of its components wakes or is enabled before
+    /// the copy is first activated.
+    /// </summary>
     public GameObject Instantiate(Transform? parent = null)
     {
+        if (!savedActive)
+        {
+            var world = parent?.gameObject.world ?? World.Current;
+            var holder = new GameObject(world, name + " (building)", parent);
+            holder.SetActive(false);
+            var copy = build(holder.transform);
+            copy.SetActive(false);
+            copy.transform.SetParent(parent);
+            world.Destroy(holder);
+            copy.name = name + "(Clone)";
+            copy.template = this;
+            return copy;
+        }
+
         var go = build(parent);
         if (go.transform.parent != parent)
         {
@@ -33,11 +51,6 @@ public sealed class Template
 
         go.name = name + "(Clone)";
         go.template = this;
-        if (!savedActive)
-        {
-            go.SetActive(false);
-        }
-
         return go;
     }
 

@@ -76,7 +76,10 @@ public enum TextAnchor
     LowerRight,
 }
 
-/// <summary>A text label. Rich-text tags are kept in <see cref="text"/>; the host strips or draws them.</summary>
+/// <summary>
+/// A text label. Rich-text tags are kept in <see cref="text"/>; with <see cref="richText"/> the host draws
+/// their colours and drops the other tags, without it the host draws the tags as text.
+/// </summary>
 public sealed class Text : Graphic
 {
     private string content = string.Empty;

@@ -26,6 +26,7 @@ public static class ActivitiesScene
     public static void Provide(ServiceRegistry services)
     {
         ActivitiesStandIns.Provide(services);
+        services.Provide<IActivityScreens>(new ActivityScreens());
         services.Provide<ISaveActivities>(new ActivitiesSaves());
         var side = new SideActivities();
         services.Provide<IHeroSideActivities>(side);

@@ -35,6 +35,9 @@ public sealed class FollowersDonation : Component
 
     public bool Started => donations is { isDone: false };
 
+    /// <summary>The scene's donation component (found among inactive objects too), or none.</summary>
+    public static FollowersDonation? instance => SceneLookup.Resolve<FollowersDonation>(true);
+
     /// <summary>Starts the donations once (the followers chat calls it when it first finds the chat active).</summary>
     public void StartDonations()
     {
@@ -43,6 +46,7 @@ public sealed class FollowersDonation : Component
             return;
         }
 
+        followersDonationUI?.GetComponent<LocalizedText>()?.SetText();
         message = followersDonationUI?.text ?? message;
         donations = StartCoroutine(Donations(), "Donations");
     }
@@ -66,6 +70,8 @@ public sealed class FollowersDonation : Component
             return donor + " " + digits;
         }
     }
+
+    protected override void Awake() => SceneLookup.StoreFirst(this);
 
     private IEnumerator Donations()
     {

@@ -8,4 +8,7 @@ public interface IActivityScreens
     void ShowPremiumStore();
 
     void ShowNatalEvent();
+
+    /// <summary>The followers' donations (the followers chat starts them once it unlocks); nothing while their component is missing.</summary>
+    void StartFollowersDonations();
 }

@@ -10,4 +10,6 @@ public sealed class QuietActivityScreens : IActivityScreens
     public void ShowPremiumStore() => Log.Debug("The diamond shop is not built yet");
 
     public void ShowNatalEvent() => Log.Debug("The Christmas event is not built yet");
+
+    public void StartFollowersDonations() => Log.Debug("The followers' donations are not built yet");
 }

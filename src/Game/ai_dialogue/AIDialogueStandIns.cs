@@ -15,5 +15,8 @@ public static class AIDialogueStandIns
         // loaded (ShellRoadServices.TryFirstDialogue); no new line is ever written.
         services.Provide<IRoadTexts>(new ShellRoadServices());
         services.Provide<IDayAIDialogue>(new DayAIDialogueStandIn());
+
+        // No client of the text-generation service is built yet: the followers answer from their own table.
+        services.Provide<ITextGenerationClient>(new CannedFollowersResponder());
     }
 }

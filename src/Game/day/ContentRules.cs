@@ -73,14 +73,20 @@ public static class ContentRules
     }
 
     /// <summary>Checks the content against its rules; <paramref name="texts"/> is the localisation table.</summary>
-    public static List<string> Validate(EncounterContent content, IReadOnlyDictionary<string, Dictionary<string, string>> texts)
+    public static List<string> Validate(EncounterContent content, IReadOnlyDictionary<string, Dictionary<string, string>> texts) => Validate(content, texts, ChatContent.Shipped);
+
+    /// <summary>Checks the content and the chat's data: every sequence's lines and every "Chat/" term in all five languages.</summary>
+    public static List<string> Validate(EncounterContent content, IReadOnlyDictionary<string, Dictionary<string, string>> texts, ChatContent chat)
     {
         var problems = new List<string>(content.Errors);
         problems.AddRange(content.Items.Errors.Select(e => "item catalogue: " + e));
+        problems.AddRange(chat.Errors);
         foreach (var e in content.Definitions.Values)
         {
-            CheckDefinition(e, texts, problems);
+            CheckDefinition(e, texts, chat, problems);
         }
+
+        CheckChat(chat, texts, problems);
 
         foreach (var (saga, doc) in content.Directors)
         {
@@ -153,7 +159,50 @@ public static class ContentRules
         return gives(e.intro.statsUpdate);
     }
 
-    private static void CheckDefinition(IEnemy e, IReadOnlyDictionary<string, Dictionary<string, string>> texts, List<string> problems)
+    private static void CheckChat(ChatContent chat, IReadOnlyDictionary<string, Dictionary<string, string>> texts, List<string> problems)
+    {
+        void Five(string term, string who)
+        {
+            if (!texts.TryGetValue(term, out var byLanguage))
+            {
+                problems.Add($"{who}: term \"{term}\" is not in the localisation tables");
+                return;
+            }
+
+            foreach (var lang in Languages)
+            {
+                if (!byLanguage.TryGetValue(lang, out var text) || string.IsNullOrWhiteSpace(text))
+                {
+                    problems.Add($"{who}: term \"{term}\" has no {lang} text");
+                }
+            }
+        }
+
+        foreach (var (name, keys) in chat.Sequences)
+        {
+            if (keys.Length == 0 && name is ChatContent.GeneralChat or ChatContent.RandomChat)
+            {
+                problems.Add($"chat sequence {name}: the feed's own sequences have lines");
+            }
+
+            foreach (var key in keys)
+            {
+                Five("Chat/" + key, "chat sequence " + name);
+            }
+        }
+
+        foreach (var f in chat.Followers)
+        {
+            Five(f.personality, "follower " + f.name);
+        }
+
+        foreach (var term in texts.Keys.Where(k => k.StartsWith("Chat/", StringComparison.Ordinal)))
+        {
+            Five(term, "chat text");
+        }
+    }
+
+    private static void CheckDefinition(IEnemy e, IReadOnlyDictionary<string, Dictionary<string, string>> texts, ChatContent chat, List<string> problems)
     {
         var n = e.name;
         void Problem(string rule) => problems.Add($"{n}: {rule}");
@@ -233,15 +282,9 @@ public static class ContentRules
             Problem($"avatarPath \"{e.avatarPath}\" is not a resource path of the game");
         }
 
-        // Features whose screens are not built yet.
-        if (e.isBueiro || n.Contains("G2-consciencia tela preta", StringComparison.Ordinal))
+        if (!string.IsNullOrEmpty(e.chatSequencePath) && !chat.Sequences.ContainsKey(e.chatSequencePath))
         {
-            Problem("sewer encounters wait for the scenery cinematics");
-        }
-
-        if (e.isTransitionFade)
-        {
-            Problem("isTransitionFade waits for the scenery cinematics");
+            Problem($"chatSequencePath \"{e.chatSequencePath}\" names no chat sequence");
         }
 
         if (e is Enemy black && black.blackScreenDialog is { } lines)
@@ -323,11 +366,6 @@ public static class ContentRules
                 continue;
             }
 
-            if (c.flipPlayer || c.saoriFusion)
-            {
-                problem($"{where}: page cinematics flipPlayer and saoriFusion wait for the scenery cinematics");
-            }
-
             var others = c.saoriPeeAnimation || c.domainExpansion || c.pargeLenis || c.flipPlayer || c.hideVidroPergaminho
                 || c.playPassagemSecretaAnimation || c.saoriFusion || c.showWallpaper != Wallpaper.NULL;
             if (c.addLife != 0 && !others)
@@ -352,9 +390,9 @@ public static class ContentRules
             }
         }
 
-        if (!string.IsNullOrEmpty(d.changeEventImage))
+        if (!string.IsNullOrEmpty(d.changeEventImage) && !DayResources.IsSafeResourcePath(d.changeEventImage))
         {
-            problem($"{where}: changeEventImage waits for the encounter view");
+            problem($"{where}: changeEventImage \"{d.changeEventImage}\" is not a resource path of the game");
         }
 
         // Without its settings the battle would be built with no damage to beat.

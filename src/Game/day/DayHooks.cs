@@ -36,6 +36,9 @@ public readonly struct DayHooks(World world)
 
     public IDayAIDialogue AIDialogue => world.Services.Get<IDayAIDialogue>();
 
+    /// <summary>The followers chat's sequences the encounters name.</summary>
+    public IDayChat Chat => world.Services.Get<IDayChat>();
+
     /// <summary>The world's random source (scripted in tests).</summary>
     public IRandomSource Random => world.Random;
 

@@ -184,6 +184,9 @@ public interface IDayShell
     /// <summary>Lines on the black screen; <paramref name="finished"/> runs when they end.</summary>
     void ShowBlackScreen(IList<string> lines, Action<bool> finished, Enemy enemy);
 
+    /// <summary>A child of the effect screen whose name contains <paramref name="name"/> exists.</summary>
+    bool EffectScreenHolds(string name);
+
     void LoadMainMenu();
 }
 

@@ -187,6 +187,9 @@ public class DayWalkingState : Component
     private static bool IsSewerFall(IEnemy e) =>
         e.name.Contains("G2-consciencia tela preta 1", StringComparison.Ordinal) || e.name.Contains("G2-consciencia tela preta 2", StringComparison.Ordinal);
 
+    /// <summary>The name of the black fade an arrival waits for.</summary>
+    public const string BlackTransitionName = "BlackTransitionFadeTitaBestial";
+
     public void OnArrived()
     {
         var day = Day.Instance;
@@ -195,6 +198,28 @@ public class DayWalkingState : Component
             return;
         }
 
+        // An encounter that opened with a black fade arrives once the fade has gone.
+        if (Hooks.Shell.EffectScreenHolds(BlackTransitionName) && isActiveAndEnabled)
+        {
+            StartCoroutine(ArriveAfterBlackTransition(day), "ArriveAfterBlackTransition");
+            return;
+        }
+
+        Arrive(day);
+    }
+
+    private IEnumerator ArriveAfterBlackTransition(Day day)
+    {
+        while (Hooks.Shell.EffectScreenHolds(BlackTransitionName))
+        {
+            yield return null;
+        }
+
+        Arrive(day);
+    }
+
+    private void Arrive(Day day)
+    {
         Hooks.Hero.ResetAllAnimatorSpeeds();
         day.UpdateGame(4, false, false, true);
         var candidates = new IEnemy?[] { day.currentAdversary, day.currentEnemy, day.currentBattle, day.currentSortex };

@@ -30,6 +30,12 @@ public sealed class EncounterContent
 
     private static readonly Lazy<EncounterContent> ShippedContent = new(LoadShipped);
 
+    // One serializer configuration for every document of a load: System.Text.Json builds the metadata of
+    // each definition type once per configuration, which cost milliseconds per document when every
+    // document had its own. The references it reads are named in errors by the document being read.
+    private JsonSerializerOptions? options;
+    private string reading = string.Empty;
+
     /// <summary>The content shipped with the game, read once.</summary>
     public static EncounterContent Shipped => ShippedContent.Value;
 
@@ -129,10 +135,10 @@ public sealed class EncounterContent
     {
         var shell = Definitions[name];
         json.Remove("kind");
-        var options = Options(name);
+        reading = name;
         try
         {
-            var read = (IEnemy?)json.Deserialize(shell.GetType(), options);
+            var read = (IEnemy?)json.Deserialize(shell.GetType(), Options);
             if (read is not null)
             {
                 CopyFields(read, shell);
@@ -152,9 +158,10 @@ public sealed class EncounterContent
     private void ReadDirector(string path, JsonObject json)
     {
         DirectorDocument? doc;
+        reading = path;
         try
         {
-            doc = json.Deserialize<DirectorDocument>(Options(path));
+            doc = json.Deserialize<DirectorDocument>(Options);
         }
         catch (JsonException e)
         {
@@ -247,6 +254,11 @@ public sealed class EncounterContent
                 {
                     AssetCatalog.RegisterSprites(AssetKind.Mount, d.Dialog.animalSpritePath);
                 }
+
+                if (!string.IsNullOrEmpty(d.Dialog.changeEventImage) && DayResources.IsSafeResourcePath(d.Dialog.changeEventImage))
+                {
+                    AssetCatalog.RegisterSprites(AssetKind.Character, d.Dialog.changeEventImage);
+                }
             }
         }
 
@@ -269,7 +281,9 @@ public sealed class EncounterContent
         }
     }
 
-    private JsonSerializerOptions Options(string owner)
+    private JsonSerializerOptions Options => options ??= MakeOptions();
+
+    private JsonSerializerOptions MakeOptions()
     {
         var o = new JsonSerializerOptions
         {
@@ -277,42 +291,43 @@ public sealed class EncounterContent
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { info => LinkReferences(info, owner) } },
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { LinkReferences } },
         };
         o.Converters.Add(new GiftNameConverter<Armors>("an armour"));
         o.Converters.Add(new GiftNameConverter<Swords>("a weapon"));
         o.Converters.Add(new GiftNameConverter<WingType>("a wing"));
         o.Converters.Add(new GiftNameConverter<FlyingPetType>("a flying pet"));
         o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
-        o.Converters.Add(new ItemByNameConverter(this, owner));
+        o.Converters.Add(new ItemByNameConverter(this));
         o.Converters.Add(new FurnitureByNameConverter());
         return o;
     }
 
     // Fields that hold other definitions (alone, in arrays or in lists) hold their asset names.
-    private void LinkReferences(JsonTypeInfo info, string owner)
+    private void LinkReferences(JsonTypeInfo info)
     {
         foreach (var p in info.Properties)
         {
             var t = p.PropertyType;
             if (typeof(IEnemy).IsAssignableFrom(t))
             {
-                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(Reference<>).MakeGenericType(t), this, owner)!;
+                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(Reference<>).MakeGenericType(t), this)!;
             }
             else if (t.IsArray && typeof(IEnemy).IsAssignableFrom(t.GetElementType()))
             {
-                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ReferenceArray<>).MakeGenericType(t.GetElementType()!), this, owner)!;
+                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ReferenceArray<>).MakeGenericType(t.GetElementType()!), this)!;
             }
             else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && typeof(IEnemy).IsAssignableFrom(t.GetGenericArguments()[0]))
             {
-                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ReferenceList<>).MakeGenericType(t.GetGenericArguments()[0]), this, owner)!;
+                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ReferenceList<>).MakeGenericType(t.GetGenericArguments()[0]), this)!;
             }
         }
     }
 
-    private T? Find<T>(string name, string owner)
+    private T? Find<T>(string name)
         where T : IEnemy
     {
+        var owner = reading;
         if (!Definitions.TryGetValue(name, out var found))
         {
             Errors.Add($"{owner}: no definition named \"{name}\"");
@@ -332,13 +347,8 @@ public sealed class EncounterContent
         where T : IEnemy
     {
         private readonly EncounterContent content;
-        private readonly string owner;
 
-        public Reference(EncounterContent content, string owner)
-        {
-            this.content = content;
-            this.owner = owner;
-        }
+        public Reference(EncounterContent content) => this.content = content;
 
         public override bool HandleNull => true;
 
@@ -354,7 +364,7 @@ public sealed class EncounterContent
                 throw new JsonException($"a reference to another encounter is its asset name ({typeof(T).Name})");
             }
 
-            return content.Find<T>(reader.GetString() ?? string.Empty, owner);
+            return content.Find<T>(reader.GetString() ?? string.Empty);
         }
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => writer.WriteStringValue(value.name);
@@ -365,7 +375,7 @@ public sealed class EncounterContent
     {
         private readonly ReferenceList<T> list;
 
-        public ReferenceArray(EncounterContent content, string owner) => list = new ReferenceList<T>(content, owner);
+        public ReferenceArray(EncounterContent content) => list = new ReferenceList<T>(content);
 
         public override T[]? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             list.Read(ref reader, typeof(List<T>), options)?.ToArray();
@@ -377,13 +387,8 @@ public sealed class EncounterContent
         where T : IEnemy
     {
         private readonly EncounterContent content;
-        private readonly string owner;
 
-        public ReferenceList(EncounterContent content, string owner)
-        {
-            this.content = content;
-            this.owner = owner;
-        }
+        public ReferenceList(EncounterContent content) => this.content = content;
 
         public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
@@ -405,7 +410,7 @@ public sealed class EncounterContent
                     throw new JsonException("a list of encounters is a list of asset names");
                 }
 
-                if (content.Find<T>(reader.GetString() ?? string.Empty, owner) is { } found)
+                if (content.Find<T>(reader.GetString() ?? string.Empty) is { } found)
                 {
                     result.Add(found);
                 }
@@ -449,7 +454,7 @@ public sealed class EncounterContent
     }
 
     // A store item is named by its asset name in the item catalogue; an unknown name is a content error.
-    private sealed class ItemByNameConverter(EncounterContent content, string owner) : JsonConverter<Item>
+    private sealed class ItemByNameConverter(EncounterContent content) : JsonConverter<Item>
     {
         public override Item? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
@@ -462,7 +467,7 @@ public sealed class EncounterContent
             var item = content.Items.Find(name);
             if (item is null)
             {
-                content.Errors.Add($"{owner}: no item named \"{name}\" in the item catalogue");
+                content.Errors.Add($"{content.reading}: no item named \"{name}\" in the item catalogue");
             }
 
             return item;

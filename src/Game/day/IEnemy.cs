@@ -82,7 +82,14 @@ public abstract class IEnemy
 
     [JsonIgnore]
     public Dialog Dialog = new();
+    /// <summary>The name of the chat sequence (Content/chat/sequences.json) the followers talk through while this encounter is on.</summary>
     public string chatSequencePath = string.Empty;
+
+    /// <summary>The encounter has a chat sequence with at least one line.</summary>
+    public bool AnyMessage => Links.Chat.Sequence(chatSequencePath)?.AnyMessage ?? false;
+
+    /// <summary>The sequence's next line (the ring, shared by every copy of the encounter, moves on).</summary>
+    public string FollowerMessage() => Links.Chat.Sequence(chatSequencePath)?.Message(Links.Localize) ?? string.Empty;
 
     // The world of the director that runs this working copy; private, so content never holds it.
     private World? runningWorld;

@@ -7,7 +7,8 @@ namespace HeroSaga.Game;
 /// encounter, taking every offer: "cards" starts on the arena's card draw and stops at its result dialog,
 /// which then waits for the mouse; "gifts" starts on the road of gifts (the stable master, whose
 /// encounters call up the next) and stops on the road once the shrine of visions is over, the hero
-/// wearing, riding and holding what the road gave.
+/// wearing, riding and holding what the road gave; "cinematics" starts on the road of cinematics (the
+/// sewer lid) and plays on.
 /// </summary>
 public sealed class RoadAutoPlay : Component
 {
@@ -16,6 +17,8 @@ public sealed class RoadAutoPlay : Component
     public const string CardsEncounter = "CROUPIER";
     public const string GiftsEncounter = "STABLE";
     public const string GiftsLastEncounter = "VISIONS";
+    public const string CinematicsScene = "cinematics";
+    public const string CinematicsEncounter = "SEWERLID";
 
     /// <summary>Stop once the card draw's result dialog shows.</summary>
     public bool stopAtCardResult;
@@ -30,6 +33,9 @@ public sealed class RoadAutoPlay : Component
     public static void StartCards(World world) => Start(world, CardsEncounter, play => play.stopAtCardResult = true);
 
     public static void StartGifts(World world) => Start(world, GiftsEncounter, play => play.lastEncounter = GiftsLastEncounter);
+
+    /// <summary>The road of cinematics: the sewer lid, the ferryman's boat turn and figure change, the shadow veil's black fade and the twin spirit's fusion; the day then plays on to its end, where the sewer shows.</summary>
+    public static void StartCinematics(World world) => Start(world, CinematicsEncounter, _ => { });
 
     private static void Start(World world, string firstNameID, Action<RoadAutoPlay> configure)
     {
@@ -83,7 +89,7 @@ public sealed class RoadAutoPlay : Component
         switch (state)
         {
             case "Talking" when DayTalkingState.instance is { } t:
-                Press(t.QuestionShown ? t.yesButton : t.ContinueShown ? t.spaceButton : null);
+                Press(Shown(t.readyButton) ?? Shown(t.readyArmorButton) ?? (t.QuestionShown ? t.yesButton : t.ContinueShown ? t.spaceButton : null));
                 break;
             case "Battle" when BattlePanel.instance is { } battle:
                 Press(battle.diceButton);
@@ -104,6 +110,8 @@ public sealed class RoadAutoPlay : Component
                 break;
         }
     }
+
+    private static Button? Shown(Button? button) => button is not null && button.gameObject.activeInHierarchy && button.IsInteractable() ? button : null;
 
     private static void Press(Button? button)
     {

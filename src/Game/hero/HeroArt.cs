@@ -399,6 +399,12 @@ public static class HeroArt
         string t = tone < 0 ? "all" : ToneNames[tone];
         if (mounted)
         {
+            // The plain mounted bodies (bare, underwear) carry the names the rival heads know by tone.
+            if (armor < 2 && tone >= 0)
+            {
+                return PlayerSkinAsEnemy.ToneRows[tone].Mounted[(armor * 2) + (women ? 1 : 0)];
+            }
+
             return $"{armor}-{t} mounted{(women ? " female" : string.Empty)}";
         }
 

@@ -30,6 +30,9 @@ public static class HeroCatalog
 
     public static readonly string[] FlyingPetNames = { "Poro", "Ifrit", "Pingu", "Belzebooby", "Jelly", "Ghost" };
 
+    /// <summary>The swords that do nothing beyond their look: the first ten and the Santa's sack (their effect box stays hidden).</summary>
+    public static readonly HashSet<int> SwordsWithoutEffect = new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 16 };
+
     /// <summary>The number of sword positions (every <see cref="Swords"/> value but <c>NULL</c>).</summary>
     public const int SwordCount = 39;
 
@@ -99,7 +102,7 @@ public static class HeroCatalog
         {
             var s = new Sword { swordEnum = SwordAt(pos), swordName = "SWORD-" + (pos + 1) };
             s.nameDescription = s.swordName + "-DESC";
-            s.nameEffectDescription = s.swordName + "-EFFECT";
+            s.nameEffectDescription = SwordsWithoutEffect.Contains(pos) ? string.Empty : s.swordName + "-EFFECT";
             switch (pos)
             {
                 case 10:

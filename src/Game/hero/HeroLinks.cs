@@ -24,6 +24,18 @@ public interface IHeroShell
     /// <summary>A message box with a yes/no answer; <paramref name="answer"/> gets true for a positive one.</summary>
     void ShowMessage(string term, Action<bool> answer);
 
+    /// <summary>A plain message box with the translation of a term and one close button.</summary>
+    void ShowNotice(string term);
+
+    /// <summary>Shakes the camera for a while (seconds).</summary>
+    void ShakeCamera(float seconds);
+
+    /// <summary>How far the camera shake throws the camera.</summary>
+    void SetShakeAmount(float amount);
+
+    /// <summary>One white flash over the screen.</summary>
+    void Flash();
+
     bool IsEffectActive { get; }
 
     bool FastTime { get; }
@@ -144,6 +156,13 @@ public interface IHeroOnline
     void ReportAchievement(string id, Action<bool> done);
 }
 
+/// <summary>The scenery as the hero's eyes see it.</summary>
+public interface IHeroScenery
+{
+    /// <summary>The current tile shows the picture "Black" and the end-of-day panel is not on screen.</summary>
+    bool IsDarkScene { get; }
+}
+
 /// <summary>The battle state's special moves, which the skill buttons hand over to.</summary>
 public interface IHeroBattle
 {
@@ -190,6 +209,8 @@ public readonly struct HeroLinks(World world)
     public IHeroOnline Online => world.Services.Get<IHeroOnline>();
 
     public IHeroBattle Battle => world.Services.Get<IHeroBattle>();
+
+    public IHeroScenery Scenery => world.Services.Get<IHeroScenery>();
 
     public IHeroCoins Coins => world.Services.Get<IHeroCoins>();
 

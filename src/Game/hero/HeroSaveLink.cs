@@ -1,16 +1,17 @@
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The hero's area as the save manager sees it: the scene's hero, found at each call. The customisation
-/// screen and the fame titles are not in the game yet: nothing blocks a save, and the slot keeps its titles.
+/// The hero's area as the save manager sees it, found at each call: the scene's hero, whether its
+/// customisation screen is open (nothing is saved meanwhile), and the fame titles' saved map (none while
+/// the scene has no titles, so the slot keeps its own).
 /// </summary>
 public sealed class HeroSaveLink : ISaveHero
 {
     public ISaveGameHero? Hero => Player.instance is { } p ? new PlayerSaveHero(p) : null;
 
-    public bool IsCustomisationOpen => false;
+    public bool IsCustomisationOpen => PlayerCustomScreenManager.instance?.isOpen ?? false;
 
-    public Dictionary<string, bool>? Titles => null;
+    public Dictionary<string, bool>? Titles => TitleManager.instance?.GetTitleData();
 }
 
 /// <summary>The scene's hero as the save manager sees it.</summary>

@@ -143,7 +143,7 @@ public static class HeroSceneBuilder
         skin.head = Layer(world, "Head", layers, new Vector3(0, 0.62f, 0), 0.26f, HeadOrder);
         foreach (var eye in new[] { ("ShinnyEye1", -0.2f), ("ShinnyEye2", 0.2f) })
         {
-            var e = Layer(world, eye.Item1, skin.head.transform, new Vector3(eye.Item2, 0.05f, 0), 0.2f, GlowOrder, HeroArt.EyeGlow);
+            var e = EyeGlow(world, eye.Item1, skin.head.transform, new Vector3(eye.Item2, 0.05f, 0), 0.2f);
             e.gameObject.SetActive(false);
         }
 
@@ -181,7 +181,7 @@ public static class HeroSceneBuilder
         foreach (var deco in new[] { "M_cerberus", "m_javali", "m_pecopeco", "M_porcacharlote", "m_quimera", "m_unicornio", "montaria_darkhorse", "montaria_unicornio_m" })
         {
             var d = Child(world, deco, skin.animalBody.transform, Vector3.Zero);
-            Layer(world, "Shinny", d.transform, new Vector3(0.45f, 0.2f, 0), 0.12f, GlowOrder, HeroArt.EyeGlow).gameObject.SetActive(false);
+            EyeGlow(world, "Shinny", d.transform, new Vector3(0.45f, 0.2f, 0), 0.12f).gameObject.SetActive(false);
             d.SetActive(false);
         }
 
@@ -249,7 +249,7 @@ public static class HeroSceneBuilder
         var neck = Layer(world, "Neck_bone", spine.transform, new Vector3(0.8f, 0.8f, 0), 1f, MountOrder, HeroArt.DragonBone);
         var headBone = Layer(world, "Head_bone", neck.transform, new Vector3(0.8f, 0.8f, 0), 1f, MountOrder, HeroArt.DragonBone);
         var head = Layer(world, "Head", headBone.transform, new Vector3(0.6f, 0.3f, 0), 1.6f, MountFrontOrder, HeroArt.DragonHead);
-        Layer(world, "ShinnyEye1", head.transform, new Vector3(0.1f, 0.15f, 0), 0.2f, GlowOrder, HeroArt.EyeGlow).gameObject.SetActive(false);
+        EyeGlow(world, "ShinnyEye1", head.transform, new Vector3(0.1f, 0.15f, 0), 0.2f).gameObject.SetActive(false);
         Layer(world, "Fire", head.transform, new Vector3(1.2f, 0, 0), 1.4f, EffectOrder, HeroArt.Puff).gameObject.SetActive(false);
         dragon.SetActive(false);
         skin.animalBodyDragon = dragon;
@@ -341,7 +341,7 @@ public static class HeroSceneBuilder
             var stage = Layer(world, names[i], stagesHolder.transform, Vector3.Zero, scale, HeadOrder, HeroArt.PetStageSprites[i]);
             foreach (var x in new[] { -0.15f, 0.15f })
             {
-                Layer(world, "Shinny", stage.transform, new Vector3(x, 0.1f, 0), 0.15f, GlowOrder, HeroArt.EyeGlow).gameObject.SetActive(false);
+                EyeGlow(world, "Shinny", stage.transform, new Vector3(x, 0.1f, 0), 0.15f).gameObject.SetActive(false);
             }
 
             stage.gameObject.SetActive(false);
@@ -387,7 +387,7 @@ public static class HeroSceneBuilder
         {
             var pet = Child(world, HeroCatalog.FlyingPetNames[i], holder.transform, new Vector3(-1.1f + (i * 0.45f), 1.5f + ((i % 2) * 0.25f), 0));
             var fly = Layer(world, "Fly", pet.transform, Vector3.Zero, 0.18f, HeadOrder, HeroArt.FlyingPetSprites[i]);
-            Layer(world, "Shinny", fly.transform, new Vector3(0.2f, 0.2f, 0), 0.5f, GlowOrder, HeroArt.EyeGlow).gameObject.SetActive(false);
+            EyeGlow(world, "Shinny", fly.transform, new Vector3(0.2f, 0.2f, 0), 0.5f).gameObject.SetActive(false);
             var flyAnim = pet.AddComponent<Animator>();
             var ft = fly.transform;
             float phase = i * 0.37f;
@@ -454,6 +454,36 @@ public static class HeroSceneBuilder
         }
 
         return r;
+    }
+
+    /// <summary>
+    /// An eye glow: lit, it flickers ("Shown"); its "Hide" fades it out over half a second and then switches
+    /// its object off, ready to be lit again in the next dark scene.
+    /// </summary>
+    public static SpriteRenderer EyeGlow(World world, string name, Transform parent, Vector3 position, float scale)
+    {
+        var r = Layer(world, name, parent, position, scale, GlowOrder, HeroArt.EyeGlow);
+        AddGlowAnimator(r);
+        return r;
+    }
+
+    /// <summary>The "Shown" and "Hide" states of a glow picture.</summary>
+    public static Animator AddGlowAnimator(SpriteRenderer r)
+    {
+        var go = r.gameObject;
+        var anim = go.AddComponent<Animator>();
+        anim.AddState(new AnimatorState(PlayerSkin.ShownState, 1.2f) { sample = (_, t) => r.color = r.color.WithAlpha(0.8f + (0.2f * MathF.Sin(t * MathF.Tau))) });
+        anim.AddState(new AnimatorState(PlayerSkin.HideState, 0.5f, loop: false) { sample = (_, t) => r.color = r.color.WithAlpha(1f - t) });
+        anim.defaultState = PlayerSkin.ShownState;
+        anim.stateEnded += state =>
+        {
+            if (state == PlayerSkin.HideState)
+            {
+                go.SetActive(false);
+                anim.Play(PlayerSkin.ShownState);
+            }
+        };
+        return anim;
     }
 
     private static SpriteRenderer Glow(World world, string name, Transform parent, string sprite)

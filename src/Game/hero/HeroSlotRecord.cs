@@ -15,6 +15,10 @@ public sealed class HeroSlotRecord : IHeroSlot
 
     public List<string>? purchasedHairs { get; set; } = new();
 
+    public List<string>? hasArmor { get; set; } = new();
+
+    public Dictionary<string, bool>? titles { get; set; }
+
     public int statsLife { get; set; } = 20;
 
     public List<string>? hasSword { get; set; } = new();

@@ -16,6 +16,12 @@ public interface IHeroSlot
 
     List<string>? purchasedHairs { get; }
 
+    /// <summary>Armours owned by name (<c>armorName</c>), offered by the customisation screen even when locked.</summary>
+    List<string>? hasArmor { get; }
+
+    /// <summary>The fame titles owned, by title id (absent in an old slot).</summary>
+    Dictionary<string, bool>? titles { get; }
+
     /// <summary>The saved life (<c>stats.life</c>).</summary>
     int statsLife { get; }
 

@@ -10,4 +10,33 @@ public sealed class PlayerRoadHero : IRoadHero
 
     // The hero's shadow hide lasts its own 1.2 s, the length the halo asks for.
     public void HideShadow(float seconds) => Player.instance?.HideShadow();
+
+    public void UpdateMount() => Player.instance?.UpdateMount();
+
+    public void ForceShowShinnyEye() => Player.instance?.PlayerSkin?.ForceShowShinnyEye();
+
+    public void PutOnArmor(Armors armor)
+    {
+        Player.instance?.SetArmor(armor);
+        if (CurrentSave.Slot is { } slot)
+        {
+            slot.hasArmor ??= new List<string>();
+            if (!slot.hasArmor.Contains(armor.ToString()))
+            {
+                slot.hasArmor.Add(armor.ToString());
+            }
+        }
+    }
+
+    public bool AddFurniture(string furnitureName)
+    {
+        var furniture = HouseScreenManager.instance?.GetFurniture(furnitureName);
+        if (furniture is null)
+        {
+            return false;
+        }
+
+        Player.instance?.AddFurniture(furniture);
+        return true;
+    }
 }

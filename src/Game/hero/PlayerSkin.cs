@@ -9,7 +9,7 @@ namespace HeroSaga.Game;
 /// new is put on. It is also where the record's look fields are clamped and written. Every layer is loaded
 /// anew from a resource path picked from lists by the record, without a cache.
 /// </summary>
-public sealed class PlayerSkin : Component
+public sealed partial class PlayerSkin : Component
 {
     public Player? player;
     public Animator? pivotAnim;
@@ -583,7 +583,7 @@ public sealed class PlayerSkin : Component
         record.currentAnimal = -1;
     }
 
-    /// <summary>The redraw's names on the customisation screen's labels (the dark-scene eye glow comes with that screen).</summary>
+    /// <summary>The redraw's names on the customisation screens' labels, then the eyes' glow for the scene (PlayerSkin.Glow.cs).</summary>
     public void UpdateSkin(string HairName, string HairColorName, string SkinName, string ArmorColorName, string CapeColorName, string ArmorName)
     {
         Write(HairName, hairName, hairName2, hairName3);
@@ -592,6 +592,7 @@ public sealed class PlayerSkin : Component
         Write(ArmorColorName, armorColorName, armorColorName2);
         Write(CapeColorName, capeColorName, capeColorName2);
         Write(ArmorName, armorName);
+        UpdateGlows();
     }
 
     /// <summary>The body of a player card: the entry at armour colour + armour × tones, or 55 for armour 7.</summary>

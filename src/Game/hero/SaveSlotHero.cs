@@ -25,6 +25,10 @@ public sealed class SaveSlotHero : IHeroSlot
 
     public List<string>? purchasedHairs => slot.purchasedHairs;
 
+    public List<string>? hasArmor => slot.hasArmor;
+
+    public Dictionary<string, bool>? titles => slot.titles;
+
     public int statsLife => slot.stats?.life ?? 0;
 
     public List<string>? hasSword

@@ -92,12 +92,18 @@ public sealed class Sword
         return ShopFlags.TryGetValue(swordName, out var flag) && slot.GetFlag(flag);
     }
 
-    /// <summary>The feeding price: <see cref="quantity"/> less the world-settings discount, in single precision.</summary>
+    /// <summary>
+    /// The feeding price: <see cref="quantity"/> less the world-settings discount, in single precision. The
+    /// discount comes from outside, so it is held to 0..1 (not a number counts as none): feeding never pays the player.
+    /// </summary>
     public float FeedPrice()
     {
         float d = Links.Online.HasDiscount(swordName) ? Links.Online.GetDiscount(swordName) : 0f;
-        return quantity - (d * quantity);
+        return quantity - (ClampDiscount(d) * quantity);
     }
+
+    /// <summary>A discount fraction held to 0..1; not a number is 0.</summary>
+    public static float ClampDiscount(float d) => float.IsNaN(d) ? 0f : Math.Clamp(d, 0f, 1f);
 
     public bool CompleteRequires()
     {

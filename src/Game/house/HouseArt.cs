@@ -25,21 +25,12 @@ public static class HouseArt
     public const string UltraRareBackground = "UI/House/ultra_rare_bg";
     public const string Music = "houseMusic";
 
-    private static readonly object Gate = new();
-    private static bool registered;
+    private static readonly Lazy<bool> Catalogued = new(CatalogueOnce);
 
-    public static void Register()
+    public static void Register() => _ = Catalogued.Value;
+
+    private static bool CatalogueOnce()
     {
-        lock (Gate)
-        {
-            if (registered)
-            {
-                return;
-            }
-
-            registered = true;
-        }
-
         Look(AssetKind.Scenery, FloorA, "#c8a27a", "#a47b55", "plain", 100, 100);
         Look(AssetKind.Scenery, FloorB, "#b98f66", "#a47b55", "plain", 100, 100);
         Look(AssetKind.Scenery, Grid, "#ffffff", "#ffffff", "board", 300, 300);
@@ -73,8 +64,9 @@ public static class HouseArt
                 AssetCatalog.RegisterSprites(AssetKind.Effect, shadow);
                 AssetCatalog.RegisterLook(shadow, new AssetLook(new Color(0, 0, 0, 0.4f), new Color(0, 0, 0, 0.4f), "disc", rw * 100, rh * 60));
             }
-
         }
+
+        return true;
     }
 
     /// <summary>The columns and rows a footprint's occupied cells span (at least one each).</summary>

@@ -84,6 +84,9 @@ public sealed class HouseDemo : Component
         house.SwitchNormal();
         yield return new WaitForSeconds(1.2f);
         house._Hide();
+
+        // The fade first, then the hero walks back out onto the road.
+        yield return new WaitForSeconds(house.transitionTime + 0.2f);
         Mark("walking out");
         yield return new WaitForSeconds(house.transitionTime + 0.3f);
         Mark("outside");

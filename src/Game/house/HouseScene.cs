@@ -36,11 +36,6 @@ public static class HouseScene
         var house = holder.AddComponent<HouseScreenManager>();
         house.camera = ctx.Camera;
         house.gameScenario = root.Find("ScenarioAnimation")?.gameObject;
-        if (root.Find("TitleManager") is null)
-        {
-            new GameObject("TitleManager", root).AddComponent<TitleManager>();
-        }
-
         var music = holder.AddComponent<AudioSource>();
         music.clip = ctx.World.Resources.LoadClip(HouseArt.Music);
         music.loop = true;
@@ -61,9 +56,9 @@ public static class HouseScene
             house.deactiveObjects = [menuPanel.gameObject];
         }
 
-        // The day screen's own objects hide while the hero is inside: the button, the stats and the encounter's panels.
+        // The day screen's own objects hide while the hero is inside: the button, the stats, the encounter's panels and the followers' chat.
         var gameplay = new List<GameObject> { day };
-        foreach (var name in new[] { "StatsPanel", RoadScene.PanelStory, RoadScene.PanelAction, RoadScene.PanelAction4 })
+        foreach (var name in new[] { "StatsPanel", RoadScene.PanelStory, RoadScene.PanelAction, RoadScene.PanelAction4, ChatScene.PanelChat })
         {
             if (ctx.SafeArea.transform.Find(name) is { } panel)
             {
@@ -276,12 +271,11 @@ public static class HouseScene
         area.transform.anchoredPosition = new Vector2(0, -160);
         house.furnitureAreaRect = area.transform;
 
-        // The titles' place on the house screen.
-        var title = ShellUi.TextIn("TitleTextHouseScreen", screen.transform, new Vector2(700, 80), Vector2.Zero, 40, Color.white, "House/TITLE");
+        // The titles' place on the house screen: the fame titles write the hero's title there and open their screen from it.
+        var title = ShellUi.TextIn(TitleManager.HouseTitleLineName, screen.transform, new Vector2(700, 80), Vector2.Zero, 40, Color.white);
         title.transform.anchorMin = title.transform.anchorMax = new Vector2(0.5f, 0f);
         title.transform.anchoredPosition = new Vector2(0, 60);
-        texts.Add(title.GetComponent<LocalizedText>()!);
-        var plus = ShellUi.Button("PlusButton", screen.transform, new Vector2(90, 90), "House/PLUS", () => TitleManager.instance?.Show());
+        var plus = ShellUi.Button(TitleManager.HousePlusButtonName, screen.transform, new Vector2(90, 90), "House/PLUS", () => TitleManager.instance?.Show());
         plus.transform.anchorMin = plus.transform.anchorMax = new Vector2(0.5f, 0f);
         plus.transform.anchoredPosition = new Vector2(400, 60);
 

@@ -579,20 +579,20 @@ public partial class HouseScreenManager : Component
     // Hides or shows what the road draws, leaving its objects (and the scenery director's sequences) alone.
     private void SetRoadShown(bool shown)
     {
-        if (gameScenario is null)
-        {
-            return;
-        }
-
         if (!shown)
         {
             roadRenderers.Clear();
-            foreach (var c in gameScenario.GetComponentsInChildren<Component>(true))
+
+            // The scenery and the coin pile in its tray stand where the house is drawn; only their drawing stops.
+            foreach (var drawn in new[] { gameScenario, FallingCoins.instance?.gameObject })
             {
-                if (c is SpriteRenderer or ParticleSystem or LineRenderer)
+                foreach (var c in drawn?.GetComponentsInChildren<Component>(true) ?? new List<Component>())
                 {
-                    roadRenderers.Add((c, c.enabled));
-                    c.enabled = false;
+                    if (c is SpriteRenderer or ParticleSystem or LineRenderer)
+                    {
+                        roadRenderers.Add((c, c.enabled));
+                        c.enabled = false;
+                    }
                 }
             }
         }

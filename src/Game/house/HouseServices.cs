@@ -33,9 +33,7 @@ public sealed class HouseNeighbourServices : IHeroHouse, IShellHouse, IMenuHouse
     }
 
     /// <summary>The customisation screen's own refresh.</summary>
-    public void UpdateCustomLayout()
-    {
-    }
+    public void UpdateCustomLayout() => PlayerCustomScreenManager.instance?.UpdateLayout();
 
     public void CheckHouseButtonStatus() => CheckButtonStatus();
 

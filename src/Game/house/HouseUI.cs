@@ -32,7 +32,54 @@ public class HouseUI : Component, IPointerDownHandler, IPointerUpHandler, IPoint
 
     public bool IsActive() => gameObject.activeSelf;
 
+    /// <summary>
+    /// Shows the lock on this button and on the other house button. The day screen's and the main menu's
+    /// buttons show the one house, while the slot change, the fame and the walk reach only
+    /// <see cref="instance"/> (the menu's during play): a lock or a refresh of one is a lock or a refresh
+    /// of both, or a new game would find the day screen's button still open from the slot before, and a
+    /// fame of 250 would leave it locked.
+    /// </summary>
     public void ForceLockHouse()
+    {
+        foreach (var button in Buttons())
+        {
+            button.LockLook();
+        }
+    }
+
+    /// <summary>Refreshes the icons, the picture and the shop badge of both house buttons; every failure is swallowed.</summary>
+    public void CheckButtonStatus()
+    {
+        if (!IsAlive(this) || !World.HasCurrent)
+        {
+            return;
+        }
+
+        foreach (var button in Buttons())
+        {
+            button.Refresh();
+        }
+    }
+
+    // This button first, then the other house buttons of its world, shown or not.
+    private IEnumerable<HouseUI> Buttons()
+    {
+        yield return this;
+        if (!IsAlive(this))
+        {
+            yield break;
+        }
+
+        foreach (var other in world.FindObjectsOfType<HouseUI>(true))
+        {
+            if (other != this && IsAlive(other))
+            {
+                yield return other;
+            }
+        }
+    }
+
+    private void LockLook()
     {
         disableIcon?.SetActive(true);
         enableIcon?.SetActive(false);
@@ -42,10 +89,9 @@ public class HouseUI : Component, IPointerDownHandler, IPointerUpHandler, IPoint
         }
     }
 
-    /// <summary>Refreshes the icons, the picture and the shop badge; every failure is swallowed.</summary>
-    public void CheckButtonStatus()
+    private void Refresh()
     {
-        if (!IsAlive(this) || !World.HasCurrent)
+        if (!IsAlive(this))
         {
             return;
         }

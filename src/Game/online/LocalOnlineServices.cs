@@ -4,8 +4,7 @@ namespace HeroSaga.Game;
 
 /// <summary>
 /// The online services as the hero and the shell see them: network reachability, the world settings'
-/// seasons, the local game services' sign-in and achievements and the rewarded-video controller; the world
-/// settings set no discounts.
+/// seasons and discounts, the local game services' sign-in and achievements and the rewarded-video controller.
 /// </summary>
 public sealed class LocalOnlineServices : IHeroOnline, IShellOnline
 {
@@ -38,9 +37,9 @@ public sealed class LocalOnlineServices : IHeroOnline, IShellOnline
     public bool ActiveSeason(string season) =>
         Enum.TryParse<Season>(season, out var s) && (FirebaseManager.instance?.ActiveSeason(s) ?? false);
 
-    public bool HasDiscount(string name) => false;
+    public bool HasDiscount(string name) => FirebaseManager.instance?.HasDiscount(name) ?? false;
 
-    public float GetDiscount(string name) => 0f;
+    public float GetDiscount(string name) => FirebaseManager.instance?.GetDiscount(name) ?? 0f;
 
     public void ReportAchievement(string id, Action<bool> done)
     {

@@ -25,4 +25,12 @@ public sealed class OnlineBattleServices : IBattleOnline
     }
 
     public void LogEvent(string name) => FirebaseManager.instance?.LogEvent(name);
+
+    public string GetUserName() => FirebaseManager.instance?.GetUserName() ?? string.Empty;
+
+    public string GetUserID() => FirebaseManager.instance?.GetUserID() ?? string.Empty;
+
+    public string GetDeviceID() => FirebaseManager.instance?.GetDeviceID() ?? string.Empty;
+
+    public void SendPlayerMsg(IReadOnlyDictionary<string, object?> message) => FirebaseManager.instance?.SendPlayerMsg(message);
 }

@@ -34,7 +34,7 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
     private readonly List<Rigidbody2D> order = new();
     private readonly List<Rigidbody2D> joining = new();
 
-    private static int warmedUp;
+    private static readonly Lazy<Task> WarmUp = new(() => Task.Run(WarmUpOnce));
 
     static AetherPhysics2D()
     {
@@ -47,36 +47,30 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
     /// (the first fall of a run otherwise ran on code still being tiered up, at three times the cost).
     /// Nothing of the game is touched.
     /// </summary>
-    public static void WarmUpInBackground()
+    public static void WarmUpInBackground() => _ = WarmUp.Value;
+
+    private static void WarmUpOnce()
     {
-        if (Interlocked.Exchange(ref warmedUp, 1) != 0)
+        try
         {
-            return;
+            var w = new AetherWorld(new AetherVector2(0, -20f * Scale));
+            var floor = w.CreateBody(new AetherVector2(6f * Scale, -5.25f * Scale), 0f, AetherBodyType.Static);
+            floor.CreateRectangle(6f * Scale, 1f * Scale, 1f, AetherVector2.Zero);
+            for (int i = 0; i < 200; i++)
+            {
+                var b = w.CreateBody(new AetherVector2((4.1f + ((i % 19) * 0.2f)) * Scale, (6f + (i / 19 * 0.45f)) * Scale), 0f, AetherBodyType.Dynamic);
+                b.CreateCircle(0.1f * Scale, 1f).Friction = 0.4f;
+            }
+
+            for (int k = 0; k < 300; k++)
+            {
+                w.Step(0.02f);
+            }
         }
-
-        Task.Run(() =>
+        catch (Exception e)
         {
-            try
-            {
-                var w = new AetherWorld(new AetherVector2(0, -20f * Scale));
-                var floor = w.CreateBody(new AetherVector2(6f * Scale, -5.25f * Scale), 0f, AetherBodyType.Static);
-                floor.CreateRectangle(6f * Scale, 1f * Scale, 1f, AetherVector2.Zero);
-                for (int i = 0; i < 200; i++)
-                {
-                    var b = w.CreateBody(new AetherVector2((4.1f + ((i % 19) * 0.2f)) * Scale, (6f + (i / 19 * 0.45f)) * Scale), 0f, AetherBodyType.Dynamic);
-                    b.CreateCircle(0.1f * Scale, 1f).Friction = 0.4f;
-                }
-
-                for (int k = 0; k < 300; k++)
-                {
-                    w.Step(0.02f);
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Warning("Physics warm-up stopped: " + e.Message);
-            }
-        });
+            Log.Warning("Physics warm-up stopped: " + e.Message);
+        }
     }
 
     public Vector2 Gravity { get; set; } = new(0, -9.81f);

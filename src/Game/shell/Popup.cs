@@ -32,6 +32,7 @@ public sealed class Popup : Component
         if (myCanvas is not null)
         {
             myCanvas.alpha = 1f;
+            myCanvas.interactable = true;
         }
 
         if (enablePunch)
@@ -54,6 +55,8 @@ public sealed class Popup : Component
             return;
         }
 
+        // A panel on its way out takes no more presses (a second tap would run its button again).
+        myCanvas.interactable = false;
         world.Tweens.Rewind(gameObject, myCanvas);
         fade = myCanvas.FadeTo(0f, fadeDuration).OnComplete(EndHide);
     }
@@ -62,6 +65,10 @@ public sealed class Popup : Component
     {
         fade = null;
         gameObject.SetActive(false);
+        if (myCanvas is not null)
+        {
+            myCanvas.interactable = true;
+        }
     }
 
     protected override void Awake() => myCanvas ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();

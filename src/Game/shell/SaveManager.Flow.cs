@@ -40,7 +40,10 @@ public sealed partial class SaveManager
                 gpt.generatedData = bundle.GetCurrentSaveGameFile.generatedData;
             }
         });
-        Step("Titles and house", () => HouseScreenManager.instance?.LoadSave(false));
+        Step("Titles reset", () => TitleManager.instance?.ResetTitles());
+        // The house's load empties the passive registry before the titles register theirs again.
+        Step("House load", () => new SaveGameNeighbours(world).House.LoadSave(false));
+        Step("Titles", () => TitleManager.instance?.LoadTitles());
 
         var saves = SaveGameManager.instance;
         var directors = new[] { saves?.GetDayNormal(), saves?.GetDaySagaDosDeuses(), saves?.GetDayGPT(0) };
@@ -98,7 +101,7 @@ public sealed partial class SaveManager
         Step("Store", () => StoreUI.instance?.Init(true));
         Step("Pet", () => World.Current.FindObjectOfType<PetSkin>(true)?.SetUpFromSlot());
         Step("Bag", () => InventoryUI.instance?.StartStep());
-        Step("Chat", () => ChatUI.instance?.UpdateLayout());
+        Step("Chat", () => ChatUI.instance?.SetUp());
         Step("Relic bar", () => Relics?.StartStep());
         Step("House", () => HouseScreenManager.instance?.StartUpStep());
         Step("Flying pets", () => ApplyFlyingPets(bundle?.GetCurrentSaveGameFile));
@@ -153,6 +156,7 @@ public sealed partial class SaveManager
 
         Step("Karma button", () => MainCanvas.instance?.balanceButtonGameplay?.SetActive(false));
         Step("Hero", () => Hero?.Restart());
+        Step("Titles", () => TitleManager.instance?.ResetTitles());
         Step("Relics", () =>
         {
             Relics?.Restart();
@@ -314,6 +318,16 @@ public sealed partial class SaveManager
         Step("Save", () => SaveGameManager.instance?.SaveData(true, -1));
         yield return null;
         float waited = 0f;
+
+        // The asynchronous save hands its cloud push to the main thread once written: wait for the write
+        // and the drain after it, so the push starts (and sets isProcessing) before the reload, not after.
+        while (SaveGame.HasPendingWrites && waited < CloudWaitLimit)
+        {
+            waited += Time.unscaledDeltaTime;
+            yield return null;
+        }
+
+        yield return null;
         while ((GooglePlayGameServicesManager.instance?.isProcessing ?? false) && waited < CloudWaitLimit)
         {
             if (Hack.instance?.showDebugs ?? false)

@@ -73,6 +73,30 @@ public sealed class ShellDayServices : IDayShell
         }
     }
 
+    public bool EffectScreenHolds(string name)
+    {
+        if (EffectScreenManager.instance?.screen is not { } screen)
+        {
+            return false;
+        }
+
+        return Holds(screen.transform, name);
+    }
+
+    private static bool Holds(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if ((!child.gameObject.isDestroyed && child.gameObject.name.Contains(name, StringComparison.Ordinal)) || Holds(child, name))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void ShowBlackScreen(IList<string> lines, Action<bool> finished, Enemy enemy)
     {
         if (BlackScreenManager.instance is { } black)

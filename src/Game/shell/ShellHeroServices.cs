@@ -18,6 +18,21 @@ public sealed class ShellHeroServices : IHeroShell
     public void ShowMessage(string term, Action<bool> answer) =>
         MsgScreenManager.Show(LocalizationManager.GetTranslation(term), MsgScreenManager.MsgBaseType.BASE, MsgScreenManager.MsgType.NO_INTERNET_CLOUD, answer);
 
+    public void ShowNotice(string term) =>
+        MsgScreenManager.Show(LocalizationManager.GetTranslation(term), MsgScreenManager.MsgBaseType.BASE, MsgScreenManager.MsgType.NORMAL);
+
+    public void ShakeCamera(float seconds) => CameraShake.instance?.Shake(seconds);
+
+    public void SetShakeAmount(float amount)
+    {
+        if (CameraShake.instance is { } shake)
+        {
+            shake.shakeAmount = amount;
+        }
+    }
+
+    public void Flash() => EffectScreenManager.instance?.Flash();
+
     public void UpdateUltimateEvolutionsUI() => MainCanvas.instance?.UpdateUltimateEvolutionsUI();
 
     public void UpdateGhostPetJail() => MainCanvas.instance?.UpdateGhostPetJail();

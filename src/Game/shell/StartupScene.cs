@@ -29,13 +29,6 @@ public static partial class StartupScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ISlotSelectionHost>(new SlotScreenSelection());
-        // The local game services of start-up, as the save, the day, the battle, the hero and the shell reach them.
-        services.Provide<ISaveGameServices>(new SceneSaveGameServices());
-        services.Provide<IDayOnline>(new OnlineDayServices());
-        services.Provide<IBattleOnline>(new OnlineBattleServices());
-        var online = new LocalOnlineServices();
-        services.Provide<IHeroOnline>(online);
-        services.Provide<IShellOnline>(online);
     }
 
     public static void Build(SceneContext ctx)
@@ -79,6 +72,32 @@ public static partial class StartupScene
         AddMenuState(ctx, manager);
     }
 
+    /// <summary>
+    /// What a start shows before "MainScene" exists: the start-up loading screen, fully shown, and a boot
+    /// object that asks for "MainScene" in the second frame (a load happens at the end of the frame that asks
+    /// for it), so the first frame is drawn before the scene is built. The scene's own start-up screen then
+    /// gives way to this one, which goes on as the start-up screen: it waits for the sign-in and plays "End".
+    /// </summary>
+    public static void BuildBoot(World world)
+    {
+        BuildLoadingScreen(null, forDependencies: true);
+        new GameObject(world, "Boot").AddComponent<SceneBoot>();
+    }
+
+    /// <summary>Loads "MainScene" in its second frame; the load destroys it.</summary>
+    private sealed class SceneBoot : Component
+    {
+        private int frames;
+
+        protected override void Update()
+        {
+            if (++frames == 2)
+            {
+                world.Scenes.LoadScene(GameInfo.MainScene);
+            }
+        }
+    }
+
     /// <summary>The main menu is the day screen's first state; without a state machine it runs on its own.</summary>
     private static void AddMenuState(SceneContext ctx, SaveManager manager)
     {
@@ -115,15 +134,36 @@ public static partial class StartupScene
         ShellUi.TextIn("Loading", screen.transform, new Vector2(1000, 80), new Vector2(0, 120), 48, Color.white, "Startup/LOADING");
         var version = ShellUi.TextIn("Version", screen.transform, new Vector2(500, 50), new Vector2(700, 480), 28, new Color(1f, 1f, 1f, 0.6f));
         version.gameObject.AddComponent<AppVersion>();
-        var animator = screen.AddComponent<Animator>();
-        animator.AddState(new AnimatorState("Start", 0.4f, false) { sample = (_, t) => group.alpha = t });
-        animator.AddState(new AnimatorState("End", 0.6f, false) { sample = (_, t) => group.alpha = 1f - t });
-        animator.defaultState = "Start";
-        // The screen covers a scene that is asleep or about to be shown; it does not take the touches.
+        // The screen's pictures take no touches; one clear cover over the game takes them all while the screen
+        // covers it, faded in or not, so nothing under the screen is pressed (the message box of a start-up
+        // question draws above it). The cover lets go half way through "End", once more of the game shows than
+        // of the screen.
         foreach (var graphic in root.GetComponentsInChildren<Graphic>(true))
         {
             graphic.raycastTarget = false;
         }
+
+        var cover = ShellUi.Stretched("TouchCover", root.transform);
+        cover.AddComponent<Canvas>().sortingOrder = LoadingOrder;
+        ShellUi.Panel(cover, Color.clear);
+        var animator = screen.AddComponent<Animator>();
+        animator.AddState(new AnimatorState("Start", 0.4f, false)
+        {
+            sample = (_, t) =>
+            {
+                group.alpha = t;
+                cover.SetActive(true);
+            },
+        });
+        animator.AddState(new AnimatorState("End", 0.6f, false)
+        {
+            sample = (_, t) =>
+            {
+                group.alpha = 1f - t;
+                cover.SetActive(t < 0.5f);
+            },
+        });
+        animator.defaultState = "Start";
 
         var controller = root.AddComponent<LoadingScreenController>();
         controller.animator = animator;
@@ -142,6 +182,11 @@ public static partial class StartupScene
         resources.AddTemplate(EndCredits.TemplatePath, BuildEndCredits);
     }
 
+    /// <summary>
+    /// "Show" fades a panel in and "Hide" out. A panel takes touches only once it is fully shown, so the
+    /// second tap of a quick double tap on the control that opened it lands on nothing rather than on
+    /// whatever of the new panel lies under the finger.
+    /// </summary>
     private static Animator FadeStates(GameObject panel, CanvasGroup group)
     {
         var animator = panel.AddComponent<Animator>();
@@ -150,7 +195,7 @@ public static partial class StartupScene
             sample = (_, t) =>
             {
                 group.alpha = t;
-                group.blocksRaycasts = true;
+                group.blocksRaycasts = t >= 1f;
             },
         });
         animator.AddState(new AnimatorState("Hide", 0.3f, false)

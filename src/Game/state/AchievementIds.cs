@@ -26,10 +26,10 @@ public static class AchievementIds
     public static readonly string caveFloor100 = "achievement_grande_anao_superior";
     public static readonly string caveFloor1000 = "achievement_anao_das_profundezas";
     public static readonly string caveFloor10000 = "achievement_grande_anao_lendario";
-    public static readonly string relicBebado = "achievement_drunk_hero";
-    public static readonly string relicDrogado = "achievement_drugged_hero";
-    public static readonly string relicGigante = "achievement_giant_slayer";
-    public static readonly string relicMapaTesouro = "achievement_treasure_hunter";
+    public static readonly string relicBebado = GameServicesIds.DrunkHero;
+    public static readonly string relicDrogado = GameServicesIds.DruggedHero;
+    public static readonly string relicGigante = GameServicesIds.GiantSlayer;
+    public static readonly string relicMapaTesouro = GameServicesIds.TreasureHunter;
 
     /// <summary>Every id above, for the game-services manager's map of reported achievements.</summary>
     public static IEnumerable<string> All =>

@@ -76,6 +76,7 @@ public sealed class ActivitiesFixture
         Shell = new ShellFixture(services: s =>
         {
             s.Provide<IActivitiesDay>(Day);
+            s.Provide<IGameServicesClient>(Games);
             services?.Invoke(s);
         });
         Slot.stats = new Stats { strenght = 5, life = 20, maxLife = 20, followers = 20, gold = 100 };
@@ -88,6 +89,9 @@ public sealed class ActivitiesFixture
     public ShellFixture Shell { get; }
 
     public TestActivitiesDay Day { get; } = new();
+
+    /// <summary>The game-services platform, signed in unless the test says otherwise.</summary>
+    public Online.RecordingGameServices Games { get; } = new() { IsAuthenticated = true };
 
     public WatchedPresentation Watched { get; }
 

@@ -67,6 +67,26 @@ public class ActivitiesInPlayTests
         Assert.Equal((1f, 0f), (Sum(f.World, PassiveTarget.GOLD_DROP), Sum(f.World, PassiveTarget.GAME_SPEED)));
     }
 
+    [Fact]
+    public void With_the_chat_open_to_the_heros_followers_a_follower_donates_gold_after_the_first_wait()
+    {
+        var dir = StartupFixture.FolderWith(b =>
+        {
+            b.slot2 = Day30();
+            b.selectedSave = 1;
+        });
+        var f = new StartupFixture(dir, realDay: true);
+        f.LaunchToMenu();
+        new DayPlayer(f).ContinueSlot(1);
+        f.Step(2);
+        var donations = FollowersDonation.instance!;
+        Assert.True(donations.Started);
+        int gold = Kingdom.instance!.Gold;
+        Assert.True(f.Driver.StepUntil(() => f.Panels.IsShown(FollowersDonation.PanelName), 60 * 601), "no donation came");
+        Assert.InRange(Kingdom.instance.Gold - gold, 1, 99);
+        Assert.EndsWith($"donated {Kingdom.instance.Gold - gold} gold!", donations.followersDonationUI!.text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(Relic.PrayHands, false)]
     [InlineData(Relic.PrayHands, true)]

@@ -204,11 +204,11 @@ public class RelicGrantTests
     {
         var f = new ActivitiesFixture();
         var services = GooglePlayGameServicesManager.instance!;
-        services.isAuthenticated = signedIn;
+        f.Games.IsAuthenticated = signedIn;
         f.Relics.SetRelic(Relic.Bebado, 10);
         f.Relics.EndEffect(Relic.Bebado);
         f.Relics.SetRelic(Relic.Bebado, 10);
-        Assert.Equal(signedIn ? 1 : 0, services.reportedAchievements.Count(r => r.Id == AchievementIds.relicBebado));
+        Assert.Equal(signedIn ? [(AchievementIds.relicBebado, 100.0)] : [], f.Games.Reported.Where(r => r.Id == AchievementIds.relicBebado));
         Assert.Equal(signedIn, f.Logged("Achievement Unlocked: DRUNK HERO"));
         Assert.Equal(signedIn, services.achievementsState[AchievementIds.relicBebado]);
     }

@@ -53,6 +53,13 @@ public sealed class StandInBattleDay : IBattleDay
     }
 
     public void ShowEndingTexts(bool base1, bool base2, bool[] sagaEndings) => Recording.Note(calls, $"ShowEndingTexts({base1},{base2},{string.Join("", sagaEndings.Select(b => b ? '1' : '0'))})");
+
+    /// <summary>The current encounter's chat sequence, or none.</summary>
+    public ChatSequence? chat { get; set; }
+
+    public bool AnyMessage => chat?.AnyMessage ?? false;
+
+    public string FollowerMessage() => chat?.Message(t => t) ?? string.Empty;
 }
 
 /// <summary>A hero with a settable weapon and pet.</summary>
@@ -65,6 +72,8 @@ public sealed class StandInBattleHero : IBattleHero
     public IReadOnlyList<SkillButtonView>? SkillButtons { get; set; }
 
     public Camera? diceCamera { get; set; }
+
+    public string PlayerName { get; set; } = "Hero";
 
     public int attacks { get; private set; }
 
@@ -102,6 +111,14 @@ public sealed class StandInBattleShell : IBattleShell, IBattleOnline, IBattleHou
     public int saves { get; private set; }
 
     public bool InternetReachable { get; set; } = true;
+
+    public string GetUserName() => FirebaseManager.instance?.GetUserName() ?? "Tester";
+
+    public string GetUserID() => FirebaseManager.instance?.GetUserID() ?? "tester";
+
+    public string GetDeviceID() => FirebaseManager.instance?.GetDeviceID() ?? "device";
+
+    public void SendPlayerMsg(IReadOnlyDictionary<string, object?> message) => FirebaseManager.instance?.SendPlayerMsg(message);
 
     private int? spawnBoxDay;
 

@@ -71,11 +71,9 @@ public class DayContentTests
         { """{ "kind": "Enemy", "name": "Shop", "nameID": "T", "intro": { "story_loc": ["P"] }, "openStore": true, "storeItems": ["a", "b"] }""", "Shop", "at least three store items" },
         { """{ "kind": "Enemy", "name": "Hole", "nameID": "T", "intro": { "story_loc": null } }""", "Hole", "every list and record of a dialog is present" },
         { """{ "kind": "Enemy", "name": "Half", "nameID": "T", "intro": { "story_loc": ["P"] }, "acceptedDialog": { "story_loc": ["P"] } }""", "Half", "rejectedDialog has at least one page" },
-        { """{ "kind": "Enemy", "name": "Img", "nameID": "T", "intro": { "story_loc": ["P"], "changeEventImage": "Characters/X" } }""", "Img", "changeEventImage waits" },
-        { """{ "kind": "Enemy", "name": "Flip", "nameID": "T", "intro": { "story_loc": ["P"], "storyLocCinematic": [ { "flipPlayer": true } ] } }""", "Flip", "flipPlayer and saoriFusion wait" },
+        { """{ "kind": "Enemy", "name": "Img", "nameID": "T", "intro": { "story_loc": ["P"], "changeEventImage": "../Characters/X" } }""", "Img", "changeEventImage \"../Characters/X\" is not a resource path" },
+        { """{ "kind": "Enemy", "name": "Chatty", "nameID": "T", "intro": { "story_loc": ["P"] }, "chatSequencePath": "nowhere" }""", "Chatty", "chatSequencePath \"nowhere\" names no chat sequence" },
         { """{ "kind": "Enemy", "name": "Life", "nameID": "T", "intro": { "story_loc": ["P"], "storyLocCinematic": [ { "addLife": 3 } ] } }""", "Life", "also sets another cinematic" },
-        { """{ "kind": "Enemy", "name": "Sewer", "nameID": "T", "intro": { "story_loc": ["P"] }, "isBueiro": true }""", "Sewer", "sewer encounters wait" },
-        { """{ "kind": "Enemy", "name": "Fade", "nameID": "T", "intro": { "story_loc": ["P"] }, "isTransitionFade": true }""", "Fade", "isTransitionFade waits" },
         { """{ "kind": "Enemy", "name": "Fight", "nameID": "T", "intro": { "story_loc": ["P"], "startBattle": true } }""", "Fight", "a dialog that starts a battle sets its battleSettings" },
         { """{ "kind": "EnemySortex", "name": "Brawl", "nameID": "T", "intro": { "story_loc": ["P"], "startBattle": true, "battleSettings": { "battleDamage": 5 } } }""", "Brawl", "only a dialog encounter chains or starts a battle" },
         { """{ "kind": "EnemyBattle", "name": "Mute beast", "nameID": "T", "intro": { "story_loc": [] } }""", "Mute beast", "something to say" },
@@ -191,12 +189,34 @@ public class DayContentTests
             ["BadEvent"] = ContentRules.Languages.ToDictionary(l => l, l => "Play:BloodPool"),
             ["Characters/T"] = ContentRules.Languages.ToDictionary(l => l, l => "T"),
             ["Characters/END"] = ContentRules.Languages.ToDictionary(l => l, l => "End"),
+            ["Chat/LINE"] = ContentRules.Languages.ToDictionary(l => l, l => "line"),
         };
         foreach (var t in new[] { "YES", "NO", "ACCEPT", "ESCAPE" })
         {
             texts[t] = ContentRules.Languages.ToDictionary(l => l, l => t);
         }
 
-        return ContentRules.Validate(EncounterContent.Load(docs), texts);
+        return ContentRules.Validate(EncounterContent.Load(docs), texts, FixtureChat);
+    }
+
+    // One follower and one sequence of one line.
+    private static readonly ChatContent FixtureChat = ChatContent.Parse("""[ { "name": "Ann", "color": "#ffffff", "personality": "P" } ]""", """{ "talk": [ "LINE" ] }""");
+
+    [Fact]
+    public void Cinematic_encounters_are_accepted_and_a_chat_text_without_all_five_languages_is_named()
+    {
+        var sewer = """{ "kind": "Enemy", "name": "Sewer", "nameID": "T", "intro": { "story_loc": ["P", "P"], "changeEventImage": "Characters/X", "storyLocCinematic": [ { "flipPlayer": true }, { "saoriFusion": true } ] }, "isBueiro": true, "isTransitionFade": true, "chatSequencePath": "talk" }""";
+        Assert.Empty(Validate(("encounters/sewer.json", sewer)));
+
+        var texts = new Dictionary<string, Dictionary<string, string>>
+        {
+            ["P"] = ContentRules.Languages.ToDictionary(l => l, l => "text"),
+            ["Chat/LINE"] = ContentRules.Languages.Where(l => l != "de").ToDictionary(l => l, l => "line"),
+            ["Chat/STRAY"] = new() { ["en"] = "stray" },
+        };
+        var problems = ContentRules.Validate(EncounterContent.Load(Array.Empty<(string, string)>()), texts, ChatContent.Parse("[]", """{ "talk": [ "LINE", "GONE" ] }"""));
+        Assert.Contains("chat sequence talk: term \"Chat/LINE\" has no de text", problems);
+        Assert.Contains("chat sequence talk: term \"Chat/GONE\" is not in the localisation tables", problems);
+        Assert.Contains("chat text: term \"Chat/STRAY\" has no hin text", problems);
     }
 }

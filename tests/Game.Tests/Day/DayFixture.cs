@@ -138,6 +138,8 @@ internal sealed class RecordingHooks : IDayHero, IDayScenery, IDayEncounterScree
 
     public void ShowBlackScreen(IList<string> lines, Action<bool> finished, Enemy enemy) => shell.ShowBlackScreen(lines, finished, enemy);
 
+    public bool EffectScreenHolds(string name) => shell.EffectScreenHolds(name);
+
     public void LoadMainMenu() => shell.LoadMainMenu();
 
     // Activities.

@@ -130,6 +130,30 @@ internal sealed class RoadRecorder : IRoadSound, IRoadScreen, IRoadLedger, IRoad
 
     public void RefreshHouseButton() => Add("house button");
 
+    /// <summary>Where the effect screen puts its effects; none by default.</summary>
+    public Transform? EffectScreen { get; set; }
+
+    public Transform? ShowEffectScreen()
+    {
+        Add("effect screen");
+        return EffectScreen;
+    }
+
+    /// <summary>The furniture the catalogue knows; empty by default, as the house catalogue is not built.</summary>
+    public HashSet<string> Furniture { get; } = new(StringComparer.Ordinal);
+
+    public void UpdateMount() => Add("mount");
+
+    public void ForceShowShinnyEye() => Add("shinny eye");
+
+    public void PutOnArmor(Armors armor) => Add("armor " + armor);
+
+    public bool AddFurniture(string furnitureName)
+    {
+        Add("furniture " + furnitureName);
+        return Furniture.Contains(furnitureName);
+    }
+
     public void MoreFollowers(int amount, bool triggerPassive) => Add($"followers {amount} {triggerPassive}");
 
     public void MoreLife(int amount) => Add($"life {amount}");

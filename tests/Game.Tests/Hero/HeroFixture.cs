@@ -166,7 +166,14 @@ internal sealed class FakeHouse : IHeroHouse
     {
     }
 
-    public void UpdateCustomLayout() => layouts++;
+    /// <summary>Where the layout refresh goes on to (the customisation screen of a test that builds one).</summary>
+    public Action? onLayout { get; set; }
+
+    public void UpdateCustomLayout()
+    {
+        layouts++;
+        onLayout?.Invoke();
+    }
 }
 
 internal sealed class FakeSide : IHeroSideActivities
@@ -214,6 +221,22 @@ internal sealed class FakeShell : IHeroShell
     public string? Translate(string term) => HeroTerms.English(term);
 
     public void ShowMessage(string term, Action<bool> answer) => shown.Add(term);
+
+    public List<string> notices { get; } = new();
+
+    public float shakeSeconds { get; private set; }
+
+    public List<float> shakeAmounts { get; } = new();
+
+    public int flashes { get; private set; }
+
+    public void ShowNotice(string term) => notices.Add(term);
+
+    public void ShakeCamera(float seconds) => shakeSeconds = seconds;
+
+    public void SetShakeAmount(float amount) => shakeAmounts.Add(amount);
+
+    public void Flash() => flashes++;
 
     public void UpdateUltimateEvolutionsUI()
     {

@@ -435,6 +435,20 @@ public class SlotSetUpTests
             answerTo(answer);
         }
 
+        public void ShowNotice(string term) => messages.Add(term);
+
+        public void ShakeCamera(float seconds)
+        {
+        }
+
+        public void SetShakeAmount(float amount)
+        {
+        }
+
+        public void Flash()
+        {
+        }
+
         public void UpdateUltimateEvolutionsUI()
         {
         }

@@ -107,5 +107,9 @@ public class MainCanvasAndSkinTests
         public void ShowPremiumStore() => shop++;
 
         public void ShowNatalEvent() => christmas++;
+
+        public void StartFollowersDonations()
+        {
+        }
     }
 }

@@ -52,6 +52,9 @@ public sealed class StartupFixture
         Log.Sink = LogSink;
         Dir = dir ?? Directory.CreateTempSubdirectory("herosaga-startup").FullName;
         Settings = new MemorySettingsStore();
+
+        // The player said yes to data collection: analytics record every event the game hands over.
+        Settings.SetInt(LocalAnalytics.ConsentKey, 1);
         settings?.Invoke(Settings);
         Input = new ScriptedInput();
         Director = new TestDirector();

@@ -44,11 +44,13 @@ public class ServiceWiringTests
         (typeof(IShellEncounter), typeof(EnemyUIShell)),
         (typeof(IDayScenery), typeof(ScenarioDayScenery)),
         (typeof(IDayEncounterScreen), typeof(EnemyUIDayScreen)),
+        (typeof(IHeroScenery), typeof(ScenarioHeroScenery)),
 
         // Battle, end-of-day panel and the followers chat's counter.
         (typeof(IHeroBattle), typeof(BattleMoves)),
         (typeof(IDayEndPanel), typeof(EndDayPanelForDay)),
         (typeof(ISaveChat), typeof(ChatSaveLink)),
+        (typeof(IDayChat), typeof(ChatSequences)),
 
         // Ledger, passive-effect registry and stats panel.
         (typeof(PassiveRegistry), typeof(PassiveRegistry)),
@@ -66,13 +68,23 @@ public class ServiceWiringTests
         (typeof(IShellSaves), typeof(SaveStoreShell)),
         (typeof(IDaySaves), typeof(SaveGameManagerDaySaves)),
 
-        // Start-up: the slot screen and the local game services.
+        // Start-up: the slot screen.
         (typeof(ISlotSelectionHost), typeof(SlotScreenSelection)),
+
+        // The online services: the neighbours' questions, and the platform layers kept across scene loads.
         (typeof(ISaveGameServices), typeof(SceneSaveGameServices)),
         (typeof(IDayOnline), typeof(OnlineDayServices)),
         (typeof(IBattleOnline), typeof(OnlineBattleServices)),
         (typeof(IHeroOnline), typeof(LocalOnlineServices)),
         (typeof(IShellOnline), typeof(LocalOnlineServices)),
+        (typeof(IOnlineDatabase), typeof(EmbeddedOnlineStore)),
+        (typeof(IGameServicesClient), typeof(LocalGameServices)),
+        (typeof(ICloudStorage), typeof(LocalCloudStorage)),
+        (typeof(IRemoteConfig), typeof(LocalRemoteConfig)),
+        (typeof(IAnalytics), typeof(LocalAnalytics)),
+        (typeof(IPlatformServices), typeof(LocalPlatformServices)),
+        (typeof(IAdsService), typeof(LocalAdsService)),
+        (typeof(IDeviceInfo), typeof(SettingsDeviceInfo)),
 
         // Day director.
         (typeof(ISaveDay), typeof(DaySaveLink)),
@@ -99,18 +111,16 @@ public class ServiceWiringTests
         (typeof(IHeroSideActivities), typeof(SideActivities)),
         (typeof(IShellActivities), typeof(SideActivities)),
         (typeof(IDayActivities), typeof(DayActivities)),
-        (typeof(IActivityScreens), typeof(QuietActivityScreens)),
+        (typeof(IActivityScreens), typeof(ActivityScreens)),
         (typeof(IAnimationEventMine), typeof(MineAnimationEventsStandIn)),
 
         // Areas not built yet: their quiet stand-ins.
-
-        // The online database beyond start-up.
-        (typeof(IDatabaseValueReader), typeof(LocalDatabaseStandIn)),
 
         // The AI dialogue: the first lines come from the memory the slot loaded.
         (typeof(ISaveAIMemory), typeof(AIMemorySaveStandIn)),
         (typeof(IRoadTexts), typeof(ShellRoadServices)),
         (typeof(IDayAIDialogue), typeof(DayAIDialogueStandIn)),
+        (typeof(ITextGenerationClient), typeof(CannedFollowersResponder)),
     };
 
     [Fact]

@@ -165,6 +165,10 @@ public class BattleDemo : Component
         public void ShowEndingTexts(bool base1, bool base2, bool[] sagaEndings)
         {
         }
+
+        public bool AnyMessage => false;
+
+        public string FollowerMessage() => string.Empty;
     }
 
     /// <summary>The running hero, holding the soul-steal sword so the scene shows a special move.</summary>
@@ -179,6 +183,8 @@ public class BattleDemo : Component
         public IReadOnlyList<SkillButtonView>? SkillButtons => hero.SkillButtons;
 
         public Camera? diceCamera => hero.diceCamera;
+
+        public string PlayerName => hero.PlayerName;
 
         public void Attack() => hero.Attack();
     }

@@ -23,6 +23,12 @@ public readonly struct BattleLinks(World world)
 
     public IBattleScenery Scenery => world.Services.Get<IBattleScenery>();
 
+    /// <summary>The text-generation service the followers chat asks (the AI dialogue's area provides it).</summary>
+    public ITextGenerationClient TextGeneration => world.Services.Get<ITextGenerationClient>();
+
+    /// <summary>The side activities: the followers' donations start once the chat unlocks.</summary>
+    public IActivityScreens Activities => world.Services.Get<IActivityScreens>();
+
     /// <summary>The dice forces, the card shuffle and the overnight followers draw.</summary>
     public IRandomSource Random => world.Random;
 }
@@ -57,6 +63,12 @@ public interface IBattleDay
 
     /// <summary>The ending texts the director holds: base 1, base 2 and the eight gods' saga endings.</summary>
     void ShowEndingTexts(bool base1, bool base2, bool[] sagaEndings);
+
+    /// <summary>The current encounter has a chat sequence with lines.</summary>
+    bool AnyMessage { get; }
+
+    /// <summary>The next line of the current encounter's chat sequence (the ring moves on).</summary>
+    string FollowerMessage();
 }
 
 /// <summary>What the battle asks of the encounter view.</summary>
@@ -94,6 +106,9 @@ public interface IBattleHero
     /// <summary>The hero's dice camera, or none to use the battle panel's own.</summary>
     Camera? diceCamera { get; }
 
+    /// <summary>The hero's name, as the chat shows it.</summary>
+    string PlayerName { get; }
+
     void Attack();
 }
 
@@ -128,6 +143,18 @@ public interface IBattleOnline
     void ShowRewardedAd(Action<bool> done);
 
     void LogEvent(string name);
+
+    /// <summary>The game-services display name, cleaned.</summary>
+    string GetUserName();
+
+    /// <summary>The signed-in user id, cleaned; empty while not signed in.</summary>
+    string GetUserID();
+
+    /// <summary>This installation's id, cleaned.</summary>
+    string GetDeviceID();
+
+    /// <summary>Posts a global chat record; nothing while banned or before the chat was opened.</summary>
+    void SendPlayerMsg(IReadOnlyDictionary<string, object?> message);
 }
 
 /// <summary>What the day-end panel asks of the house: the end-of-day crate, the gacha and furniture rewards.</summary>

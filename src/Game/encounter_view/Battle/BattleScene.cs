@@ -41,12 +41,14 @@ public static class BattleScene
         AssetCatalog.RegisterSprites(AssetKind.Card, CardSprites);
         AssetCatalog.RegisterSprites(AssetKind.Item, EndDayUI.FeatherPicture);
         AssetCatalog.RegisterSounds(AssetKind.SoundEffect, 0, Sounds);
+        ChatScene.CatalogueAssets();
     }
 
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ISaveChat>(new ChatSaveLink());
+        services.Provide<IDayChat>(new ChatSequences());
         services.Provide<IHeroBattle>(new BattleMoves());
         services.Provide<IDayEndPanel>(new EndDayPanelForDay());
     }
@@ -68,8 +70,7 @@ public static class BattleScene
         BuildBattlePanel(ctx, dice);
         BuildCards(ctx);
         BuildEndDay(ctx);
-        var chat = new GameObject(world, "ChatUI", ctx.SafeArea.transform);
-        chat.AddComponent<ChatUI>();
+        ChatScene.Build(ctx);
     }
 
     private static DiceManager BuildDiceTable(SceneContext ctx)

@@ -13,6 +13,10 @@ public sealed class DayBattleDay : IBattleDay
 
     private static Day? Director => Day.Instance;
 
+    public bool AnyMessage => Director?.currentAdversary?.AnyMessage ?? false;
+
+    public string FollowerMessage() => Director?.currentAdversary?.FollowerMessage() ?? string.Empty;
+
     public bool battleStarted
     {
         get => Director?.battleStarted ?? looseBattleStarted;
@@ -226,6 +230,8 @@ public sealed class PlayerBattleHero : IBattleHero
     }
 
     public Camera? diceCamera => Player.instance?.diceCamera;
+
+    public string PlayerName => Player.instance?.playerName ?? string.Empty;
 
     public void Attack() => Player.instance?.Attack();
 

@@ -68,40 +68,34 @@ public sealed class JitterDiceTable : IDiceTable, IDisposable
         return new DieView(d.kind, d.material, ToNumerics(d.body.Position), rotation, d.resting, DieType.UpSide(rotation).Side);
     }
 
-    private static int warmedUp;
+    private static readonly Lazy<Task> WarmUp = new(() => Task.Run(WarmUpOnce));
 
     /// <summary>
     /// Once per process, on a worker: a throwaway table throws two dice and lets them settle, so the physics
     /// code is compiled before the first battle's throw (which otherwise cost that frame some 60 ms).
     /// Nothing of the game is touched.
     /// </summary>
-    public static void WarmUpInBackground()
+    public static void WarmUpInBackground() => _ = WarmUp.Value;
+
+    private static void WarmUpOnce()
     {
-        if (Interlocked.Exchange(ref warmedUp, 1) != 0)
+        try
         {
-            return;
+            using var table = new JitterDiceTable(new SeededRandom(17));
+            table.Throw(DieKind.Standard, "warm-up", new Vector3(0, 3f, 2.5f), new Vector3(5f, 0f, -40f));
+            table.Throw(DieKind.Dragon, "warm-up", new Vector3(0.5f, 3f, 2.5f), new Vector3(-5f, 0f, -40f));
+            for (int i = 0; i < 240 && table.AnyMoving; i++)
+            {
+                table.Step(1f / 60f);
+            }
+
+            _ = table.SumUpValues();
+            _ = table.ViewOf(0);
         }
-
-        Task.Run(() =>
+        catch (Exception e)
         {
-            try
-            {
-                using var table = new JitterDiceTable(new SeededRandom(17));
-                table.Throw(DieKind.Standard, "warm-up", new Vector3(0, 3f, 2.5f), new Vector3(5f, 0f, -40f));
-                table.Throw(DieKind.Dragon, "warm-up", new Vector3(0.5f, 3f, 2.5f), new Vector3(-5f, 0f, -40f));
-                for (int i = 0; i < 240 && table.AnyMoving; i++)
-                {
-                    table.Step(1f / 60f);
-                }
-
-                _ = table.SumUpValues();
-                _ = table.ViewOf(0);
-            }
-            catch (Exception e)
-            {
-                Log.Warning("Dice warm-up stopped: " + e.Message);
-            }
-        });
+            Log.Warning("Dice warm-up stopped: " + e.Message);
+        }
     }
 
     public void Throw(DieKind kind, string material, Vector3 spawn, Vector3 force)

@@ -11,4 +11,16 @@ public interface IRoadHero
 
     /// <summary>Switches the hero's shadow off for the given seconds.</summary>
     void HideShadow(float seconds);
+
+    /// <summary>The mount switch: the right rig shown and redrawn.</summary>
+    void UpdateMount();
+
+    /// <summary>The hero's eyes shine (the sewer fall's darkness).</summary>
+    void ForceShowShinnyEye();
+
+    /// <summary>Puts on armour by its name and adds the name to the slot's owned armour once.</summary>
+    void PutOnArmor(Armors armor);
+
+    /// <summary>Gives the furniture of that catalogue name; false when the catalogue has none.</summary>
+    bool AddFurniture(string furnitureName);
 }

@@ -1,3 +1,5 @@
+using HeroSaga.Engine;
+
 namespace HeroSaga.Game;
 
 /// <summary>Panels, screen effects and the house button, as the road and the encounter view use them.</summary>
@@ -16,4 +18,7 @@ public interface IRoadScreen
 
     /// <summary>The house button re-reads whether it may be used.</summary>
     void RefreshHouseButton();
+
+    /// <summary>Shows the shell's full-screen effect overlay and gives the object to put an effect under; none without one.</summary>
+    Transform? ShowEffectScreen();
 }

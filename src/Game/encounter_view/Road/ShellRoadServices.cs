@@ -74,6 +74,17 @@ public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform, 
 
     public void Flash() => EffectScreenManager.instance?.Flash();
 
+    public Transform? ShowEffectScreen()
+    {
+        if (EffectScreenManager.instance?.screen is not { } screen)
+        {
+            return null;
+        }
+
+        screen.SetActive(true);
+        return screen.transform;
+    }
+
     public void Shake(float seconds)
     {
         if (CameraShake.instance is { } shake)

@@ -15,6 +15,12 @@ public static class RoadArt
 
     public const string BlackPath = "Scenarios/Black";
 
+    /// <summary>The sewer the hero lands in: the fall's last picture on the current tile.</summary>
+    public const string SewerPath = "Scenarios/esgoto 21 por 9";
+
+    /// <summary>A bird that patrols the sky over the road.</summary>
+    public const string Bird = "Scenarios/Decor/bird";
+
     // id -> sky, ground, shape word, accent.
     private static readonly (string Id, string Sky, string Ground, string Shape, string Accent)[] Palette =
     {
@@ -78,8 +84,6 @@ public static class RoadArt
     public const string BloodExplosion = "Effects/blood_explosion";
     public const string Devourer = "Effects/devouver";
     public const string Necromancer = "Effects/necromancer";
-    public const string RivalOnFoot = "Characters/Rival/rival_pe";
-    public const string RivalMounted = "Characters/Rival/rival_montado";
     public const string AnswerButton = "UI/Answer/botao_resposta";
     public const string AnswerShine = "UI/Answer/brilho_resposta";
     public const string StoryPanel = "UI/Answer/painel_historia";
@@ -123,6 +127,8 @@ public static class RoadArt
         }
 
         Look(AssetKind.Background, BlackPath, new AssetLook(Color.black, Color.black, "plain", TileWidth * 100, TileHeight * 100));
+        Look(AssetKind.Background, SewerPath, new AssetLook(Color.FromHex("#263020"), Color.FromHex("#4e5b31"), "sewer", TileWidth * 100, TileHeight * 100) { Accent = Color.FromHex("#9ccc65") });
+        Look(AssetKind.Scenery, Bird, new AssetLook(Color.FromHex("#37474f"), Color.FromHex("#eceff1"), "bird", 80, 50));
         Look(AssetKind.Scenery, BigTree1, new AssetLook(Color.FromHex("#1b5e20"), Color.FromHex("#4e342e"), "tree", 700, 1100) { Pivot = new(0.5f, 0f) });
         Look(AssetKind.Scenery, BigTree2, new AssetLook(Color.FromHex("#33691e"), Color.FromHex("#3e2723"), "tree", 800, 1100) { Pivot = new(0.5f, 0f) });
         Look(AssetKind.Effect, Fire, new AssetLook(Color.FromHex("#ff6d00"), Color.FromHex("#ffd600"), "flame", 300, 400) { Pivot = new(0.5f, 0f) });
@@ -154,8 +160,6 @@ public static class RoadArt
         Look(AssetKind.Effect, BloodExplosion, new AssetLook(Color.FromHex("#b71c1c"), Color.FromHex("#ff5252"), "burst", 500, 500));
         Look(AssetKind.Effect, Devourer, new AssetLook(Color.FromHex("#4a148c"), Color.FromHex("#000000"), "maw", 500, 500));
         Look(AssetKind.Effect, Necromancer, new AssetLook(Color.FromHex("#00e676"), Color.FromHex("#1b5e20"), "skulls", 500, 500));
-        Look(AssetKind.Character, RivalOnFoot, new AssetLook(Color.FromHex("#546e7a"), Color.FromHex("#ffcc80"), "figure", 200, 300) { Pivot = new(0.5f, 0f) });
-        Look(AssetKind.Character, RivalMounted, new AssetLook(Color.FromHex("#546e7a"), Color.FromHex("#8d6e63"), "figure-mounted", 300, 320) { Pivot = new(0.5f, 0f) });
         // A dark face: the answer buttons tint their labels back to white after every press.
         Look(AssetKind.Ui, AnswerButton, new AssetLook(Color.FromHex("#6d4c41"), Color.FromHex("#3e2723"), "button", 420, 120));
         Look(AssetKind.Ui, AnswerShine, new AssetLook(Color.FromHex("#ffeb3b"), Color.FromHex("#fff59d"), "glow", 460, 160));

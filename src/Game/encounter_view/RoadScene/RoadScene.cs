@@ -19,6 +19,9 @@ public static class RoadScene
 
     public const float GroundY = -2.9f;
 
+    /// <summary>How far the scenery drops while the hero falls into the sewer, in world units.</summary>
+    public const float SewerFallDepth = 12f;
+
     public const string PanelStory = "Panel Enemy";
     public const string PanelAction = "Panel Action";
     public const string PanelAction4 = "Panel Action 4";
@@ -33,11 +36,13 @@ public static class RoadScene
         services.Provide<IShellEncounter>(new EnemyUIShell());
         services.Provide<IDayScenery>(new ScenarioDayScenery());
         services.Provide<IDayEncounterScreen>(new EnemyUIDayScreen());
+        services.Provide<IHeroScenery>(new ScenarioHeroScenery());
     }
 
     public static void Build(SceneContext ctx)
     {
         RoadArt.Register();
+        RegisterBlackTransition(ctx.World);
         var director = BuildScenery(ctx.World, ctx.Root.transform);
         BuildEncounterView(ctx, director);
         BuildWallpaper(ctx.SafeArea.transform);
@@ -54,6 +59,13 @@ public static class RoadScene
         {
             anim.AddState(state, 1f, state == "Idle");
         }
+
+        // The sewer fall: the marker the tiles follow drops in 1.5 s; its end is the fallen state.
+        var fallY = new GameObject("fall_y", go.transform).transform;
+        anim.AddState(new AnimatorState(ScenarioAnimation.FallState, ScenarioAnimation.FallSeconds, loop: false)
+        {
+            sample = (_, t) => fallY.localPosition = new Vector3(0, -SewerFallDepth * t, 0),
+        });
 
         anim.defaultState = "Idle";
         anim.enabled = false;
@@ -80,6 +92,14 @@ public static class RoadScene
         d.snowParticles = Weather(go.transform, "SnowParticles", Color.white, 30f, 0.8f);
         d.snowStormParticles = Weather(go.transform, "SnowStormParticles", Color.FromHex("#e3f2fd"), 80f, 3f);
 
+        // The two black covers of the sewer fall, over the tiles and under the hero; the top one fades.
+        foreach (var cover in new[] { "FadeBackground", "FadeBackgroundBGTop" })
+        {
+            var c = Sprite(cover, go.transform, res, RoadArt.BlackPath, Vector3.Zero, cover == "FadeBackground" ? -13 : -12);
+            c.transform.localScale = new Vector3(1.2f, 1.2f, 1);
+            c.gameObject.SetActive(false);
+        }
+
         var boat = Sprite("Boat", go.transform, res, RoadArt.Boat, new Vector3(0, GroundY - 0.6f, 0), -20);
         new GameObject("FlyingPet", boat.transform);
         boat.gameObject.SetActive(false);
@@ -100,12 +120,59 @@ public static class RoadScene
         Effect("Necromancer", go.transform, res, RoadArt.Necromancer, hit, 1.5f);
         Effect("BloodExplosion", go.transform, res, RoadArt.BloodExplosion, hit, 1.2f);
 
+        BuildSkyBird(go.transform, res);
+
         // The second character stands beside the encounter when the encounter brings one; its picture comes with it.
         var second = new GameObject("Mulher Timida", new GameObject("EnemyCharacter (2)", new GameObject("backgroundColor (2)", go.transform).transform).transform);
         second.transform.localPosition = EnemySpot + new Vector3(2.2f, 0, 0);
         second.AddComponent<SpriteRenderer>().sortingOrder = -10;
         second.SetActive(false);
         return d;
+    }
+
+    /// <summary>Seconds of the black fade that opens some encounters: half to black, half back.</summary>
+    public const float BlackTransitionSeconds = 1.2f;
+
+    /// <summary>"UIPrefabs/BlackTransitionFadeTitaBestial": the screen goes black and comes back, then the fade destroys itself.</summary>
+    public static void RegisterBlackTransition(World world) => world.Resources.AddTemplate(ScenarioAnimation.BlackTransitionTemplate, parent =>
+    {
+        var go = parent is null ? new GameObject(world, "BlackTransitionFadeTitaBestial") : new GameObject("BlackTransitionFadeTitaBestial", parent);
+        go.transform.StretchToParent();
+        var image = go.AddComponent<Image>();
+        image.color = Color.black.WithAlpha(0f);
+        var anim = go.AddComponent<Animator>();
+        anim.AddState(new AnimatorState("Fade", BlackTransitionSeconds, loop: false)
+        {
+            sample = (_, t) => image.color = Color.black.WithAlpha(MathF.Sin(Math.Clamp(t, 0f, 1f) * MathF.PI)),
+        });
+        anim.stateEnded += _ => Component.Destroy(go);
+        anim.Play("Fade");
+        return go;
+    });
+
+    // A bird patrols the sky between two points over the road; its flight moves it forward, the patrol turns it.
+    private static void BuildSkyBird(Transform parent, ResourceRegistry res)
+    {
+        var bird = Sprite("SkyBird", parent, res, RoadArt.Bird, new Vector3(-5f, 3.6f, 0), -95);
+        var anim = bird.gameObject.AddComponent<Animator>();
+        const float speed = 1.2f;
+        anim.AddState("Rest", 1f, true);
+        anim.AddState(new AnimatorState("Walk", 1f, true)
+        {
+            sample = (a, _) =>
+            {
+                float yaw = a.transform.localEulerAngles.Y * MathF.PI / 180f;
+                float blend = Math.Abs(a.GetFloat("WalkBlend"));
+                float step = speed * (1f - (0.6f * blend)) * a.Time.deltaTime;
+                a.transform.position += new Vector3(MathF.Sin(yaw) * step, 0, MathF.Cos(yaw) * step);
+                bird.flipX = MathF.Sin(yaw) < 0;
+            },
+        });
+        anim.AddTransition("Walk", null, "Walk");
+        anim.defaultState = "Rest";
+        var patrol = bird.gameObject.AddComponent<Patrol>();
+        patrol.animator = anim;
+        patrol.points = new[] { new Vector3(-6f, 3.6f, 0), new Vector3(6f, 3.6f, 0) };
     }
 
     private static void Assign(ScenarioAnimation d, Scenario s)
@@ -216,13 +283,9 @@ public static class RoadScene
         placa.SetActive(false);
         Sprite("Bueiro", slot.transform, res, RoadArt.Bueiro, new Vector3(0, -0.1f, 0), -12).gameObject.SetActive(false);
 
-        foreach (var (rival, path) in new[] { ("PlayerCharacterAsEnemy", RoadArt.RivalOnFoot), ("MountCharacterAsEnemy", RoadArt.RivalMounted) })
-        {
-            var figure = Sprite(rival, go.transform, res, path, EnemySpot, -10);
-            var fig = figure.gameObject;
-            fig.AddComponent<PlayerFx>().sprites = new[] { figure };
-            fig.SetActive(false);
-        }
+        // The rival heroes: dressed at random from the hero's looks when the tile shows one.
+        RivalFigureBuilder.Build(world, go.transform, false, EnemySpot);
+        RivalFigureBuilder.Build(world, go.transform, true, EnemySpot);
 
         return tile;
     }

@@ -314,7 +314,8 @@ public partial class ScenarioAnimation : Component
 
     protected override void Update()
     {
-        if (posy is null)
+        // While the hero falls into the sewer the tiles follow the fall's own marker.
+        if (posy is null || fallingSewerRoutining)
         {
             return;
         }
