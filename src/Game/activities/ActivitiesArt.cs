@@ -15,6 +15,8 @@ public static class ActivitiesArt
     public const string BagFull = "UI/Bag/full";
     public const string StinkCloud = "Effects/Relics/fedendo_cloud";
     public const string StinkPuff = "Effects/Relics/fedendo_puff";
+    public const string StoreCoin = "UI/Store/coin";
+    public const string StoreFollowers = "UI/Store/followers";
 
     private static readonly Lazy<bool> Catalogued = new(CatalogueOnce);
 
@@ -81,9 +83,9 @@ public static class ActivitiesArt
             Add(AssetKind.Item, item.storeIconPath, look with { Width = 128, Height = 128 });
         }
 
-        // The currency icons of the seller's prices (the shell's pictures), drawn as coins.
-        AssetCatalog.RegisterLook(ShellLinks.ResourceSpritePath(ResourceType.GOLD), new AssetLook(Color.FromHex("#fdd835"), Color.FromHex("#f57f17"), "disc", 64, 64));
-        AssetCatalog.RegisterLook(ShellLinks.ResourceSpritePath(ResourceType.FOLLOWER), new AssetLook(Color.FromHex("#4dd0e1"), Color.FromHex("#006064"), "disc", 64, 64));
+        // The currency icons beside the seller's prices: a gold coin, and a follower's face.
+        Add(AssetKind.Icon, StoreCoin, new AssetLook(Color.FromHex("#fdd835"), Color.FromHex("#f57f17"), "disc", 64, 64));
+        Add(AssetKind.Icon, StoreFollowers, new AssetLook(Color.FromHex("#4dd0e1"), Color.FromHex("#006064"), "act-relic", 64, 64) { Glyph = "F" });
         Add(AssetKind.Ui, BagClosed, new AssetLook(Color.FromHex("#c77d32"), Color.FromHex("#ffe0b2"), "act-bag", 160, 160));
         Add(AssetKind.Ui, BagSlot, new AssetLook(Color.FromHex("#efebe9"), Color.FromHex("#6d4c41"), "act-slot", 128, 128));
         Add(AssetKind.Ui, BagSlotEmpty, new AssetLook(Color.FromHex("#d7ccc8"), Color.FromHex("#a1887f"), "act-slot", 128, 128));

@@ -218,7 +218,8 @@ public static class ActivitiesScene
 
         var closed = ShellUi.Box("BagClosed", panel.transform, new Vector2(140, 140));
         closed.transform.anchorMin = closed.transform.anchorMax = new Vector2(0f, 1f);
-        closed.transform.anchoredPosition = new Vector2(110, -225);
+        // Right of the followers chat's buttons on the left edge.
+        closed.transform.anchoredPosition = new Vector2(235, -225);
         var closedImage = closed.AddComponent<Image>();
         closedImage.sprite = res.LoadSprite(ActivitiesArt.BagClosed);
         closedImage.material = new Material("BagBlink");
@@ -238,7 +239,7 @@ public static class ActivitiesScene
         var inventory = ShellUi.Box("Inventory", panel.transform, new Vector2(940, 200));
         inventory.transform.anchorMin = inventory.transform.anchorMax = new Vector2(0f, 1f);
         inventory.transform.pivot = new Vector2(0f, 0.5f);
-        inventory.transform.anchoredPosition = new Vector2(40, -225);
+        inventory.transform.anchoredPosition = new Vector2(160, -225);
         var group = inventory.AddComponent<CanvasGroup>();
         ShellUi.Panel(inventory, new Color(0.36f, 0.25f, 0.17f, 0.92f));
         for (int i = 0; i < InventoryUI.DefaultSlots; i++)
@@ -335,8 +336,8 @@ public static class ActivitiesScene
             slot.player = player;
             slot.scenarioAnimation = scenery;
             slot.owner = store;
-            slot.coinSprite = res.LoadSprite(ShellLinks.ResourceSpritePath(ResourceType.GOLD));
-            slot.followersSprite = res.LoadSprite(ShellLinks.ResourceSpritePath(ResourceType.FOLLOWER));
+            slot.coinSprite = res.LoadSprite(ActivitiesArt.StoreCoin);
+            slot.followersSprite = res.LoadSprite(ActivitiesArt.StoreFollowers);
 
             // The price and the buttons float above the drawn item, which the widget's centre follows.
             var tag = ShellUi.Box("PriceTag", go.transform, new Vector2(136, 50), new Vector2(0, -105));
