@@ -78,7 +78,8 @@ public sealed class StartupFixture
                     services?.Invoke(s);
                 },
             },
-            persistSettings: false);
+            persistSettings: false,
+            headless: true);
         Driver = new HeadlessDriver(world, Input);
         if (!realDay)
         {
