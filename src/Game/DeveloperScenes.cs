@@ -26,6 +26,7 @@ public static class DeveloperScenes
         [CustomisationDemo.TitlesScene] = CustomisationDemo.StartTitles,
         [CustomisationDemo.RivalsScene] = CustomisationDemo.StartRivals,
         [HouseDemo.SceneName] = HouseDemo.Start,
+        [RelicsDemo.SceneName] = RelicsDemo.Start,
         [OnlineDemo.SceneName] = OnlineDemo.Start,
     };
 

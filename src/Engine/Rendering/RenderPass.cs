@@ -31,10 +31,16 @@ public sealed class RenderPass
         backend.BeginFrame(world.ScreenWidth, world.ScreenHeight, cam?.backgroundColor ?? Color.black);
         if (cam is not null)
         {
-            DrawWorld(world, cam, backend);
-            if (cam.postMaterial is not null)
+            bool post = cam.PostMaterials.Count > 0;
+            if (post)
             {
-                backend.PostPass(cam.postMaterial);
+                backend.BeginPostCapture();
+            }
+
+            DrawWorld(world, cam, backend);
+            if (post)
+            {
+                backend.PostPass(cam.PostMaterials);
             }
         }
 
@@ -220,7 +226,7 @@ public sealed class RenderPass
     private void DrawUi(World world, Transform t, float alpha, IRenderBackend backend)
     {
         var go = t.gameObject;
-        if (!go.activeSelf || go.isDestroyed)
+        if (!go.activeSelf || go.isDestroyed || UiSystem.IsSwitchedOffCanvas(go))
         {
             return;
         }

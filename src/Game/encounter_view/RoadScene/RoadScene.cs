@@ -263,7 +263,18 @@ public static class RoadScene
             slotAnim.AddState("Base Layer." + clip, 1f, true);
         }
 
-        slot.AddComponent<EnemyPosition>();
+        var position = slot.AddComponent<EnemyPosition>();
+
+        // A road seller's goods lie on the ground between the hero and the figure, one place per store slot.
+        position.Items = Enumerable.Range(0, 3).Select(i =>
+        {
+            var goods = new GameObject("Item" + i, slot.transform);
+            goods.transform.localPosition = new Vector3(-3.6f + (1.4f * i), -0.75f, 0f);
+            var picture = goods.AddComponent<SpriteRenderer>();
+            picture.sortingOrder = -9;
+            picture.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
+            return picture;
+        }).ToArray();
         slot.AddComponent<PlayerFx>().sprites = new[] { sr };
         var placa = Sprite("PlacaArena", slot.transform, res, RoadArt.PlacaArena, new Vector3(0, -0.2f, 0), -11).gameObject;
         var placaAnim = placa.AddComponent<Animator>();
