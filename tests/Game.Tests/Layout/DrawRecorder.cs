@@ -92,6 +92,15 @@ internal sealed class DrawRecorder : IRenderBackend, IDrawObserver
     {
     }
 
+    // Full-screen passes change colours, not where anything lies.
+    public void BeginPostCapture()
+    {
+    }
+
+    public void PostPass(IReadOnlyList<Material> materials)
+    {
+    }
+
     public void EndFrame()
     {
     }
