@@ -10,10 +10,17 @@ if ! command -v dotnet >/dev/null 2>&1; then
 fi
 
 results=$(mktemp -d)
-trap 'rm -rf "$results"' EXIT
+source scripts/pg-cluster.sh
+trap 'pg_cluster_stop; rm -rf "$results"' EXIT
 status=0
 
 dotnet build HeroSaga.slnx -c Release -nologo -v quiet || { echo "tests: 0 passed, 1 failed"; exit 1; }
+
+# The online database's PostgreSQL half runs on a throw-away cluster; without one it is skipped (under
+# CI=true its tests run and fail).
+if ! pg_cluster_start; then
+  echo "PostgreSQL tests skipped: $PG_SKIP_REASON"
+fi
 
 dotnet test HeroSaga.slnx -c Release --no-build -nologo -v quiet \
   --logger "trx" --results-directory "$results" || status=1

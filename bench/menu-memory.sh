@@ -1,13 +1,14 @@
 #!/usr/bin/env bash
 # Resident memory of the game at its main menu beside an empty Raylib window, both 1280x720 under the
 # same virtual display (xvfb-run, software OpenGL), each run for the same number of frames and measured
-# as the largest resident set the process reached. The game runs as ./run.sh starts it (its heap budget)
-# and with the runtime's defaults. Prints the figures and the ratios. Optional argument: frames (300;
-# the menu shows after about 60).
+# as the largest resident set the process reached. The game runs as ./run.sh starts it (the build it makes,
+# with its heap budget), and as the plain build with the runtime's defaults. Prints the figures and the
+# ratios. Optional argument: frames (300; the menu shows after about 60).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 frames="${1:-300}"
 dotnet build src/Desktop/Desktop.csproj -c Release -nologo -v quiet >/dev/null
+./run.sh --version >/dev/null
 dotnet build bench/EmptyWindow.Bench/EmptyWindow.Bench.csproj -c Release -nologo -v quiet >/dev/null
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
@@ -21,10 +22,10 @@ peak() {
 game_args=(--frames "$frames" --width 1280 --height 720 --windowed --data-dir "$data")
 empty=$(peak bench/EmptyWindow.Bench/bin/Release/net10.0/HeroSaga.EmptyWindow.Bench "$frames")
 budget=$(grep -o 'DOTNET_GCgen0size:-[0-9a-fx]*' run.sh | cut -d- -f2)
-game=$(peak env DOTNET_GCgen0size="$budget" src/Desktop/bin/Release/net10.0/HeroSaga "${game_args[@]}")
+game=$(peak env DOTNET_GCgen0size="$budget" artifacts/game/HeroSaga "${game_args[@]}")
 plain=$(peak env -u DOTNET_GCgen0size src/Desktop/bin/Release/net10.0/HeroSaga "${game_args[@]}")
 awk -v e="$empty" -v g="$game" -v p="$plain" 'BEGIN {
     printf "empty Raylib window: %.0f MiB\n", e / 1024
     printf "game at its main menu, as ./run.sh starts it: %.0f MiB (%.2f x the empty window)\n", g / 1024, g / e
-    printf "game at its main menu, runtime defaults: %.0f MiB (%.2f x)\n", p / 1024, p / e
+    printf "game at its main menu, the plain build with the runtime'"'"'s defaults: %.0f MiB (%.2f x)\n", p / 1024, p / e
 }'

@@ -37,7 +37,8 @@ public static class Program
 
     private static int Run(string dir, int restFrames)
     {
-        var player = new GamePlayer(GameHost.CreateHeadless(dir));
+        var driver = GameHost.CreateHeadless(dir);
+        var player = new GamePlayer(driver);
         player.StartNewGame();
         if (!player.PlayUntil(() => player.Days >= 2 && player.State == "Walking", 60 * 60 * 30))
         {
@@ -45,7 +46,6 @@ public static class Program
             return 1;
         }
 
-        var driver = player.Driver;
         var physics = new TimedPhysics(driver.World.Physics2D);
         driver.World.Physics2D = physics;
         var kingdom = Kingdom.instance!;

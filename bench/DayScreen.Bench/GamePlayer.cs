@@ -1,7 +1,35 @@
+using System.Numerics;
 using HeroSaga.Engine;
 using HeroSaga.Game;
 
 namespace HeroSaga.Game.Bench;
+
+/// <summary>What the player plays on: the game headless, or the game in its window (bench/WindowPlay.Bench).</summary>
+public interface IPlayedGame
+{
+    World World { get; }
+
+    /// <summary>One frame: the world's step and its draw.</summary>
+    void Step();
+
+    /// <summary>The finger goes down at a screen point for the next frame.</summary>
+    void Press(Vector2 screenPoint);
+
+    /// <summary>The finger comes up for the next frame.</summary>
+    void Release();
+}
+
+/// <summary>The game headless, through the driver's own input pipeline.</summary>
+public sealed class HeadlessGame(HeadlessDriver driver) : IPlayedGame
+{
+    public World World => driver.World;
+
+    public void Step() => driver.Step();
+
+    public void Press(Vector2 screenPoint) => driver.Input.Press(screenPoint);
+
+    public void Release() => driver.Input.Release();
+}
 
 /// <summary>
 /// Plays the real game headless the way a player does: it presses what is on screen through the input
@@ -13,11 +41,16 @@ public sealed class GamePlayer
     private GameObject? waitingOn;
     private int waitedFrames;
 
-    public GamePlayer(HeadlessDriver driver) => Driver = driver;
+    public GamePlayer(HeadlessDriver driver)
+        : this(new HeadlessGame(driver))
+    {
+    }
 
-    public HeadlessDriver Driver { get; }
+    public GamePlayer(IPlayedGame game) => Game = game;
 
-    public World World => Driver.World;
+    public IPlayedGame Game { get; }
+
+    public World World => Game.World;
 
     public string State => StateMachine.instance?.currentState ?? string.Empty;
 
@@ -41,32 +74,36 @@ public sealed class GamePlayer
     /// <summary>From launch to the main menu, then a new game in the first slot of the normal saga.</summary>
     public void StartNewGame()
     {
-        Require(Driver.StepUntil(() => LoadingScreenController.instance is null && PopupController.Instance?.IsShown("Panel MainMenu") == true, 900), "the main menu never showed");
-        Driver.Click(SaveManager.instance!.newgameButton!.gameObject);
-        Driver.Step();
-        Driver.Click(SelectSaveGameManager.instance!.saveSlots[0].newGameButton!);
-        Require(Driver.StepUntil(() => GameModeManager.instance?.IsOpen() == true, 300), "the saga choice never showed");
-        Driver.StepSeconds(0.6f);
-        Driver.Click(GameModeManager.instance!.screen!.transform.Find("SAGA_NORMAL")!.gameObject);
-        Require(Driver.StepUntil(() => State == "Walking", 120), "the walk never started");
+        Require(StepUntil(() => LoadingScreenController.instance is null && PopupController.Instance?.IsShown("Panel MainMenu") == true, 900), "the main menu never showed");
+        Click(SaveManager.instance!.newgameButton!.gameObject);
+        SlotsShown();
+        Click(SelectSaveGameManager.instance!.saveSlots[0].newGameButton!);
+        Require(StepUntil(() => GameModeManager.instance?.IsOpen() == true, 300), "the saga choice never showed");
+        StepSeconds(0.6f);
+        Click(GameModeManager.instance!.screen!.transform.Find("SAGA_NORMAL")!.gameObject);
+        Require(StepUntil(() => State == "Walking", 120), "the walk never started");
     }
+
+    // The slot screen takes a touch once it has faded in.
+    private void SlotsShown() =>
+        Require(StepUntil(() => SelectSaveGameManager.instance?.screen?.GetComponent<CanvasGroup>() is { alpha: >= 1f, blocksRaycasts: true }, 120), "the slot screen never showed");
 
     /// <summary>"Main menu" on the day screen: the game saves and reloads behind the loading screen until the menu shows.</summary>
     public void ReturnToMenu(Action? eachFrame = null)
     {
-        Driver.Click(SaveManager.instance!.exitMainMenuButton2!.gameObject);
+        Click(SaveManager.instance!.exitMainMenuButton2!.gameObject);
         Require(StepWhile(() => !(LoadingScreenController.instance is null && World.FindObjectOfType<MenuState>() is not null && PopupController.Instance?.IsShown("Panel MainMenu") == true), 1200, eachFrame), "the menu did not come back");
     }
 
     /// <summary>From the main menu, Continue, the first slot's Continue and the normal saga, into the walk.</summary>
     public void ContinueGame(Action? eachFrame = null)
     {
-        Driver.Click(SaveManager.instance!.continueButton!.gameObject);
-        Driver.Step();
-        Driver.Click(SelectSaveGameManager.instance!.saveSlots[0].continueButton!);
+        Click(SaveManager.instance!.continueButton!.gameObject);
+        SlotsShown();
+        Click(SelectSaveGameManager.instance!.saveSlots[0].continueButton!);
         Require(StepWhile(() => GameModeManager.instance?.IsOpen() != true, 300, eachFrame), "the saga choice never showed");
-        Driver.StepSeconds(0.6f);
-        Driver.Click(GameModeManager.instance!.screen!.transform.Find("SAGA_NORMAL")!.gameObject);
+        StepSeconds(0.6f);
+        Click(GameModeManager.instance!.screen!.transform.Find("SAGA_NORMAL")!.gameObject);
         Require(StepWhile(() => State != "Walking", 120, eachFrame), "the walk never started");
     }
 
@@ -86,7 +123,7 @@ public sealed class GamePlayer
             }
             else
             {
-                Driver.Step();
+                Game.Step();
             }
         }
 
@@ -105,9 +142,9 @@ public sealed class GamePlayer
             Frames.Clear();
 
             // The press and the release, each a frame, as the driver's click does them.
-            Driver.Input.Press(World.Ui.ScreenCenterOf(control));
+            Game.Press(World.Ui.ScreenCenterOf(control));
             TimedStep();
-            Driver.Input.Release();
+            Game.Release();
             TimedStep();
             return;
         }
@@ -130,7 +167,7 @@ public sealed class GamePlayer
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Driver.Step();
+        Game.Step();
         LastFrameMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Frames.Add((LastFrameMs, LastFrameBytes));
@@ -171,6 +208,15 @@ public sealed class GamePlayer
         switch (State)
         {
             case "Talking" when DayTalkingState.instance is { } t:
+                // A customisation panel waits for its Ready.
+                foreach (var ready in new[] { t.readyButton, t.readyArmorButton })
+                {
+                    if (Ready(ready))
+                    {
+                        return ready!.gameObject;
+                    }
+                }
+
                 if (t.ContinueShown && Ready(t.spaceButton))
                 {
                     return t.spaceButton!.gameObject;
@@ -203,6 +249,34 @@ public sealed class GamePlayer
         }
 
         return null;
+    }
+
+    /// <summary>A tap on the centre of a control: the press one frame, the release the next.</summary>
+    public void Click(GameObject control)
+    {
+        Game.Press(World.Ui.ScreenCenterOf(control));
+        Game.Step();
+        Game.Release();
+        Game.Step();
+    }
+
+    /// <summary>Steps until the condition holds; false when it did not within the frames given.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int k = 0; k < maxFrames && !condition(); k++)
+        {
+            Game.Step();
+        }
+
+        return condition();
+    }
+
+    public void StepSeconds(float seconds)
+    {
+        for (int k = 0; k < (int)MathF.Ceiling(seconds * 60f); k++)
+        {
+            Game.Step();
+        }
     }
 
     private static bool Ready(Button? b) => b is not null && b.interactable && b.gameObject.activeInHierarchy;

@@ -28,6 +28,11 @@ public static class Program
             return 0;
         }
 
+        if (options.MigrateRole is { } role)
+        {
+            return MigrateOnlineDatabase(role);
+        }
+
         if (options.Bench)
         {
             return DrawBench.Run(options);
@@ -49,6 +54,31 @@ public static class Program
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
         {
             Console.Error.WriteLine($"A native library the window needs could not be loaded: {e.GetBaseException().Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>The schema owner's step: the migrations not yet applied, each once, in one transaction.</summary>
+    private static int MigrateOnlineDatabase(string role)
+    {
+        string cs = Environment.GetEnvironmentVariable(OnlineDatabase.PostgresEnvironment) ?? string.Empty;
+        string where = PostgresOnlineStore.DescribeConnection(cs);
+        if (cs.Trim().Length == 0)
+        {
+            Console.Error.WriteLine($"Set {OnlineDatabase.PostgresEnvironment} to the schema owner's connection string.");
+            return 2;
+        }
+
+        Log.Sink = new ConsoleLogSink();
+        try
+        {
+            int applied = PostgresSchema.Migrate(cs, role);
+            Console.WriteLine($"{where}: {applied} migration(s) applied; the schema is at version {PostgresSchema.Version}");
+            return 0;
+        }
+        catch (Exception e) when (e is Npgsql.NpgsqlException or ArgumentException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"{where}: the migration failed: {e.Message}");
             return 1;
         }
     }

@@ -27,6 +27,8 @@ public static class DeveloperScenes
         [CustomisationDemo.RivalsScene] = CustomisationDemo.StartRivals,
         [HouseDemo.SceneName] = HouseDemo.Start,
         [HouseFurnitureDemo.SceneName] = HouseFurnitureDemo.Start,
+        [RelicsDemo.SceneName] = RelicsDemo.Start,
+        [OnlineDemo.SceneName] = OnlineDemo.Start,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

@@ -30,6 +30,7 @@ public sealed class DesktopHost : IDisposable
     private int windowedWidth;
     private int windowedHeight;
     private volatile bool interrupted;
+    private readonly StartReport? startReport = StartReport.FromEnvironment();
 
     public DesktopHost(DesktopOptions options) => this.options = options;
 
@@ -70,7 +71,14 @@ public sealed class DesktopHost : IDisposable
         logSink = new FileLogSink(Folders.State);
         Log.Sink = logSink;
         settings = new FileSettingsStore(Path.Combine(Folders.Config, "settings.json"));
-        Text = TextEngine.LoadDefault();
+
+        // The fonts and the game's content are read on workers while the window opens.
+        var fonts = Task.Run(() => TextEngine.LoadDefault());
+        bool game = buildScene is null;
+        if (game)
+        {
+            GameHost.PreloadInBackground();
+        }
 
         int w = options.Width ?? Math.Clamp(settings.GetInt(WidthKey, DefaultWidth), 320, 16384);
         int h = options.Height ?? Math.Clamp(settings.GetInt(HeightKey, DefaultHeight), 180, 16384);
@@ -91,6 +99,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         windowOpen = true;
+        Text = fonts.GetAwaiter().GetResult();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         windowedWidth = w;
@@ -115,7 +124,7 @@ public sealed class DesktopHost : IDisposable
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             Services = services,
-        });
+        }, loadingScreenFirst: game);
         World.Platform.UrlOpener = new SystemUrlOpener();
         if (buildScene is not null)
         {
@@ -123,6 +132,9 @@ public sealed class DesktopHost : IDisposable
         }
 
         Renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(Text, options.ShowAssetNames(settings))), Text);
+
+        // A scene built behind the loading screen has its pictures painted on workers before its root wakes.
+        World.Scenes.sceneLoaded += _ => Renderer.Prepaint(ScenePictures.AboutToShow(World));
         UpdateViewport();
     }
 
@@ -183,10 +195,11 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.EndDrawing();
         FrameCount++;
+        startReport?.FrameShown(() => SaveManager.MenuTakesInput(World));
         return ok;
     }
 
-    public bool ShouldClose() => closed || interrupted || Raylib.WindowShouldClose() || World.QuitRequested;
+    public bool ShouldClose() => closed || interrupted || Raylib.WindowShouldClose() || World.QuitRequested || startReport is { Done: true };
 
     /// <summary>Switches between a window and borderless fullscreen on the current monitor.</summary>
     public void ToggleFullscreen()

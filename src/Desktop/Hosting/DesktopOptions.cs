@@ -28,6 +28,10 @@ public sealed class DesktopOptions
           --data-dir DIR         keep saves, settings and logs under DIR instead of the user's folders
                                  (it makes DIR/data for saves, DIR/config for settings, DIR/state for logs)
           --bench                measure the draw pass (500 sprites, 100 text labels) and exit
+          --migrate-online-database ROLE
+                                 as the PostgreSQL schema's owner (the connection string in the
+                                 environment's HEROSAGA_POSTGRES), apply the online database's
+                                 migrations not yet applied, granting the game role ROLE, and exit
           --asset-names          write each stand-in picture's asset name on it (a developer's aid;
                                  the setting desktop.showAssetNames = 1 does the same)
         """.Replace("{SCENES}", string.Join(", ", DeveloperScenes.Names), StringComparison.Ordinal);
@@ -55,6 +59,9 @@ public sealed class DesktopOptions
     public string? DataDir { get; private set; }
 
     public bool Bench { get; private set; }
+
+    /// <summary>The shared game role to grant, when the run only migrates the online database's schema.</summary>
+    public string? MigrateRole { get; private set; }
 
     /// <summary>Write asset names on stand-in pictures for this run (otherwise the setting decides).</summary>
     public bool AssetNames { get; private set; }
@@ -161,6 +168,14 @@ public sealed class DesktopOptions
                     break;
                 case "--bench":
                     o.Bench = true;
+                    break;
+                case "--migrate-online-database":
+                    o.MigrateRole = Value();
+                    if (o.MigrateRole is null)
+                    {
+                        error = "--migrate-online-database needs the game role's name";
+                    }
+
                     break;
                 case "--asset-names":
                     o.AssetNames = true;

@@ -20,6 +20,9 @@ public sealed class SpriteArt
 
     public static string DefaultAssetsRoot => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>Whether stand-ins carry their names (drawn with the text engine, which is not shared across threads).</summary>
+    public bool WritesNames => painter.ShowNames;
+
     /// <summary>Where real art for a path would be, or null for a path that could leave the assets folder.</summary>
     public string? ArtFile(string spritePath)
     {

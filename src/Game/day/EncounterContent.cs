@@ -25,7 +25,16 @@ public sealed class EncounterContent
     /// <summary>Problems found while reading, each "definition: what is wrong".</summary>
     public List<string> Errors { get; } = new();
 
+    /// <summary>The item catalogue that store items and the directors' item lists are named from.</summary>
+    public ItemCatalogue Items { get; private set; } = ItemCatalogue.Shipped;
+
     private static readonly Lazy<EncounterContent> ShippedContent = new(LoadShipped);
+
+    // One serializer configuration for every document of a load: System.Text.Json builds the metadata of
+    // each definition type once per configuration, which cost milliseconds per document when every
+    // document had its own. The references it reads are named in errors by the document being read.
+    private JsonSerializerOptions? options;
+    private string reading = string.Empty;
 
     /// <summary>The content shipped with the game, read once.</summary>
     public static EncounterContent Shipped => ShippedContent.Value;
@@ -45,10 +54,11 @@ public sealed class EncounterContent
         return content;
     }
 
-    /// <summary>Reads the documents (path, text); a path under "directors/" is a director.</summary>
-    public static EncounterContent Load(IEnumerable<(string Path, string Text)> documents)
+    /// <summary>Reads the documents (path, text); a path under "directors/" is a director. Items are named from <paramref name="items"/> (the shipped catalogue unless given).</summary>
+    public static EncounterContent Load(IEnumerable<(string Path, string Text)> documents, ItemCatalogue? items = null)
     {
         var content = new EncounterContent();
+        content.Items = items ?? ItemCatalogue.Shipped;
         var definitionDocs = new List<(string Name, JsonObject Json)>();
         var directorDocs = new List<(string Path, JsonObject Json)>();
 
@@ -125,13 +135,14 @@ public sealed class EncounterContent
     {
         var shell = Definitions[name];
         json.Remove("kind");
-        var options = Options(name);
+        reading = name;
         try
         {
-            var read = (IEnemy?)json.Deserialize(shell.GetType(), options);
+            var read = (IEnemy?)json.Deserialize(shell.GetType(), Options);
             if (read is not null)
             {
                 CopyFields(read, shell);
+                shell.storeItems?.RemoveAll(i => i is null);
             }
         }
         catch (JsonException e)
@@ -147,9 +158,10 @@ public sealed class EncounterContent
     private void ReadDirector(string path, JsonObject json)
     {
         DirectorDocument? doc;
+        reading = path;
         try
         {
-            doc = json.Deserialize<DirectorDocument>(Options(path));
+            doc = json.Deserialize<DirectorDocument>(Options);
         }
         catch (JsonException e)
         {
@@ -172,6 +184,11 @@ public sealed class EncounterContent
         foreach (var n in doc.AllNames().Where(n => !Definitions.ContainsKey(n)))
         {
             Errors.Add($"{path}: no definition named \"{n}\"");
+        }
+
+        foreach (var n in doc.tempItems.Where(n => Items.Find(n) is null))
+        {
+            Errors.Add($"{path}: no item named \"{n}\" in the item catalogue");
         }
     }
 
@@ -199,6 +216,7 @@ public sealed class EncounterContent
         day.chanceToBattle = doc.chanceToBattle ?? day.chanceToBattle;
         day.chanceToSortex = doc.chanceToSortex ?? day.chanceToSortex;
         day.GoldRecoverMaxLevel = doc.GoldRecoverMaxLevel ?? day.GoldRecoverMaxLevel;
+        day.tempItems = doc.tempItems.Select(Items.Find).Where(i => i is not null).Select(i => i!).ToList();
         day.SortHistory();
         return true;
     }
@@ -263,7 +281,9 @@ public sealed class EncounterContent
         }
     }
 
-    private JsonSerializerOptions Options(string owner)
+    private JsonSerializerOptions Options => options ??= MakeOptions();
+
+    private JsonSerializerOptions MakeOptions()
     {
         var o = new JsonSerializerOptions
         {
@@ -271,42 +291,43 @@ public sealed class EncounterContent
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { info => LinkReferences(info, owner) } },
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { LinkReferences } },
         };
         o.Converters.Add(new GiftNameConverter<Armors>("an armour"));
         o.Converters.Add(new GiftNameConverter<Swords>("a weapon"));
         o.Converters.Add(new GiftNameConverter<WingType>("a wing"));
         o.Converters.Add(new GiftNameConverter<FlyingPetType>("a flying pet"));
         o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
-        o.Converters.Add(new ItemByNameConverter());
+        o.Converters.Add(new ItemByNameConverter(this));
         o.Converters.Add(new FurnitureByNameConverter());
         return o;
     }
 
     // Fields that hold other definitions (alone, in arrays or in lists) hold their asset names.
-    private void LinkReferences(JsonTypeInfo info, string owner)
+    private void LinkReferences(JsonTypeInfo info)
     {
         foreach (var p in info.Properties)
         {
             var t = p.PropertyType;
             if (typeof(IEnemy).IsAssignableFrom(t))
             {
-                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(Reference<>).MakeGenericType(t), this, owner)!;
+                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(Reference<>).MakeGenericType(t), this)!;
             }
             else if (t.IsArray && typeof(IEnemy).IsAssignableFrom(t.GetElementType()))
             {
-                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ReferenceArray<>).MakeGenericType(t.GetElementType()!), this, owner)!;
+                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ReferenceArray<>).MakeGenericType(t.GetElementType()!), this)!;
             }
             else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && typeof(IEnemy).IsAssignableFrom(t.GetGenericArguments()[0]))
             {
-                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ReferenceList<>).MakeGenericType(t.GetGenericArguments()[0]), this, owner)!;
+                p.CustomConverter = (JsonConverter)Activator.CreateInstance(typeof(ReferenceList<>).MakeGenericType(t.GetGenericArguments()[0]), this)!;
             }
         }
     }
 
-    private T? Find<T>(string name, string owner)
+    private T? Find<T>(string name)
         where T : IEnemy
     {
+        var owner = reading;
         if (!Definitions.TryGetValue(name, out var found))
         {
             Errors.Add($"{owner}: no definition named \"{name}\"");
@@ -326,13 +347,8 @@ public sealed class EncounterContent
         where T : IEnemy
     {
         private readonly EncounterContent content;
-        private readonly string owner;
 
-        public Reference(EncounterContent content, string owner)
-        {
-            this.content = content;
-            this.owner = owner;
-        }
+        public Reference(EncounterContent content) => this.content = content;
 
         public override bool HandleNull => true;
 
@@ -348,7 +364,7 @@ public sealed class EncounterContent
                 throw new JsonException($"a reference to another encounter is its asset name ({typeof(T).Name})");
             }
 
-            return content.Find<T>(reader.GetString() ?? string.Empty, owner);
+            return content.Find<T>(reader.GetString() ?? string.Empty);
         }
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => writer.WriteStringValue(value.name);
@@ -359,7 +375,7 @@ public sealed class EncounterContent
     {
         private readonly ReferenceList<T> list;
 
-        public ReferenceArray(EncounterContent content, string owner) => list = new ReferenceList<T>(content, owner);
+        public ReferenceArray(EncounterContent content) => list = new ReferenceList<T>(content);
 
         public override T[]? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             list.Read(ref reader, typeof(List<T>), options)?.ToArray();
@@ -371,13 +387,8 @@ public sealed class EncounterContent
         where T : IEnemy
     {
         private readonly EncounterContent content;
-        private readonly string owner;
 
-        public ReferenceList(EncounterContent content, string owner)
-        {
-            this.content = content;
-            this.owner = owner;
-        }
+        public ReferenceList(EncounterContent content) => this.content = content;
 
         public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
@@ -399,7 +410,7 @@ public sealed class EncounterContent
                     throw new JsonException("a list of encounters is a list of asset names");
                 }
 
-                if (content.Find<T>(reader.GetString() ?? string.Empty, owner) is { } found)
+                if (content.Find<T>(reader.GetString() ?? string.Empty) is { } found)
                 {
                     result.Add(found);
                 }
@@ -442,12 +453,27 @@ public sealed class EncounterContent
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => writer.WriteStringValue(value.ToString());
     }
 
-    private sealed class ItemByNameConverter : JsonConverter<Item>
+    // A store item is named by its asset name in the item catalogue; an unknown name is a content error.
+    private sealed class ItemByNameConverter(EncounterContent content) : JsonConverter<Item>
     {
-        public override Item? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            reader.TokenType == JsonTokenType.String ? new Item { itemName = reader.GetString() ?? string.Empty } : throw new JsonException("a store item is its item name");
+        public override Item? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.String)
+            {
+                throw new JsonException("a store item is the asset name of an item of the catalogue");
+            }
 
-        public override void Write(Utf8JsonWriter writer, Item value, JsonSerializerOptions options) => writer.WriteStringValue(value.itemName);
+            var name = reader.GetString() ?? string.Empty;
+            var item = content.Items.Find(name);
+            if (item is null)
+            {
+                content.Errors.Add($"{content.reading}: no item named \"{name}\" in the item catalogue");
+            }
+
+            return item;
+        }
+
+        public override void Write(Utf8JsonWriter writer, Item value, JsonSerializerOptions options) => writer.WriteStringValue(value.name);
     }
 
     private sealed class FurnitureByNameConverter : JsonConverter<Furniture>
@@ -481,6 +507,9 @@ public sealed class DirectorDocument
     public int? chanceToBattle;
     public int? chanceToSortex;
     public int? GoldRecoverMaxLevel;
+
+    /// <summary>The items the director can find by name (<c>Day::GetItem</c>), by asset name in the item catalogue.</summary>
+    public List<string> tempItems = new();
 
     public IEnumerable<string> AllNames() =>
         new[] { bugFixer, sortexFixer }.Where(n => n is not null).Select(n => n!)

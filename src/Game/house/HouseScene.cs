@@ -49,7 +49,11 @@ public static class HouseScene
         BuildScreen(ctx, house);
         HouseFurnitureScene.Build(ctx, house);
 
-        var day = BuildButton(ctx.SafeArea.transform.Find("StatsPanel") ?? ctx.SafeArea.transform, DayButtonName, false, new Vector2(-110, -230));
+        var dayParent = ctx.SafeArea.transform.Find("StatsPanel") ?? ctx.SafeArea.transform;
+        var day = BuildButton(dayParent, DayButtonName, false, new Vector2(-110, -230));
+
+        // In the main menu the menu's own house button stands in for the day screen's.
+        dayParent.gameObject.AddComponent<HiddenWhileMenuShows>().groups.Add(day.AddComponent<CanvasGroup>());
         var menuPanel = ctx.SafeArea.transform.Find("Panel MainMenu");
         if (menuPanel is not null)
         {

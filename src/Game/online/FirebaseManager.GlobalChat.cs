@@ -7,7 +7,7 @@ namespace HeroSaga.Game;
 public partial class FirebaseManager
 {
     /// <summary>Settings key of this installation's device id (a GUID made on first use).</summary>
-    public const string DeviceIdKey = "device_uid";
+    public const string DeviceIdKey = SettingsDeviceInfo.Key;
 
     /// <summary>Lines shown at most; the 50th message removes the oldest.</summary>
     public const int GlobalChatLines = 50;
@@ -27,34 +27,16 @@ public partial class FirebaseManager
 
     public bool Banned => uidBanned || deviceBanned;
 
-    private IDatabaseValueReader Database => world.Services.Get<IDatabaseValueReader>();
+    private IOnlineDatabase Database => world.Services.Get<IOnlineDatabase>();
 
     /// <summary>The game-services display name, cleaned.</summary>
-    public string GetUserName() => LocalDatabaseStandIn.CleanKey(GooglePlayGameServicesManager.instance?.displayName);
+    public string GetUserName() => ValidadeName(world.Services.Find<IGameServicesClient>()?.UserName);
 
     /// <summary>The game-services user id, cleaned; empty while not signed in.</summary>
-    public string GetUserID() => LocalDatabaseStandIn.CleanKey(GooglePlayGameServicesManager.instance is { isAuthenticated: true } g ? g.localPlayerId : string.Empty);
+    public string GetUserID() => ValidadeName(world.Services.Find<IGameServicesClient>()?.UserId);
 
     /// <summary>This installation's id, cleaned: a GUID kept in the settings store.</summary>
-    public string GetDeviceID()
-    {
-        var settings = world.Settings;
-        string id = settings.GetString(DeviceIdKey, string.Empty);
-        if (id.Length == 0)
-        {
-            var bytes = new byte[16];
-            for (int i = 0; i < bytes.Length; i++)
-            {
-                bytes[i] = (byte)world.Random.RangeExclusive(0, 256);
-            }
-
-            id = new Guid(bytes).ToString();
-            settings.SetString(DeviceIdKey, id);
-            settings.Save();
-        }
-
-        return LocalDatabaseStandIn.CleanKey(id);
-    }
+    public string GetDeviceID() => ValidadeName(world.Services.Find<IDeviceInfo>()?.UniqueId ?? new SettingsDeviceInfo(world).UniqueId);
 
     /// <summary>Opens the chat: ban listeners, the last 10 messages and those after them, the global buttons.</summary>
     public void InitializeGlobalChat()
@@ -71,9 +53,9 @@ public partial class FirebaseManager
             globalChatRef = true;
             banRef?.Remove();
             banRefDevice?.Remove();
-            banRef = db.ListenValue(LocalDatabaseStandIn.BannedPath + "/" + GetUserID(), OnUserBanChanged);
-            banRefDevice = db.ListenValue(LocalDatabaseStandIn.BannedPath + "/" + GetDeviceID(), OnDeviceBanChanged);
-            globalChatQuery = db.ListenChildAdded(LocalDatabaseStandIn.GlobalChatPath, "timestamp", 10, OnMessageRecieved);
+            banRef = db.ListenValue(DbRef.Of(OnlineDatabase.BannedPath, GetUserID()), OnUserBanChanged);
+            banRefDevice = db.ListenValue(DbRef.Of(OnlineDatabase.BannedPath, GetDeviceID()), OnDeviceBanChanged);
+            globalChatQuery = db.ListenChildAdded(DbRef.Of(OnlineDatabase.GlobalChatPath), "timestamp", 10, OnMessageRecieved);
             globalChatInitialized = true;
             ChatUI.instance?.ActiveGlobalChatBtns();
             Log.Info("InitializeGlobalChat OK");
@@ -110,7 +92,7 @@ public partial class FirebaseManager
             return;
         }
 
-        Database.Push(LocalDatabaseStandIn.GlobalChatPath, message, GetUserID(), ok =>
+        Database.Push(DbRef.Of(OnlineDatabase.GlobalChatPath), message, ok =>
         {
             if (ok)
             {
@@ -123,7 +105,7 @@ public partial class FirebaseManager
         });
     }
 
-    public void OnMessageRecieved(string key, IReadOnlyDictionary<string, object?>? record)
+    public void OnMessageRecieved(string key, System.Text.Json.Nodes.JsonNode? record)
     {
         if (Banned)
         {
@@ -138,7 +120,7 @@ public partial class FirebaseManager
 
         try
         {
-            var msg = PlayerMsg.FromRecord(record)!;
+            var msg = PlayerMsg.FromRecord(record as System.Text.Json.Nodes.JsonObject) ?? throw new FormatException("a chat message that is not a record");
             if (ChatUI.instance?.ShowNewMsg(msg) is { } line)
             {
                 allChatMsgs.Add((line, msg));
@@ -156,7 +138,7 @@ public partial class FirebaseManager
         }
     }
 
-    public void OnUserBanChanged(object? entry)
+    public void OnUserBanChanged(System.Text.Json.Nodes.JsonNode? entry)
     {
         if (entry is not null)
         {
@@ -175,7 +157,7 @@ public partial class FirebaseManager
         ChatUI.instance?.ActiveGlobalChatBtns();
     }
 
-    public void OnDeviceBanChanged(object? entry)
+    public void OnDeviceBanChanged(System.Text.Json.Nodes.JsonNode? entry)
     {
         if (entry is not null)
         {

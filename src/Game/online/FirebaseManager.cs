@@ -1,22 +1,31 @@
+using System.Collections;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The platform services: seasons, remote configuration and analytics. Locally there are no world
-/// seasons, the remote configuration is its defaults (or a setting's override, <see cref="LocalServiceSettings"/>)
-/// and ready at once, and analytics events are logged.
+/// The platform services' start-up: the prerequisite check, the remote-configuration defaults, fetch and
+/// activation of the two remote switches, the readiness wait (analytics on, the database client started,
+/// "open_app"), analytics events for the whole game, the identity the database keys need, and the
+/// consent switch. It also keeps the world settings' seasons and runs the global chat.
 /// </summary>
 public partial class FirebaseManager : Component
 {
+    public const string InterstitialKey = "interstitial_day_multiply";
+    public const string FirstTimeJumpMenuKey = "first_time_jump_menu";
+
     /// <summary>Seasons the world settings switch on.</summary>
     public List<Season> activatedSeasons = new();
 
-    /// <summary>The remote-configuration fetch has finished.</summary>
-    public bool remoteConfigReady = true;
+    public int interstitialDayMultiply = 12;
 
-    /// <summary>On a first run, skip the main menu into a new game.</summary>
     public bool firstTimeJumpMenu;
+
+    /// <summary>The prerequisites passed and the remote defaults were handed over.</summary>
+    public bool firebaseInitialized;
+
+    /// <summary>The two remote values were read, fetched or not.</summary>
+    public bool remoteConfigReady;
 
     /// <summary>The Christmas event screen was offered once while this component lives; never cleared here.</summary>
     public bool alreadyShow;
@@ -27,7 +36,15 @@ public partial class FirebaseManager : Component
     /// </summary>
     public Dictionary<string, int> discounts = new(StringComparer.Ordinal);
 
-    public RecentList<string> loggedEvents { get; } = new(256);
+    private bool starting;
+    private Sequence? readiness;
+
+    /// <summary>The remote keys and their defaults, in the order they are handed over.</summary>
+    public static readonly IReadOnlyDictionary<string, object> RemoteDefaults = new Dictionary<string, object>(StringComparer.Ordinal)
+    {
+        [InterstitialKey] = 12L,
+        [FirstTimeJumpMenuKey] = false,
+    };
 
     public static FirebaseManager? instance
     {
@@ -35,8 +52,16 @@ public partial class FirebaseManager : Component
         set => SceneLookup.Store(value);
     }
 
+    public int InterstitialDayMultiply => interstitialDayMultiply;
+
+    public bool FirstTimeJumpMenu => firstTimeJumpMenu;
+
+    public bool Authenticated => GooglePlayGameServicesManager.instance?.isAuthenticated ?? false;
+
+    private IAnalytics? Analytics => world.Services.Find<IAnalytics>();
+
     /// <summary>True only when the device is online and the season is switched on.</summary>
-    public virtual bool ActiveSeason(Season s) => World.HasCurrent && World.Current.Platform.internetReachable && activatedSeasons.Contains(s);
+    public virtual bool ActiveSeason(Season s) => world.Platform.internetReachable && activatedSeasons.Contains(s);
 
     /// <summary>Whether the world settings' discount table has an entry for the name (or the local settings give it one).</summary>
     public virtual bool HasDiscount(string name) => discounts.ContainsKey(name) || LocalServiceSettings.Discount(name) is not null;
@@ -52,18 +77,136 @@ public partial class FirebaseManager : Component
         return (LocalServiceSettings.Discount(name) ?? 0) / 100f;
     }
 
-    /// <summary>Sends an analytics event without parameters.</summary>
+    /// <summary>The text without the characters a database key or a storage path may not hold: . \ # $ [ ] : / ;</summary>
+    public static string ValidadeName(string? text) =>
+        string.IsNullOrEmpty(text) ? string.Empty : new string(text.Where(c => c is not ('.' or '\\' or '#' or '$' or '[' or ']' or ':' or '/' or ';')).ToArray());
+
+    protected override void Awake()
+    {
+        if (SceneLookup.Stored<FirebaseManager>() is { } other && other != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        instance = this;
+        Analytics?.SetCollectionEnabled(false);
+    }
+
+    protected override void Start() => Start(fromRetry: false);
+
+    /// <summary>
+    /// Begins the platform start-up (when the component starts, and again from a retry); a call while one
+    /// is pending, or once the services are ready, does nothing.
+    /// </summary>
+    public void Start(bool fromRetry)
+    {
+        if (starting || firebaseInitialized)
+        {
+            return;
+        }
+
+        if (fromRetry)
+        {
+            Log.Info("The platform services start again");
+        }
+
+        starting = true;
+
+        // One readiness wait at a time: a retry joins the one that waits already.
+        readiness ??= StartCoroutine(ReadinessWait(), "ReadinessWait");
+        if (world.Services.Find<IPlatformServices>() is not { } platform)
+        {
+            Log.Error("The platform services are missing");
+            starting = false;
+            return;
+        }
+
+        platform.CheckDependencies(status =>
+        {
+            if (!IsAlive(this))
+            {
+                return;
+            }
+
+            if (status != LocalPlatformServices.Available)
+            {
+                Log.Error("Could not resolve all platform dependencies: " + status);
+                starting = false;
+                return;
+            }
+
+            if (Hack.instance?.showDebugs ?? false)
+            {
+                Log.Error("Online database: " + (world.Services.Find<IOnlineDatabase>()?.Describe ?? "none"));
+            }
+
+            var remote = world.Services.Find<IRemoteConfig>();
+            firebaseInitialized = true;
+            starting = false;
+            remote?.SetDefaults(RemoteDefaults, () => FetchRemote(remote));
+        });
+    }
+
+    private void FetchRemote(IRemoteConfig remote)
+    {
+        remote.Fetch(TimeSpan.Zero, outcome =>
+        {
+            if (!IsAlive(this))
+            {
+                return;
+            }
+
+            if (outcome != FetchOutcome.Success)
+            {
+                ReadRemote(remote, "default");
+                return;
+            }
+
+            remote.Activate(() =>
+            {
+                if (IsAlive(this))
+                {
+                    ReadRemote(remote, "remote");
+                }
+            });
+        });
+    }
+
+    private void ReadRemote(IRemoteConfig remote, string which)
+    {
+        interstitialDayMultiply = unchecked((int)remote.GetLong(InterstitialKey));
+        firstTimeJumpMenu = remote.GetBool(FirstTimeJumpMenuKey);
+        Log.Error(which + " interstitialDayMultiply: " + interstitialDayMultiply);
+        Log.Error(which + " firstTimeJumpMenu: " + firstTimeJumpMenu);
+        remoteConfigReady = true;
+    }
+
+    private IEnumerator ReadinessWait()
+    {
+        while (!firebaseInitialized)
+        {
+            yield return null;
+        }
+
+        Analytics?.SetCollectionEnabled(true);
+        RealTimeDatabase.instance?.InitializeDatabase();
+        Analytics?.LogEvent("open_app");
+        readiness = null;
+    }
+
+    /// <summary>Sends an analytics event without parameters; dropped while offline or before the services are ready.</summary>
     public virtual void LogEvent(string name)
     {
-        if (!World.HasCurrent || !World.Current.Platform.internetReachable)
+        if (!world.Platform.internetReachable || !firebaseInitialized)
         {
             return;
         }
 
         try
         {
-            loggedEvents.Add(name);
-            Log.Info("Analytics event: " + name);
+            Analytics?.LogEvent(name);
+            Log.Info("LogEvent: " + name);
         }
         catch (Exception e)
         {
@@ -71,17 +214,21 @@ public partial class FirebaseManager : Component
         }
     }
 
-    /// <summary>The remote keys and their defaults.</summary>
-    public static readonly IReadOnlyDictionary<string, bool> RemoteDefaults = new Dictionary<string, bool>(StringComparer.Ordinal)
+    /// <summary>Sets analytics collection to the answer once the services are ready (nothing while offline).</summary>
+    public IEnumerator UpdateDataCollectionConsent(bool consent)
     {
-        ["first_time_jump_menu"] = false,
-    };
+        if (!world.Platform.internetReachable)
+        {
+            yield break;
+        }
 
-    protected override void Awake()
-    {
-        SceneLookup.StoreFirst(this);
+        while (!firebaseInitialized)
+        {
+            yield return null;
+        }
 
-        firstTimeJumpMenu = LocalServiceSettings.RemoteBool("first_time_jump_menu", RemoteDefaults["first_time_jump_menu"]);
-        remoteConfigReady = true;
+        // The readiness wait switches collection on in the same frame; the answer comes after it.
+        yield return null;
+        Analytics?.SetCollectionEnabled(consent);
     }
 }

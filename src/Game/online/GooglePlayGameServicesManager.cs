@@ -1,189 +1,245 @@
+using System.Collections;
+using System.Text;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The game-services manager: sign-in, the achievements reported in this run, score reports and the cloud
-/// snapshot. This local layer signs the player in as a local player a frame after start (unless the
-/// setting <see cref="LocalServiceSettings.SignInFailsKey"/> says it fails) and then wakes the scene root;
-/// without a network, or when sign-in fails, it asks "CANT CONTINUE GAME" with go-on-offline or quit.
-/// Scores and snapshots are recorded, not sent.
+/// The game's link to the game-services platform (<see cref="IGameServicesClient"/>): the first phase of
+/// start-up (sign-in with a 15 s time-out, the cloud snapshot copied into "cloudSaveGameFile", then the
+/// scene root woken), who the player is, the saved-game snapshot, throttled score reports, the achievements
+/// reported in this run and the platform's screens.
 /// </summary>
-public class GooglePlayGameServicesManager : Component
+public partial class GooglePlayGameServicesManager : Component
 {
-    /// <summary>The player is signed in to the game services.</summary>
-    public bool isAuthenticated;
+    /// <summary>The snapshot's name, the same for every account.</summary>
+    public const string SnapshotName = "zolv_33657_save_data_";
 
-    /// <summary>A saved-game snapshot operation runs.</summary>
-    public bool isProcessing;
+    public const float LoginTimeOutSeconds = 15f;
 
-    /// <summary>Configured achievement id to whether it has been reported in this run.</summary>
-    public Dictionary<string, bool> achievementsState = AchievementIds.All.Distinct().ToDictionary(id => id, _ => false);
+    /// <summary>The scene root "AllSceneObjects" that the game start wakes.</summary>
+    public GameObject? allSceneObjects;
 
-    // Recorded, not sent: only the latest of each are kept.
-    public RecentList<(string Id, double Progress)> reportedAchievements { get; } = new(256);
+    /// <summary>Tells this manager from any other.</summary>
+    public string guid = string.Empty;
 
-    public RecentList<int> levelScores { get; } = new(64);
+    /// <summary>Set by <see cref="StartGame"/>, cleared 5 s later.</summary>
+    public bool calledStartGame;
 
-    public RecentList<int> fameScores { get; } = new(64);
+    /// <summary>Configured achievement id to whether this manager has reported it.</summary>
+    public Dictionary<string, bool> achievementsState = GameServicesIds.Achievements.ToDictionary(a => a.Id, _ => false);
 
-    public RecentList<int> goldScores { get; } = new(64);
+    private Sequence? loginTimeOut;
 
-    /// <summary>The saved-game snapshot: the platform keeps one, the latest pushed.</summary>
-    public RecentList<string> cloudSaves { get; } = new(1);
-
-    /// <summary>The live manager; none until its object exists.</summary>
+    /// <summary>The live manager; when none is registered, the scene's.</summary>
     public static GooglePlayGameServicesManager? instance
     {
         get => SceneLookup.Resolve<GooglePlayGameServicesManager>(false);
         set => SceneLookup.Store(value);
     }
 
-    /// <summary>Reports progress of an achievement; the callback receives whether the platform accepted it.</summary>
-    public virtual void ReportProgress(string id, double progress, Action<bool> callback)
-    {
-        reportedAchievements.Add((id, progress));
-        callback?.Invoke(true);
-    }
+    /// <summary>The platform client of this world (kept across scene loads), or none in a partial world.</summary>
+    protected IGameServicesClient? Client => world.Services.Find<IGameServicesClient>();
 
-    public virtual void ReportLevelHighscores(int report) => levelScores.Add(report);
+    public bool isAuthenticated => Client?.IsAuthenticated ?? false;
 
-    public virtual void ReportFameHighscores(int report) => fameScores.Add(report);
+    /// <summary>The platform's player id, as the platform gives it (only key-legal characters here).</summary>
+    public string GetUserID => Client?.UserId ?? string.Empty;
 
-    public virtual void ReportGoldHighscores(int report) => goldScores.Add(report);
-
-    public virtual void SaveToCloud(string text)
-    {
-        if (isAuthenticated)
-        {
-            cloudSaves.Add(text);
-        }
-    }
-
-    /// <summary>The scene root "AllSceneObjects" that the game start wakes.</summary>
-    public GameObject? allSceneObjects;
-
-    /// <summary>The local player's id once signed in.</summary>
-    public string localPlayerId = string.Empty;
-
-    /// <summary>The signed-in player's display name.</summary>
-    public string displayName = string.Empty;
-
-    private bool startGameBlocked;
-    private bool signingIn;
-
-    /// <summary>Starts the silent sign-in with a network; without one asks whether to go on offline.</summary>
-    public virtual void Login()
-    {
-        if (!World.Current.Platform.internetReachable)
-        {
-            ShowCantContinue();
-            return;
-        }
-
-        if (signingIn)
-        {
-            return;
-        }
-
-        signingIn = true;
-        Invoke("SignIn", 0f, SignIn);
-    }
-
-    /// <summary>The interactive sign-in: only when signed out and online.</summary>
-    public virtual void TryAgain()
-    {
-        if (!isAuthenticated && World.Current.Platform.internetReachable)
-        {
-            Login();
-        }
-    }
-
-    /// <summary>Wakes the scene root and lets the loading screen go on; at most once until 5 s later.</summary>
-    public virtual void StartGame()
-    {
-        if (startGameBlocked)
-        {
-            return;
-        }
-
-        startGameBlocked = true;
-        Invoke("RearmStartGame", 5f, () => startGameBlocked = false);
-        try
-        {
-            allSceneObjects ??= FindRoot();
-            allSceneObjects?.SetActive(true);
-            LoadingScreenController.instance?.SetProcees();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "Starting the game");
-        }
-    }
-
-    public virtual void ShowAchievement() => Invoke("ShowAchievement", 0f, () =>
-    {
-        if (isAuthenticated)
-        {
-            Log.Info("Achievements view (local player)");
-        }
-    });
-
-    public virtual void ShowLeaderboard() => Invoke("ShowLeaderboard", 0f, () =>
-    {
-        if (isAuthenticated)
-        {
-            Log.Info("Leaderboards view (local player)");
-        }
-    });
+    /// <summary>The platform's display name, cleaned for keys and paths.</summary>
+    public string GetUserName => FirebaseManager.ValidadeName(Client?.UserName ?? string.Empty);
 
     protected override void Awake()
     {
-        SceneLookup.StoreFirst(this);
+        guid = Guid.NewGuid().ToString();
+        if (SceneLookup.Stored<GooglePlayGameServicesManager>() is { } other && other != this && other.guid != guid)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        instance = this;
+        if (Session.instance is null)
+        {
+            Session.Init();
+        }
 
         if (LocalServiceSettings.Offline)
         {
-            World.Current.Platform.internetReachable = false;
+            world.Platform.internetReachable = false;
         }
     }
 
     protected override void Start()
     {
-        // Only the start-up's manager, the one given the scene root to wake, signs in by itself.
+        // Only the start-up's manager, the one given the scene root to wake, starts the game.
         if (allSceneObjects is null)
         {
             return;
         }
 
-        // After a return to the menu the reload screen is live: the player signed in at launch already.
         var loading = LoadingScreenController.instance;
-        if (loading is not null && !loading.IsForDependencies())
-        {
-            StartGame();
-        }
-        else
+        if (loading is null || loading.isLoadingForDependencies)
         {
             Login();
         }
+        else
+        {
+            StartGame();
+        }
     }
 
-    private void SignIn()
+    /// <summary>Start-up sign-in: without a network the "CANT CONTINUE GAME" question at once; otherwise sign-in and its time-out.</summary>
+    public virtual void Login()
     {
-        signingIn = false;
-        if (LocalServiceSettings.SignInFails)
+        if (!world.Platform.internetReachable)
         {
-            // Asked for by the settings, and answered by the "CANT CONTINUE GAME" question: no fault.
-            Log.Warning("Sign-in failed (local player sign-in is set to fail)");
             ShowCantContinue();
             return;
         }
 
-        isAuthenticated = true;
-        localPlayerId = "local";
-        displayName = "Local Player";
-        Log.Info("Signed in as the local player");
-        StartGame();
+        ExecuteLogin();
+        StopCoroutine(loginTimeOut);
+        loginTimeOut = StartCoroutine(_LoginTimeOut(), "_LoginTimeOut");
     }
+
+    /// <summary>The interactive sign-in, when signed out and online.</summary>
+    public virtual void TryAgain()
+    {
+        if (!isAuthenticated && world.Platform.internetReachable)
+        {
+            ExecuteManuallyLogin();
+        }
+    }
+
+    public void ExecuteLogin()
+    {
+        if (isAuthenticated)
+        {
+            Log.Info("Authenticated. Hello, " + GetUserName + " (" + Client!.LocalUserId + ")");
+            LoadFromCloud(AfterCloudLoad);
+            return;
+        }
+
+        if (Client is not { } client)
+        {
+            Log.Warning("*** Failed to authenticate with NoPlatformClient");
+            ShowCantContinue();
+            return;
+        }
+
+        client.Activate(debugLog: true);
+        client.SignIn(interactive: false, OnSignInResult);
+    }
+
+    public void ExecuteManuallyLogin()
+    {
+        if (Client is not { } client)
+        {
+            return;
+        }
+
+        client.Activate(debugLog: true);
+        client.SignIn(interactive: true, OnSignInResult);
+    }
+
+    private void OnSignInResult(SignInStatus status)
+    {
+        if (!IsAlive(this))
+        {
+            return;
+        }
+
+        try
+        {
+            if (status.Success)
+            {
+                Log.Info("Authenticated. Hello, " + GetUserName + " (" + Client!.LocalUserId + ")");
+                OnlineIdentity.SignIn(world);
+                LoadFromCloud(AfterCloudLoad);
+            }
+            else
+            {
+                Log.Info("*** Failed to authenticate with " + status.Name);
+                ShowCantContinue();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error("Sign-in handling failed: " + e.Message);
+            ShowCantContinue();
+        }
+    }
+
+    // The start-game continuation: the game starts half a second after the cloud load.
+    private void AfterCloudLoad(string loaded)
+    {
+        if (Hack.instance?.showDebugs ?? false)
+        {
+            Log.Info("loaded: " + loaded);
+        }
+
+        Invoke("StartGame", 0.5f, StartGame);
+    }
+
+    private IEnumerator _LoginTimeOut()
+    {
+        float counter = 0f;
+        while (true)
+        {
+            if (isAuthenticated)
+            {
+                yield break;
+            }
+
+            if (counter > LoginTimeOutSeconds)
+            {
+                break;
+            }
+
+            counter += Time.unscaledDeltaTime;
+            if (counter > 30f)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        if (!isAuthenticated)
+        {
+            ShowCantContinue();
+        }
+    }
+
+    /// <summary>Wakes the scene root and lets the loading screen go on; at most once in any 5 s.</summary>
+    public virtual void StartGame()
+    {
+        if (calledStartGame)
+        {
+            if (Hack.instance?.showDebugs ?? false)
+            {
+                Log.Info("Block Excessive call of StartGame");
+            }
+
+            return;
+        }
+
+        calledStartGame = true;
+        try
+        {
+            allSceneObjects?.SetActive(true);
+            LoadingScreenController.instance?.SetProcees();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Starting the game failed: " + e.Message);
+        }
+
+        Invoke("RecallStartGame", 5f, RecallStartGame);
+    }
+
+    private void RecallStartGame() => calledStartGame = false;
 
     private void ShowCantContinue()
     {
@@ -199,17 +255,17 @@ public class GooglePlayGameServicesManager : Component
                 }
                 else
                 {
-                    World.Current.Quit();
+                    world.Quit();
                 }
             });
     }
-
-    private GameObject? FindRoot() =>
-        World.Current.FindObjectOfType<AllSceneObjects>(true)?.gameObject
-        ?? World.Current.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);
 
     protected override void OnDestroy()
     {
         SceneLookup.Forget(this);
     }
+
+    public static byte[] StringToBytes(string text) => Encoding.UTF8.GetBytes(text ?? string.Empty);
+
+    public static string BytesToString(byte[] bytes) => Encoding.UTF8.GetString(bytes);
 }

@@ -14,14 +14,14 @@ public sealed class PlayerMsg
     public object? timestamp;
 
     /// <summary>The record of a stored child; none when it holds no map.</summary>
-    public static PlayerMsg? FromRecord(IReadOnlyDictionary<string, object?>? record)
+    public static PlayerMsg? FromRecord(System.Text.Json.Nodes.JsonObject? record)
     {
         if (record is null)
         {
             return null;
         }
 
-        string Text(string key) => record.TryGetValue(key, out var v) ? Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty : string.Empty;
-        return new PlayerMsg { name = Text("name"), message = Text("message"), uid = Text("uid"), deviceUID = Text("deviceUID") };
+        string Text(string key) => DbJson.AsText(record[key]) ?? string.Empty;
+        return new PlayerMsg { name = Text("name"), message = Text("message"), uid = Text("uid"), deviceUID = Text("deviceUID"), timestamp = DbJson.TryWholeNumber(record["timestamp"], out long t) ? t : null };
     }
 }

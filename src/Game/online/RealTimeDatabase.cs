@@ -19,6 +19,12 @@ public class RealTimeDatabase : Component
     /// <summary>Writes the player card of a slot (-1: the selected one).</summary>
     public virtual void SendPlayerStats(int forceLastSelectedSave) => sentPlayerStats.Add(forceLastSelectedSave);
 
+    /// <summary>The database client was started by the platform services.</summary>
+    public bool Initialized { get; private set; }
+
+    /// <summary>Starts the database client once the platform services are ready.</summary>
+    public virtual void InitializeDatabase() => Initialized = true;
+
     /// <summary>Writes a warning to the error log; nothing is sent.</summary>
     public virtual void SubmitWarning(string text) => Log.Error(text);
 

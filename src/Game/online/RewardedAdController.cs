@@ -3,19 +3,17 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// Rewarded videos. Locally no video is shown: the reward (<see cref="standInReward"/>) is handed to the
-/// main-thread queue a frame later, the way the ad service's callback arrives off the main thread.
+/// The rewarded offers: every offer of the game is granted. <see cref="ShowAd"/> puts the grant into the
+/// main-thread queue and returns; the callback hears true in the next drain, never inside the call, in the
+/// order of the calls, even when this controller is gone by then.
 /// </summary>
 public class RewardedAdController : Component
 {
-    /// <summary>The encounter whose revive by video is pending, or none.</summary>
+    /// <summary>The encounter whose watch answer is being processed (the encounter sets and clears it).</summary>
     public object? watchEnemy;
 
-    /// <summary>A video can be shown now.</summary>
-    public bool CanShowAd = true;
-
-    /// <summary>Whether the stand-in's video counts as watched to the end.</summary>
-    public bool standInReward = true;
+    /// <summary>An offer can always be shown.</summary>
+    public bool CanShowAd => true;
 
     public static RewardedAdController? instance
     {
@@ -23,27 +21,24 @@ public class RewardedAdController : Component
         set => SceneLookup.Store(value);
     }
 
-    /// <summary>Shows a video; the callback learns whether the reward was earned.</summary>
-    public virtual void ShowAd(Action<bool>? callback)
+    /// <summary>Hands the reward to the main thread; callable from any thread.</summary>
+    public virtual void ShowAd(Action<bool>? result)
     {
-        if (!CanShowAd)
-        {
-            Log.Info("Rewarded ad is not ready yet.");
-            callback?.Invoke(false);
-            return;
-        }
-
-        bool reward = standInReward;
-        if (callback is null)
+        if (result is null)
         {
             return;
         }
 
-        Invoke(nameof(ShowAd), 0f, () => MainThreadDispatcherr.ExecuteOnMainThread(() => callback(reward)));
+        MainThreadDispatcherr.ExecuteOnMainThread(() => result(true));
     }
 
     protected override void Awake()
     {
-        SceneLookup.StoreFirst(this);
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        SceneLookup.Forget(this);
     }
 }

@@ -62,6 +62,22 @@ public sealed partial class SaveManager : Component, ISlotSelectionHost
     public static bool SlotHasGame(SaveGameFile? file) =>
         file is not null && ((file.dayData?.days ?? 0) > 0 || (file.dayDataRorovozevHistory?.days ?? 0) >= 1);
 
+    /// <summary>
+    /// Whether a tap on the main menu's New Game would act now: the menu is shown, nothing covers the
+    /// button's centre (no loading screen, no fade) and the button is switched on. The start-up bench
+    /// reads it once a frame.
+    /// </summary>
+    public static bool MenuTakesInput(World world)
+    {
+        if (instance is not { newgameButton: { } button, panelMainMenu: { activeInHierarchy: true } } || !button.IsInteractable())
+        {
+            return false;
+        }
+
+        var hit = world.Ui.HitTest(world.Ui.ScreenCenterOf(button.gameObject));
+        return hit is not null && (hit == button.gameObject || hit.transform.IsChildOf(button.transform));
+    }
+
     public void ScheduleUpdateSaveInfo()
     {
         if (updateScheduled)

@@ -23,19 +23,14 @@ public static partial class StartupScene
     {
         AssetCatalog.RegisterSprites(AssetKind.Effect, SkinChange.GlowSprite);
         AssetCatalog.RegisterSprites(AssetKind.Ui, CreditPictures);
+        AssetCatalog.RegisterSprites(AssetKind.Ui, TakenMark);
+        AssetCatalog.RegisterLook(TakenMark, new AssetLook(new Color(0.2f, 0.6f, 0.2f, 1f), Color.white, "check", 80, 80));
     }
 
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ISlotSelectionHost>(new SlotScreenSelection());
-        // The local game services of start-up, as the save, the day, the battle, the hero and the shell reach them.
-        services.Provide<ISaveGameServices>(new SceneSaveGameServices());
-        services.Provide<IDayOnline>(new OnlineDayServices());
-        services.Provide<IBattleOnline>(new OnlineBattleServices());
-        var online = new LocalOnlineServices();
-        services.Provide<IHeroOnline>(online);
-        services.Provide<IShellOnline>(online);
     }
 
     public static void Build(SceneContext ctx)
@@ -79,6 +74,32 @@ public static partial class StartupScene
         AddMenuState(ctx, manager);
     }
 
+    /// <summary>
+    /// What a start shows before "MainScene" exists: the start-up loading screen, fully shown, and a boot
+    /// object that asks for "MainScene" in the second frame (a load happens at the end of the frame that asks
+    /// for it), so the first frame is drawn before the scene is built. The scene's own start-up screen then
+    /// gives way to this one, which goes on as the start-up screen: it waits for the sign-in and plays "End".
+    /// </summary>
+    public static void BuildBoot(World world)
+    {
+        BuildLoadingScreen(null, forDependencies: true);
+        new GameObject(world, "Boot").AddComponent<SceneBoot>();
+    }
+
+    /// <summary>Loads "MainScene" in its second frame; the load destroys it.</summary>
+    private sealed class SceneBoot : Component
+    {
+        private int frames;
+
+        protected override void Update()
+        {
+            if (++frames == 2)
+            {
+                world.Scenes.LoadScene(GameInfo.MainScene);
+            }
+        }
+    }
+
     /// <summary>The main menu is the day screen's first state; without a state machine it runs on its own.</summary>
     private static void AddMenuState(SceneContext ctx, SaveManager manager)
     {
@@ -110,20 +131,48 @@ public static partial class StartupScene
         canvas.sortingOrder = LoadingOrder;
         var group = screen.AddComponent<CanvasGroup>();
         ShellUi.Panel(screen, new Color(0.05f, 0.04f, 0.08f, 1f));
-        var title = ShellUi.TextIn("Title", screen.transform, new Vector2(1400, 200), new Vector2(0, -120), 110, new Color(1f, 0.85f, 0.4f, 1f));
+        var texts = ShellUi.Stretched("Texts", screen.transform);
+        var textGroup = texts.AddComponent<CanvasGroup>();
+        var title = ShellUi.TextIn("Title", texts.transform, new Vector2(1400, 200), new Vector2(0, -120), 110, new Color(1f, 0.85f, 0.4f, 1f));
         title.text = GameInfo.Name;
-        ShellUi.TextIn("Loading", screen.transform, new Vector2(1000, 80), new Vector2(0, 120), 48, Color.white, "Startup/LOADING");
-        var version = ShellUi.TextIn("Version", screen.transform, new Vector2(500, 50), new Vector2(700, 480), 28, new Color(1f, 1f, 1f, 0.6f));
+        ShellUi.TextIn("Loading", texts.transform, new Vector2(1000, 80), new Vector2(0, 120), 48, Color.white, "Startup/LOADING");
+        var version = ShellUi.TextIn("Version", texts.transform, new Vector2(500, 50), new Vector2(700, 480), 28, new Color(1f, 1f, 1f, 0.6f));
         version.gameObject.AddComponent<AppVersion>();
-        var animator = screen.AddComponent<Animator>();
-        animator.AddState(new AnimatorState("Start", 0.4f, false) { sample = (_, t) => group.alpha = t });
-        animator.AddState(new AnimatorState("End", 0.6f, false) { sample = (_, t) => group.alpha = 1f - t });
-        animator.defaultState = "Start";
-        // The screen covers a scene that is asleep or about to be shown; it does not take the touches.
+        // The screen's pictures take no touches; one clear cover over the game takes them all while the screen
+        // covers it, faded in or not, so nothing under the screen is pressed (the message box of a start-up
+        // question draws above it). The cover lets go half way through "End", once more of the game shows than
+        // of the screen.
         foreach (var graphic in root.GetComponentsInChildren<Graphic>(true))
         {
             graphic.raycastTarget = false;
         }
+
+        var cover = ShellUi.Stretched("TouchCover", root.transform);
+        cover.AddComponent<Canvas>().sortingOrder = LoadingOrder;
+        ShellUi.Panel(cover, Color.clear);
+        var animator = screen.AddComponent<Animator>();
+
+        // The words come once the screen covers the scene, and go before it shows through again: no
+        // title or "Loading…" is ever seen over the game or the menu.
+        animator.AddState(new AnimatorState("Start", 0.4f, false)
+        {
+            sample = (_, t) =>
+            {
+                group.alpha = t;
+                textGroup.alpha = Math.Clamp((4f * t) - 3f, 0f, 1f);
+                cover.SetActive(true);
+            },
+        });
+        animator.AddState(new AnimatorState("End", 0.6f, false)
+        {
+            sample = (_, t) =>
+            {
+                group.alpha = 1f - t;
+                textGroup.alpha = Math.Clamp(1f - (4f * t), 0f, 1f);
+                cover.SetActive(t < 0.5f);
+            },
+        });
+        animator.defaultState = "Start";
 
         var controller = root.AddComponent<LoadingScreenController>();
         controller.animator = animator;
@@ -142,6 +191,11 @@ public static partial class StartupScene
         resources.AddTemplate(EndCredits.TemplatePath, BuildEndCredits);
     }
 
+    /// <summary>
+    /// "Show" fades a panel in and "Hide" out. A panel takes touches only once it is fully shown, so the
+    /// second tap of a quick double tap on the control that opened it lands on nothing rather than on
+    /// whatever of the new panel lies under the finger.
+    /// </summary>
     private static Animator FadeStates(GameObject panel, CanvasGroup group)
     {
         var animator = panel.AddComponent<Animator>();
@@ -150,7 +204,7 @@ public static partial class StartupScene
             sample = (_, t) =>
             {
                 group.alpha = t;
-                group.blocksRaycasts = true;
+                group.blocksRaycasts = t >= 1f;
             },
         });
         animator.AddState(new AnimatorState("Hide", 0.3f, false)
@@ -179,7 +233,8 @@ public static partial class StartupScene
         FadeStates(panel, panel.GetComponent<CanvasGroup>()!);
         var title = ShellUi.TextIn("Title", panel.transform, new Vector2(1400, 200), new Vector2(0, -300), 120, new Color(1f, 0.85f, 0.4f, 1f));
         title.text = GameInfo.Name;
-        var column = ShellUi.Box("Buttons", panel.transform, new Vector2(520, 280), new Vector2(0, 40));
+        // Right of the hero, who stands in the menu with his name plate over his head.
+        var column = ShellUi.Box("Buttons", panel.transform, new Vector2(520, 280), new Vector2(170, 40));
         var continueButton = ShellUi.Button("Continue", column.transform, new Vector2(520, 120), "Startup/CONTINUE", () => { });
         continueButton.transform.anchoredPosition = new Vector2(0, -75);
         var cover = ShellUi.Stretched("ContinueInactive", continueButton.transform);
@@ -215,6 +270,7 @@ public static partial class StartupScene
     private static void BuildNewGamePanel(SceneContext ctx, SaveManager manager)
     {
         var panel = Panel("Panel NewGame", ctx.SafeArea.transform);
+        panel.AddComponent<ComesToFront>();
         ShellUi.Panel(panel, ShellUi.Backdrop);
         var box = ShellUi.Box("Box", panel.transform, new Vector2(1000, 460));
         ShellUi.Panel(box, ShellUi.Frame);
@@ -228,6 +284,7 @@ public static partial class StartupScene
     private static void BuildExitPanel(SceneContext ctx, SaveManager manager)
     {
         var panel = Panel("Panel Exit", ctx.SafeArea.transform);
+        panel.AddComponent<ComesToFront>();
         ShellUi.Panel(panel, ShellUi.Backdrop);
         var box = ShellUi.Box("Box", panel.transform, new Vector2(900, 620));
         ShellUi.Panel(box, ShellUi.Frame);

@@ -1,27 +1,26 @@
-using System.Globalization;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
 /// <summary>
 /// The current UTC time by the server's clock: this machine's UTC time plus the offset the realtime
-/// database reports at ".info/serverTimeOffset". The result completes off the main thread; it never fails
-/// and gives the smallest date-time instead.
+/// database's server clock reports. The result completes off the main thread; it never fails and gives
+/// the smallest date-time instead.
 /// </summary>
 public sealed class TimeFetcher
 {
-    private readonly Func<IDatabaseValueReader> database;
+    private readonly Func<IServerClock> database;
     private readonly IWallClock clock;
 
     /// <summary>A fetcher over its world's realtime database and clock.</summary>
     public TimeFetcher(World world)
     {
-        database = () => world.Services.Get<IDatabaseValueReader>();
+        database = () => world.Services.Get<IOnlineDatabase>();
         clock = world.WallClock;
     }
 
     /// <summary>A fetcher over a given database and clock.</summary>
-    public TimeFetcher(IDatabaseValueReader database, IWallClock clock)
+    public TimeFetcher(IServerClock database, IWallClock clock)
     {
         this.database = () => database;
         this.clock = clock;
@@ -33,13 +32,7 @@ public sealed class TimeFetcher
         var wallClock = clock;
         try
         {
-            var value = await database().GetValueAsync(LocalDatabaseStandIn.ServerTimeOffsetPath).ConfigureAwait(false);
-            if (value is null)
-            {
-                throw new InvalidOperationException("Snapshot does not exist");
-            }
-
-            long offset = Convert.ToInt64(value, CultureInfo.InvariantCulture);
+            long offset = await database().GetServerTimeOffsetAsync().ConfigureAwait(false);
             return wallClock.UtcNow.AddMilliseconds(offset);
         }
         catch (Exception e)

@@ -201,6 +201,9 @@ public static class SaveGame
     /// <summary>Keeps the identifier's current file aside before it is next replaced (it could not be used).</summary>
     public static void KeepAsideBeforeReplacing(string identifier) => SaveGameWrites.MarkDamaged(PathOf(identifier));
 
+    /// <summary>True while an asynchronous write has not finished (its cloud push follows it on the main thread).</summary>
+    public static bool HasPendingWrites => SaveGameWrites.AnyPending;
+
     /// <summary>Waits for every pending asynchronous write (quitting, reloading the scene).</summary>
     public static bool WaitForPendingWrites(TimeSpan? timeout = null) => SaveGameWrites.WaitForAll(timeout ?? TimeSpan.FromSeconds(30));
 

@@ -51,6 +51,18 @@ internal static class SaveGameWrites
         task?.Wait();
     }
 
+    /// <summary>True while a queued write of any file has not finished.</summary>
+    public static bool AnyPending
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return Pending.Values.Any(t => !t.IsCompleted);
+            }
+        }
+    }
+
     /// <summary>Waits until every queued write of every file has finished, or the time is up.</summary>
     public static bool WaitForAll(TimeSpan timeout)
     {

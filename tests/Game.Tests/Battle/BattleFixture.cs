@@ -25,9 +25,10 @@ public sealed class BattleFixture : IDisposable
         services.Provide<IBattleHero>(Hero);
         Shell.ProvideTo(services);
 
+        Games.IsAuthenticated = signedIn;
+        services.Provide<IGameServicesClient>(Games);
         Root = new GameObject("AllSceneObjects");
         Services = Root.AddComponent<GooglePlayGameServicesManager>();
-        Services.isAuthenticated = signedIn;
         Player = new GameObject("Player", Root.transform).AddComponent<Player>();
         for (int i = 0; i < 6; i++)
         {
@@ -74,6 +75,8 @@ public sealed class BattleFixture : IDisposable
     public GameObject Root { get; }
 
     public GooglePlayGameServicesManager Services { get; }
+
+    public Online.RecordingGameServices Games { get; } = new();
 
     public Player Player { get; }
 

@@ -210,7 +210,7 @@ public class BattleStateTests
         Assert.Contains("EnemyDamageIncinerate(True)", f.View.calls);
         Assert.Equal(["End"], f.Day.states);
         Assert.Contains("NormalizeColor", f.View.calls);
-        Assert.Equal([BattleAchievements.friendlyFire], f.Services.reportedAchievements.Select(r => r.Id));
+        Assert.Equal([BattleAchievements.friendlyFire], f.Games.Reported.Select(r => r.Id));
         Assert.Contains(f.LogLines.Lines, l => l.Message.Contains("Achievement Unlocked: FRIENDLY FIRE"));
 
         using var g = new BattleFixture();
@@ -280,7 +280,7 @@ public class BattleStateTests
         f.Enter().Kill(nameID, charID);
         f.State!.Kill(nameID, charID);
         Assert.Equal(2, f.Kingdom.Kills);
-        Assert.Equal(id is null ? Array.Empty<string>() : [id], f.Services.reportedAchievements.Select(r => r.Id));
+        Assert.Equal(id is null ? Array.Empty<string>() : [id], f.Games.Reported.Select(r => r.Id));
     }
 
     [Fact]

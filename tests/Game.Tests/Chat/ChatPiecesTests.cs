@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.Chat;
@@ -10,7 +11,7 @@ public class ChatPiecesTests
     {
         { "local", "local", "dev-1", true },
         { "local", "someone", "dev-1", false },
-        { "lo.cal", "local", "dev-1", true },
+        { "lo.cal", "local", "dev-1", false },
         { "", "", "dev-1", false },
         { "banned", "banned", "dev-1", false },
         { "local", "local", "dev-banned", false },
@@ -22,14 +23,14 @@ public class ChatPiecesTests
     {
         var driver = TestWorld.Driver();
         new GameObject("Queue").AddComponent<MainThreadDispatcherr>();
-        var db = new LocalDatabaseStandIn();
-        db.SetValue(LocalDatabaseStandIn.BannedPath + "/banned", true);
-        db.SetValue(LocalDatabaseStandIn.BannedPath + "/dev-banned", true);
+        using var db = EmbeddedOnlineStore.InMemory(JsonNode.Parse("""{"000-Banned": {"banned": true, "dev-banned": true}}"""));
+        db.SignIn(writer, null, _ => { });
         var added = new List<string>();
         bool? done = null;
-        db.ListenChildAdded(LocalDatabaseStandIn.GlobalChatPath, "timestamp", 10, (_, v) => added.Add((string)v!["message"]!));
-        db.Push(LocalDatabaseStandIn.GlobalChatPath, new Dictionary<string, object?> { ["uid"] = uid, ["deviceUID"] = device, ["message"] = "hi", ["timestamp"] = LocalDatabaseStandIn.ServerTimestamp }, writer, ok => done = ok);
+        db.ListenChildAdded(DbRef.Of(OnlineDatabase.GlobalChatPath), "timestamp", 10, (_, v) => added.Add((string)v!["message"]!));
+        db.Push(DbRef.Of(OnlineDatabase.GlobalChatPath), new Dictionary<string, object?> { ["uid"] = uid, ["deviceUID"] = device, ["message"] = "hi", ["timestamp"] = OnlineDatabase.ServerTimestamp }, ok => done = ok);
         Assert.Null(done);
+        Assert.True(db.Drain(TimeSpan.FromSeconds(10)));
         driver.Step(2);
         Assert.Equal(accepted, done);
         Assert.Equal(accepted ? 1 : 0, added.Count);
@@ -40,21 +41,26 @@ public class ChatPiecesTests
     {
         var driver = TestWorld.Driver();
         new GameObject("Queue").AddComponent<MainThreadDispatcherr>();
-        var db = new LocalDatabaseStandIn();
+        var chat = new JsonObject();
         for (int i = 0; i < 12; i++)
         {
-            db.SetValue($"{LocalDatabaseStandIn.GlobalChatPath}/k{i:D2}", new Dictionary<string, object?> { ["timestamp"] = 100L - i, ["message"] = "m" + i });
+            chat[$"k{i:D2}"] = new JsonObject { ["timestamp"] = 100L - i, ["message"] = "m" + i };
         }
 
+        using var db = EmbeddedOnlineStore.InMemory(new JsonObject { [OnlineDatabase.GlobalChatPath] = chat });
+        db.SignIn("me", null, _ => { });
         var got = new List<string>();
-        var listener = db.ListenChildAdded(LocalDatabaseStandIn.GlobalChatPath, "timestamp", 10, (_, v) => got.Add((string)v!["message"]!));
+        var listener = db.ListenChildAdded(DbRef.Of(OnlineDatabase.GlobalChatPath), "timestamp", 10, (_, v) => got.Add((string)v!["message"]!));
+        db.Drain(TimeSpan.FromSeconds(10));
         driver.Step(2);
         Assert.Equal(Enumerable.Range(0, 10).Reverse().Select(i => "m" + i), got);
-        db.Push(LocalDatabaseStandIn.GlobalChatPath, new Dictionary<string, object?> { ["uid"] = "me", ["message"] = "new", ["timestamp"] = LocalDatabaseStandIn.ServerTimestamp }, "me", null);
+        db.Push(DbRef.Of(OnlineDatabase.GlobalChatPath), new Dictionary<string, object?> { ["uid"] = "me", ["message"] = "new", ["timestamp"] = OnlineDatabase.ServerTimestamp });
+        db.Drain(TimeSpan.FromSeconds(10));
         driver.Step(2);
         Assert.Equal("new", got[^1]);
         listener.Remove();
-        db.Push(LocalDatabaseStandIn.GlobalChatPath, new Dictionary<string, object?> { ["uid"] = "me", ["message"] = "gone" }, "me", null);
+        db.Push(DbRef.Of(OnlineDatabase.GlobalChatPath), new Dictionary<string, object?> { ["uid"] = "me", ["message"] = "gone" });
+        db.Drain(TimeSpan.FromSeconds(10));
         driver.Step(2);
         Assert.DoesNotContain("gone", got);
     }

@@ -10,9 +10,9 @@ public class FollowersChatTests
     private const string Key = "sk-test-not-a-real-key";
 
     /// <summary>A new game on the road with <paramref name="followers"/> followers and <paramref name="feathers"/> feathers.</summary>
-    private static (DayPlayer Player, ChatUI Chat, LocalDatabaseStandIn Db) NewGame(int followers = 10, int feathers = 1, ITextGenerationClient? client = null, bool writeKey = false)
+    private static (DayPlayer Player, ChatUI Chat, EmbeddedOnlineStore Db) NewGame(int followers = 10, int feathers = 1, ITextGenerationClient? client = null, bool writeKey = false)
     {
-        var db = new LocalDatabaseStandIn();
+        var db = EmbeddedOnlineStore.InMemory();
         string dir = Directory.CreateTempSubdirectory("herosaga-chat").FullName;
         if (writeKey)
         {
@@ -22,7 +22,7 @@ public class FollowersChatTests
 
         var f = new StartupFixture(dir, realDay: true, services: s =>
         {
-            s.Provide<IDatabaseValueReader>(db);
+            s.Provide<IOnlineDatabase>(db);
             if (client is not null)
             {
                 s.Provide(client);
@@ -257,11 +257,11 @@ public class FollowersChatTests
         p.Press(chat.sendChatBtn!.gameObject, "send");
         p.Driver.Step(3);
         var line = chat.globalChatContent!.gameObject.GetComponentsInChildren<ChatMessage>().Single();
-        Assert.Equal("[Local Player]:", line.followerName!.text);
+        Assert.Equal("[Player]:", line.followerName!.text);
         Assert.Equal("Hello <b>road</b>", line.followerMessage!.text);
         Assert.False(line.followerMessage.richText);
         Assert.Equal(ChatUI.GlobalLineColor, line.followerName.color);
-        Assert.Equal("local", line.player!.uid);
+        Assert.Equal(FirebaseManager.instance!.GetUserID(), line.player!.uid);
 
         // Two seconds later: refused, logged, and the button still resting.
         p.Driver.StepSeconds(2f);
@@ -279,7 +279,8 @@ public class FollowersChatTests
         // A long line is cut; a ban while the chat is open shows the followers view and hides the way back.
         chat.ShowNewMsg(new PlayerMsg { name = "[X]:", message = new string('a', 300) });
         Assert.Equal(ChatUI.GlobalLineLimit, chat.globalChatContent.gameObject.GetComponentsInChildren<ChatMessage>().Last().followerMessage!.text.Length);
-        db.SetValue(LocalDatabaseStandIn.BannedPath + "/local", true);
+        db.WriteAsOperator(DbRef.Of(OnlineDatabase.BannedPath, FirebaseManager.instance!.GetUserID()), true);
+        db.Drain(TimeSpan.FromSeconds(10));
         p.Driver.Step(2);
         Assert.True(chat.followersChatRect!.activeInHierarchy);
         Assert.False(toGlobal.activeSelf);

@@ -18,6 +18,9 @@ internal sealed class TitleGame
         }
 
         Driver.Step(3);
+
+        // The start-up loading screen takes every touch while it covers the game: the presses wait for it to go.
+        Assert.True(Driver.StepUntil(() => LoadingScreenController.instance is null, 900), "the loading screen stayed");
         if (fame > 0)
         {
             Kingdom.instance!.MoreFame(fame, false);

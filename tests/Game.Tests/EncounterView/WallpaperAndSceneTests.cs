@@ -11,8 +11,8 @@ public class WallpaperAndSceneTests
         HeadlessDriver? d = null;
         var recorder = new RoadRecorder(() => d!.World.Clock.time);
         d = GameHost.CreateHeadless(data.Path, services: s => s.Provide<IRoadSound>(recorder));
-        d.World.Roots.First(r => r.name == "AllSceneObjects").SetActive(true);
-        d.Step();
+        // Up to the menu, so that no loading screen covers the picture.
+        Assert.True(d.StepUntil(() => LoadingScreenController.instance is null, 900), "the loading screen stayed");
         var manager = WallpaperManager.Instance!;
         manager.Show(Wallpaper.ZORO);
         Assert.True(manager.screen!.activeSelf);

@@ -228,21 +228,23 @@ public sealed class SaveStoreTests : IDisposable
     [Fact]
     public void The_scene_game_services_manager_receives_the_push_when_signed_in()
     {
-        var services = new GameObject(fx.World, "GameServices").AddComponent<GooglePlayGameServicesManager>();
+        var games = new Online.RecordingGameServices();
+        fx.World.Services.Provide<IGameServicesClient>(games);
+        new GameObject(fx.World, "GameServices").AddComponent<GooglePlayGameServicesManager>();
         SaveGame.Save("note", Sample());
-        Assert.Empty(services.cloudSaves);
+        Assert.Empty(games.Commits);
 
-        services.isAuthenticated = true;
+        games.IsAuthenticated = true;
         SaveGame.Save("note", Sample());
-        Assert.Single(services.cloudSaves);
+        Assert.Single(games.Commits);
     }
 
     [Fact]
     public void The_local_cloud_keeps_the_latest_snapshot_and_upload_not_every_pushed_save()
     {
-        var services = new GameObject(fx.World, "GameServices").AddComponent<GooglePlayGameServicesManager>();
-        var storage = new GameObject(fx.World, "Storage").AddComponent<StorageManager>();
-        services.isAuthenticated = true;
+        var games = new Online.RecordingGameServices { IsAuthenticated = true };
+        fx.World.Services.Provide<IGameServicesClient>(games);
+        new GameObject(fx.World, "GameServices").AddComponent<GooglePlayGameServicesManager>();
         for (int i = 0; i < 5; i++)
         {
             SaveGame.Save("note", Sample(i));
@@ -250,8 +252,7 @@ public sealed class SaveStoreTests : IDisposable
         }
 
         string last = Encoding.ASCII.GetString(File.ReadAllBytes(fx.DataPath("note"))[3..]);
-        Assert.Equal((5, last), (services.cloudSaves.Total, services.cloudSaves.Single()));
-        Assert.Equal((5, last), (storage.uploads.Total, storage.uploads.Single()));
+        Assert.Equal((5, last), (games.Commits.Count, games.Commits[^1]));
     }
 
     [Fact]

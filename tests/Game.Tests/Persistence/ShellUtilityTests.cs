@@ -73,11 +73,17 @@ public sealed class ShellUtilityTests : IDisposable
     [Fact]
     public async Task Server_time_is_the_device_time_plus_the_offset()
     {
-        var db = new LocalDatabaseStandIn();
+        using var db = EmbeddedOnlineStore.InMemory(clock: fx.Clock);
         Assert.Equal(fx.Clock.UtcNow, await new TimeFetcher(db, fx.Clock).GetUtcTimeAsync());
 
         db.ServerTimeOffsetMilliseconds = 90_000;
         Assert.Equal(fx.Clock.UtcNow.AddSeconds(90), await new TimeFetcher(db, fx.Clock).GetUtcTimeAsync());
+    }
+
+    /// <summary>A server clock that fails as the database does when it cannot answer.</summary>
+    private sealed class FailingServerClock(Exception fault) : IServerClock
+    {
+        public Task<long> GetServerTimeOffsetAsync() => Task.FromException<long>(fault);
     }
 
     [Theory]
@@ -86,21 +92,14 @@ public sealed class ShellUtilityTests : IDisposable
     [InlineData("not a number", "")]
     public async Task Server_time_failures_give_the_smallest_date_and_a_log_line(string why, string message)
     {
-        var db = new LocalDatabaseStandIn();
-        switch (why)
+        Exception fault = why switch
         {
-            case "offline":
-                db.Reachable = false;
-                break;
-            case "no value":
-                db.SetValue(LocalDatabaseStandIn.ServerTimeOffsetPath, null);
-                break;
-            default:
-                db.SetValue(LocalDatabaseStandIn.ServerTimeOffsetPath, "soon");
-                break;
-        }
+            "offline" => new DbUnavailableException("The database cannot be reached"),
+            "no value" => new InvalidOperationException("Snapshot does not exist"),
+            _ => new FormatException("The offset is not a number"),
+        };
 
-        Assert.Equal(DateTime.MinValue, await new TimeFetcher(db, fx.Clock).GetUtcTimeAsync());
+        Assert.Equal(DateTime.MinValue, await new TimeFetcher(new FailingServerClock(fault), fx.Clock).GetUtcTimeAsync());
         Assert.True(fx.Logs.Contains(LogLevel.Error, "Erro ao buscar a hora do servidor: " + message));
     }
 

@@ -21,17 +21,12 @@ public class NeighbourStandInTests
         enemy.EndedWriting = () => events.Add("written");
         enemy.EnemyStory = "Hello";
         ads.ShowAd(ok => events.Add("ad " + ok));
-        ads.CanShowAd = false;
-        ads.ShowAd(ok => events.Add("no ad " + ok));
         scenery.OnAdvance(null, false, null, () => events.Add("arrived"), 2f, null);
-        Assert.Equal(["no ad False"], events);
 
+        // Every offer is granted, through the main-thread queue, never inside the call.
+        Assert.Empty(events);
         driver.Step();
-        Assert.Equal(["no ad False", "cards closed", "written"], events);
-
-        // The reward comes back through the main-thread queue, as the ad service's callback does.
-        driver.Step();
-        Assert.Equal(["no ad False", "cards closed", "written", "ad True"], events);
+        Assert.Equal(["ad True", "cards closed", "written"], events.Order());
         driver.StepSeconds(1.9f);
         Assert.DoesNotContain("arrived", events);
         driver.StepSeconds(0.2f);

@@ -92,18 +92,23 @@ public class LoadingAndDailyTests
     }
 
     [Fact]
-    public void An_hour_offset_past_the_calendar_is_refused_and_a_failed_fetch_changes_nothing()
+    public async Task An_hour_offset_past_the_calendar_is_refused_and_a_failed_fetch_changes_nothing()
     {
         Assert.False(SaveManager.TryAddHours(DateTime.MinValue, -5, out _));
         Assert.True(SaveManager.TryAddHours(DateTime.MinValue.AddDays(1), 5, out var later));
         Assert.Equal(DateTime.MinValue.AddDays(1).AddHours(5), later);
 
-        var reader = new LocalDatabaseStandIn { Reachable = false };
-        var f = new StartupFixture(services: s => s.Provide<IDatabaseValueReader>(reader));
+        var reader = new PostgresOnlineStore("Host=/nonexistent-socket-folder;Database=none;Username=nobody", new FixedWallClock(DateTime.UnixEpoch));
+        var f = new StartupFixture(services: s => s.Provide<IOnlineDatabase>(reader));
         f.LaunchToMenu();
         var slot = f.Bundle.GetCurrentSaveGameFile;
         slot.dailyMissions = 5;
-        f.Step(5);
+        for (int i = 0; i < 300 && !f.Logged("Erro ao obter o tempo: "); i++)
+        {
+            f.Step();
+            await Task.Delay(10);
+        }
+
         Assert.True(f.Logged("Erro ao obter o tempo: "));
         Assert.Equal(5, slot.dailyMissions);
         Assert.Equal(DateTime.MinValue, slot.UtcTime);

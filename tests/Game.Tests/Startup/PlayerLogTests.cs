@@ -5,7 +5,7 @@ namespace HeroSaga.Game.Tests.Startup;
 public sealed class PlayerLogTests : IDisposable
 {
     /// <summary>Lines the day's rules write at the error level as progress notes (kept at that level on purpose).</summary>
-    private static readonly string[] ProgressLines = { "loseStats.life: ", "skinData.currentArmor: ", "unlocked: ", "dayData.currentHistory: ", "gold: " };
+    private static readonly string[] ProgressLines = { "loseStats.life: ", "skinData.currentArmor: ", "unlocked: ", "dayData.currentHistory: ", "gold: ", "remote interstitialDayMultiply: ", "remote firstTimeJumpMenu: ", "Reported: " };
 
     private readonly string dir = Directory.CreateTempSubdirectory("herosaga-log").FullName;
 
@@ -28,7 +28,7 @@ public sealed class PlayerLogTests : IDisposable
         var d = GameHost.CreateHeadless(dir, seed: 5);
         Assert.True(d.StepUntil(() => LoadingScreenController.instance is null && PopupController.Instance?.IsShown("Panel MainMenu") == true, 900), "the menu never showed");
         d.Click(SaveManager.instance!.newgameButton!.gameObject);
-        d.Step();
+        d.StepSeconds(0.35f); // the slot screen fades in before it takes a touch
         d.Click(SelectSaveGameManager.instance!.saveSlots[0].newGameButton!);
         Assert.True(d.StepUntil(() => GameModeManager.instance?.IsOpen() == true, 300), "the saga choice never showed");
         d.StepSeconds(0.6f);

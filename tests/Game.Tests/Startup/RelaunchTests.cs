@@ -26,7 +26,7 @@ public sealed class RelaunchTests(ITestOutputHelper output) : IDisposable
         var d = GameHost.CreateHeadless(dataRoot);
         Assert.True(d.StepUntil(() => LoadingScreenController.instance is null && PopupController.Instance?.IsShown("Panel MainMenu") == true, 900), "the menu never showed");
         d.Click(SaveManager.instance!.newgameButton!.gameObject);
-        d.Step();
+        d.StepSeconds(0.35f); // the slot screen fades in before it takes a touch
         d.Click(SelectSaveGameManager.instance!.saveSlots[0].newGameButton!);
         Assert.True(d.StepUntil(() => GameModeManager.instance?.IsOpen() == true, 300), "the saga choice never showed");
         d.StepSeconds(0.6f);

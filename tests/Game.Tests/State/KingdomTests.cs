@@ -229,7 +229,7 @@ public class KingdomTests
         Assert.Empty(f.Reported);
         Assert.False(f.Services.achievementsState[AchievementIds.gold1000]);
 
-        f.Services.isAuthenticated = true;
+        f.Games.IsAuthenticated = true;
         f.Kingdom.Gold = 0;
         f.Kingdom.Gold = 1_000;
         Assert.Equal([AchievementIds.gold1000], f.Reported);
@@ -364,15 +364,15 @@ public class KingdomTests
         f.Bundle.slot1.stats = new Stats { gold = 50, fame = -5 };
         f.Bundle.slot3.stats = new Stats { gold = 70, fame = -3 };
         f.Driver.Step();
-        f.Services.goldScores.Clear();
-        f.Services.fameScores.Clear();
+        f.Services.goldToReport = -1;
+        f.Services.fameToReport = -1;
         f.Kingdom.Gold = 1;
-        Assert.Empty(f.Services.goldScores);
+        Assert.Equal(-1, f.Services.goldToReport);
         f.Driver.Step();
-        Assert.Equal([70], f.Services.goldScores);
+        Assert.Equal(70, f.Services.goldToReport);
 
         f.Kingdom.Fame = 2;
         f.Driver.Step();
-        Assert.Equal([0], f.Services.fameScores);
+        Assert.Equal(0, f.Services.fameToReport);
     }
 }

@@ -30,9 +30,10 @@ public sealed class LedgerFixture : IDisposable
         Driver.World.Services.Provide<ILiveSaveBundle>(new TestBundle(Bundle));
         Driver.World.Services.Provide<IPassiveQueries>(Passives);
 
+        Games.IsAuthenticated = signedIn;
+        Driver.World.Services.Provide<IGameServicesClient>(Games);
         var root = new GameObject("AllSceneObjects");
         Services = root.AddComponent<GooglePlayGameServicesManager>();
-        Services.isAuthenticated = signedIn;
         Player = new GameObject("Player", root.transform).AddComponent<Player>();
         var kingdomObject = new GameObject("Kingdom", root.transform);
         Kingdom = kingdomObject.AddComponent<Kingdom>();
@@ -64,11 +65,13 @@ public sealed class LedgerFixture : IDisposable
 
     public GooglePlayGameServicesManager Services { get; }
 
+    public Online.RecordingGameServices Games { get; } = new();
+
     public Player Player { get; }
 
     public Kingdom Kingdom { get; }
 
-    public IEnumerable<string> Reported => Services.reportedAchievements.Select(r => r.Id);
+    public IEnumerable<string> Reported => Games.Reported.Select(r => r.Id);
 
     public void Seconds(float seconds) => Driver.StepSeconds(seconds);
 

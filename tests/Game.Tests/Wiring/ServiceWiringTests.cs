@@ -68,16 +68,27 @@ public class ServiceWiringTests
         (typeof(IShellSaves), typeof(SaveStoreShell)),
         (typeof(IDaySaves), typeof(SaveGameManagerDaySaves)),
 
-        // Start-up: the slot screen and the local game services.
+        // Start-up: the slot screen.
         (typeof(ISlotSelectionHost), typeof(SlotScreenSelection)),
+
+        // The online services: the neighbours' questions, and the platform layers kept across scene loads.
         (typeof(ISaveGameServices), typeof(SceneSaveGameServices)),
         (typeof(IDayOnline), typeof(OnlineDayServices)),
         (typeof(IBattleOnline), typeof(OnlineBattleServices)),
         (typeof(IHeroOnline), typeof(LocalOnlineServices)),
         (typeof(IShellOnline), typeof(LocalOnlineServices)),
+        (typeof(IOnlineDatabase), typeof(EmbeddedOnlineStore)),
+        (typeof(IGameServicesClient), typeof(LocalGameServices)),
+        (typeof(ICloudStorage), typeof(LocalCloudStorage)),
+        (typeof(IRemoteConfig), typeof(LocalRemoteConfig)),
+        (typeof(IAnalytics), typeof(LocalAnalytics)),
+        (typeof(IPlatformServices), typeof(LocalPlatformServices)),
+        (typeof(IAdsService), typeof(LocalAdsService)),
+        (typeof(IDeviceInfo), typeof(SettingsDeviceInfo)),
 
         // Day director.
         (typeof(ISaveDay), typeof(DaySaveLink)),
+        (typeof(IActivitiesDay), typeof(DayActivitiesLink)),
         (typeof(IRoadDay), typeof(GameRoadDay)),
         (typeof(IBattleDay), typeof(DayBattleDay)),
         (typeof(IAnimationEventDay), typeof(DayAnimationEvents)),
@@ -94,18 +105,16 @@ public class ServiceWiringTests
         (typeof(IMenuHouse), typeof(HouseNeighbourServices)),
         (typeof(IDayHouse), typeof(HouseDayReset)),
 
-        // Areas not built yet: their quiet stand-ins.
-
-        // The side activities.
-        (typeof(ISaveActivities), typeof(ActivitiesSaveStandIn)),
-        (typeof(IActivityScreens), typeof(QuietActivityScreens)),
+        // The side activities: the relic bar, the bag and the road store; the mine, the mission board and the
+        // shops stay quiet until they are built.
+        (typeof(ISaveActivities), typeof(ActivitiesSaves)),
+        (typeof(IHeroSideActivities), typeof(SideActivities)),
+        (typeof(IShellActivities), typeof(SideActivities)),
+        (typeof(IDayActivities), typeof(DayActivities)),
+        (typeof(IActivityScreens), typeof(ActivityScreens)),
         (typeof(IAnimationEventMine), typeof(MineAnimationEventsStandIn)),
-        (typeof(IHeroSideActivities), typeof(NoSideActivities)),
-        (typeof(IShellActivities), typeof(NoSideActivities)),
-        (typeof(IDayActivities), typeof(DayActivitiesStandIn)),
 
-        // The online database beyond start-up.
-        (typeof(IDatabaseValueReader), typeof(LocalDatabaseStandIn)),
+        // Areas not built yet: their quiet stand-ins.
 
         // The AI dialogue: the first lines come from the memory the slot loaded.
         (typeof(ISaveAIMemory), typeof(AIMemorySaveStandIn)),

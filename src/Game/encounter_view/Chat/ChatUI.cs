@@ -417,7 +417,7 @@ public class ChatUI : Component
             ["name"] = "[" + online.GetUserName() + "]:",
             ["message"] = text,
             ["uid"] = online.GetUserID(),
-            ["timestamp"] = LocalDatabaseStandIn.ServerTimestamp,
+            ["timestamp"] = OnlineDatabase.ServerTimestamp,
             ["deviceUID"] = online.GetDeviceID(),
         };
         online.SendPlayerMsg(record);

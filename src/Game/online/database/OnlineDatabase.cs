@@ -1,0 +1,89 @@
+using System.Text.Json.Nodes;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>
+/// The online database's settings, its well-known paths and the choice of store: the embedded SQLite file
+/// by default, or PostgreSQL for many players when the setting <see cref="StoreKey"/> is "postgres" (the
+/// connection string from <see cref="PostgresKey"/>, else the environment's <see cref="PostgresEnvironment"/>).
+/// </summary>
+public static class OnlineDatabase
+{
+    /// <summary>Setting: "embedded" (the default) or "postgres".</summary>
+    public const string StoreKey = "online.database";
+
+    /// <summary>Setting: the PostgreSQL connection string of the shared game role.</summary>
+    public const string PostgresKey = "online.postgres";
+
+    /// <summary>Environment variable read when the setting <see cref="PostgresKey"/> is empty.</summary>
+    public const string PostgresEnvironment = "HEROSAGA_POSTGRES";
+
+    /// <summary>Setting: the embedded store's file name in the data folder.</summary>
+    public const string EmbeddedFileKey = "online.sqlite";
+
+    public const string DefaultEmbeddedFile = "onlinedb.sqlite";
+
+    /// <summary>
+    /// Setting: 1 runs the embedded store's calls on the main thread as they are made, so a headless game
+    /// stepping frames sees every answer in the next frame (tests); 0, the default, runs them on a worker.
+    /// </summary>
+    public const string InlineKey = "online.inline";
+
+    /// <summary>Settings keys of the player's database identity: its id and the secret it was given.</summary>
+    public const string IdentityIdKey = "online.player_id";
+    public const string IdentitySecretKey = "online.player_secret";
+
+    public const string GlobalChatPath = "000-GlobalChat";
+    public const string BannedPath = "000-Banned";
+
+    /// <summary>Written in place of a time; the store replaces it by its own clock in ms since 1970.</summary>
+    public static readonly DbServerValue ServerTimestamp = new();
+
+    /// <summary>The project's seed: what a new embedded store (and a new PostgreSQL schema) starts with.</summary>
+    public static JsonNode? Seed()
+    {
+        try
+        {
+            return JsonNode.Parse(ContentFiles.Read("online/seed.json") ?? throw new IOException("online/seed.json is missing"));
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or InvalidOperationException)
+        {
+            Log.Error("The online database's seed cannot be read: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The store the settings choose for a world; nothing is opened until it is first used.</summary>
+    public static TreeStore Open(World world)
+    {
+        var settings = world.Settings;
+        string kind = settings.GetString(StoreKey, "embedded").Trim();
+        if (kind.Equals("postgres", StringComparison.OrdinalIgnoreCase))
+        {
+            string cs = settings.GetString(PostgresKey, string.Empty);
+            if (cs.Trim().Length == 0)
+            {
+                cs = Environment.GetEnvironmentVariable(PostgresEnvironment) ?? string.Empty;
+            }
+
+            return new PostgresOnlineStore(cs, world.WallClock);
+        }
+
+        if (kind.Length > 0 && !kind.Equals("embedded", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.Warning($"The setting {StoreKey} is \"{kind}\": not a store (embedded or postgres); the embedded store is used");
+        }
+
+        string file = settings.GetString(EmbeddedFileKey, DefaultEmbeddedFile).Trim();
+        if (file.Length == 0 || file is "." or ".." || file.IndexOfAny(new[] { '/', '\\' }) >= 0 || Path.IsPathRooted(file) || file.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        {
+            Log.Warning($"The setting {EmbeddedFileKey} is not a plain file name; {DefaultEmbeddedFile} is used");
+            file = DefaultEmbeddedFile;
+        }
+
+        string folder = world.Folders?.Data ?? AppFolders.ForUser(GameInfo.Name).Data;
+        Directory.CreateDirectory(folder);
+        return EmbeddedOnlineStore.OpenFile(Path.Combine(folder, file), Seed(), world.WallClock, inline: settings.GetInt(InlineKey, 0) == 1);
+    }
+}
