@@ -39,9 +39,9 @@ public static class Program
 
     private static int Run(string dir, int frames)
     {
-        var player = new GamePlayer(GameHost.CreateHeadless(dir));
+        var driver = GameHost.CreateHeadless(dir);
+        var player = new GamePlayer(driver);
         player.StartNewGame();
-        var driver = player.Driver;
         if (!driver.StepUntil(() => Player.instance is { walking: false } && DayTalkingState.instance is not null, 1200))
         {
             Console.Error.WriteLine("The first encounter was not reached");

@@ -37,7 +37,11 @@ public class FurnitureEngineTests
         {
         }
 
-        public void PostPass(Material material)
+        public void BeginPostCapture()
+        {
+        }
+
+        public void PostPass(IReadOnlyList<Material> materials)
         {
         }
 
