@@ -305,6 +305,40 @@ public sealed class FurniturePlacementTests(FurnitureHouse fixture) : IClassFixt
     }
 
     [Fact]
+    public void A_piece_carries_the_effect_object_of_its_orientation_only()
+    {
+        var house = fixture.Fresh();
+        var world = fixture.Game.World;
+        foreach (var name in new[] { "Effects/Glow0", "Effects/Glow1" })
+        {
+            world.Resources.AddTemplate(name, parent => new GameObject(world, "Glow", parent));
+        }
+
+        var lamp = Furniture.Kind(FurnitureState.UNLOCKED, 0, 0);
+        lamp.furnitureName = "LAMP";
+        var area = string.Join(",", Enumerable.Range(0, 25).Select(i => i == 12 ? "[O]" : "[-]"));
+        lamp.rotations = [new FurnitureRotation { area = area }, new FurnitureRotation { area = area }];
+        lamp.extraEffects = ["Effects/Glow0", "Effects/Glow1"];
+        var piece = house.InstantiateFurnitureController(lamp)!;
+        fixture.Game.Step();
+        piece.PlaceFurniture(true, false, false);
+        var image = piece.spriteRenderer!.transform;
+        string Glow() => Assert.Single(Enumerable.Range(0, image.childCount).Select(i => image.GetChild(i).gameObject), g => !g.isPendingDestroy && !g.isDestroyed).name;
+        new FurnitureHand(fixture.Game).Settle();
+        Assert.Equal("Glow0(Clone)", Glow());
+        Assert.True(piece.needExtraUpdate);
+        piece.Rotate(-1);
+        new FurnitureHand(fixture.Game).Settle();
+        Assert.Equal((1, "Glow1(Clone)"), (piece.currentRotation, Glow()));
+
+        // A second turn asked while the first runs rebuilds at once, and the first rebuilds at its end.
+        piece.Rotate(0);
+        piece.Rotate(1);
+        new FurnitureHand(fixture.Game).Settle();
+        Assert.Equal((1, "Glow1(Clone)"), (piece.currentRotation, Glow()));
+    }
+
+    [Fact]
     public void The_whole_house_reset_empties_the_position_marks_and_the_registry()
     {
         var house = fixture.Fresh(null, "PTGRM");

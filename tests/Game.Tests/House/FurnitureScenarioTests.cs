@@ -47,10 +47,10 @@ public sealed class FurnitureScenarioTests : IDisposable
         hand.Pull("VASO", new Vector3(-1, 1, 0));
         hand.Settle();
         Assert.Equal(4, house.furnitureControllers.Count);
-        Piece Of(string name) => new(house.furnitureControllers.Single(p => p.reference!.furnitureName == name));
+        FurnitureController Of(string name) => house.furnitureControllers.Single(p => p.reference!.furnitureName == name);
 
         // A tap selects the table, its rotate button turns it, a tap on the carpet takes the table's new tiles.
-        var table = Of("MESA").Controller;
+        var table = Of("MESA");
         hand.Tap(-1, -1);
         Assert.Same(table, house.selectedFurniture);
         Assert.True(table.rotateButton!.gameObject.activeSelf);
@@ -65,7 +65,7 @@ public sealed class FurnitureScenarioTests : IDisposable
 
         // The vase selected and removed: back in the bag.
         hand.Tap(-1, 1);
-        Assert.Same(Of("VASO").Controller, house.selectedFurniture);
+        Assert.Same(Of("VASO"), house.selectedFurniture);
         hand.Tap(0, 1);
         f.Step(2);
         Assert.Equal(3, house.furnitureControllers.Count);
@@ -91,5 +91,4 @@ public sealed class FurnitureScenarioTests : IDisposable
         }
     }
 
-    private readonly record struct Piece(FurnitureController Controller);
 }

@@ -28,9 +28,9 @@ public sealed class FurnitureTouchTests(FurnitureHouse fixture) : IClassFixture<
         var d = HeadlessDriver.Create();
         var cam = new GameObject(d.World, "Camera").AddComponent<Camera>();
         var labels = new Dictionary<Collider2D, string>();
-        foreach (var spec in areas.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var entry in areas.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            var parts = spec.Split(':');
+            var parts = entry.Split(':');
             var go = new GameObject(d.World, parts[0]) { tag = parts.Length > 1 && parts[1] == "Untagged" ? "Untagged" : HouseScreenManager.ButtonTag };
             if (parts.Length > 1 && Enum.TryParse<FurnitureType>(parts[1], out var type))
             {
@@ -41,7 +41,7 @@ public sealed class FurnitureTouchTests(FurnitureHouse fixture) : IClassFixture<
 
             var area = go.AddComponent<BoxCollider2D>();
             area.size = new Vector2(2, 2);
-            labels[area] = spec;
+            labels[area] = entry;
         }
 
         d.Step();
