@@ -30,13 +30,25 @@ public partial class HouseScreenManager
     /// <summary>The frame step: each touch that begins or ends, in the platform's order, acts on what lies under it.</summary>
     public void HandleTouches()
     {
-        if (!TakesTouches || camera is null)
+        if (screen is null || !screen.activeInHierarchy || camera is null)
         {
             return;
         }
 
+        // Most frames no touch begins or ends: the screens that hold the house are asked only when one does.
         var input = world.Input;
         int count = input.touchCount;
+        bool any = false;
+        for (int i = 0; i < count && !any; i++)
+        {
+            any = input.GetTouch(i).phase is TouchPhase.Began or TouchPhase.Ended;
+        }
+
+        if (!any || !TakesTouches)
+        {
+            return;
+        }
+
         for (int i = 0; i < count; i++)
         {
             var touch = input.GetTouch(i);
