@@ -135,6 +135,12 @@ internal sealed class DayPlayer
             return TryPress(wallpaper);
         }
 
+        // A reward card is closed by a tap on it once it has come in, as a player does.
+        if (FurnitureWinEffectScreen.instance is { screen: { activeInHierarchy: true } rewardCard } win)
+        {
+            return win.canClose && TryPress(rewardCard);
+        }
+
         switch (state)
         {
             case "Talking" when DayTalkingState.instance is { } t:

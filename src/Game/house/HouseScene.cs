@@ -55,11 +55,14 @@ public static class HouseScene
         // In the main menu the menu's own house button stands in for the day screen's.
         dayParent.gameObject.AddComponent<HiddenWhileMenuShows>().groups.Add(day.AddComponent<CanvasGroup>());
         var menuPanel = ctx.SafeArea.transform.Find("Panel MainMenu");
+        var houseButtons = new List<Transform> { day.transform };
         if (menuPanel is not null)
         {
-            BuildButton(menuPanel, MenuButtonName, true, new Vector2(-150, -150));
+            houseButtons.Add(BuildButton(menuPanel, MenuButtonName, true, new Vector2(-150, -150)).transform);
             house.deactiveObjects = [menuPanel.gameObject];
         }
+
+        HouseRewardsScene.BuildWinScreen(ctx, house, houseButtons.ToArray());
 
         // The day screen's own objects hide while the hero is inside: the button, the stats, the encounter's panels and the followers' chat.
         var gameplay = new List<GameObject> { day };

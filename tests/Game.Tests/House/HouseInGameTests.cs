@@ -84,6 +84,18 @@ public sealed class HouseInGameTests : IDisposable
         // A lock list's work (no shipped kind has one yet): the lock state must come back too.
         house.GetFurniture("MESA")!.LockThis();
 
+        // The cards of the grants come one after another; a tap closes each once it has come in.
+        var win = FurnitureWinEffectScreen.instance!;
+        for (int i = 0; i < 10 && (win.IsOpen() || win.queue.Count > 0); i++)
+        {
+            Assert.True(f.Driver.StepUntil(() => win.canClose, 120), "a reward card never came in");
+            player.Press(win.screen!, "the reward card");
+            f.Driver.StepUntil(() => !win.IsOpen(), 60);
+            f.Step(3);
+        }
+
+        Assert.False(win.IsOpen());
+
         // Leaving the house saves; nothing else does before the relaunch.
         player.PressWhenReady(Control(f, "ExitButton"), "the house's Exit");
         Assert.True(f.Driver.StepUntil(() => !house.IsOpen, 120), "the house never closed");
