@@ -216,6 +216,19 @@ public sealed class EncounterContent
         day.chanceToBattle = doc.chanceToBattle ?? day.chanceToBattle;
         day.chanceToSortex = doc.chanceToSortex ?? day.chanceToSortex;
         day.GoldRecoverMaxLevel = doc.GoldRecoverMaxLevel ?? day.GoldRecoverMaxLevel;
+        day.levelToSpawnBox = doc.levelToSpawnBox ?? day.levelToSpawnBox;
+        day.furnitureBoxAppearChance = doc.furnitureBoxAppearChance ?? day.furnitureBoxAppearChance;
+        day.appearScenarios = doc.appearScenarios is { } mask ? (Day.ScenarioType)mask : day.appearScenarios;
+        day.endDayFurnitureBoxAppearChance = doc.endDayFurnitureBoxAppearChance ?? day.endDayFurnitureBoxAppearChance;
+        if (doc.houseManualSettings is { Count: > 0 } rows)
+        {
+            day.houseManualSettings = rows.Where(r => r is not null).ToArray();
+        }
+
+        day.pricePerHouse = doc.pricePerHouse ?? day.pricePerHouse;
+        day.followersPerHouse = doc.followersPerHouse ?? day.followersPerHouse;
+        day.minutesPerHouse = doc.minutesPerHouse ?? day.minutesPerHouse;
+        day.perHouseMinutesMultiplayer = doc.perHouseMinutesMultiplayer ?? day.perHouseMinutesMultiplayer;
         day.tempItems = doc.tempItems.Select(Items.Find).Where(i => i is not null).Select(i => i!).ToList();
         day.SortHistory();
         return true;
@@ -507,6 +520,19 @@ public sealed class DirectorDocument
     public int? chanceToBattle;
     public int? chanceToSortex;
     public int? GoldRecoverMaxLevel;
+
+    /// <summary>The balloon crates' and the end-of-day box's tuning.</summary>
+    public int? levelToSpawnBox;
+    public float? furnitureBoxAppearChance;
+    public int? appearScenarios;
+    public float? endDayFurnitureBoxAppearChance;
+
+    /// <summary>The house expansions' price rows and their growth past the last row.</summary>
+    public List<HouseManualSettings>? houseManualSettings;
+    public int? pricePerHouse;
+    public int? followersPerHouse;
+    public float? minutesPerHouse;
+    public float? perHouseMinutesMultiplayer;
 
     /// <summary>The items the director can find by name (<c>Day::GetItem</c>), by asset name in the item catalogue.</summary>
     public List<string> tempItems = new();

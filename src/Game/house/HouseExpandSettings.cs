@@ -23,4 +23,36 @@ public sealed class HouseExpandSettings
 
     /// <summary>The stored start time, or none when it cannot be read.</summary>
     public DateTime? GetLastTime() => StoredDateTime.TryRead(startExpandTime, out var t) ? t : null;
+
+    /// <summary>
+    /// The live state of this record for <paramref name="slot"/> (none: the house's own copy), running. An
+    /// unreadable start time is logged and taken as now, so what was paid is kept and the room does not come
+    /// free; prices and minutes are 0 under the developer switch.
+    /// </summary>
+    public ExpandSettings ConvertToExpandSettings(ExpandSlot? slot, DateTime now)
+    {
+        bool free = Hack.instance?.noExpandCost ?? false;
+        DateTime start;
+        if (GetLastTime() is { } t)
+        {
+            start = t;
+        }
+        else
+        {
+            HeroSaga.Engine.Log.Error($"The saved expansion at {posX},{posY} has an unreadable start time; it runs from now");
+            start = now;
+        }
+
+        return new ExpandSettings
+        {
+            expanding = true,
+            expandingPosition = (posX, posY),
+            expandingDirection = expandingDirection,
+            buildPrice = free ? 0 : buildPrice,
+            forceFinishPrice = free ? 0 : forceFinishPrice,
+            expandTime = free ? 0 : expandTime,
+            startExpandTime = start,
+            expandSlot = slot,
+        };
+    }
 }

@@ -63,6 +63,7 @@ public static class HouseScene
         }
 
         HouseRewardsScene.BuildWinScreen(ctx, house, houseButtons.ToArray());
+        HouseExpandScene.Build(ctx, house);
 
         // The day screen's own objects hide while the hero is inside: the button, the stats, the encounter's panels and the followers' chat.
         var gameplay = new List<GameObject> { day };
@@ -202,6 +203,7 @@ public static class HouseScene
         slot.waitingArea = Area("WaitingArea", HouseArt.ExpandSign, "ExpandButton");
         slot.buildingArea = Area("BuildingArea", HouseArt.BuildingSign, "CheckButton");
         slot.finishedArea = Area("FinishedArea", HouseArt.FinishedSign, "CompleteButton");
+        slot.textMeshPro = HouseExpandScene.CountdownLabel(world, slot.buildingArea.transform);
         var anim = go.AddComponent<Animator>();
         anim.AddState(new AnimatorState("In", 0.3f, false) { sample = (a, t) => a.transform.localScale = Vector3.One * t });
         anim.AddState(new AnimatorState("Out", 0.3f, false) { sample = (a, t) => a.transform.localScale = Vector3.One * (1f - t) });

@@ -340,7 +340,7 @@ public partial class HouseScreenManager
         }
     }
 
-    /// <summary>Makes a waiting slot at (x, y); a saved expansion there keeps its record in the slot until the house grows rooms.</summary>
+    /// <summary>Makes a slot at (x, y): restored from the slot's saved expansion there (with the house's own live copy), else a waiting one.</summary>
     public ExpandSlot? InstantiateExpansionSlot(int x, int y, Direction dir)
     {
         if (houseExpandSlot is null || houseScenario is null)
@@ -357,7 +357,25 @@ public partial class HouseScreenManager
             return null;
         }
 
-        slot.Build(dir);
+        var key = PositionText((x, y));
+        if (CurrentSave.Slot?.expandingHouses is { } saved && saved.TryGetValue(key, out var record) && record is not null)
+        {
+            try
+            {
+                slot.Build(record);
+                expanding[(x, y)] = record.ConvertToExpandSettings(null, ExpandSettings.GameNow(world));
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"The saved expansion at {key} cannot be restored");
+                slot.Build(dir);
+            }
+        }
+        else
+        {
+            slot.Build(dir);
+        }
+
         expandSlots[(x, y)] = slot;
         if (sector == HouseSector.EXPAND)
         {
@@ -371,6 +389,56 @@ public partial class HouseScreenManager
         }
 
         return slot;
+    }
+
+    /// <summary>Runs a loaded expansion's countdown without resetting its time, as a sequence of the house screen (leaving the house never stops it).</summary>
+    public void ForceCountingSlot(ExpandSettings s)
+    {
+        if (s is not null)
+        {
+            StartCoroutine(s._Counting(false), "Counting " + PositionText(s.expandingPosition));
+        }
+    }
+
+    /// <summary>Starts the house-score report: after a frame, the most rooms saved in any of the three slots.</summary>
+    public void SetHouseScore() => StartCoroutine(_SetHouseScore(), "SetHouseScore");
+
+    public IEnumerator _SetHouseScore()
+    {
+        yield return null;
+        var bundle = CurrentSave.Bundle;
+        int score = 0;
+        foreach (var slot in new[] { bundle?.slot1, bundle?.slot2, bundle?.slot3 })
+        {
+            score = Math.Max(score, slot?.houseData?.Count ?? 0);
+        }
+
+        Swallow(() => GooglePlayGameServicesManager.instance?.ReportHouseHighscores(score));
+    }
+
+    /// <summary>Three kitchen floor tiles for 5 diamonds.</summary>
+    public void BuyTileCozinha() => BuyTiles("FPISOC");
+
+    /// <summary>Three bathroom floor tiles for 5 diamonds.</summary>
+    public void BuyTileBanheiro() => BuyTiles("FPISOB");
+
+    public const int TilePrice = 5;
+
+    private void BuyTiles(string kind)
+    {
+        var kingdom = Kingdom.instance;
+        if (kingdom is null || kingdom.Rubi < TilePrice)
+        {
+            return;
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            GetFurniture(kind)?.AddNewFurnitureWithoutShowScreen();
+        }
+
+        Swallow(() => FirebaseManager.instance?.LogEvent("buy_" + kind + "_" + 3.ToString(CultureInfo.InvariantCulture)));
+        kingdom.Rubi -= TilePrice;
     }
 
     /// <summary>The countdown text: "00:00" at 0 or below; minutes and seconds, hours and minutes, or days and hours.</summary>

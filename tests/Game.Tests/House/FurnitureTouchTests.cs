@@ -97,12 +97,11 @@ public sealed class FurnitureTouchTests(FurnitureHouse fixture) : IClassFixture<
         var house = fixture.Fresh(null, "VASO");
         var vase = fixture.Place("VASO", 0, 0)!;
         var hand = new FurnitureHand(fixture.Game);
-        // The expansion dialog comes with the house's growth: its stand-in's open flag is what the house reads.
-        var expansion = HouseExpandScreenManager.instance ?? new GameObject(fixture.Game.World, "HouseExpandScreenManager").AddComponent<HouseExpandScreenManager>();
+        var expansion = HouseExpandScreenManager.instance!;
         switch (holding)
         {
             case "the expansion dialog":
-                expansion.open = true;
+                expansion.screen!.SetActive(true);
                 break;
             case "the customisation screen":
                 PlayerCustomScreenManager.instance!.Show(PlayerCustomType.BASE);
@@ -126,7 +125,7 @@ public sealed class FurnitureTouchTests(FurnitureHouse fixture) : IClassFixture<
         }
         finally
         {
-            expansion.open = false;
+            expansion.screen!.SetActive(false);
             PlayerCustomScreenManager.instance!.Hide();
             house.cultStarted = false;
             house.resetingCamera = false;
@@ -149,7 +148,7 @@ public sealed class FurnitureTouchTests(FurnitureHouse fixture) : IClassFixture<
         hand.Tap(0, -4);
         Assert.NotSame(vase, house.selectedFurniture);
 
-        // In the expansion mode a tap on a buy sign (which only waits for now) leaves the selection alone.
+        // In the expansion mode a tap on a buy sign opens the buy dialog and leaves the selection alone.
         new DayPlayer(f).PressWhenReady(HouseGame.Control(f, "ExpandButton"), "the house's Expand");
         f.Step(120);
         hand.Tap(0.2f, 0.2f);
@@ -157,6 +156,10 @@ public sealed class FurnitureTouchTests(FurnitureHouse fixture) : IClassFixture<
         Assert.Equal(["ExpandButton"], f.World.HitAreas.RaycastAll(house.camera!, FurnitureHand.Screen(3, 0)).Select(h => h.name));
         hand.Tap(3, 0);
         Assert.Same(table, house.selectedFurniture);
+        var dialogs = HouseExpandScreenManager.instance!;
+        Assert.True(dialogs.screen!.activeSelf);
+        new DayPlayer(f).PressWhenReady(dialogs.screen.transform.Find("Card/CloseButton")!.gameObject, "the buy dialog's close");
+        Assert.True(f.Driver.StepUntil(() => !dialogs.IsOpen(), 60), "the buy dialog stayed open");
         new DayPlayer(f).PressWhenReady(HouseGame.Control(f, "ExpandBackButton"), "the house's Back");
         f.Step(90);
     }
