@@ -27,6 +27,9 @@ public static class DeveloperScenes
         [CustomisationDemo.RivalsScene] = CustomisationDemo.StartRivals,
         [HouseDemo.SceneName] = HouseDemo.Start,
         [HouseFurnitureDemo.SceneName] = HouseFurnitureDemo.Start,
+        [HouseGrowthDemo.ExpandScene] = HouseGrowthDemo.StartExpand,
+        [HouseGrowthDemo.GachaScene] = HouseGrowthDemo.StartGacha,
+        [HouseGrowthDemo.WishScene] = HouseGrowthDemo.StartWish,
         [RelicsDemo.SceneName] = RelicsDemo.Start,
         [OnlineDemo.SceneName] = OnlineDemo.Start,
     };

@@ -120,6 +120,19 @@ public sealed class Animator : Component
 
     public float normalizedTime => normalized + loopsDone;
 
+    /// <summary>Takes the controller of that name from the world's resources; false (and the states kept) when there is none.</summary>
+    public bool UseController(string controllerName)
+    {
+        if (world.Resources.LoadAnimatorController(controllerName) is not { } c)
+        {
+            Log.Warning($"No animation controller \"{controllerName}\"");
+            return false;
+        }
+
+        runtimeAnimatorController = c;
+        return true;
+    }
+
     public IReadOnlyCollection<string> StateNames => states.Keys;
 
     public AnimatorState AddState(AnimatorState state)

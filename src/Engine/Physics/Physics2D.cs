@@ -86,6 +86,30 @@ public sealed class Rigidbody2D : Component
     protected internal override void OnDisable() => world.Physics2D.Remove(this);
 }
 
+/// <summary>
+/// Keeps the body on its object at <see cref="distance"/> from <see cref="connectedBody"/> (centre to
+/// centre), as a rod; with <see cref="maxDistanceOnly"/> only as far, as a string. The joint lives while it
+/// is enabled and both bodies exist.
+/// </summary>
+public sealed class DistanceJoint2D : Component
+{
+    public Rigidbody2D? connectedBody { get; set; }
+
+    public float distance { get; set; } = 1f;
+
+    public bool maxDistanceOnly { get; set; }
+
+    /// <summary>The body this joint's object carries.</summary>
+    public Rigidbody2D? body => GetComponent<Rigidbody2D>();
+
+    /// <summary>Both bodies exist and simulate.</summary>
+    public bool Connected => enabled && !isDestroyed && body is { isDestroyed: false } && connectedBody is { isDestroyed: false };
+
+    protected internal override void OnEnable() => world.Physics2D.AddJoint(this);
+
+    protected internal override void OnDisable() => world.Physics2D.RemoveJoint(this);
+}
+
 /// <summary>The 2D physics the world steps at the fixed rate. A library-backed one can replace the simple default.</summary>
 public interface IPhysics2DWorld
 {
@@ -96,6 +120,15 @@ public interface IPhysics2DWorld
     void Remove(Rigidbody2D body);
 
     void Step(float dt);
+
+    /// <summary>Starts keeping a joint's distance (a world without joints ignores it).</summary>
+    void AddJoint(DistanceJoint2D joint)
+    {
+    }
+
+    void RemoveJoint(DistanceJoint2D joint)
+    {
+    }
 }
 
 /// <summary>Gravity and forces only, no contacts: enough for effects; the coin pile brings a real engine.</summary>
@@ -117,6 +150,59 @@ public sealed class SimplePhysics2D : IPhysics2DWorld
 
     public void Remove(Rigidbody2D body) => bodies.Remove(body);
 
+    private readonly List<DistanceJoint2D> joints = new();
+
+    public IReadOnlyList<DistanceJoint2D> Joints => joints;
+
+    public void AddJoint(DistanceJoint2D joint)
+    {
+        if (!joints.Contains(joint))
+        {
+            joints.Add(joint);
+        }
+    }
+
+    public void RemoveJoint(DistanceJoint2D joint) => joints.Remove(joint);
+
+    /// <summary>
+    /// Puts each joined pair back at its distance, moving each body by its share of the other's mass (a
+    /// body that is not dynamic does not move), and takes away their speed apart along the joint.
+    /// </summary>
+    public static void Constrain(DistanceJoint2D j)
+    {
+        if (!j.Connected)
+        {
+            return;
+        }
+
+        var a = j.body!;
+        var b = j.connectedBody!;
+        var d = b.position - a.position;
+        float len = d.Length();
+        if (len < 1e-5f || (j.maxDistanceOnly && len <= j.distance))
+        {
+            return;
+        }
+
+        float wa = a.bodyType == RigidbodyType2D.Dynamic && a.simulated ? 1f / Math.Max(1e-4f, a.mass) : 0f;
+        float wb = b.bodyType == RigidbodyType2D.Dynamic && b.simulated ? 1f / Math.Max(1e-4f, b.mass) : 0f;
+        if (wa + wb <= 0)
+        {
+            return;
+        }
+
+        var n = d / len;
+        float error = len - j.distance;
+        a.position += n * (error * wa / (wa + wb));
+        b.position -= n * (error * wb / (wa + wb));
+        float apart = Vector2.Dot(b.velocity - a.velocity, n);
+        if (!j.maxDistanceOnly || apart > 0)
+        {
+            a.velocity += n * (apart * wa / (wa + wb));
+            b.velocity -= n * (apart * wb / (wa + wb));
+        }
+    }
+
     public void Step(float dt)
     {
         foreach (var b in bodies)
@@ -130,6 +216,23 @@ public sealed class SimplePhysics2D : IPhysics2DWorld
             b.pendingForce = Vector2.Zero;
             b.velocity += accel * dt;
             b.position += b.velocity * dt;
+        }
+
+        for (int i = joints.Count - 1; i >= 0; i--)
+        {
+            if (joints[i].isDestroyed)
+            {
+                joints.RemoveAt(i);
+            }
+        }
+
+        // A few passes, so a body held by several joints settles between them.
+        for (int pass = 0; pass < 4; pass++)
+        {
+            foreach (var j in joints)
+            {
+                Constrain(j);
+            }
         }
     }
 }

@@ -138,13 +138,13 @@ public static class HouseExpandScene
 
         foreach (var (name, term, y, buy) in new (string, string, float, Action)[]
         {
-            ("BuyTileCozinha", "House/BUY_TILE_KITCHEN", 190, house.BuyTileCozinha),
-            ("BuyTileBanheiro", "House/BUY_TILE_BATHROOM", 70, house.BuyTileBanheiro),
+            ("BuyTileCozinha", "House/BUY_TILE_KITCHEN", -60, house.BuyTileCozinha),
+            ("BuyTileBanheiro", "House/BUY_TILE_BATHROOM", 60, house.BuyTileBanheiro),
         })
         {
             var b = ShellUi.Button(name, screen.transform, new Vector2(340, 100), term, buy);
-            b.transform.anchorMin = b.transform.anchorMax = new Vector2(1, 0);
-            b.transform.anchoredPosition = new Vector2(-200, y);
+            b.transform.anchorMin = b.transform.anchorMax = new Vector2(0, 0.5f);
+            b.transform.anchoredPosition = new Vector2(200, y);
             if (b.GetComponentInChildren<Text>(true) is { } label)
             {
                 label.fontSize = 28;

@@ -384,6 +384,7 @@ public partial class HouseScreenManager
                 if (IsAlive(slot))
                 {
                     slot.EnableThis();
+                    slot.animator?.Play("In");
                 }
             });
         }

@@ -1,6 +1,7 @@
 using HeroSaga.Engine;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherDistanceJoint = nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using Vector2 = System.Numerics.Vector2;
@@ -140,6 +141,68 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
         joining.Add(body);
     }
 
+    private readonly Dictionary<DistanceJoint2D, AetherDistanceJoint?> joints = new();
+
+    /// <summary>The joints kept, with whether the library holds each now.</summary>
+    public int JointCount => joints.Values.Count(j => j is not null);
+
+    public void AddJoint(DistanceJoint2D joint) => joints.TryAdd(joint, null);
+
+    public void RemoveJoint(DistanceJoint2D joint)
+    {
+        if (joints.Remove(joint, out var made) && made is not null && made.World is not null)
+        {
+            world.Remove(made);
+        }
+    }
+
+    // The library's joint of each kept joint whose two bodies have joined; a joint whose body went is dropped.
+    private void SyncJoints()
+    {
+        if (joints.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (joint, made) in joints.ToList())
+        {
+            if (!joint.Connected)
+            {
+                if (made is not null)
+                {
+                    if (made.World is not null)
+                    {
+                        world.Remove(made);
+                    }
+
+                    joints[joint] = null;
+                }
+
+                if (joint.isDestroyed)
+                {
+                    joints.Remove(joint);
+                }
+
+                continue;
+            }
+
+            if (made is null && entries.TryGetValue(joint.body!, out var a) && a.Body is { } ba && entries.TryGetValue(joint.connectedBody!, out var b) && b.Body is { } bb)
+            {
+                var j = new AetherDistanceJoint(ba, bb, AetherVector2.Zero, AetherVector2.Zero, false)
+                {
+                    Length = joint.distance * Scale,
+                    CollideConnected = false,
+                };
+                world.Add(j);
+                joints[joint] = j;
+            }
+            else if (made is not null)
+            {
+                made.Length = joint.distance * Scale;
+            }
+        }
+    }
+
     public void Remove(Rigidbody2D body)
     {
         if (entries.Remove(body, out var e))
@@ -185,6 +248,7 @@ public sealed class AetherPhysics2D : IPhysics2DWorld
             }
         }
 
+        SyncJoints();
         world.Step(dt);
         foreach (var rb in order)
         {

@@ -117,4 +117,26 @@ public class AetherPhysicsTests
         Assert.All(made, b => Assert.True(b.position.Y < 10f && b.contactCount == 0));
         Assert.All(made, b => Assert.InRange(b.position.X - (made.IndexOf(b) * 0.3f), -1e-3f, 1e-3f));
     }
+
+    /// <summary>A box hung from a fixed point by a distance joint swings at its length; with its anchor gone it falls and the joint is dropped.</summary>
+    [Fact]
+    public void A_distance_joint_holds_a_body_at_its_length_until_its_other_body_goes()
+    {
+        var (driver, physics) = World();
+        var anchor = Body(new Vector2(0, 0), 0.1f, RigidbodyType2D.Static);
+        var box = Body(new Vector2(1, 0), 0, box: new Vector2(0.3f, 0.3f));
+        var joint = box.gameObject.AddComponent<DistanceJoint2D>();
+        joint.connectedBody = anchor;
+        joint.distance = 1f;
+        driver.Step(90);
+        Assert.Equal(1, physics.JointCount);
+        Assert.InRange(Vector2.Distance(anchor.position, box.position), 0.95f, 1.05f);
+        Assert.True(box.position.Y < -0.3f, "the box did not swing down: " + box.position);
+        Component.Destroy(anchor.gameObject);
+        driver.Step(2);
+        float y = box.position.Y;
+        driver.Step(60);
+        Assert.Equal(0, physics.JointCount);
+        Assert.True(box.position.Y < y - 1f, "the box did not fall once its anchor went");
+    }
 }
