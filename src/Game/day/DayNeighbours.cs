@@ -278,6 +278,9 @@ public interface IDayHouse
 {
     /// <summary>The furniture and the whole house reset (a new game).</summary>
     void ResetHouse();
+
+    /// <summary>A walk to a new encounter in a scene of that kind: a balloon crate may drift in.</summary>
+    void TryShowScenaryBox(Day.ScenarioType scenario);
 }
 
 /// <summary>The AI-written dialogue.</summary>

@@ -167,6 +167,15 @@ public class DayWalkingState : Component
         }
 
         Hooks.Hero.Walk();
+        try
+        {
+            Hooks.House.TryShowScenaryBox(day.CurrentScene?.type ?? default);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("Walking: the furniture crate failed: " + ex.Message);
+        }
+
         if (e is Enemy { blackScreenDialog.Length: > 0 } black)
         {
             var lines = black.blackScreenDialog.Select(Hooks.Localize).ToList();

@@ -19,7 +19,7 @@ public static class HouseScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ISaveHouse>(new HouseSaves(services));
-        services.Provide<IBattleHouse>(new BattleHouseStandIn());
+        services.Provide<IBattleHouse>(new BattleHouseServices());
         services.Provide<IAnimationEventHouse>(new HouseCameraShakeLink());
         var neighbours = new HouseNeighbourServices(services);
         services.Provide<IHeroHouse>(neighbours);
@@ -64,6 +64,7 @@ public static class HouseScene
 
         HouseRewardsScene.BuildWinScreen(ctx, house, houseButtons.ToArray());
         HouseExpandScene.Build(ctx, house);
+        HouseGachaScene.Build(ctx, house);
 
         // The day screen's own objects hide while the hero is inside: the button, the stats, the encounter's panels and the followers' chat.
         var gameplay = new List<GameObject> { day };

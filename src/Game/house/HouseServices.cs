@@ -27,10 +27,8 @@ public sealed class HouseNeighbourServices : IHeroHouse, IShellHouse, IMenuHouse
 
     public void CheckButtonStatus() => HouseUI.instance?.CheckButtonStatus();
 
-    /// <summary>The old-save gift comes with the furniture rewards.</summary>
-    public void CheckGiveAway()
-    {
-    }
+    /// <summary>The one-time gift to a save from before the house.</summary>
+    public void CheckGiveAway() => GiveFurnitureFix.instance?.CheckGiveAway();
 
     /// <summary>The customisation screen's own refresh.</summary>
     public void UpdateCustomLayout() => PlayerCustomScreenManager.instance?.UpdateLayout();
@@ -69,9 +67,11 @@ public sealed class HouseSaves : ISaveHouse
     public Furniture? GetFurniture(string furnitureName) => House?.GetFurniture(furnitureName);
 }
 
-/// <summary>A new game resets the furniture and the whole house; without a house the furniture effects still end.</summary>
+/// <summary>A new game resets the furniture and the whole house (without a house the furniture effects still end); each walk may bring a crate.</summary>
 public sealed class HouseDayReset : IDayHouse
 {
+    public void TryShowScenaryBox(Day.ScenarioType scenario) => FurnitureBoxManager.instance?.TryShow(scenario, FurnitureBoxType.ScenaryBox);
+
     private readonly ServiceRegistry services;
 
     public HouseDayReset(ServiceRegistry services) => this.services = services;

@@ -98,7 +98,7 @@ public class ServiceWiringTests
 
         // The house; its crate, gacha and reward cards stay quiet until the furniture rewards are built.
         (typeof(ISaveHouse), typeof(HouseSaves)),
-        (typeof(IBattleHouse), typeof(BattleHouseStandIn)),
+        (typeof(IBattleHouse), typeof(BattleHouseServices)),
         (typeof(IAnimationEventHouse), typeof(HouseCameraShakeLink)),
         (typeof(IHeroHouse), typeof(HouseNeighbourServices)),
         (typeof(IShellHouse), typeof(HouseNeighbourServices)),

@@ -1,22 +1,17 @@
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The house as the day-end panel asks for it, until the house is built: no balloon crate and no gacha
-/// to open, reward cards shown on the reward-card screen when the scene has one, and furniture known and
-/// granted through the house's catalogue (which is empty until the house is built).
+/// The house as the day-end panel asks for it: the end-of-day box offered by its chance, the gacha opened
+/// from it, reward cards on the reward-card screen, and furniture known and granted through the catalogue.
 /// </summary>
-public sealed class BattleHouseStandIn : IBattleHouse
+public sealed class BattleHouseServices : IBattleHouse
 {
     /// <summary>The day director's first day with crates.</summary>
     public int levelToSpawnBox => Day.Instance?.levelToSpawnBox ?? 3;
 
-    public void TryShowEndDayBox()
-    {
-    }
+    public void TryShowEndDayBox() => FurnitureBoxManager.instance?.TryShow(Day.Instance?.CurrentScene?.type ?? default, FurnitureBoxType.EndDayBox);
 
-    public void ShowGacha()
-    {
-    }
+    public void ShowGacha() => GachaScreenManager.instance?.Show();
 
     public void ShowRewardCard(Furniture card) => FurnitureWinEffectScreen.instance?.Show(card);
 
