@@ -130,7 +130,7 @@ public class GachaScreenManager : Component
                 continue;
             }
 
-            int n = (int)MathF.Round(f.DropChance() * 100f / 50f, MidpointRounding.ToEven);
+            int n = Copies(f.DropChance());
             for (int i = 0; i < n; i++)
             {
                 furnituresToDrop.Add(f.furnitureName);
@@ -139,16 +139,25 @@ public class GachaScreenManager : Component
 
         if (ChristmasActive())
         {
-            int s = furnituresToDrop.Count;
-            if (s > 3)
-            {
-                furnituresToDrop.AddRange(Enumerable.Repeat(Ruby10, s / 4));
-            }
+            AddSeasonCards(furnituresToDrop);
+        }
+    }
 
-            if (s >= 30)
-            {
-                furnituresToDrop.AddRange(Enumerable.Repeat(Ruby100, s / 30));
-            }
+    /// <summary>The copies of a kind in the bag: its drop chance times 2, rounded halves to even (none below 0.5).</summary>
+    public static int Copies(float dropChance) => Math.Max(0, (int)MathF.Round(dropChance * 100f / 50f, MidpointRounding.ToEven));
+
+    /// <summary>The Christmas diamond cards: a quarter of a bag of more than 3 as small ones, a thirtieth of one of 30 or more as large ones.</summary>
+    public static void AddSeasonCards(List<string> bag)
+    {
+        int s = bag.Count;
+        if (s > 3)
+        {
+            bag.AddRange(Enumerable.Repeat(Ruby10, s / 4));
+        }
+
+        if (s >= 30)
+        {
+            bag.AddRange(Enumerable.Repeat(Ruby100, s / 30));
         }
     }
 
@@ -547,6 +556,9 @@ public sealed class GachaItemView : Component
     public Text? furnitureNameText;
     public Text? furnitureRarityText;
     public Furniture? reference;
+
+    /// <summary>How much of the card shows by its place on the loop (the reel's animation sets it).</summary>
+    public CanvasGroup? depthGroup;
 
     /// <summary>Fills the card; a draw that gave nothing leaves a blank card that grants nothing.</summary>
     public void Build(Furniture? f)

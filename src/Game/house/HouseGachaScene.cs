@@ -19,7 +19,7 @@ public static class HouseGachaScene
     public const float TurnSeconds = 0.9f;
 
     /// <summary>How far a card stands from the reel's middle at the top and bottom of the loop, in canvas units.</summary>
-    public const float LoopRadius = 230f;
+    public const float LoopRadius = 210f;
 
     private static readonly Lazy<bool> Catalogued = new(() =>
     {
@@ -124,7 +124,7 @@ public static class HouseGachaScene
         var screen = ShellUi.Stretched("Screen", holder.transform);
         var bg = screen.AddComponent<Image>();
         bg.sprite = res.LoadSprite(GachaBackground);
-        bg.color = new Color(1, 1, 1, 0.96f);
+        bg.color = Color.white;
         ShellUi.TextIn("Title", screen.transform, new Vector2(900, 80), new Vector2(0, -440), 52, Color.white, "House/GACHA_TITLE");
         var reels = new RollAreaController[3];
         for (int r = 0; r < 3; r++)
@@ -138,7 +138,7 @@ public static class HouseGachaScene
         var exitImg = exit.AddComponent<Image>();
         exitImg.color = Color.clear;
         exit.AddComponent<Button>().onClick.AddListener(gacha.Hide);
-        var hint = ShellUi.TextIn("Hint", exit.transform, new Vector2(900, 70), new Vector2(0, 420), 40, Color.white, "House/TOUCH_TO_CLOSE");
+        var hint = ShellUi.TextIn("Hint", exit.transform, new Vector2(900, 60), new Vector2(0, 480), 38, Color.white, "House/TOUCH_TO_CLOSE");
         hint.raycastTarget = false;
 
         // The reroll buttons stand over the exit layer, so they can still be pressed once every reel stands.
@@ -202,6 +202,12 @@ public static class HouseGachaScene
             var tr = views[j].transform;
             tr.anchoredPosition = new Vector2(0, LoopRadius * MathF.Sin(a));
             tr.localScale = Vector3.One * (0.45f + (0.55f * depth));
+
+            // The back of the loop is out of sight.
+            if (views[j].depthGroup is { } group)
+            {
+                group.alpha = Math.Clamp((depth - 0.6f) / 0.3f, 0f, 1f);
+            }
         }
     }
 
@@ -209,6 +215,7 @@ public static class HouseGachaScene
     {
         var go = ShellUi.Box("GachaItemView " + i, parent, new Vector2(260, 300));
         var view = go.AddComponent<GachaItemView>();
+        view.depthGroup = go.AddComponent<CanvasGroup>();
         view.itemBG = go.AddComponent<Image>();
         view.itemBG.raycastTarget = false;
         view.effectImage = HouseRewardsScene.Picture("Effect", go.transform, new Vector2(300, 300), Vector2.Zero, go.world.Resources.LoadSprite(HouseRewardsScene.CardEffect));

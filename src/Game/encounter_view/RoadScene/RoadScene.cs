@@ -19,6 +19,9 @@ public static class RoadScene
 
     public const float GroundY = -2.9f;
 
+    /// <summary>The height of the tiles' spawn points, where a balloon crate floats.</summary>
+    public const float CrateY = -0.9f;
+
     /// <summary>How far the scenery drops while the hero falls into the sewer, in world units.</summary>
     public const float SewerFallDepth = 12f;
 
@@ -240,9 +243,10 @@ public static class RoadScene
         tile.enemyMaterial = new Material("Figure");
         tile.illusionMaterial = new Material("Illusion") { color = new Color(0.2f, 0.4f, 0.8f, 0.6f) };
         tile.spawnPointA = new GameObject("SpawnPointA", go.transform).transform;
-        tile.spawnPointA.localPosition = new Vector3(0f, GroundY, 0);
+        // The spawn points stand in the air over the tile: a balloon crate drifts in between them.
+        tile.spawnPointA.localPosition = new Vector3(0f, CrateY, 0);
         tile.spawnPointB = new GameObject("SpawnPointB", go.transform).transform;
-        tile.spawnPointB.localPosition = new Vector3(6f, GroundY, 0);
+        tile.spawnPointB.localPosition = new Vector3(6f, CrateY, 0);
         // The credits stop the holder's idle sway (two levels above each picture) while they run.
         var creditHolder = new GameObject("EndCredits", go.transform);
         var holderAnim = creditHolder.AddComponent<Animator>();
