@@ -65,6 +65,7 @@ public static class HouseScene
         HouseRewardsScene.BuildWinScreen(ctx, house, houseButtons.ToArray());
         HouseExpandScene.Build(ctx, house);
         HouseGachaScene.Build(ctx, house);
+        HouseShowsScene.Build(ctx);
 
         // The day screen's own objects hide while the hero is inside: the button, the stats, the encounter's panels and the followers' chat.
         var gameplay = new List<GameObject> { day };

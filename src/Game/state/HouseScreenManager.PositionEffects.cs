@@ -13,8 +13,7 @@ public sealed class RegisteredFurniturePositionEffect
 /// <summary>
 /// The furniture position effects as the house hosts them: the marked cells the placed pieces registered
 /// (not saved: rebuilt as the pieces are placed), the spheres found by the last search, and the trigger of
-/// the show an effect asks for. Only one show runs at a time (<see cref="cultStarted"/>); the shows
-/// themselves come with the house's growth, so until then a show is logged and ends at once.
+/// the show an effect asks for. Only one show runs at a time (<see cref="cultStarted"/>).
 /// </summary>
 public partial class HouseScreenManager
 {
@@ -44,25 +43,6 @@ public partial class HouseScreenManager
             // With no frames to run a show in, none runs: the house must never stay locked.
             cultStarted = false;
         }
-    }
-
-    /// <summary>
-    /// The show of a position effect, by its first effect's visual type. The cult and the dragon's summoning
-    /// come with the house's growth; until then the show asked for is logged and the house is free at once.
-    /// </summary>
-    public IEnumerator StartTheCult(RegisteredFurniturePositionEffect effect)
-    {
-        try
-        {
-            var kind = effect.furniturePositionEffect.Length > 0 ? effect.furniturePositionEffect[0].visualEffectType : FurniturePositionVisualEffectType.NONE;
-            Log.Info($"Furniture show {kind} asked for at {effect.registeredPosition.x},{effect.registeredPosition.y}; the shows come with the house's growth");
-        }
-        finally
-        {
-            cultStarted = false;
-        }
-
-        yield break;
     }
 
     /// <summary>Forgets every registration (the whole-house reset).</summary>

@@ -40,8 +40,22 @@ public sealed class FurnitureScenarioTests : IDisposable
         Assert.Equal(5, house.registeredFurniturePositionEffects.Count);
         hand.Pull("CVPTG", new Vector3(1, 1, 0));
         hand.Settle();
-        Assert.Contains(f.LogSink.Lines, l => l.Message.StartsWith("Furniture show CULT asked for at 1,1", StringComparison.Ordinal));
-        Assert.False(house.cultStarted);
+        Assert.Contains(f.LogSink.Lines, l => l.Message.StartsWith("Furniture show CULT at 1,1", StringComparison.Ordinal));
+
+        // The cult holds the house until its card: the hero's flying pet, shown on the reward card, closed by a tap.
+        Assert.True(house.cultStarted);
+        Assert.True(f.Driver.StepUntil(() => !house.cultStarted, 60 * 20), "the cult never ended");
+        Assert.True(Player.instance!.flyingPets[3].hasPet);
+        var win = FurnitureWinEffectScreen.instance!;
+        Assert.Equal(HouseScreenManager.CultPetName, win.winReference!.reference!.furnitureName);
+        Assert.True(f.Driver.StepUntil(() => win.canClose, 120));
+        player.Press(win.screen!, "the reward card");
+        Assert.True(f.Driver.StepUntil(() => !win.IsOpen(), 120));
+
+        // The show put the house back in its normal mode: the list is opened again.
+        f.Step(60);
+        player.PressWhenReady(HouseGame.Control(f, "FurnituresButton"), "the house's Furniture");
+        f.Step(60);
 
         hand.Pull("MESA", new Vector3(-1, -1, 0));
         hand.Pull("VASO", new Vector3(-1, 1, 0));

@@ -9,6 +9,35 @@ public sealed class PositionEffectTests(FurnitureHouse fixture) : IClassFixture<
 
     private int Shows(string kind) => fixture.Game.LogSink.Lines.Count(l => l.Message.StartsWith("Furniture show " + kind, StringComparison.Ordinal));
 
+    /// <summary>Lets a running show play to its end and closes the reward cards it left, so the next case starts free.</summary>
+    private void FinishShow()
+    {
+        var f = fixture.Game;
+        var house = HouseScreenManager.instance!;
+        Assert.True(
+            f.Driver.StepUntil(
+                () =>
+                {
+                    // The wish dialog closed without a wish.
+                    if (ShenlongScreenManager.instance is { } wish && !wish.gameObject.isPendingDestroy)
+                    {
+                        wish.Close();
+                    }
+
+                    return !house.cultStarted;
+                },
+                60 * 30),
+            "the show never ended");
+        var win = FurnitureWinEffectScreen.instance!;
+        for (int i = 0; i < 10 && (win.IsOpen() || win.queue.Count > 0); i++)
+        {
+            f.Driver.StepUntil(() => win.canClose, 120);
+            win.CloseEffect();
+            f.Driver.StepUntil(() => !win.IsOpen(), 60);
+            f.Step(3);
+        }
+    }
+
     private static void OwnCultPet(bool owned)
     {
         var pets = Player.instance!.flyingPets;
@@ -44,7 +73,8 @@ public sealed class PositionEffectTests(FurnitureHouse fixture) : IClassFixture<
 
             Assert.True(asked == Shows("CULT") - before, what);
             Assert.Equal(marks, house.registeredFurniturePositionEffects.Count);
-            Assert.False(house.cultStarted);
+            Assert.Equal(asked > 0, house.cultStarted);
+            FinishShow();
         }
         finally
         {
@@ -112,6 +142,8 @@ public sealed class PositionEffectTests(FurnitureHouse fixture) : IClassFixture<
 
             Assert.True(asked == Shows("SHENLONG") - before, what);
             Assert.All(house.spheresFind.Values, Assert.False);
+            Assert.Equal(at.Length, house.registeredFurniturePositionEffects.Count);
+            FinishShow();
             Assert.Equal(at.Length, house.registeredFurniturePositionEffects.Count);
         }
         finally
