@@ -64,6 +64,7 @@ public sealed class Animator : Component
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private readonly List<(string Trigger, string? From, string To)> transitions = new();
     private AnimatorState? current;
+    private readonly List<Component> receivers = new();
     private AnimatorController? controller;
     private float normalized;
     private int loopsDone;
@@ -296,7 +297,17 @@ public sealed class Animator : Component
                 continue;
             }
 
-            foreach (var c in gameObject.Components.ToArray())
+            // A copy of the receivers, so a handler may add or remove components; reused between events.
+            receivers.Clear();
+            foreach (var c in gameObject.Components)
+            {
+                if (c is IAnimationEventReceiver)
+                {
+                    receivers.Add(c);
+                }
+            }
+
+            foreach (var c in receivers)
             {
                 if (c is IAnimationEventReceiver r && c.isActiveAndEnabled)
                 {

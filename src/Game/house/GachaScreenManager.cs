@@ -31,6 +31,9 @@ public class GachaScreenManager : Component
 
     private bool loggedBadId;
 
+    // The cards' texts by kind name for this opening: the reels redraw cards all the time they turn.
+    private readonly Dictionary<string, (string Name, string Chance)> cardTexts = new(StringComparer.Ordinal);
+
     public static GachaScreenManager? instance
     {
         get => SceneLookup.Resolve<GachaScreenManager>(true);
@@ -42,6 +45,7 @@ public class GachaScreenManager : Component
     /// <summary>Opens the gacha: the Christmas token counted, the bag built, every reel filled, the roll button shown.</summary>
     public virtual void Show()
     {
+        cardTexts.Clear();
         TryCountChristmasToken();
         screen?.SetActive(true);
         transform.SetAsLastSibling();
@@ -215,6 +219,18 @@ public class GachaScreenManager : Component
     }
 
     public GameObject? GetTouchExit() => touchToExitObj;
+
+    /// <summary>A card's name and shown chance, written once per opening.</summary>
+    public (string Name, string Chance) CardTexts(Furniture f)
+    {
+        if (!cardTexts.TryGetValue(f.furnitureName, out var texts))
+        {
+            texts = (LocalizationManager.GetTranslation("Furnitures/" + f.furnitureName), FurnitureSlotItemView.ChanceText(f));
+            cardTexts[f.furnitureName] = texts;
+        }
+
+        return texts;
+    }
 
     public static Furniture Diamonds(string name, FurnitureTier tier, string picture, float shown) => new()
     {
@@ -593,10 +609,8 @@ public sealed class GachaItemView : Component
             itemBG.sprite = win?.GetBGByRarity(f.tier);
         }
 
-        SetTexts(
-            LocalizationManager.GetTranslation("Furnitures/" + f.furnitureName),
-            FurnitureSlotItemView.ChanceText(f),
-            f.tier == FurnitureTier.TIER_4 ? Color.white : gacha?.normalColor ?? FurnitureSlotItemView.NormalColor);
+        var (name, chance) = gacha?.CardTexts(f) ?? (LocalizationManager.GetTranslation("Furnitures/" + f.furnitureName), FurnitureSlotItemView.ChanceText(f));
+        SetTexts(name, chance, f.tier == FurnitureTier.TIER_4 ? Color.white : gacha?.normalColor ?? FurnitureSlotItemView.NormalColor);
     }
 
     /// <summary>The reel stopped on this card: its tier sound, the top tier's effect, the reel told.</summary>

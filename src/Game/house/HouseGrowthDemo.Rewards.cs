@@ -72,9 +72,55 @@ public sealed partial class HouseGrowthDemo
         Mark("reward card");
     }
 
+    // In the house of two rooms: the seven spheres set down side by side (the last one by the list, with
+    // the pointer), the summoning, the wish dialog; the gold wish chosen by clicks, its pillow cards.
     private IEnumerator PlayWish()
     {
-        yield return null;
+        var house = House;
+        foreach (var name in HouseScreenManager.SphereNames)
+        {
+            house.GetFurniture(name)?.AddNewFurnitureWithoutShowScreen();
+        }
+
+        yield return EnterHouse();
+        house.InstantiateHouse(3, 0, true);
+        yield return new WaitForSeconds(0.8f);
+        (int X, int Y)[] cells = [(-1, -1), (0, -1), (1, -1), (-1, 0), (0, 0), (1, 1), (2, 1)];
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var piece = house.InstantiateFurnitureController(house.GetFurniture(HouseScreenManager.SphereNames[i])!);
+            if (piece is null)
+            {
+                continue;
+            }
+
+            piece.transform.position = new Vector3(cells[i].X, cells[i].Y, 0);
+            yield return null;
+            piece.PlaceFurniture(true, true, false);
+            yield return new WaitForSeconds(0.4f);
+            if (i == 5)
+            {
+                Mark("six spheres");
+            }
+        }
+
+        Mark("summoning");
+        yield return new WaitForSeconds(3f);
+        Mark("balls");
+        yield return Until(() => ShenlongScreenManager.instance is not null, 60 * 20);
+        yield return new WaitForSeconds(1f);
+        Mark("wish dialog");
+        var wish = ShenlongScreenManager.instance;
+        if (wish is not null && wish.buttons.Length > 2)
+        {
+            yield return Click(wish.buttons[2].gameObject);
+            yield return new WaitForSeconds(0.6f);
+            Mark("gold wish selected");
+            yield return Click(wish.confirmButton?.gameObject);
+        }
+
+        yield return new WaitForSeconds(1.5f);
+        Mark("pillow card");
     }
 
     private static Button? Shown(Button? button) => button is not null && button.gameObject.activeInHierarchy && button.IsInteractable() ? button : null;
