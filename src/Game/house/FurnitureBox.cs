@@ -142,6 +142,12 @@ public sealed class FurnitureBox : Component
                     animator.enabled = false;
                 }
 
+                // The balloons held the box up; now physics alone moves it.
+                if (boxObj?.GetComponent<Rigidbody2D>() is { } body)
+                {
+                    body.bodyType = RigidbodyType2D.Dynamic;
+                }
+
                 yield break;
             }
 

@@ -70,6 +70,13 @@ public static class HouseGachaScene
         boxBody.mass = 3;
         boxBody.boxSize = new Vector2(0.9f, 0.8f);
         crate.boxObj = box;
+
+        // The ground the fallen box lands on, on the road's grass under the crate.
+        var ground = new GameObject(world, "Ground", go.transform);
+        ground.transform.localPosition = new Vector3(0, -1.6f, 0);
+        var groundBody = ground.AddComponent<Rigidbody2D>();
+        groundBody.bodyType = RigidbodyType2D.Static;
+        groundBody.boxSize = new Vector2(3f, 0.2f);
         GameObject Balloon(string name, string sprite, Vector3 at)
         {
             var b = Sprite(go, name, sprite, at, 41);

@@ -52,6 +52,13 @@ public class ShenlongScreenManager : Component
         }
 
         go.transform.SetAsLastSibling();
+
+        // Made after the texts were first filled: its labels take their terms now.
+        foreach (var label in go.GetComponentsInChildren<LocalizedText>(true))
+        {
+            label.SetText();
+        }
+
         SceneLookup.Store(dialog);
         dialog.Refresh();
         dialog.confirmButton?.gameObject.SetActive(false);
@@ -249,8 +256,7 @@ public class ShenlongScreenManager : Component
         var confirm = ShellUi.Button("ConfirmButton", screen.transform, new Vector2(360, 110), "House/WISH_CONFIRM", d.ConfirmWish);
         confirm.transform.anchoredPosition = new Vector2(0, 330);
         var close = ShellUi.Button("CloseButton", screen.transform, new Vector2(90, 90), "House/X", d.Close);
-        close.transform.anchorMin = close.transform.anchorMax = new Vector2(1, 0);
-        close.transform.anchoredPosition = new Vector2(-80, 80);
+        close.transform.anchoredPosition = new Vector2(640, -380);
         var anim = screen.AddComponent<Animator>();
         anim.AddState(new AnimatorState("Show", 0.3f, false) { sample = (a, t) => screen.transform.localScale = Vector3.One * (0.9f + (0.1f * t)) });
         anim.AddState(new AnimatorState("Hide", 0.3f, false) { sample = (a, t) => screen.transform.localScale = Vector3.One * (1f - (0.3f * t)) });

@@ -253,4 +253,57 @@ public sealed class GachaTests(FurnitureHouse fixture) : IClassFixture<Furniture
             gift.furntirues = rows;
         }
     }
+
+    /// <summary>At Christmas each opening raises the player's token in the online database by one (missing: 1); outside the season nothing is written.</summary>
+    [Fact]
+    public void At_Christmas_each_opening_counts_the_token_once_and_outside_it_nothing()
+    {
+        fixture.Fresh();
+        var f = fixture.Game;
+        var firebase = FirebaseManager.instance!;
+        var db = f.World.Services.Get<IOnlineDatabase>();
+        string uid = GooglePlayGameServicesManager.instance!.GetUserID;
+        Assert.True(DbKeys.IsValid(uid), "the local player's id is no key: " + uid);
+        var path = DbRef.Of(GachaScreenManager.TokenRoot, uid, GachaScreenManager.TokenKey);
+        long? Read()
+        {
+            long? value = null;
+            bool done = false;
+            db.Get(path, r =>
+            {
+                value = r.Value is System.Text.Json.Nodes.JsonValue v && v.TryGetValue<long>(out var n) ? n : null;
+                done = true;
+            });
+            Assert.True(f.Driver.StepUntil(() => done, 120), "the database never answered");
+            return value;
+        }
+
+        bool wasInitialized = firebase.firebaseInitialized;
+        try
+        {
+            firebase.firebaseInitialized = true;
+            long? start = Read();
+            Gacha.Show();
+            f.Step(30);
+            Assert.Equal(start, Read());
+            Gacha.screen!.SetActive(false);
+
+            firebase.activatedSeasons.Add(Season.Natal);
+            Gacha.Show();
+            f.Step(30);
+            Assert.Equal((start ?? 0) + 1, Read());
+            Gacha.screen.SetActive(false);
+            Gacha.Show();
+            f.Step(30);
+            Assert.Equal((start ?? 0) + 2, Read());
+            Assert.Contains(GachaScreenManager.Ruby10, Gacha.furnituresToDrop);
+        }
+        finally
+        {
+            firebase.activatedSeasons.Remove(Season.Natal);
+            firebase.firebaseInitialized = wasInitialized;
+            Gacha.screen!.SetActive(false);
+            Gacha.furnituresToDrop.Clear();
+        }
+    }
 }
