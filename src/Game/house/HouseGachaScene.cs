@@ -181,11 +181,10 @@ public static class HouseGachaScene
         reel.gachaItemViews = views;
         var anim = area.AddComponent<Animator>();
         var state = new AnimatorState("Roll", TurnSeconds, true) { sample = (a, t) => PlaceCards(views, t) };
-        for (int f = 0; f < 9; f++)
+        for (int c = 0; c < 9; c++)
         {
-            // Half a card before view f comes to the front, the card farthest behind is drawn again.
-            float at = ((f - 0.5f) / 9f) + (f == 0 ? 1f : 0f);
-            state.events.Add(new AnimationEvent(at, nameof(RollAreaController.OrganizeSlots), RollAreaController.IndexOfFront(f)));
+            // Index c half a card before its front view (3 - c) mod 9 comes round: the card farthest behind is drawn again.
+            state.events.Add(new AnimationEvent((c + 0.5f) / 9f, nameof(RollAreaController.OrganizeSlots), c));
         }
 
         anim.AddState(state);
@@ -199,12 +198,15 @@ public static class HouseGachaScene
         return reel;
     }
 
-    /// <summary>The loop: view j stands in front at normalised time j / 9, the others around it, smaller the farther behind.</summary>
+    /// <summary>
+    /// The loop: view 4 stands in front at normalised time 0 and the front steps back one view each ninth of
+    /// a turn (view j in front at (4 - j) / 9, mod 1), the others around it, smaller the farther behind.
+    /// </summary>
     public static void PlaceCards(GachaItemView[] views, float t)
     {
         for (int j = 0; j < views.Length; j++)
         {
-            float a = 2f * MathF.PI * ((j / 9f) - t);
+            float a = 2f * MathF.PI * (((j - 4) / 9f) + t);
             float depth = (MathF.Cos(a) + 1f) / 2f;
             var tr = views[j].transform;
             tr.anchoredPosition = new Vector2(0, LoopRadius * MathF.Sin(a));

@@ -118,6 +118,28 @@ public sealed class GachaTests(FurnitureHouse fixture) : IClassFixture<Furniture
     public void An_animation_index_stands_for_its_front_view(int index, int front) =>
         Assert.Equal(front, RollAreaController.FrontOfIndex(index));
 
+    /// <summary>The reel's animation and the rest points agree: at rest point k the card in front is view (4 - k) mod 9, and the event fired just before it names that view.</summary>
+    [Fact]
+    public void The_reel_animation_puts_in_front_the_view_its_rest_points_and_events_name()
+    {
+        fixture.Fresh();
+        _ = fixture.Game;
+        var reel = Gacha.rollAreaControllers[0];
+        for (int k = 0; k < 9; k++)
+        {
+            HouseGachaScene.PlaceCards(reel.gachaItemViews, Gacha.positions[k]);
+            int front = reel.FrontView();
+            Assert.Equal((((4 - k) % 9) + 9) % 9, front);
+            if (k > 0)
+            {
+                // The event between rest points k - 1 and k has index k - 1.
+                Assert.Equal(front, RollAreaController.FrontOfIndex(k - 1));
+            }
+        }
+
+        HouseGachaScene.PlaceCards(reel.gachaItemViews, 0);
+    }
+
     [Theory]
     [InlineData(null, 1)]
     [InlineData("7", 8)]
