@@ -29,6 +29,7 @@ public static class DeveloperScenes
         [HouseFurnitureDemo.SceneName] = HouseFurnitureDemo.Start,
         [RelicsDemo.SceneName] = RelicsDemo.Start,
         [OnlineDemo.SceneName] = OnlineDemo.Start,
+        [ShopDemo.SceneName] = ShopDemo.Start,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

@@ -1,9 +1,11 @@
+using HeroSaga.Engine;
+
 namespace HeroSaga.Game;
 
 /// <summary>
 /// The side activities as the menus and the followers chat reach them: the followers' donations start on the
-/// scene's donation component; the mission board, the diamond shop and the Christmas event are not built
-/// yet and stay quiet.
+/// scene's donation component, the diamond shop opens its screen; the mission board and the Christmas event
+/// are not built yet and stay quiet.
 /// </summary>
 public sealed class ActivityScreens : IActivityScreens
 {
@@ -11,7 +13,7 @@ public sealed class ActivityScreens : IActivityScreens
 
     public void ShowMissionBoard() => notBuilt.ShowMissionBoard();
 
-    public void ShowPremiumStore() => notBuilt.ShowPremiumStore();
+    public void ShowPremiumStore() => PremiumStoreManager.Open(World.Current);
 
     public void ShowNatalEvent() => notBuilt.ShowNatalEvent();
 
