@@ -74,7 +74,7 @@ public static class MainScene
         new(CustomScreenBuilder.Area, null, CustomScreenBuilder.Build),
         new("activities", ActivitiesStandIns.Provide, null),
         new(OnlineScene.Area, OnlineScene.Provide, OnlineScene.Build),
-        new("ai_dialogue", AIDialogueStandIns.Provide, null),
+        new(AIDialogueScene.Area, AIDialogueScene.Provide, AIDialogueScene.Build),
     };
 
     public static void Register(World world) => world.Scenes.Register(GameInfo.MainScene, w => Build(w));

@@ -217,9 +217,28 @@ internal sealed class DayPlayer
         var button = SagaButton(saga);
         Assert.True(Driver.StepUntil(() => button.activeInHierarchy && f.Sagas.screen!.GetComponent<CanvasGroup>()!.alpha >= 1f, 300), "the saga choice never showed");
         Press(button, "the saga " + saga);
+        if (saga == Saga.GPT_ROROVOZEV_HISTORY && !PickAiSagaEntry())
+        {
+            Assert.True(!mustStart, "the AI saga's screen did not open: " + (MsgScreenManager.instance?.msgText?.text ?? "no message"));
+            return false;
+        }
+
         var closed = Driver.StepUntil(() => !f.Sagas.IsOpen(), 120);
         Assert.True(closed || !mustStart, "the saga choice stayed open after " + saga);
         return closed;
+    }
+
+    /// <summary>The AI saga's screen, once it is up: its entry is pressed; false when the screen did not open.</summary>
+    public bool PickAiSagaEntry()
+    {
+        if (!Driver.StepUntil(() => GPTScreenManager.instance is { IsOpen: true }, 120))
+        {
+            return false;
+        }
+
+        var entry = GPTScreenManager.instance!.screen!.transform.Find("Box/" + Saga.GPT_ROROVOZEV_HISTORY)!.gameObject;
+        PressWhenReady(entry, "the AI saga's entry");
+        return true;
     }
 
     public GameObject SagaButton(Saga saga) => Game.Sagas.screen!.transform.Find(saga.ToString())!.gameObject;
