@@ -25,6 +25,9 @@ public sealed class EncounterContent
     /// <summary>Problems found while reading, each "definition: what is wrong".</summary>
     public List<string> Errors { get; } = new();
 
+    /// <summary>Battles and card draws whose AI mark was dropped at loading: only a dialog encounter is answered by an index the AI dialogue waits for.</summary>
+    public List<string> AIMarksRefused { get; } = new();
+
     private static readonly Lazy<EncounterContent> ShippedContent = new(LoadShipped);
 
     // One serializer configuration for every document of a load: System.Text.Json builds the metadata of
@@ -45,6 +48,11 @@ public sealed class EncounterContent
         foreach (var e in content.Errors)
         {
             Log.Error("Encounter content: " + e);
+        }
+
+        foreach (var name in content.AIMarksRefused)
+        {
+            Log.Warning($"Encounter content: {name} is marked AI but is no dialog encounter; it loads as not AI");
         }
 
         content.RegisterAssets();
@@ -138,6 +146,12 @@ public sealed class EncounterContent
             if (read is not null)
             {
                 CopyFields(read, shell);
+            }
+
+            if (shell.AI && shell is not Enemy)
+            {
+                shell.AI = false;
+                AIMarksRefused.Add(name);
             }
         }
         catch (JsonException e)

@@ -1,0 +1,105 @@
+using HeroSaga.Engine;
+using HeroSaga.Game.Tests.Startup;
+
+namespace HeroSaga.Game.Tests.AIDialogue;
+
+/// <summary>The AI saga played through the real game by presses: on the canned lines, and against a scripted service.</summary>
+public class AISagaGameTests
+{
+    private const string Hermit = "Hermit of the ashes";
+
+    /// <summary>A data folder whose second slot is past day 10 of the normal saga (the AI saga is open).</summary>
+    private static string SavePastDayTen(Action<string>? before = null)
+    {
+        string dir = StartupFixture.FolderWith(b =>
+        {
+            b.selectedSave = 1;
+            b.slot2.dayData = new Day.DayData { days = 12, localDays = 12 };
+            b.slot2.playerName = "Juugo";
+            b.slot2.stats = new Stats { gold = 200, life = 40, maxLife = 40, strenght = 5 };
+        });
+        before?.Invoke(dir);
+        return dir;
+    }
+
+    /// <summary>Continues the slot in the AI saga, with the next encounter made the hermit.</summary>
+    private static DayPlayer IntoTheAISaga(StartupFixture f, TextGenServer? server)
+    {
+        f.LaunchToMenu();
+        var p = new DayPlayer(f) { Answer = _ => true };
+        if (server is not null)
+        {
+            p.EachFrame = () => server.WaitForWire(f.World);
+        }
+
+        var ai = Day.Director(f.World, Saga.GPT_ROROVOZEV_HISTORY)!;
+        ai.nextCharacter = ai.enemies.First(e => e.name == Hermit);
+        p.ContinueSlot(1, Saga.GPT_ROROVOZEV_HISTORY);
+        return p;
+    }
+
+    private static AIData Memory => GPTManager.instance!.generatedData[Saga.GPT_ROROVOZEV_HISTORY];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_meeting_on_the_road_is_written_answered_kept_through_a_relaunch_and_quoted_at_the_next_meeting(bool withService)
+    {
+        using var server = withService ? new TextGenServer() : null;
+        string dir = SavePastDayTen(d => server?.WriteSettings(d));
+        var f = new StartupFixture(dir, realDay: true);
+        var p = IntoTheAISaga(f, server);
+
+        // The hermit's opening line, then four answers; the third is pressed.
+        Assert.True(p.PlayUntil(() => p.FourAnswersSeen.Count == 1, 60 * 120), "no four answers: " + p.Path);
+        var key = GPTManager.Key(Day.Instance!.currentAdversary!);
+        Assert.Equal("AI-EREMITA_R01", key);
+        var offered = p.FourAnswersSeen[0];
+        Assert.All(offered, a => Assert.DoesNotContain("ChatGPT", a, StringComparison.Ordinal));
+        if (withService)
+        {
+            Assert.Equal(new[] { "Sim", "Não", "Sai daqui", "Que piada" }, offered);
+        }
+
+        string opening = Memory.generatedData[key].firstDialogue!;
+        Assert.False(string.IsNullOrEmpty(opening));
+        Assert.True(p.PlayUntil(() => Memory.lastResponses.ContainsKey(key), 60 * 30), "no reply: " + p.Path);
+        var exchange = Memory.lastResponses[key].Split('%');
+        Assert.Equal(opening, exchange[0]);
+        Assert.Equal(offered[2], exchange[1]);
+        Assert.Empty(Memory.generatedData[key].options);
+
+        // The days go on (nothing is saved before the hero's second day); the memory is saved with them.
+        int day = Day.Instance!.Days;
+        Assert.True(p.PlayUntil(() => Day.Instance!.Days > Math.Max(day, 1) && p.State == "Walking", 60 * 60 * 20), "the day did not end: " + p.Path);
+        string status = Memory.generatedData[key].currentPrompt!;
+        Assert.False(string.IsNullOrEmpty(status));
+        Assert.DoesNotContain("EAP", status, StringComparison.Ordinal);
+        p.BackToMenu();
+
+        // A relaunch: the encounter met at the save comes back first, then the hermit; its opening prompt quotes the last exchange.
+        var again = new StartupFixture(dir, realDay: true);
+        var q = IntoTheAISaga(again, server);
+        Assert.Same(again.Bundle.slot2.generatedData, GPTManager.instance!.generatedData);
+        Assert.Equal(string.Join('%', exchange), Memory.lastResponses[key]);
+        var ai = Day.Director(again.World, Saga.GPT_ROROVOZEV_HISTORY)!;
+        var hermit = ai.enemies.First(e => e.name == Hermit);
+        Assert.True(q.PlayUntil(() =>
+        {
+            if (ai.currentAdversary?.nameID != hermit.nameID)
+            {
+                ai.nextCharacter ??= hermit;
+            }
+
+            return State(again) is { Count: > 0 };
+        }, 60 * 300), "the hermit did not speak again: " + q.Path);
+        string name = LocalizationManager.GetTranslation("Characters/AI-EREMITA");
+        var prompts = withService ? server!.Requests.Select(r => r.Prompt) : GPTManager.instance.chatGPTConversation!.sent;
+        string prompt = prompts.Last(m => m.StartsWith(GPTPrompts.OpeningStart + name, StringComparison.Ordinal));
+        Assert.EndsWith(GPTPrompts.Memory(string.Join('%', exchange), name, hermit.aIGeneratedEntity.personalityPrompt), prompt, StringComparison.Ordinal);
+        Assert.Contains(". Você é " + status + " e fará apenas uma pergunta", prompt, StringComparison.Ordinal);
+    }
+
+    private static List<string>? State(StartupFixture f) =>
+        GPTManager.instance?.generatedData.GetValueOrDefault(Saga.GPT_ROROVOZEV_HISTORY)?.generatedData.GetValueOrDefault("AI-EREMITA_R01")?.options;
+}
