@@ -27,6 +27,7 @@ public static class DeveloperScenes
         [CustomisationDemo.RivalsScene] = CustomisationDemo.StartRivals,
         [HouseDemo.SceneName] = HouseDemo.Start,
         [OnlineDemo.SceneName] = OnlineDemo.Start,
+        [AIDialogueDemo.SceneName] = AIDialogueDemo.Start,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go
