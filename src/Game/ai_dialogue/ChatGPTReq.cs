@@ -79,8 +79,10 @@ public sealed class CompletionChoice
 
 internal static class TextGenerationJson
 {
+    // The prompts are Portuguese: written as UTF-8, not as \u escapes (the body goes to a service, never into a page).
     public static readonly JsonSerializerOptions Options = new()
     {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
         NumberHandling = JsonNumberHandling.Strict,
     };
