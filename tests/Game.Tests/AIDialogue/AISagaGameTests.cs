@@ -1,45 +1,12 @@
 using HeroSaga.Engine;
 using HeroSaga.Game.Tests.Startup;
+using static HeroSaga.Game.Tests.AIDialogue.AISagaGame;
 
 namespace HeroSaga.Game.Tests.AIDialogue;
 
 /// <summary>The AI saga played through the real game by presses: on the canned lines, and against a scripted service.</summary>
 public class AISagaGameTests
 {
-    private const string Hermit = "Hermit of the ashes";
-
-    /// <summary>A data folder whose second slot is past day 10 of the normal saga (the AI saga is open).</summary>
-    private static string SavePastDayTen(Action<string>? before = null)
-    {
-        string dir = StartupFixture.FolderWith(b =>
-        {
-            b.selectedSave = 1;
-            b.slot2.dayData = new Day.DayData { days = 12, localDays = 12 };
-            b.slot2.playerName = "Juugo";
-            b.slot2.stats = new Stats { gold = 200, life = 40, maxLife = 40, strenght = 5 };
-        });
-        before?.Invoke(dir);
-        return dir;
-    }
-
-    /// <summary>Continues the slot in the AI saga, with the next encounter made the hermit.</summary>
-    private static DayPlayer IntoTheAISaga(StartupFixture f, TextGenServer? server)
-    {
-        f.LaunchToMenu();
-        var p = new DayPlayer(f) { Answer = _ => true };
-        if (server is not null)
-        {
-            p.EachFrame = () => server.WaitForWire(f.World);
-        }
-
-        var ai = Day.Director(f.World, Saga.GPT_ROROVOZEV_HISTORY)!;
-        ai.nextCharacter = ai.enemies.First(e => e.name == Hermit);
-        p.ContinueSlot(1, Saga.GPT_ROROVOZEV_HISTORY);
-        return p;
-    }
-
-    private static AIData Memory => GPTManager.instance!.generatedData[Saga.GPT_ROROVOZEV_HISTORY];
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
