@@ -208,6 +208,15 @@ public sealed class GamePlayer
         switch (State)
         {
             case "Talking" when DayTalkingState.instance is { } t:
+                // A customisation panel waits for its Ready.
+                foreach (var ready in new[] { t.readyButton, t.readyArmorButton })
+                {
+                    if (Ready(ready))
+                    {
+                        return ready!.gameObject;
+                    }
+                }
+
                 if (t.ContinueShown && Ready(t.spaceButton))
                 {
                     return t.spaceButton!.gameObject;

@@ -26,6 +26,8 @@ public static class DeveloperScenes
         [CustomisationDemo.TitlesScene] = CustomisationDemo.StartTitles,
         [CustomisationDemo.RivalsScene] = CustomisationDemo.StartRivals,
         [HouseDemo.SceneName] = HouseDemo.Start,
+        [HouseFurnitureDemo.SceneName] = HouseFurnitureDemo.Start,
+        [RelicsDemo.SceneName] = RelicsDemo.Start,
         [OnlineDemo.SceneName] = OnlineDemo.Start,
         [AIDialogueDemo.SceneName] = AIDialogueDemo.Start,
     };

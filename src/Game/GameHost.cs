@@ -15,7 +15,11 @@ public static class GameHost
     /// frame shows; "MainScene" is built at the end of the second frame, behind it, while the shipped content is
     /// read on a worker meanwhile. Otherwise "MainScene" is built before this returns (tests).
     /// </param>
-    public static World Create(AppFolders folders, WorldOptions? devices = null, bool persistSettings = true, Func<string, AssetKind, AudioClip>? makeClip = null, bool loadingScreenFirst = false)
+    /// <param name="headless">
+    /// A game stepped frame by frame with no window (tests): the online store answers every call in the next
+    /// frame instead of from a worker, so what a test sees does not depend on how busy the machine is.
+    /// </param>
+    public static World Create(AppFolders folders, WorldOptions? devices = null, bool persistSettings = true, Func<string, AssetKind, AudioClip>? makeClip = null, bool loadingScreenFirst = false, bool headless = false)
     {
         if (loadingScreenFirst)
         {
@@ -24,6 +28,10 @@ public static class GameHost
 
         folders.EnsureExist();
         var settings = devices?.Settings ?? (persistSettings ? new FileSettingsStore(Path.Combine(folders.Config, "settings.json")) : new MemorySettingsStore());
+        if (headless)
+        {
+            settings.SetInt(OnlineDatabase.InlineKey, 1);
+        }
         var world = new World(new WorldOptions
         {
             Random = devices?.Random,
@@ -59,33 +67,25 @@ public static class GameHost
     /// chat), so that the build behind the start-up loading screen finds it ready. A scene build that comes
     /// first waits for the part under way and reads the rest itself; each part is read once either way.
     /// </summary>
-    public static void PreloadInBackground()
+    public static void PreloadInBackground() => _ = Preload.Value;
+
+    private static readonly Lazy<Task> Preload = new(() => Task.Run(() =>
     {
-        if (Interlocked.Exchange(ref preloading, 1) != 0)
+        try
         {
-            return;
+            GameCatalogue.Ensure();
+            _ = LocalizationManager.Terms;
+            _ = EncounterContent.Shipped;
+            _ = HeroTerms.All;
+            _ = FurnitureCatalogue.Entries;
+            _ = ChatContent.Shipped;
         }
-
-        Task.Run(() =>
+        catch (Exception e)
         {
-            try
-            {
-                GameCatalogue.Ensure();
-                _ = LocalizationManager.Terms;
-                _ = EncounterContent.Shipped;
-                _ = HeroTerms.All;
-                _ = FurnitureCatalogue.Entries;
-                _ = ChatContent.Shipped;
-            }
-            catch (Exception e)
-            {
-                // The scene build reads the same content again and reports what is wrong with it there.
-                Log.Warning("Reading the content ahead stopped: " + e.Message);
-            }
-        });
-    }
-
-    private static int preloading;
+            // The scene build reads the same content again and reports what is wrong with it there.
+            Log.Warning("Reading the content ahead stopped: " + e.Message);
+        }
+    }));
 
     /// <summary>
     /// A headless game for tests: scripted input, a seeded random source, a fixed calendar clock, and the
@@ -96,7 +96,8 @@ public static class GameHost
         var input = new ScriptedInput();
         var world = Create(
             AppFolders.UnderRoot(dataRoot),
-            new WorldOptions { Input = input, Random = new SeededRandom(seed), WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), Services = services });
+            new WorldOptions { Input = input, Random = new SeededRandom(seed), WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), Services = services },
+            headless: true);
         return new HeadlessDriver(world, input);
     }
 }

@@ -57,8 +57,8 @@ public static class MainScene
     /// <summary>
     /// The areas in build order: the shell first (everything plays sounds and shows messages through it),
     /// then the hero and the road, saves, the day (whose state machine start-up joins), start-up, battles
-    /// and the stats panel, then the hero's screens (over every other panel); last the stand-ins of the
-    /// areas still to come.
+    /// and the stats panel, the house and the side activities, then the hero's screens (over every other
+    /// panel); last the stand-ins of the areas still to come.
     /// </summary>
     public static readonly IReadOnlyList<SceneArea> Areas = new SceneArea[]
     {
@@ -71,8 +71,8 @@ public static class MainScene
         new(BattleScene.Area, BattleScene.Provide, BattleScene.Build),
         new(StatsUIScene.Area, StatsUIScene.Provide, StatsUIScene.Build),
         new(HouseScene.Area, HouseScene.Provide, HouseScene.Build),
+        new(ActivitiesScene.Area, ActivitiesScene.Provide, ActivitiesScene.Build),
         new(CustomScreenBuilder.Area, null, CustomScreenBuilder.Build),
-        new("activities", ActivitiesStandIns.Provide, null),
         new(OnlineScene.Area, OnlineScene.Provide, OnlineScene.Build),
         new(AIDialogueScene.Area, AIDialogueScene.Provide, AIDialogueScene.Build),
     };

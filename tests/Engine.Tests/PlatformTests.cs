@@ -23,6 +23,10 @@ public class PlatformTests
         Assert.Equal("hin", again.GetString("language"));
         Assert.Equal(638_700_000_000_000_000, again.GetLong("LastUploadTime"));
         Assert.Equal(7, again.GetInt("missing", 7));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        }
 
         File.WriteAllText(path, "{ not json");
         var damaged = new FileSettingsStore(path);

@@ -42,24 +42,20 @@ public static class DrawBench
         }
 
         int rasterisedBefore = host.Text.Rasterised;
-        var draw = new double[MeasuredFrames];
-        var frame = new double[MeasuredFrames];
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            host.Frame();
-            frame[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            draw[i] = host.LastDrawSeconds * 1000.0;
-        }
-
-        int rasterised = host.Text.Rasterised - rasterisedBefore;
-        Array.Sort(draw);
-        Array.Sort(frame);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine($"Raylib draw pass, {SpriteCount} sprites + {LabelCount} text labels, {MeasuredFrames} frames at {host.World.ScreenWidth}x{host.World.ScreenHeight}:");
-        Console.WriteLine(string.Format(inv, "  draw pass  mean {0:0.000} ms  median {1:0.000} ms  p95 {2:0.000} ms", draw.Average(), draw[draw.Length / 2], draw[(int)(draw.Length * 0.95)]));
-        Console.WriteLine(string.Format(inv, "  whole frame mean {0:0.000} ms  median {1:0.000} ms  p95 {2:0.000} ms ({3:0} frames a second)", frame.Average(), frame[frame.Length / 2], frame[(int)(frame.Length * 0.95)], 1000.0 / frame.Average()));
-        Console.WriteLine($"  textures: {host.Renderer.SpriteTextures} sprite, {host.Renderer.TextTextures} text; texts rasterised while measuring: {rasterised}");
+        Report(host, "plain", inv);
+
+        // The relics' screen effects: the colour split and the grading (the post-processing layer) and the wave.
+        SwitchPasses(host.World);
+        for (int i = 0; i < WarmupFrames; i++)
+        {
+            host.Frame();
+        }
+
+        Report(host, "colour split, grading and wave passes on", inv);
+        int rasterised = host.Text.Rasterised - rasterisedBefore;
+        Console.WriteLine($"  textures: {host.Renderer.SpriteTextures} sprite, {host.Renderer.TextTextures} text; texts rasterised while measuring: {rasterised}; frames through the full-screen pass: {host.Renderer.PostPassFrames}");
         host.Close();
         if (options.DataDir is null)
         {
@@ -74,6 +70,37 @@ public static class DrawBench
         }
 
         return rasterised == 0 ? 0 : 1;
+    }
+
+    private static void Report(DesktopHost host, string what, CultureInfo inv)
+    {
+        var draw = new double[MeasuredFrames];
+        var frame = new double[MeasuredFrames];
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.Frame();
+            frame[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            draw[i] = host.LastDrawSeconds * 1000.0;
+        }
+
+        Array.Sort(draw);
+        Array.Sort(frame);
+        Console.WriteLine("  " + what + ":");
+        Console.WriteLine(string.Format(inv, "    draw pass  mean {0:0.000} ms  median {1:0.000} ms  p95 {2:0.000} ms", draw.Average(), draw[draw.Length / 2], draw[(int)(draw.Length * 0.95)]));
+        Console.WriteLine(string.Format(inv, "    whole frame mean {0:0.000} ms  median {1:0.000} ms  p95 {2:0.000} ms ({3:0} frames a second)", frame.Average(), frame[frame.Length / 2], frame[(int)(frame.Length * 0.95)], 1000.0 / frame.Average()));
+    }
+
+    private static void SwitchPasses(World world)
+    {
+        var cam = world.FindObjectOfType<Camera>()!;
+        var volume = cam.gameObject.AddComponent<PostProcessVolume>();
+        volume.weight = 1f;
+        volume.profile.chromaticAberration.enabled = true;
+        volume.profile.chromaticAberration.intensity = 0.8f;
+        volume.profile.colorGrading.enabled = true;
+        cam.gameObject.AddComponent<PostProcessLayer>().volume = volume;
+        cam.gameObject.AddComponent<HeroSaga.Game.SineWave>();
     }
 
     private static void Build(World world)

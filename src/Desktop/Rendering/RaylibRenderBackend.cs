@@ -32,6 +32,39 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         """;
 
+    // The full-screen pass of the camera: the relic wave (the wave material's amplitude is in tenths of the
+    // picture's width, so the configured 0.001 moves the picture by a few pixels at 1280), the colour split
+    // (up to 1.2 % of the width at full strength, out from the centre) and one colour-grading look (a cold,
+    // washed-out picture).
+    private const string PostShaderSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float aberration;
+        uniform float grading;
+        uniform vec4 wave;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            if (wave.x > 0.0)
+            {
+                float along = wave.w > 0.5 ? uv.x : uv.y;
+                float shift = sin(along * wave.y + wave.z) * wave.x * 10.0;
+                if (wave.w > 0.5) { uv.y += shift; } else { uv.x += shift; }
+            }
+
+            vec2 dir = uv - vec2(0.5);
+            float a = clamp(aberration, 0.0, 1.0) * 0.024;
+            vec3 c = vec3(texture(texture0, uv + (dir * a)).r, texture(texture0, uv).g, texture(texture0, uv - (dir * a)).b);
+            float g = clamp(grading, 0.0, 1.0);
+            float l = dot(c, vec3(0.299, 0.587, 0.114));
+            vec3 graded = mix(vec3(l), c, 0.35) * vec3(0.82, 0.88, 1.02);
+            finalColor = vec4(mix(c, graded, g), 1.0);
+        }
+        """;
+
     private readonly SpriteArt art;
     private readonly TextEngine text;
     private readonly Dictionary<string, SpriteTexture> sprites = new(StringComparer.Ordinal);
@@ -43,6 +76,16 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly Dictionary<string, (Task<PixelImage> Painting, long Asked)> ahead = new(StringComparer.Ordinal);
     private Shader addShader;
     private int addLocation = -1;
+    private Shader postShader;
+    private int aberrationLocation = -1;
+    private int gradingLocation = -1;
+    private int waveLocation = -1;
+    private RenderTexture2D capture;
+    private bool hasCapture;
+    private bool capturing;
+    private int frameWidth;
+    private int frameHeight;
+    private EngineColor frameBackground;
     private long frame;
     private readonly (string? Source, int Visible, int Size, int Wrap, int Align, TextTexture? Texture)[] typing = new (string?, int, int, int, int, TextTexture?)[4];
 
@@ -52,7 +95,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         this.text = text;
         addShader = Raylib.LoadShaderFromMemory(null, AddShaderSource);
         addLocation = Raylib.GetShaderLocation(addShader, "addColor");
+        postShader = Raylib.LoadShaderFromMemory(null, PostShaderSource);
+        aberrationLocation = Raylib.GetShaderLocation(postShader, "aberration");
+        gradingLocation = Raylib.GetShaderLocation(postShader, "grading");
+        waveLocation = Raylib.GetShaderLocation(postShader, "wave");
     }
+
+    /// <summary>How many frames drew their world through the full-screen pass.</summary>
+    public long PostPassFrames { get; private set; }
 
     /// <summary>The game's part of the window in pixels; outside it are the bars.</summary>
     public Rect Viewport { get; set; }
@@ -64,11 +114,97 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame(int screenWidth, int screenHeight, EngineColor background)
     {
         frame++;
+        frameWidth = screenWidth;
+        frameHeight = screenHeight;
+        frameBackground = background;
         Raylib.ClearBackground(RlColor.Black);
-        var vp = Viewport.width > 0 ? Viewport : new Rect(0, 0, screenWidth, screenHeight);
+        var vp = FrameViewport;
         Raylib.DrawRectangleRec(new Rectangle(vp.x, vp.y, vp.width, vp.height), ToRl(background));
-        Raylib.BeginScissorMode((int)vp.x, (int)vp.y, (int)MathF.Ceiling(vp.width), (int)MathF.Ceiling(vp.height));
+        Scissor(vp);
     }
+
+    private Rect FrameViewport => Viewport.width > 0 ? Viewport : new Rect(0, 0, frameWidth, frameHeight);
+
+    private static void Scissor(Rect vp) => Raylib.BeginScissorMode((int)vp.x, (int)vp.y, (int)MathF.Ceiling(vp.width), (int)MathF.Ceiling(vp.height));
+
+    public void BeginPostCapture()
+    {
+        if (capturing || frameWidth <= 0 || frameHeight <= 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        if (!hasCapture || capture.Texture.Width != frameWidth || capture.Texture.Height != frameHeight)
+        {
+            if (hasCapture)
+            {
+                Raylib.UnloadRenderTexture(capture);
+            }
+
+            capture = Raylib.LoadRenderTexture(frameWidth, frameHeight);
+            Raylib.SetTextureFilter(capture.Texture, TextureFilter.Bilinear);
+
+            // The pass reads past the picture's edge when it shifts it: the edge repeats, never the far side.
+            Raylib.SetTextureWrap(capture.Texture, TextureWrap.Clamp);
+            hasCapture = true;
+        }
+
+        Raylib.BeginTextureMode(capture);
+        Raylib.ClearBackground(RlColor.Black);
+        var vp = FrameViewport;
+        Raylib.DrawRectangleRec(new Rectangle(vp.x, vp.y, vp.width, vp.height), ToRl(frameBackground));
+        Scissor(vp);
+        capturing = true;
+    }
+
+    public void PostPass(IReadOnlyList<HeroSaga.Engine.Material> materials)
+    {
+        if (!capturing)
+        {
+            return;
+        }
+
+        float aberration = 0f;
+        float grading = 0f;
+        var wave = Vector4.Zero;
+        foreach (var m in materials)
+        {
+            if (m.name == PostProcessLayer.MaterialName)
+            {
+                aberration = Math.Max(aberration, m.GetFloat("_Aberration"));
+                grading = Math.Max(grading, m.GetFloat("_Grading"));
+            }
+            else if (m.HasProperty("_Amplitude"))
+            {
+                wave = new Vector4(m.GetFloat("_Amplitude"), m.GetFloat("_Frequency"), m.GetFloat("_VerticalOffset") + m.GetFloat("_HorizontalOffset"), m.GetFloat("_XAxis"));
+            }
+        }
+
+        EndCapture();
+        PostPassFrames++;
+        Raylib.BeginShaderMode(postShader);
+        Raylib.SetShaderValue(postShader, aberrationLocation, aberration, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(postShader, gradingLocation, grading, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(postShader, waveLocation, wave, ShaderUniformDataType.Vec4);
+        DrawCapture();
+        Raylib.EndShaderMode();
+    }
+
+    // The capture ends without its pass (a frame that failed between the two): its picture is drawn plain.
+    private void EndCapture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        capturing = false;
+        Scissor(FrameViewport);
+    }
+
+    // Render textures are stored bottom-up: the source rectangle's negative height turns the picture upright.
+    private void DrawCapture() =>
+        Raylib.DrawTextureRec(capture.Texture, new Rectangle(0, 0, capture.Texture.Width, -capture.Texture.Height), Vector2.Zero, RlColor.White);
 
     public void DrawSprite(in SpriteDraw draw)
     {
@@ -120,6 +256,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         var origin = new Vector2(d.width / 2f, d.height / 2f);
         var dest = new Rectangle(d.x + origin.X, d.y + origin.Y, d.width, d.height);
+        if (draw.outline.a > 0f)
+        {
+            DrawOutline(tex, src, dest, origin, draw);
+        }
+
         var add = draw.add;
         bool additive = add.r > 0f || add.g > 0f || add.b > 0f;
         if (!additive)
@@ -131,6 +272,24 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.BeginShaderMode(addShader);
         Raylib.SetShaderValue(addShader, addLocation, new Vector4(add.r, add.g, add.b, add.a), ShaderUniformDataType.Vec4);
         Raylib.DrawTexturePro(tex, src, dest, origin, draw.rotation, ToRl(draw.tint));
+        Raylib.EndShaderMode();
+    }
+
+    // The picture's shape in one flat colour, drawn a few pixels off in eight directions under the picture.
+    private void DrawOutline(Texture2D tex, Rectangle src, Rectangle dest, Vector2 origin, in SpriteDraw draw)
+    {
+        const float width = 3f;
+        var c = draw.outline;
+        float alpha = c.a * draw.tint.a * draw.add.a;
+        Raylib.BeginShaderMode(addShader);
+        Raylib.SetShaderValue(addShader, addLocation, new Vector4(c.r, c.g, c.b, alpha), ShaderUniformDataType.Vec4);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            var moved = dest with { X = dest.X + (MathF.Cos(a) * width), Y = dest.Y + (MathF.Sin(a) * width) };
+            Raylib.DrawTexturePro(tex, src, moved, origin, draw.rotation, RlColor.Black);
+        }
+
         Raylib.EndShaderMode();
     }
 
@@ -253,13 +412,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawLine(Vector2 from, Vector2 to, float width, EngineColor color) =>
         Raylib.DrawLineEx(from, to, Math.Max(1f, width), ToRl(color));
 
-    public void PostPass(HeroSaga.Engine.Material material)
-    {
-        // Full-screen material passes need project shaders that do not exist yet; the frame is drawn plain.
-    }
-
     public void EndFrame()
     {
+        if (capturing)
+        {
+            EndCapture();
+            DrawCapture();
+        }
+
         Raylib.EndScissorMode();
         if (texts.Count > TextCacheSoftLimit)
         {
@@ -313,6 +473,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         sprites.Clear();
         texts.Clear();
         Raylib.UnloadShader(addShader);
+        Raylib.UnloadShader(postShader);
+        if (hasCapture)
+        {
+            Raylib.UnloadRenderTexture(capture);
+            hasCapture = false;
+        }
     }
 
     public static RlColor ToRl(EngineColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));

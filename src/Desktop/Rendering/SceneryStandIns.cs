@@ -245,6 +245,53 @@ internal static class SceneryStandIns
                 }
 
                 return true;
+            case "tiles":
+            {
+                // A floor covering: small square tiles with grout between them, four to a floor tile.
+                k.Rect(0, 0, w, h, Ink.Shade(c, 0.8f), false);
+                float cell = Math.Max(8f, Math.Min(w, h) / Math.Max(1f, MathF.Round(Math.Min(w, h) / 100f)) / 2f);
+                float gap = Math.Max(1.5f, cell * 0.06f);
+                for (float y = 0; y < h - 1; y += cell)
+                {
+                    for (float x = 0; x < w - 1; x += cell)
+                    {
+                        bool alt = ((int)(x / cell) + (int)(y / cell)) % 2 == 0;
+                        k.Rect(x + gap, y + gap, x + cell - gap, y + cell - gap, alt ? c : Ink.Tint(c, 0.18f), false, cell * 0.08f);
+                    }
+                }
+
+                return true;
+            }
+
+            case "carpet":
+            {
+                // A carpet: a border, a field with a diamond, fringes at both short ends.
+                float fringe = Math.Min(w, h) * 0.06f;
+                bool wide = w >= h;
+                for (int i = 0; i < 14; i++)
+                {
+                    float f = (i + 0.5f) / 14f;
+                    if (wide)
+                    {
+                        k.Line(0, h * f, fringe * 1.2f, h * f, Ink.Tint(c3, 0.4f), Math.Max(1.5f, h * 0.012f));
+                        k.Line(w - (fringe * 1.2f), h * f, w, h * f, Ink.Tint(c3, 0.4f), Math.Max(1.5f, h * 0.012f));
+                    }
+                    else
+                    {
+                        k.Line(w * f, 0, w * f, fringe * 1.2f, Ink.Tint(c3, 0.4f), Math.Max(1.5f, w * 0.012f));
+                        k.Line(w * f, h - (fringe * 1.2f), w * f, h, Ink.Tint(c3, 0.4f), Math.Max(1.5f, w * 0.012f));
+                    }
+                }
+
+                float l = wide ? fringe : w * 0.04f, t = wide ? h * 0.04f : fringe;
+                k.Rect(l, t, w - l, h - t, c3, false, Math.Min(w, h) * 0.04f);
+                float b = Math.Min(w, h) * 0.07f;
+                k.Rect(l + b, t + b, w - l - b, h - t - b, c, false, Math.Min(w, h) * 0.03f);
+                k.Poly(Ink.Tint(c3, 0.25f), false, w / 2, t + (b * 2.2f), w - l - (b * 2.2f), h / 2, w / 2, h - t - (b * 2.2f), l + (b * 2.2f), h / 2);
+                k.Poly(c, false, w / 2, t + (b * 3.4f), w - l - (b * 3.4f), h / 2, w / 2, h - t - (b * 3.4f), l + (b * 3.4f), h / 2);
+                return true;
+            }
+
             case "wall":
                 k.Rect(0, 0, w, h, c, true, w * 0.2f);
                 for (int i = 0; i < 5; i++) { k.Oval(w * 0.5f, h * (0.15f + (i * 0.18f)), w * 0.3f, h * 0.05f, c2, false); }
@@ -350,7 +397,132 @@ internal static class SceneryStandIns
                 return true;
         }
 
+        return Token(k, shape, w, h, c, c2, c3);
+    }
+
+    /// <summary>
+    /// Small things a player tells apart at a glance: the stat icons (a coin, a crown, a heart, a person, a
+    /// gem, a balance), dice faces with their pips, a pair of dice, a tick, a tray. False for other words.
+    /// </summary>
+    private static bool Token(Ink k, string shape, float w, float h, SKColor c, SKColor c2, SKColor c3)
+    {
+        float m = Math.Min(w, h);
+        float cx = w / 2, cy = h / 2;
+        if (shape.StartsWith("die-", StringComparison.Ordinal) && int.TryParse(shape.AsSpan(4), out int pips) && pips is >= 1 and <= 6)
+        {
+            Die(k, cx, cy, m * 0.46f, 0f, pips, c, c2);
+            return true;
+        }
+
+        switch (shape)
+        {
+            case "coin":
+                k.Circle(cx, cy, m * 0.46f, Ink.Shade(c, 0.8f));
+                k.Circle(cx, cy, m * 0.36f, c);
+                Star(k, cx, cy, m * 0.2f, c2);
+                k.Oval(cx - (m * 0.16f), cy - (m * 0.2f), m * 0.08f, m * 0.05f, Ink.Tint(c, 0.7f), false);
+                return true;
+            case "crown":
+                k.Poly(c, w * 0.1f, h * 0.8f, w * 0.1f, h * 0.3f, w * 0.3f, h * 0.55f, w * 0.5f, h * 0.15f, w * 0.7f, h * 0.55f, w * 0.9f, h * 0.3f, w * 0.9f, h * 0.8f);
+                k.Rect(w * 0.1f, h * 0.72f, w * 0.9f, h * 0.86f, Ink.Shade(c, 0.85f));
+                k.Circle(w * 0.5f, h * 0.6f, m * 0.07f, c2);
+                k.Circle(w * 0.3f, h * 0.66f, m * 0.05f, c3);
+                k.Circle(w * 0.7f, h * 0.66f, m * 0.05f, c3);
+                return true;
+            case "heart":
+            {
+                using var b = new SKPathBuilder();
+                b.MoveTo(cx, h * 0.88f);
+                b.CubicTo(w * 0.02f, h * 0.55f, w * 0.1f, h * 0.08f, cx, h * 0.3f);
+                b.CubicTo(w * 0.9f, h * 0.08f, w * 0.98f, h * 0.55f, cx, h * 0.88f);
+                b.Close();
+                using var p = b.Detach();
+                k.Path(p, c);
+                k.Oval(w * 0.32f, h * 0.35f, m * 0.08f, m * 0.05f, Ink.Tint(c, 0.6f), false);
+                return true;
+            }
+
+            case "person":
+                k.Poly(c, w * 0.14f, h * 0.92f, w * 0.2f, h * 0.62f, w * 0.35f, h * 0.52f, w * 0.65f, h * 0.52f, w * 0.8f, h * 0.62f, w * 0.86f, h * 0.92f);
+                k.Circle(cx, h * 0.3f, m * 0.19f, c2);
+                return true;
+            case "gem":
+                k.Poly(c, w * 0.2f, h * 0.35f, w * 0.35f, h * 0.15f, w * 0.65f, h * 0.15f, w * 0.8f, h * 0.35f, w * 0.5f, h * 0.88f);
+                k.Poly(Ink.Tint(c, 0.45f), false, w * 0.35f, h * 0.35f, w * 0.5f, h * 0.17f, w * 0.65f, h * 0.35f, w * 0.5f, h * 0.8f);
+                k.Line(w * 0.2f, h * 0.35f, w * 0.8f, h * 0.35f, c2, m * 0.03f);
+                return true;
+            case "balance":
+                k.Circle(cx, cy, m * 0.44f, c2);
+                using (var half = new SKPathBuilder())
+                {
+                    half.AddArc(new SKRect(cx - (m * 0.44f), cy - (m * 0.44f), cx + (m * 0.44f), cy + (m * 0.44f)), 90, 180);
+                    half.Close();
+                    using var p = half.Detach();
+                    k.Path(p, c, false);
+                }
+
+                k.Circle(cx, cy - (m * 0.22f), m * 0.22f, c, false);
+                k.Circle(cx, cy + (m * 0.22f), m * 0.22f, c2, false);
+                k.Circle(cx, cy - (m * 0.22f), m * 0.07f, c2, false);
+                k.Circle(cx, cy + (m * 0.22f), m * 0.07f, c, false);
+                return true;
+            case "dice-pair":
+                Die(k, w * 0.34f, h * 0.58f, m * 0.26f, -12f, 5, c, c2);
+                Die(k, w * 0.66f, h * 0.42f, m * 0.26f, 14f, 3, c, c2);
+                return true;
+            case "die-side":
+                k.Rect(w * 0.04f, h * 0.04f, w * 0.96f, h * 0.96f, c, true, m * 0.18f);
+                return true;
+            case "check":
+                k.Circle(cx, cy, m * 0.44f, c);
+                k.Line(w * 0.28f, h * 0.52f, w * 0.44f, h * 0.68f, c2, m * 0.1f);
+                k.Line(w * 0.44f, h * 0.68f, w * 0.74f, h * 0.34f, c2, m * 0.1f);
+                return true;
+            case "tray":
+                k.Rect(0, h * 0.2f, w, h, c, true, h * 0.2f);
+                k.Rect(w * 0.01f, 0, w * 0.99f, h * 0.35f, c2, true, h * 0.15f);
+                return true;
+        }
+
         return false;
+    }
+
+    /// <summary>A die's face seen from above: a rounded square with its pips, turned by <paramref name="degrees"/>.</summary>
+    private static void Die(Ink k, float cx, float cy, float half, float degrees, int pips, SKColor face, SKColor pip)
+    {
+        k.Canvas.Save();
+        k.Canvas.RotateDegrees(degrees, cx, cy);
+        k.Rect(cx - half, cy - half, cx + half, cy + half, face, true, half * 0.35f);
+        float d = half * 0.5f, r = half * 0.17f;
+        var spots = pips switch
+        {
+            1 => new[] { (0f, 0f) },
+            2 => new[] { (-1f, -1f), (1f, 1f) },
+            3 => new[] { (-1f, -1f), (0f, 0f), (1f, 1f) },
+            4 => new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) },
+            5 => new[] { (-1f, -1f), (1f, -1f), (0f, 0f), (-1f, 1f), (1f, 1f) },
+            _ => new[] { (-1f, -1f), (1f, -1f), (-1f, 0f), (1f, 0f), (-1f, 1f), (1f, 1f) },
+        };
+        foreach (var (x, y) in spots)
+        {
+            k.Circle(cx + (x * d), cy + (y * d), r, pip, false);
+        }
+
+        k.Canvas.Restore();
+    }
+
+    private static void Star(Ink k, float cx, float cy, float r, SKColor fill)
+    {
+        var xy = new float[20];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = (i * MathF.PI / 5f) - (MathF.PI / 2f);
+            float rr = i % 2 == 0 ? r : r * 0.45f;
+            xy[i * 2] = cx + (MathF.Cos(a) * rr);
+            xy[(i * 2) + 1] = cy + (MathF.Sin(a) * rr);
+        }
+
+        k.Poly(fill, false, xy);
     }
 
     /// <summary>

@@ -89,6 +89,13 @@ public sealed class StandInPainter
                 }
             }
 
+            if (hint?.Text("glyph") is { } glyph && text is not null)
+            {
+                // The relics' letters, white on their disc.
+                float size = Math.Min(w, h) * (glyph.Length > 1 ? 0.34f : 0.5f);
+                text.DrawLabel(canvas, glyph, w / 2f, (h / 2f) + (size * 0.36f), size, SKColors.White);
+            }
+
             if (ShowNames)
             {
                 DrawName(canvas, sprite.name, w, h);
@@ -121,6 +128,11 @@ public sealed class StandInPainter
         // A background is stretched over many screens' width: thin lines keep it from looking like a cartoon cel.
         var ink = new Ink(canvas, Math.Max(2f, Math.Min(w, h) / (sprite.kind == "Background" ? 180f : 60f)));
         bool glow = hint.Flag("glow");
+
+        if (hint.Shape.StartsWith("act-", StringComparison.Ordinal))
+        {
+            return ActivityStandIns.Draw(ink, hint.Shape, w, h, color, c2);
+        }
 
         // A few words mean both a hero layer and a thing on the road ("sword", "figure"): the hero's
         // layers carry a label or a glow, or are of the hero's own kinds.

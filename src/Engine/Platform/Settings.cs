@@ -121,6 +121,13 @@ public sealed class FileSettingsStore : MemorySettingsStore
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var tmp = path + ".tmp";
             File.WriteAllText(tmp, JsonSerializer.Serialize(Snapshot(), new JsonSerializerOptions { WriteIndented = true }));
+
+            // The settings hold the player's sign-in secret: readable and writable by its owner only.
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(tmp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+
             File.Move(tmp, path, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -16,8 +16,34 @@ public sealed class Camera : Component
 
     public Color backgroundColor { get; set; } = Color.black;
 
-    /// <summary>A full-screen pass through a material after the camera renders (drawn only by hosts that support it).</summary>
-    public Material? postMaterial { get; set; }
+    private readonly List<Material> postMaterials = new();
+
+    /// <summary>
+    /// The full-screen passes drawn over the camera's picture after it renders, in the order they were added
+    /// (drawn only by hosts that support them; the interface is drawn after them, untouched).
+    /// </summary>
+    public IReadOnlyList<Material> PostMaterials => postMaterials;
+
+    /// <summary>The first full-screen pass, or none.</summary>
+    public Material? postMaterial => postMaterials.Count > 0 ? postMaterials[0] : null;
+
+    /// <summary>Adds a full-screen pass once; adding one already there changes nothing.</summary>
+    public void AddPostMaterial(Material material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        if (!postMaterials.Contains(material))
+        {
+            postMaterials.Add(material);
+        }
+    }
+
+    public void RemovePostMaterial(Material? material)
+    {
+        if (material is not null)
+        {
+            postMaterials.Remove(material);
+        }
+    }
 
     public bool isMain { get; set; } = true;
 

@@ -28,6 +28,9 @@ public struct SpriteDraw
 
     /// <summary>0..1 down, from the bottom.</summary>
     public float fillY;
+
+    /// <summary>A line of this colour drawn round the picture's shape (a selected piece's look); alpha 0: none.</summary>
+    public Color outline;
 }
 
 /// <summary>A text to draw in a screen rectangle.</summary>
@@ -60,8 +63,11 @@ public interface IRenderBackend
 
     void DrawLine(Vector2 from, Vector2 to, float width, Color color);
 
-    /// <summary>Draws the frame again through a material (a full-screen pass); hosts without it skip.</summary>
-    void PostPass(Material material);
+    /// <summary>The camera has full-screen passes: what is drawn from now until <see cref="PostPass"/> is the picture they work on.</summary>
+    void BeginPostCapture();
+
+    /// <summary>Draws the captured picture through the materials (full-screen passes, in order); hosts without them draw it plain.</summary>
+    void PostPass(IReadOnlyList<Material> materials);
 
     void EndFrame();
 }
@@ -95,9 +101,14 @@ public sealed class NullRenderBackend : IRenderBackend
 
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => Lines++;
 
-    public void PostPass(Material material)
+    /// <summary>How many frames asked for full-screen passes.</summary>
+    public int PostPasses { get; private set; }
+
+    public void BeginPostCapture()
     {
     }
+
+    public void PostPass(IReadOnlyList<Material> materials) => PostPasses++;
 
     public void EndFrame() => Frames++;
 }

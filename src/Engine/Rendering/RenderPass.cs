@@ -14,6 +14,7 @@ public sealed class RenderPass
     private WorldItem[] items = new WorldItem[256];
     private int itemCount;
     private int sequence;
+    private IDrawObserver? observer;
 
     private enum ItemKind
     {
@@ -25,14 +26,21 @@ public sealed class RenderPass
 
     public void Draw(World world, IRenderBackend backend)
     {
+        observer = backend as IDrawObserver;
         var cam = Camera.main;
         backend.BeginFrame(world.ScreenWidth, world.ScreenHeight, cam?.backgroundColor ?? Color.black);
         if (cam is not null)
         {
-            DrawWorld(world, cam, backend);
-            if (cam.postMaterial is not null)
+            bool post = cam.PostMaterials.Count > 0;
+            if (post)
             {
-                backend.PostPass(cam.postMaterial);
+                backend.BeginPostCapture();
+            }
+
+            DrawWorld(world, cam, backend);
+            if (post)
+            {
+                backend.PostPass(cam.PostMaterials);
             }
         }
 
@@ -45,12 +53,14 @@ public sealed class RenderPass
         backend.EndFrame();
     }
 
-    private static void DrawSprite(SpriteRenderer r, Camera cam, IRenderBackend backend)
+    private void DrawSprite(SpriteRenderer r, Camera cam, IRenderBackend backend)
     {
+        observer?.Drawing(r);
         var b = r.bounds;
         var topLeft = cam.WorldToScreenPoint(new Vector3(b.x, b.yMax, 0));
         var bottomRight = cam.WorldToScreenPoint(new Vector3(b.xMax, b.y, 0));
         var mat = r.HasOwnMaterial ? r.material.color : new Color(0, 0, 0, 1);
+        var outline = r.HasOwnMaterial ? r.material.GetColor(Material.OutlineColor) : Color.clear;
         var draw = new SpriteDraw
         {
             sprite = r.sprite!,
@@ -62,6 +72,7 @@ public sealed class RenderPass
             flipY = r.flipY ^ (r.transform.lossyScale.Y < 0),
             fillX = 1f,
             fillY = 1f,
+            outline = outline,
         };
         backend.DrawSprite(draw);
     }
@@ -149,8 +160,9 @@ public sealed class RenderPass
         items[itemCount++] = new WorldItem { kind = kind, component = c, order = order, sequence = sequence++ };
     }
 
-    private static void DrawParticles(ParticleSystem ps, Camera cam, IRenderBackend backend)
+    private void DrawParticles(ParticleSystem ps, Camera cam, IRenderBackend backend)
     {
+        observer?.Drawing(ps);
         float px = ps.size / Math.Max(1e-6f, cam.UnitsPerPixel);
         foreach (var p in ps.Particles)
         {
@@ -165,8 +177,9 @@ public sealed class RenderPass
         }
     }
 
-    private static void DrawLineRenderer(LineRenderer lr, Camera cam, IRenderBackend backend)
+    private void DrawLineRenderer(LineRenderer lr, Camera cam, IRenderBackend backend)
     {
+        observer?.Drawing(lr);
         var pts = lr.Positions;
         float w = lr.width / Math.Max(1e-6f, cam.UnitsPerPixel);
         for (int i = 1; i < pts.Length; i++)
@@ -175,7 +188,7 @@ public sealed class RenderPass
         }
     }
 
-    private static void DrawWorldCanvas(Canvas canvas, Camera cam, IRenderBackend backend)
+    private void DrawWorldCanvas(Canvas canvas, Camera cam, IRenderBackend backend)
     {
         // A world-space canvas: its children are laid out in canvas units around the canvas's position.
         var centre = cam.WorldToScreenPoint(canvas.transform.position);
@@ -185,7 +198,7 @@ public sealed class RenderPass
         DrawWorldUi(canvas.transform, rect, scale, 1f, backend, true);
     }
 
-    private static void DrawWorldUi(Transform t, Rect rect, float scale, float alpha, IRenderBackend backend, bool isRoot)
+    private void DrawWorldUi(Transform t, Rect rect, float scale, float alpha, IRenderBackend backend, bool isRoot)
     {
         var go = t.gameObject;
         if (!go.activeSelf)
@@ -212,10 +225,10 @@ public sealed class RenderPass
         }
     }
 
-    private static void DrawUi(World world, Transform t, float alpha, IRenderBackend backend)
+    private void DrawUi(World world, Transform t, float alpha, IRenderBackend backend)
     {
         var go = t.gameObject;
-        if (!go.activeSelf || go.isDestroyed)
+        if (!go.activeSelf || go.isDestroyed || UiSystem.IsSwitchedOffCanvas(go))
         {
             return;
         }
@@ -238,7 +251,7 @@ public sealed class RenderPass
         }
     }
 
-    private static void DrawGraphics(GameObject go, Rect rect, float scale, float alpha, IRenderBackend backend)
+    private void DrawGraphics(GameObject go, Rect rect, float scale, float alpha, IRenderBackend backend)
     {
         foreach (var c in go.ComponentList)
         {
@@ -263,6 +276,7 @@ public sealed class RenderPass
                     continue;
                 }
 
+                observer?.Drawing(img);
                 if (img.sprite is null)
                 {
                     var r = rect;
@@ -294,6 +308,7 @@ public sealed class RenderPass
                 var col = txt.color.WithAlpha(txt.color.a * alpha);
                 if (col.a > 0f)
                 {
+                    observer?.Drawing(txt);
                     backend.DrawText(new TextDraw { text = txt.text, rect = rect, fontSize = txt.fontSize * scale, color = col, alignment = txt.alignment, wrap = txt.wrap, richText = txt.richText, visibleCharacters = txt.VisibleLength });
                 }
             }
@@ -307,4 +322,13 @@ public sealed class RenderPass
         public int order;
         public int sequence;
     }
+}
+
+/// <summary>
+/// A backend that also wants to know what it draws: the pass names the component before each of its draws
+/// (a layout check matches what is drawn to the scene's objects).
+/// </summary>
+public interface IDrawObserver
+{
+    void Drawing(Component source);
 }

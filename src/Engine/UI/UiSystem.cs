@@ -135,6 +135,11 @@ public sealed class UiSystem
             }
         }
 
+        if (data.delta != Vector2.Zero && hit is not null && !input.GetMouseButtonDown(0))
+        {
+            Send<IPointerMoveHandler>(hit, h => h.OnPointerMove(data));
+        }
+
         if (input.GetMouseButtonDown(0))
         {
             data.pressPosition = pos;
@@ -257,10 +262,13 @@ public sealed class UiSystem
         return best;
     }
 
+    /// <summary>A nested canvas that is switched off: its whole subtree is neither drawn nor touched.</summary>
+    public static bool IsSwitchedOffCanvas(GameObject go) => go.GetComponent<Canvas>() is { enabled: false };
+
     private void Walk(Transform t, Vector2 p, ref GameObject? best)
     {
         var go = t.gameObject;
-        if (!go.activeSelf || go.isDestroyed)
+        if (!go.activeSelf || go.isDestroyed || IsSwitchedOffCanvas(go))
         {
             return;
         }

@@ -3,19 +3,13 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// Quiet stand-ins for the side activities (relics, the item bag, the road store, the mine, the calendar, the shops), until the area is built: each answers at once and calls
-/// every callback, so the rest of the game runs without it.
+/// Quiet stand-ins for the side activities not built yet: the mine's animation events land on no stone (the
+/// mission board, the diamond shop and the Christmas event's screen are quiet inside <see cref="ActivityScreens"/>).
 /// </summary>
 public static class ActivitiesStandIns
 {
     public static void Provide(ServiceRegistry services)
     {
-        services.Provide<ISaveActivities>(new ActivitiesSaveStandIn());
-        services.Provide<IActivityScreens>(new QuietActivityScreens());
         services.Provide<IAnimationEventMine>(new MineAnimationEventsStandIn());
-        var activities = new NoSideActivities();
-        services.Provide<IHeroSideActivities>(activities);
-        services.Provide<IShellActivities>(activities);
-        services.Provide<IDayActivities>(new DayActivitiesStandIn());
     }
 }

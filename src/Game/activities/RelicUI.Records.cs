@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
@@ -55,16 +56,60 @@ public partial class RelicUI : Component
         Iluminado = 44,
     }
 
-    /// <summary>The state of one relic kind as the save keeps it.</summary>
+    /// <summary>
+    /// One relic kind of the bar: its label, kind, icon and large picture, whether it was granted and acts, how
+    /// long it lasts and when it expires, and a number of its own that other parts read. The save keeps the
+    /// label, kind, flags, days and number; the icon and the picture path are the bar's and are not saved.
+    /// </summary>
     public sealed class RelicBox
     {
         public string? name;
         public Relic relicType;
+
+        /// <summary>The bar's icon object of this kind.</summary>
+        [JsonIgnore]
+        public GameObject? relicImage;
+
+        /// <summary>Resource path of the large picture shown at a grant.</summary>
+        [JsonIgnore]
+        public string? relicBigImagePath;
+
         public bool received;
         public bool active;
+
+        /// <summary>Days the relic lasts; 0 or less: it never expires by time.</summary>
         public int daysToExpire;
+
+        /// <summary>The player level at whose day end a timed relic expires (0 when unset).</summary>
         public int expireDay;
         public float effectValue;
+
+        /// <summary>The large picture, loaded from its path on every call; none without a path.</summary>
+        [JsonIgnore]
+        public Sprite? RelicBigImage =>
+            !string.IsNullOrEmpty(relicBigImagePath) && World.HasCurrent ? World.Current.Resources.LoadSprite(relicBigImagePath) : null;
+
+        /// <summary>Hides the icon.</summary>
+        public void Hide() => relicImage?.SetActive(false);
+
+        /// <summary>A copy of the seven saved fields (the icon and the picture path stay behind).</summary>
+        public RelicBox SavedCopy() => new()
+        {
+            name = name,
+            relicType = relicType,
+            received = received,
+            active = active,
+            daysToExpire = daysToExpire,
+            expireDay = expireDay,
+            effectValue = effectValue,
+        };
+    }
+
+    /// <summary>A particle object of the scene that a relic kind switches on.</summary>
+    public sealed class RelicFx
+    {
+        public Relic relicType;
+        public GameObject? relicParticleObject;
     }
 
     /// <summary>The relic bar's saved record: one box per kind, in the bar's order.</summary>

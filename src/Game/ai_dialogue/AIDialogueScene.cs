@@ -43,6 +43,9 @@ public static class AIDialogueScene
         var holder = ShellUi.Stretched(ScreenName, ctx.SafeArea.transform);
         var manager = holder.AddComponent<GPTScreenManager>();
         var screen = ShellUi.Stretched("Screen", holder.transform);
+
+        // Shown over the saga choice, which comes to the front when it opens.
+        screen.AddComponent<ComesToFront>().target = holder.transform;
         ShellUi.Panel(screen, new Color(0.02f, 0.02f, 0.06f, 0.9f));
         manager.screen = screen;
         var box = ShellUi.Box("Box", screen.transform, new Vector2(1300, 820));

@@ -83,6 +83,7 @@ public static class ContentRules
     public static List<string> Validate(EncounterContent content, IReadOnlyDictionary<string, Dictionary<string, string>> texts, ChatContent chat, IReadOnlyList<GPTHistories> plots)
     {
         var problems = new List<string>(content.Errors);
+        problems.AddRange(content.Items.Errors.Select(e => "item catalogue: " + e));
         problems.AddRange(chat.Errors);
         foreach (var e in content.Definitions.Values)
         {
@@ -522,6 +523,52 @@ public static class ContentRules
         {
             problem($"{where}: flyingPet {(int)d.flyingPet} is not a flying pet");
         }
+    }
+
+    /// <summary>
+    /// The item catalogue's rules: every alternative resolves, every item has its texts ("Items/" + its name
+    /// and description) in every language, a die item names a die the ledger knows, a sword item a sword of
+    /// the hero's list, relics are kinds 1 to 44; and no catalogue furniture takes a relic carrier's name
+    /// (a saved carrier would load as that furniture). Each problem names the item or the furniture.
+    /// </summary>
+    public static List<string> ValidateItems(ItemCatalogue items, IReadOnlyDictionary<string, Dictionary<string, string>> texts, IEnumerable<string> furnitureNames)
+    {
+        var problems = items.Errors.Select(e => "item catalogue: " + e).ToList();
+        foreach (var item in items.Items)
+        {
+            foreach (var term in new[] { item.itemName, item.itemDesc })
+            {
+                if (!texts.TryGetValue("Items/" + term, out var byLang) || Languages.Any(l => string.IsNullOrWhiteSpace(byLang.GetValueOrDefault(l))))
+                {
+                    problems.Add($"{item.name}: the text \"Items/{term}\" is missing in a language");
+                }
+            }
+
+            if (item.addDice && item.diceId is not ("dragon" or "chicken" or "poo" or "bear"))
+            {
+                problems.Add($"{item.name}: diceId \"{item.diceId}\" is not a die (dragon, chicken, poo or bear)");
+            }
+
+            if (item.swordSkin && (item.swordSkinId < 0 || item.swordSkinId >= HeroCatalog.SwordCount))
+            {
+                problems.Add($"{item.name}: swordSkinId {item.swordSkinId} is not a sword of the hero's list (0 to {HeroCatalog.SwordCount - 1})");
+            }
+
+            foreach (var relic in item.removeRelics.Append(item.giveRelic).Where(r => r != RelicUI.Relic.None))
+            {
+                if (relic is < RelicUI.Relic.Bebado or > RelicUI.Relic.Iluminado)
+                {
+                    problems.Add($"{item.name}: relic {(int)relic} is not a relic (1 to 44)");
+                }
+            }
+        }
+
+        foreach (var name in furnitureNames.Where(n => RelicUI.CarrierNames.Contains(n)))
+        {
+            problems.Add($"{name}: a furniture of the catalogue takes the name of a relic's passive-effect carrier");
+        }
+
+        return problems;
     }
 
     private static void CheckLevelChange(IEnemy.LevelChange? change, Action<string> problem)

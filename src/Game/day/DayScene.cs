@@ -25,6 +25,7 @@ public static class DayScene
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ISaveDay>(new DaySaveLink());
+        services.Provide<IActivitiesDay>(new DayActivitiesLink());
         services.Provide<IRoadDay>(new GameRoadDay());
         services.Provide<IBattleDay>(new DayBattleDay());
         services.Provide<IAnimationEventDay>(new DayAnimationEvents());

@@ -28,6 +28,9 @@ public sealed class EncounterContent
     /// <summary>Battles and card draws whose AI mark was dropped at loading: only a dialog encounter is answered by an index the AI dialogue waits for.</summary>
     public List<string> AIMarksRefused { get; } = new();
 
+    /// <summary>The item catalogue that store items and the directors' item lists are named from.</summary>
+    public ItemCatalogue Items { get; private set; } = ItemCatalogue.Shipped;
+
     private static readonly Lazy<EncounterContent> ShippedContent = new(LoadShipped);
 
     // One serializer configuration for every document of a load: System.Text.Json builds the metadata of
@@ -59,10 +62,11 @@ public sealed class EncounterContent
         return content;
     }
 
-    /// <summary>Reads the documents (path, text); a path under "directors/" is a director.</summary>
-    public static EncounterContent Load(IEnumerable<(string Path, string Text)> documents)
+    /// <summary>Reads the documents (path, text); a path under "directors/" is a director. Items are named from <paramref name="items"/> (the shipped catalogue unless given).</summary>
+    public static EncounterContent Load(IEnumerable<(string Path, string Text)> documents, ItemCatalogue? items = null)
     {
         var content = new EncounterContent();
+        content.Items = items ?? ItemCatalogue.Shipped;
         var definitionDocs = new List<(string Name, JsonObject Json)>();
         var directorDocs = new List<(string Path, JsonObject Json)>();
 
@@ -146,6 +150,7 @@ public sealed class EncounterContent
             if (read is not null)
             {
                 CopyFields(read, shell);
+                shell.storeItems?.RemoveAll(i => i is null);
             }
 
             if (shell.AI && shell is not Enemy)
@@ -194,6 +199,11 @@ public sealed class EncounterContent
         {
             Errors.Add($"{path}: no definition named \"{n}\"");
         }
+
+        foreach (var n in doc.tempItems.Where(n => Items.Find(n) is null))
+        {
+            Errors.Add($"{path}: no item named \"{n}\" in the item catalogue");
+        }
     }
 
     /// <summary>Gives a director its pools, fallbacks and tuning from its saga's document.</summary>
@@ -220,6 +230,7 @@ public sealed class EncounterContent
         day.chanceToBattle = doc.chanceToBattle ?? day.chanceToBattle;
         day.chanceToSortex = doc.chanceToSortex ?? day.chanceToSortex;
         day.GoldRecoverMaxLevel = doc.GoldRecoverMaxLevel ?? day.GoldRecoverMaxLevel;
+        day.tempItems = doc.tempItems.Select(Items.Find).Where(i => i is not null).Select(i => i!).ToList();
         day.SortHistory();
         return true;
     }
@@ -301,7 +312,7 @@ public sealed class EncounterContent
         o.Converters.Add(new GiftNameConverter<WingType>("a wing"));
         o.Converters.Add(new GiftNameConverter<FlyingPetType>("a flying pet"));
         o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
-        o.Converters.Add(new ItemByNameConverter());
+        o.Converters.Add(new ItemByNameConverter(this));
         o.Converters.Add(new FurnitureByNameConverter());
         return o;
     }
@@ -456,12 +467,27 @@ public sealed class EncounterContent
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => writer.WriteStringValue(value.ToString());
     }
 
-    private sealed class ItemByNameConverter : JsonConverter<Item>
+    // A store item is named by its asset name in the item catalogue; an unknown name is a content error.
+    private sealed class ItemByNameConverter(EncounterContent content) : JsonConverter<Item>
     {
-        public override Item? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            reader.TokenType == JsonTokenType.String ? new Item { itemName = reader.GetString() ?? string.Empty } : throw new JsonException("a store item is its item name");
+        public override Item? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.String)
+            {
+                throw new JsonException("a store item is the asset name of an item of the catalogue");
+            }
 
-        public override void Write(Utf8JsonWriter writer, Item value, JsonSerializerOptions options) => writer.WriteStringValue(value.itemName);
+            var name = reader.GetString() ?? string.Empty;
+            var item = content.Items.Find(name);
+            if (item is null)
+            {
+                content.Errors.Add($"{content.reading}: no item named \"{name}\" in the item catalogue");
+            }
+
+            return item;
+        }
+
+        public override void Write(Utf8JsonWriter writer, Item value, JsonSerializerOptions options) => writer.WriteStringValue(value.name);
     }
 
     private sealed class FurnitureByNameConverter : JsonConverter<Furniture>
@@ -495,6 +521,9 @@ public sealed class DirectorDocument
     public int? chanceToBattle;
     public int? chanceToSortex;
     public int? GoldRecoverMaxLevel;
+
+    /// <summary>The items the director can find by name (<c>Day::GetItem</c>), by asset name in the item catalogue.</summary>
+    public List<string> tempItems = new();
 
     public IEnumerable<string> AllNames() =>
         new[] { bugFixer, sortexFixer }.Where(n => n is not null).Select(n => n!)

@@ -22,6 +22,7 @@ public sealed class SortexDialog : Component
     public static SortexDialog Build(Transform safeArea)
     {
         var panel = ShellUi.Stretched(PanelName, safeArea);
+        panel.AddComponent<ComesToFront>();
         ShellUi.Panel(panel, ShellUi.Backdrop);
         panel.AddComponent<CanvasGroup>();
         panel.AddComponent<Popup>().enablePunch = true;

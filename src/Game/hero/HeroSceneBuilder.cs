@@ -402,28 +402,29 @@ public static class HeroSceneBuilder
     private static (CanvasGroup Group, Text Name, Text Level, Slider Life, Slider Trailing, Text LifeText) BuildPlate(World world, Transform rig, bool mounted)
     {
         var canvasGo = new GameObject(world, "Canvas Player", rig);
-        canvasGo.transform.localPosition = new Vector3(0, mounted ? 1.55f : 1.3f, 0);
+        // Over the hero's head, large enough to read at 1280 by 720 (a canvas unit is a hundredth of a world unit).
+        canvasGo.transform.localPosition = new Vector3(0, mounted ? 1.9f : 1.65f, 0);
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.worldSpace = true;
         canvas.sortingOrder = 20;
-        canvasGo.transform.sizeDelta = new Vector2(130, 60);
+        canvasGo.transform.sizeDelta = new Vector2(240, 96);
         var group = canvasGo.AddComponent<CanvasGroup>();
-        var panel = Ui(world, "Panel Player", canvasGo.transform, Vector2.Zero, new Vector2(130, 60));
-        var namePanel = Ui(world, "Panel Name", panel.transform, new Vector2(0, -14), new Vector2(130, 22));
-        var name = Ui(world, "Name", namePanel.transform, new Vector2(-15, 0), new Vector2(100, 22)).AddComponent<Text>();
-        name.fontSize = 16;
-        var level = Ui(world, "Level", namePanel.transform, new Vector2(48, 0), new Vector2(40, 22)).AddComponent<Text>();
-        level.fontSize = 11;
-        var trailing = Ui(world, "SecLifeSlider", panel.transform, new Vector2(0, 8), new Vector2(110, 8)).AddComponent<Slider>();
+        var panel = Ui(world, "Panel Player", canvasGo.transform, Vector2.Zero, new Vector2(240, 96));
+        var namePanel = Ui(world, "Panel Name", panel.transform, new Vector2(0, -28), new Vector2(240, 34));
+        var name = Ui(world, "Name", namePanel.transform, new Vector2(-40, 0), new Vector2(160, 34)).AddComponent<Text>();
+        name.fontSize = 24;
+        var level = Ui(world, "Level", namePanel.transform, new Vector2(82, 0), new Vector2(76, 34)).AddComponent<Text>();
+        level.fontSize = 19;
+        var trailing = Ui(world, "SecLifeSlider", panel.transform, new Vector2(0, 4), new Vector2(180, 12)).AddComponent<Slider>();
         trailing.interactable = false;
         trailing.targetGraphic = trailing.gameObject.AddComponent<Image>();
         trailing.targetGraphic.color = new Color(1f, 0.85f, 0.2f, 1f);
-        var life = Ui(world, "LifeSlider", panel.transform, new Vector2(0, 8), new Vector2(110, 8)).AddComponent<Slider>();
+        var life = Ui(world, "LifeSlider", panel.transform, new Vector2(0, 4), new Vector2(180, 12)).AddComponent<Slider>();
         life.interactable = false;
         life.targetGraphic = life.gameObject.AddComponent<Image>();
         life.targetGraphic.color = new Color(0.85f, 0.1f, 0.15f, 1f);
-        var lifeText = Ui(world, "LifeValue", panel.transform, new Vector2(0, 22), new Vector2(130, 16)).AddComponent<Text>();
-        lifeText.fontSize = 10;
+        var lifeText = Ui(world, "LifeValue", panel.transform, new Vector2(0, 30), new Vector2(240, 30)).AddComponent<Text>();
+        lifeText.fontSize = 19;
         return (group, name, level, life, trailing, lifeText);
     }
 

@@ -89,7 +89,8 @@ public static class OnlineScene
             return;
         }
 
-        var row = ShellUi.Box("GPGS", menu, new Vector2(1200, 100), new Vector2(0, 262));
+        // Under the language buttons, clear of the hero who stands in the menu and of the coin tray.
+        var row = ShellUi.Box("GPGS", menu, new Vector2(1200, 100), new Vector2(-60, 490));
         var login = ShellUi.Button("SignIn", row.transform, new Vector2(340, 84), "Online/SIGN_IN", canvas.TryLogin);
         login.transform.anchoredPosition = new Vector2(-380, 0);
         var achievements = ShellUi.Button("Achievements", row.transform, new Vector2(340, 84), "Online/ACHIEVEMENTS", canvas.ShowAchievments);

@@ -15,4 +15,7 @@ public sealed record AssetLook(Color Primary, Color Secondary, string Shape, flo
 
     /// <summary>A third colour for details (windows, snow caps, eyes).</summary>
     public Color? Accent { get; init; }
+
+    /// <summary>One or two letters written on the picture (the relics' discs).</summary>
+    public string? Glyph { get; init; }
 }

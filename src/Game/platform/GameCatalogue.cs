@@ -13,6 +13,7 @@ public static class GameCatalogue
         BattleScene.CatalogueAssets();
         StatsUIScene.CatalogueAssets();
         AIDialogueScene.CatalogueAssets();
+        ActivitiesArt.Register();
         return true;
     });
 

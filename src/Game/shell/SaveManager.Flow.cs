@@ -83,6 +83,11 @@ public sealed partial class SaveManager
                 {
                     PassiveRegistry.Of(world).AddFurnitureEffect(furniture, false);
                 }
+                else if (furnitureName is not null && new ShellLinks(world).Activities.RelicCarrier(furnitureName) is { } carrier)
+                {
+                    // A relic's carrier comes back with the slot, one per saved entry; its effects give nothing at once.
+                    PassiveRegistry.Of(world).AddFurnitureEffect(carrier, true);
+                }
             }
         }
         catch (Exception e)
@@ -95,9 +100,9 @@ public sealed partial class SaveManager
         Step("Hero", () => Hero?.SetUpFromSlot());
         Step("Store", () => StoreUI.instance?.Init(true));
         Step("Pet", () => World.Current.FindObjectOfType<PetSkin>(true)?.SetUpFromSlot());
-        Step("Bag", () => InventoryUI.instance?.Init());
+        Step("Bag", () => InventoryUI.instance?.StartStep());
         Step("Chat", () => ChatUI.instance?.SetUp());
-        Step("Relic bar", () => Relics?.HideShowRelicCheck());
+        Step("Relic bar", () => Relics?.StartStep());
         Step("House", () => HouseScreenManager.instance?.StartUpStep());
         Step("Flying pets", () => ApplyFlyingPets(bundle?.GetCurrentSaveGameFile));
         Step("Walking", () => DayWalkingState.instance?.Restart());
@@ -153,7 +158,11 @@ public sealed partial class SaveManager
         Step("Karma button", () => MainCanvas.instance?.balanceButtonGameplay?.SetActive(false));
         Step("Hero", () => Hero?.Restart());
         Step("Titles", () => TitleManager.instance?.ResetTitles());
-        Step("Relics", () => Relics?.Restart());
+        Step("Relics", () =>
+        {
+            Relics?.Restart();
+            Relics?.StartStep();
+        });
         Step("Save manager", () => SaveGameManager.instance?.Restart());
         Step("Flying pets", () =>
         {

@@ -73,6 +73,9 @@ public interface IShellActivities
 
     /// <summary>Switches off the relic display's wave effect.</summary>
     void DisableWaveEffect();
+
+    /// <summary>A fresh passive-effect carrier of a relic by its saved name, or none for a name no relic uses.</summary>
+    Furniture? RelicCarrier(string name);
 }
 
 /// <summary>What the shell asks of the day director: whether the AI saga is played, and the hero's skin change.</summary>

@@ -23,8 +23,29 @@ public static class ShellScene
         "UI/Layout-Protagonista_17", "UI/Layout-Protagonista_7", "UI/Layout-Protagonista_20", "UI/icone_K", "UI/Loja Premium/diamante",
     };
 
+    /// <summary>
+    /// The face of an on/off control (a language, a sound switch): a picture in the button colour, so the
+    /// control's press tint, which returns to white, leaves it its colour.
+    /// </summary>
+    public const string SwitchFace = "UI/Menu/switch_button";
+
     /// <summary>Catalogues the shell's pictures (the game's catalogue calls it once).</summary>
-    public static void CatalogueAssets() => AssetCatalog.RegisterSprites(AssetKind.Ui, Sprites);
+    public static void CatalogueAssets()
+    {
+        AssetCatalog.RegisterSprites(AssetKind.Ui, Sprites);
+        AssetCatalog.RegisterSprites(AssetKind.Ui, SwitchFace);
+        AssetCatalog.RegisterLook(SwitchFace, new AssetLook(ShellUi.ButtonFace, new Color(0.36f, 0.2f, 0.1f, 1f), "plain", 160, 90));
+    }
+
+    /// <summary>How a switch's face darkens while it is pressed (it returns to its picture's own colour).</summary>
+    public static readonly Color SwitchPressed = new(0.75f, 0.75f, 0.75f, 1f);
+
+    private static Image SwitchBackground(GameObject go)
+    {
+        var img = go.AddComponent<Image>();
+        img.sprite = go.world.Resources.LoadSprite(SwitchFace);
+        return img;
+    }
 
     /// <summary>The main canvas of the running scene, active or not.</summary>
     public static Transform? FindMainCanvas()
@@ -103,11 +124,12 @@ public static class ShellScene
         foreach (var (code, label) in names)
         {
             var go = ShellUi.Box("Language " + code, panel.transform, new Vector2(160, 90));
-            var bg = ShellUi.Panel(go, ShellUi.ButtonFace);
+            var bg = SwitchBackground(go);
             var button = go.AddComponent<LanguageButton>();
             button.languageID = code;
             button.betaLanguage = code == LanguageCodes.Hindi;
             button.targetGraphic = bg;
+            button.pressedColor = SwitchPressed;
             var on = ShellUi.Stretched("On", go.transform);
             button.enabledBG = ShellUi.Panel(on, new Color(1f, 0.85f, 0.3f, 0.5f));
             var text = ShellUi.Stretched("Label", go.transform);
@@ -176,9 +198,10 @@ public static class ShellScene
     private static SwitchButton Switch(Transform parent, string name, string term, Action onSwitch)
     {
         var go = ShellUi.Box(name, parent, new Vector2(120, 100));
-        var bg = ShellUi.Panel(go, ShellUi.ButtonFace);
+        var bg = SwitchBackground(go);
         var sw = go.AddComponent<SwitchButton>();
         sw.targetGraphic = bg;
+        sw.pressedColor = SwitchPressed;
         sw.onClick.AddListener(onSwitch);
         var on = ShellUi.Box("On", go.transform, new Vector2(40, 40), new Vector2(0, -20));
         sw.enabledIcon = ShellUi.Panel(on, new Color(0.3f, 0.9f, 0.3f, 1f));

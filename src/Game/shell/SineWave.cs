@@ -101,7 +101,14 @@ public sealed class SineWave : Component
         var cam = GetComponent<Camera>();
         if (cam is not null && mat is not null)
         {
-            cam.postMaterial = on ? mat : cam.postMaterial == mat ? null : cam.postMaterial;
+            if (on)
+            {
+                cam.AddPostMaterial(mat);
+            }
+            else
+            {
+                cam.RemovePostMaterial(mat);
+            }
         }
     }
 }

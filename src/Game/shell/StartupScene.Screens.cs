@@ -5,6 +5,12 @@ namespace HeroSaga.Game;
 
 public static partial class StartupScene
 {
+    /// <summary>The tick of a karma reward already taken.</summary>
+    public const string TakenMark = "UI/Karma/taken";
+
+    /// <summary>The slot screen's and the saga choice's backdrop: the scene behind stays a dim hint.</summary>
+    public static readonly Color MenuScreenBackdrop = new(0.05f, 0.05f, 0.12f, 0.88f);
+
     private static readonly (StatInfoType Type, string Icon)[] CardFigures =
     {
         (StatInfoType.GOLD, "GOLD"), (StatInfoType.FAME, "FAME"), (StatInfoType.KARMA, "Startup/KARMA"), (StatInfoType.FOLLOWERS, "FOLLOWERS"),
@@ -16,20 +22,23 @@ public static partial class StartupScene
         var holder = ShellUi.Stretched("SelectSaveGame", ctx.SafeArea.transform);
         var manager = holder.AddComponent<SelectSaveGameManager>();
         var screen = ShellUi.Stretched("Screen", holder.transform);
-        ShellUi.Panel(screen, ShellUi.Backdrop);
+
+        // The slots are a screen of their own: over the counters and the menu, which hardly show through.
+        screen.AddComponent<ComesToFront>().target = holder.transform;
+        ShellUi.Panel(screen, MenuScreenBackdrop);
         var group = screen.AddComponent<CanvasGroup>();
         FadeStates(screen, group);
         manager.screen = screen;
-        manager.topText = ShellUi.TextIn("TopText", screen.transform, new Vector2(1400, 100), new Vector2(0, -430), 60, Color.white);
+        manager.topText = ShellUi.TextIn("TopText", screen.transform, new Vector2(1400, 100), new Vector2(0, -365), 60, Color.white);
         var cards = new List<SaveSlot>();
         for (int i = 0; i < 3; i++)
         {
-            cards.Add(BuildCard(screen.transform, i, new Vector2((i - 1) * 600, -40)));
+            cards.Add(BuildCard(screen.transform, i, new Vector2((i - 1) * 600, 50)));
         }
 
         manager.saveSlots = cards.ToArray();
         var close = ShellUi.Button("Close", screen.transform, new Vector2(260, 90), "Startup/CLOSE", manager.Hide);
-        close.transform.anchoredPosition = new Vector2(0, 450);
+        close.transform.anchoredPosition = new Vector2(0, 470);
         screen.SetActive(false);
     }
 
@@ -88,11 +97,12 @@ public static partial class StartupScene
         var holder = ShellUi.Stretched("GameMode", ctx.SafeArea.transform);
         var manager = holder.AddComponent<GameModeManager>();
         var screen = ShellUi.Stretched("Screen", holder.transform);
-        ShellUi.Panel(screen, new Color(0.05f, 0.05f, 0.12f, 0.85f));
+        screen.AddComponent<ComesToFront>().target = holder.transform;
+        ShellUi.Panel(screen, MenuScreenBackdrop);
         var group = screen.AddComponent<CanvasGroup>();
         manager.animator = FadeStates(screen, group);
         manager.screen = screen;
-        ShellUi.TextIn("Title", screen.transform, new Vector2(1400, 100), new Vector2(0, -400), 64, Color.white, "Startup/CHOOSE_SAGA");
+        ShellUi.TextIn("Title", screen.transform, new Vector2(1400, 100), new Vector2(0, -345), 64, Color.white, "Startup/CHOOSE_SAGA");
         var sagas = new[] { ("SAGA_NORMAL", new Color(0.25f, 0.5f, 0.3f, 1f)), ("SAGA_DOS_DEUSES", new Color(0.7f, 0.55f, 0.15f, 1f)), ("GPT_ROROVOZEV_HISTORY", new Color(0.45f, 0.15f, 0.2f, 1f)) };
         for (int i = 0; i < sagas.Length; i++)
         {
@@ -175,7 +185,7 @@ public static partial class StartupScene
             },
         });
         manager.balancaAnimation = animator;
-        manager.balanceLayoutText = ShellUi.TextIn("KarmaText", baseBox.transform, new Vector2(400, 90), new Vector2(0, 160), 70, Color.white);
+        manager.balanceLayoutText = ShellUi.TextIn("KarmaText", baseBox.transform, new Vector2(280, 90), new Vector2(0, 150), 70, Color.white);
 
         Reward(baseBox.transform, "NegativeKarmaReward", "Startup/KARMA_SCYTHE", new Vector2(-380, 240), manager.BuyFoice);
         Reward(baseBox.transform, "PositiveKarmaReward", "Startup/KARMA_STATUE", new Vector2(380, 240), manager.BuyStatue);
@@ -192,8 +202,11 @@ public static partial class StartupScene
         ShellUi.TextIn("Caption", box.transform, new Vector2(440, 60), new Vector2(0, -45), 28, ShellUi.Ink, term);
         var button = ShellUi.Button("Button", box.transform, new Vector2(220, 80), "Startup/TAKE", take);
         button.transform.anchoredPosition = new Vector2(0, 30);
+        // The mark of a reward already taken: a tick, no word.
         var taken = ShellUi.Box("V", box.transform, new Vector2(80, 80), new Vector2(0, 30));
-        ShellUi.Label(taken, "V", 60, new Color(0.2f, 0.6f, 0.2f, 1f));
+        var tick = taken.AddComponent<Image>();
+        tick.sprite = taken.world.Resources.LoadSprite(TakenMark);
+        tick.raycastTarget = false;
         taken.SetActive(false);
     }
 

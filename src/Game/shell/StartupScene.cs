@@ -23,6 +23,8 @@ public static partial class StartupScene
     {
         AssetCatalog.RegisterSprites(AssetKind.Effect, SkinChange.GlowSprite);
         AssetCatalog.RegisterSprites(AssetKind.Ui, CreditPictures);
+        AssetCatalog.RegisterSprites(AssetKind.Ui, TakenMark);
+        AssetCatalog.RegisterLook(TakenMark, new AssetLook(new Color(0.2f, 0.6f, 0.2f, 1f), Color.white, "check", 80, 80));
     }
 
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
@@ -129,10 +131,12 @@ public static partial class StartupScene
         canvas.sortingOrder = LoadingOrder;
         var group = screen.AddComponent<CanvasGroup>();
         ShellUi.Panel(screen, new Color(0.05f, 0.04f, 0.08f, 1f));
-        var title = ShellUi.TextIn("Title", screen.transform, new Vector2(1400, 200), new Vector2(0, -120), 110, new Color(1f, 0.85f, 0.4f, 1f));
+        var texts = ShellUi.Stretched("Texts", screen.transform);
+        var textGroup = texts.AddComponent<CanvasGroup>();
+        var title = ShellUi.TextIn("Title", texts.transform, new Vector2(1400, 200), new Vector2(0, -120), 110, new Color(1f, 0.85f, 0.4f, 1f));
         title.text = GameInfo.Name;
-        ShellUi.TextIn("Loading", screen.transform, new Vector2(1000, 80), new Vector2(0, 120), 48, Color.white, "Startup/LOADING");
-        var version = ShellUi.TextIn("Version", screen.transform, new Vector2(500, 50), new Vector2(700, 480), 28, new Color(1f, 1f, 1f, 0.6f));
+        ShellUi.TextIn("Loading", texts.transform, new Vector2(1000, 80), new Vector2(0, 120), 48, Color.white, "Startup/LOADING");
+        var version = ShellUi.TextIn("Version", texts.transform, new Vector2(500, 50), new Vector2(700, 480), 28, new Color(1f, 1f, 1f, 0.6f));
         version.gameObject.AddComponent<AppVersion>();
         // The screen's pictures take no touches; one clear cover over the game takes them all while the screen
         // covers it, faded in or not, so nothing under the screen is pressed (the message box of a start-up
@@ -147,11 +151,15 @@ public static partial class StartupScene
         cover.AddComponent<Canvas>().sortingOrder = LoadingOrder;
         ShellUi.Panel(cover, Color.clear);
         var animator = screen.AddComponent<Animator>();
+
+        // The words come once the screen covers the scene, and go before it shows through again: no
+        // title or "Loading…" is ever seen over the game or the menu.
         animator.AddState(new AnimatorState("Start", 0.4f, false)
         {
             sample = (_, t) =>
             {
                 group.alpha = t;
+                textGroup.alpha = Math.Clamp((4f * t) - 3f, 0f, 1f);
                 cover.SetActive(true);
             },
         });
@@ -160,6 +168,7 @@ public static partial class StartupScene
             sample = (_, t) =>
             {
                 group.alpha = 1f - t;
+                textGroup.alpha = Math.Clamp(1f - (4f * t), 0f, 1f);
                 cover.SetActive(t < 0.5f);
             },
         });
@@ -224,7 +233,8 @@ public static partial class StartupScene
         FadeStates(panel, panel.GetComponent<CanvasGroup>()!);
         var title = ShellUi.TextIn("Title", panel.transform, new Vector2(1400, 200), new Vector2(0, -300), 120, new Color(1f, 0.85f, 0.4f, 1f));
         title.text = GameInfo.Name;
-        var column = ShellUi.Box("Buttons", panel.transform, new Vector2(520, 280), new Vector2(0, 40));
+        // Right of the hero, who stands in the menu with his name plate over his head.
+        var column = ShellUi.Box("Buttons", panel.transform, new Vector2(520, 280), new Vector2(170, 40));
         var continueButton = ShellUi.Button("Continue", column.transform, new Vector2(520, 120), "Startup/CONTINUE", () => { });
         continueButton.transform.anchoredPosition = new Vector2(0, -75);
         var cover = ShellUi.Stretched("ContinueInactive", continueButton.transform);
@@ -260,6 +270,7 @@ public static partial class StartupScene
     private static void BuildNewGamePanel(SceneContext ctx, SaveManager manager)
     {
         var panel = Panel("Panel NewGame", ctx.SafeArea.transform);
+        panel.AddComponent<ComesToFront>();
         ShellUi.Panel(panel, ShellUi.Backdrop);
         var box = ShellUi.Box("Box", panel.transform, new Vector2(1000, 460));
         ShellUi.Panel(box, ShellUi.Frame);
@@ -273,6 +284,7 @@ public static partial class StartupScene
     private static void BuildExitPanel(SceneContext ctx, SaveManager manager)
     {
         var panel = Panel("Panel Exit", ctx.SafeArea.transform);
+        panel.AddComponent<ComesToFront>();
         ShellUi.Panel(panel, ShellUi.Backdrop);
         var box = ShellUi.Box("Box", panel.transform, new Vector2(900, 620));
         ShellUi.Panel(box, ShellUi.Frame);

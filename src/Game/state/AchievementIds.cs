@@ -26,6 +26,10 @@ public static class AchievementIds
     public static readonly string caveFloor100 = "achievement_grande_anao_superior";
     public static readonly string caveFloor1000 = "achievement_anao_das_profundezas";
     public static readonly string caveFloor10000 = "achievement_grande_anao_lendario";
+    public static readonly string relicBebado = GameServicesIds.DrunkHero;
+    public static readonly string relicDrogado = GameServicesIds.DruggedHero;
+    public static readonly string relicGigante = GameServicesIds.GiantSlayer;
+    public static readonly string relicMapaTesouro = GameServicesIds.TreasureHunter;
 
     /// <summary>Every id above, for the game-services manager's map of reported achievements.</summary>
     public static IEnumerable<string> All =>
@@ -33,5 +37,6 @@ public static class AchievementIds
         gold1000, gold5000, gold10000, followers10, followers100, followers500, kills5, kills15,
         karma50, karmaMinus50, karma250, karmaMinus250, diamond100, diamond1000, diamond10000, diamond100000,
         caveFloor10, caveFloor100, caveFloor1000, caveFloor10000,
+        relicBebado, relicDrogado, relicGigante, relicMapaTesouro,
     ];
 }

@@ -501,12 +501,11 @@ public partial class Kingdom : Component
         stats.lastAddedAtk = 0;
         CapCounters(stats);
 
-        if (stats.lastAddedRelic != RelicUI.Relic.None)
-        {
-            RelicUI.Relic relic = stats.lastAddedRelic;
-            Guard(() => RelicUI.Instance?.EndEffect(relic), "relic take-back");
-            stats.lastAddedRelic = RelicUI.Relic.None;
-        }
+        // The relic bar takes back the relic of an unfinished encounter once it has restored this slot (None
+        // drops a take-back still waiting for an earlier slot).
+        RelicUI.Relic relic = stats.lastAddedRelic;
+        Guard(() => RelicUI.Instance?.TakeBackAfterStart(relic, slot), "relic take-back");
+        stats.lastAddedRelic = RelicUI.Relic.None;
 
         try
         {

@@ -509,6 +509,11 @@ public sealed class SaveGameManager : Component
             {
                 registry.AddFurnitureEffect(piece, false);
             }
+            else if (name is not null && n.Activities.RelicCarrier(name) is { } carrier)
+            {
+                // A relic's carrier comes back with the slot, one per saved entry; its effects give nothing at once.
+                registry.AddFurnitureEffect(carrier, true);
+            }
         }
 
         var hero = n.Hero.Hero;

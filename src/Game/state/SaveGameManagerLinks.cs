@@ -122,6 +122,9 @@ public interface ISaveActivities
 
     /// <summary>The relic bar switches its screen effects off.</summary>
     void DisableRelicEffects();
+
+    /// <summary>A fresh passive-effect carrier of a relic by its saved name, or none for a name no relic uses.</summary>
+    Furniture? RelicCarrier(string name);
 }
 
 /// <summary>What the save manager asks of the AI-written dialogue: its memory.</summary>

@@ -17,10 +17,17 @@ public static class StatsUIScene
     public const string KarmaBadgeName = "balanceIconText";
     public const string CoinSprite = "Coins/coin";
     public const string TraySprite = "Coins/tray";
-    public const float CoinRadius = 0.1f;
-    public const float TrayLeft = 3.8f;
-    public const float TrayRight = 8.2f;
-    public const float TrayFloor = -4.75f;
+    /// <summary>A coin's radius in world units: about 19 pixels across at 1280 by 720, a coin a player reads as one.</summary>
+    public const float CoinRadius = 0.13f;
+
+    // The tray: along the right edge of the screen, clear of the encounter's spot; a full pile of 300 coins
+    // rises behind the house and karma buttons to about the middle of the screen.
+    public const float TrayLeft = 5.05f;
+    public const float TrayRight = 8.65f;
+    public const float TrayFloor = -4.55f;
+
+    /// <summary>How thick the tray shows under the coins (its body below is thicker, so no coin falls through).</summary>
+    public const float TrayShown = 0.38f;
 
     /// <summary>The stat icons by icon id: followers, gold, strength, fame, life, karma, diamonds.</summary>
     public static readonly string[] IconSprites =
@@ -35,6 +42,21 @@ public static class StatsUIScene
         AssetCatalog.RegisterSprites(AssetKind.Icon, IconSprites);
         AssetCatalog.RegisterSprites(AssetKind.Icon, CoinSprite);
         AssetCatalog.RegisterSprites(AssetKind.Furniture, TraySprite);
+
+        // Each stat its own shape and colour: a person, a coin, a sword, a crown, a heart, a balance, a gem.
+        var looks = new[]
+        {
+            ("person", "#42a5f5", "#ffcc80"), ("coin", "#fbc02d", "#fff59d"), ("sword", "#eceff1", "#8d6e63"), ("crown", "#d500f9", "#fff176"),
+            ("heart", "#e53935", "#ffcdd2"), ("balance", "#212121", "#fafafa"), ("gem", "#26c6da", "#e0f7fa"),
+        };
+        for (int i = 0; i < IconSprites.Length; i++)
+        {
+            var (shape, main, second) = looks[i];
+            AssetCatalog.RegisterLook(IconSprites[i], new AssetLook(Color.FromHex(main), Color.FromHex(second), shape, 128, 128) { Accent = Color.FromHex("#4fc3f7") });
+        }
+
+        AssetCatalog.RegisterLook(CoinSprite, new AssetLook(Color.FromHex("#ffc107"), Color.FromHex("#fff8e1"), "coin", 64, 64));
+        AssetCatalog.RegisterLook(TraySprite, new AssetLook(Color.FromHex("#6d4c41"), Color.FromHex("#a1887f"), "tray", 512, 48));
     }
 
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
@@ -89,7 +111,6 @@ public static class StatsUIScene
         go.layer = EventUtil.CoinLayer;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = World.Current.Resources.LoadSprite(CoinSprite);
-        renderer.color = new Color(1f, 0.82f, 0.2f, 1f);
         renderer.sortingOrder = 5;
         float size = renderer.sprite?.worldSize.X ?? 2.56f;
         go.transform.localScale = Vector3.One * (CoinRadius * 2f / size);
@@ -143,7 +164,8 @@ public static class StatsUIScene
         var stack = new GameObject("panelChangedStats", panel.transform);
         stack.transform.anchorMin = stack.transform.anchorMax = Vector2.Zero;
         stack.transform.sizeDelta = new Vector2(240, 70);
-        stack.transform.anchoredPosition = new Vector2(180, 760);
+        // Right of the chat's and the thought's buttons, left of the hero.
+        stack.transform.anchoredPosition = new Vector2(330, 760);
         ui.panelChangedStats = stack.transform;
     }
 
@@ -195,11 +217,15 @@ public static class StatsUIScene
         body.boxSize = size;
         if (visible)
         {
-            var r = go.AddComponent<SpriteRenderer>();
+            // The picture shows the top of the tray's body, just wider than the coins' room.
+            var picture = new GameObject("Picture", go.transform);
+            var r = picture.AddComponent<SpriteRenderer>();
             r.sprite = World.Current.Resources.LoadSprite(TraySprite);
-            r.color = new Color(0.45f, 0.28f, 0.14f, 1f);
-            float s = r.sprite?.worldSize.X ?? 2.56f;
-            go.transform.localScale = new Vector3(size.X / s, size.Y / s, 1f);
+            r.sortingOrder = 4;
+            var pictureSize = r.sprite?.worldSize ?? new Vector2(2.56f, 2.56f);
+            float width = TrayRight - TrayLeft + 0.2f;
+            picture.transform.localScale = new Vector3(width / pictureSize.X, TrayShown / pictureSize.Y, 1f);
+            picture.transform.localPosition = new Vector3(0, (size.Y / 2f) - (TrayShown / 2f), 0);
         }
     }
 }

@@ -42,6 +42,11 @@ public class AISagaGameTests
         string status = Memory.generatedData[key].currentPrompt!;
         Assert.False(string.IsNullOrEmpty(status));
         Assert.DoesNotContain("EAP", status, StringComparison.Ordinal);
+
+        // Later days may meet the hermit again: the save keeps the last exchange, whole.
+        exchange = Memory.lastResponses[key].Split('%');
+        Assert.Equal(3, exchange.Length);
+        Assert.All(exchange, part => Assert.False(string.IsNullOrWhiteSpace(part)));
         p.BackToMenu();
 
         // A relaunch: the encounter met at the save comes back first, then the hermit; its opening prompt quotes the last exchange.

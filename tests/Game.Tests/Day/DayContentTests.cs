@@ -24,7 +24,8 @@ public class DayContentTests
         var elder = (Enemy)content.Definitions["Village elder"];
         Assert.Same(content.Definitions["Hidden smith"], elder.acceptedDialog.unlocksCharacter.Single());
         var peddler = content.Definitions["Peddler"];
-        Assert.Equal(new[] { "Healing potion", "Travel bread", "Old map" }, peddler.storeItems.Select(i => i.itemName));
+        Assert.Equal(new[] { "HealingPotion", "TravelBread", "OldMap" }, peddler.storeItems.Select(i => i.name));
+        Assert.Same(ItemCatalogue.Shipped.Find("HealingPotion"), peddler.storeItems[0]);
         var riddler = (Enemy)content.Definitions["Riddler"];
         Assert.True(riddler.acceptedDialog.HasNextDialog);
         Assert.Equal(10, ((Enemy)content.Definitions["First morning"]).acceptedDialog.statsUpdate.gold);

@@ -16,7 +16,7 @@ internal sealed class RecordingHooks : IDayHero, IDayScenery, IDayEncounterScree
     private readonly KingdomDayLedger ledger = new();
     private readonly SaveGameManagerDaySaves saves = new();
     private readonly OnlineDayServices online = new();
-    private readonly DayActivitiesStandIn activities = new();
+    private readonly DayActivities activities = new();
     private bool historyMarker;
 
     public int gold = 10;

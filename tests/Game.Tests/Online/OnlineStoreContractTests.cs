@@ -187,7 +187,8 @@ public class OnlineStoreContractTests
 
         // Another player's secret does not open this id.
         var other = h.OpenSignedIn(out _);
-        Assert.False(h.Wait<DbSignIn>(done => h.Open().SignIn(id, "0" + registered.Secret![1..], done)).Ok);
+        string wrong = (registered.Secret![0] == '0' ? "1" : "0") + registered.Secret[1..];
+        Assert.False(h.Wait<DbSignIn>(done => h.Open().SignIn(id, wrong, done)).Ok);
         Assert.True(h.Wait<DbSignIn>(done => again.SignIn(id, registered.Secret, done)).Ok);
         Assert.True(h.Write(again, h.At("x"), 1));
 

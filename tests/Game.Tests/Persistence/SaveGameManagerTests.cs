@@ -301,7 +301,9 @@ public sealed class SaveGameManagerTests : IDisposable
         Assert.Same(m.saveBundle.slot1.generatedData, gpt.generatedData);
         Assert.Equal(2, house.GetFurniture("FPISOC")!.GetGlobalQuantity());
 
-        bag.itemsData["potion"] = 2;
+        var potion = ItemCatalogue.Shipped.Find("HealingPotion")!;
+        bag.Add(potion);
+        bag.Add(potion);
         store.itemsPurchased.Add("boots");
         house.houseUnlocked = true;
         house.AddFurnitureEffect(new Furniture { furnitureName = "lamp" }, false);
@@ -313,7 +315,7 @@ public sealed class SaveGameManagerTests : IDisposable
         Assert.Same(store.itemsPurchased, slot.itemsPurchased);
         Assert.True(slot.houseUnlocked);
         Assert.Equal(new[] { "lamp" }, slot.activeFurnituresEffect);
-        Assert.Equal(2, OnDisk()!.slot1.inventory!["potion"]);
+        Assert.Equal(2, OnDisk()!.slot1.inventory!["HealingPotion"]);
     }
 
     [Fact]
@@ -561,7 +563,7 @@ public sealed class SaveGameManagerTests : IDisposable
     private sealed class TestNeighbours : ISaveDay, ISaveHero, ISaveHouse, ISaveActivities
     {
         private readonly HouseSaves house = new();
-        private readonly ActivitiesSaveStandIn activities = new();
+        private readonly ActivitiesSaves activities = new();
 
         public Dictionary<string, Furniture> catalogue { get; } = new();
 
@@ -622,5 +624,7 @@ public sealed class SaveGameManagerTests : IDisposable
         public Dictionary<string, int>? InventorySaveData() => activities.InventorySaveData();
 
         public void DisableRelicEffects() => relicEffectsOff++;
+
+        public Furniture? RelicCarrier(string name) => activities.RelicCarrier(name);
     }
 }

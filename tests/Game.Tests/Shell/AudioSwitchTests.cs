@@ -80,7 +80,7 @@ public class AudioSwitchTests
         Assert.Equal(desktop, sw.transform.localScale.X > 1.05f);
         sw.OnPointerDown(new PointerEventData());
         f.Seconds(0.3f);
-        Assert.Equal(desktop, sw.targetGraphic!.color != ShellUi.ButtonFace);
+        Assert.Equal(desktop, sw.targetGraphic!.color != Color.white);
         Assert.Contains(f.Library.mouseClick.AudioClip!.name, f.Audio.Played);
         Assert.Equal(desktop, f.Audio.Played.Contains(f.Library.mouseClickOverlay.AudioClip!.name));
     }

@@ -81,6 +81,8 @@ public sealed class TestShellActivities : IShellActivities
     public void EnableRelicEffects() => onEnableRelicEffects?.Invoke();
 
     public void DisableWaveEffect() => onDisableWaveEffect?.Invoke();
+
+    public Furniture? RelicCarrier(string name) => RelicUI.Carrier(name);
 }
 
 /// <summary>The day director as the shell sees it: the AI saga a test switches on, the skin changes asked for.</summary>

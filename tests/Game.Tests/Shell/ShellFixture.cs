@@ -56,7 +56,8 @@ public sealed class ShellFixture
                 Platform = new PlatformInfo { processorType = processor },
                 Services = services,
             },
-            persistSettings: false);
+            persistSettings: false,
+            headless: true);
         Driver = new HeadlessDriver(world, Input);
         if (wake)
         {

@@ -46,7 +46,7 @@ public sealed class TestSaveDay(TestDirector director) : ISaveDay
 /// <summary>The whole game started headless over a data folder, the way the desktop starts it.</summary>
 public sealed class StartupFixture
 {
-    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false, Action<ServiceRegistry>? services = null, int seed = 3)
+    public StartupFixture(string? dir = null, Action<MemorySettingsStore>? settings = null, bool realDay = false, Action<ServiceRegistry>? services = null, int seed = 3, ITextMeasurer? text = null, int screenWidth = 1920, int screenHeight = 1080)
     {
         MenuState.isFirstTimeWalk = false;
         Log.Sink = LogSink;
@@ -67,6 +67,9 @@ public sealed class StartupFixture
                 WallClock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
                 Settings = Settings,
                 Audio = Audio,
+                TextMeasurer = text,
+                ScreenWidth = screenWidth,
+                ScreenHeight = screenHeight,
                 Services = s =>
                 {
                     if (!realDay)
@@ -78,7 +81,8 @@ public sealed class StartupFixture
                     services?.Invoke(s);
                 },
             },
-            persistSettings: false);
+            persistSettings: false,
+            headless: true);
         Driver = new HeadlessDriver(world, Input);
         if (!realDay)
         {

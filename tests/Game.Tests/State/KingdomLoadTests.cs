@@ -47,6 +47,7 @@ public class KingdomLoadTests
     {
         using var f = new LedgerFixture();
         var relics = new GameObject("Relics").AddComponent<RelicUI>();
+        f.Driver.Step();
         relics.SetRelic(RelicUI.Relic.Poisoned, 0);
         f.Slot.stats = new Stats { strenght = 5, gold = 40, life = 12, maxLife = 30, lastAddedRelic = RelicUI.Relic.Poisoned };
         var coins = new List<int>();

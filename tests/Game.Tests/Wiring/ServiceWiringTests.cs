@@ -88,6 +88,7 @@ public class ServiceWiringTests
 
         // Day director.
         (typeof(ISaveDay), typeof(DaySaveLink)),
+        (typeof(IActivitiesDay), typeof(DayActivitiesLink)),
         (typeof(IRoadDay), typeof(GameRoadDay)),
         (typeof(IBattleDay), typeof(DayBattleDay)),
         (typeof(IAnimationEventDay), typeof(DayAnimationEvents)),
@@ -110,16 +111,14 @@ public class ServiceWiringTests
         (typeof(IDayAIDialogue), typeof(GPTDayDialogue)),
         (typeof(ITextGenerationClient), typeof(TextGenerationClient)),
 
-        // Areas not built yet: their quiet stand-ins.
-
-        // The side activities.
-        (typeof(ISaveActivities), typeof(ActivitiesSaveStandIn)),
-        (typeof(IActivityScreens), typeof(QuietActivityScreens)),
+        // The side activities: the relic bar, the bag and the road store; the mine, the mission board and the
+        // shops stay quiet until they are built.
+        (typeof(ISaveActivities), typeof(ActivitiesSaves)),
+        (typeof(IHeroSideActivities), typeof(SideActivities)),
+        (typeof(IShellActivities), typeof(SideActivities)),
+        (typeof(IDayActivities), typeof(DayActivities)),
+        (typeof(IActivityScreens), typeof(ActivityScreens)),
         (typeof(IAnimationEventMine), typeof(MineAnimationEventsStandIn)),
-        (typeof(IHeroSideActivities), typeof(NoSideActivities)),
-        (typeof(IShellActivities), typeof(NoSideActivities)),
-        (typeof(IDayActivities), typeof(DayActivitiesStandIn)),
-
     };
 
     [Fact]

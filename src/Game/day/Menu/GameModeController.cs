@@ -53,12 +53,16 @@ public sealed class GameModeController : Component
         }
 
         Step("Mount", () => Player.instance?.UpdateMount());
-        Invoke("RelicsForSaga", 0f, () => Step("Relic bar", () =>
-        {
-            var relics = RelicUI.Instance;
-            relics?.Restart();
-            relics?.HideShowRelicCheck();
-        }));
+        Invoke("RelicsForSaga", 0f, () => Step("Relic bar", UpdateRelics));
+    }
+
+    /// <summary>A saga switch: the relic bar is cleared, restored for the saga, and its icons refreshed.</summary>
+    public void UpdateRelics()
+    {
+        var relics = RelicUI.Instance;
+        relics?.Restart();
+        relics?.StartStep();
+        relics?.HideShowRelicCheck();
     }
 
     protected override void Awake()

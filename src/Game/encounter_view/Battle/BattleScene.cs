@@ -41,7 +41,31 @@ public static class BattleScene
         AssetCatalog.RegisterSprites(AssetKind.Card, CardSprites);
         AssetCatalog.RegisterSprites(AssetKind.Item, EndDayUI.FeatherPicture);
         AssetCatalog.RegisterSounds(AssetKind.SoundEffect, 0, Sounds);
+
+        // Solid dice with pips, and buttons whose white words stand out on them.
+        for (int p = 1; p <= 6; p++)
+        {
+            Look(AssetKind.Icon, DiceTableView.FaceSprites[p], "#fafafa", "#212121", "die-" + p, 100, 100);
+        }
+
+        Look(AssetKind.Icon, DiceTableView.BodySprite, "#9e9e9e", "#616161", "die-side", 100, 100);
+        Look(AssetKind.Icon, DiceTableView.ShadowSprite, "#000000", "#000000", "disc", 100, 100);
+        Look(AssetKind.Ui, "UI/Battle/dices", "#fafafa", "#212121", "dice-pair", 150, 150);
+        Look(AssetKind.Ui, "UI/Battle/dice_attack", "#fafafa", "#212121", "die-3", 100, 100);
+        Look(AssetKind.Ui, "UI/Battle/dice_button", "#c62828", "#ffcdd2", "button", 320, 110);
+        Look(AssetKind.Ui, "UI/EndDay/panel", "#ffffff", "#9e9e9e", "button", 1000, 860);
+        Look(AssetKind.Ui, "UI/EndDay/button_double", "#2e7d32", "#a5d6a7", "button", 220, 80);
+        Look(AssetKind.Ui, "UI/EndDay/double_mark", "#2e7d32", "#ffffff", "check", 60, 60);
+        Look(AssetKind.Ui, "UI/EndDay/button_box", "#6d4c41", "#d7ccc8", "button", 220, 80);
+        Look(AssetKind.Ui, "UI/EndDay/button_feather", "#1565c0", "#bbdefb", "button", 220, 80);
+        Look(AssetKind.Ui, "UI/EndDay/button_continue", "#e65100", "#ffe0b2", "button", 360, 100);
         ChatScene.CatalogueAssets();
+    }
+
+    private static void Look(AssetKind kind, string path, string main, string second, string shape, float width, float height)
+    {
+        AssetCatalog.RegisterSprites(kind, path);
+        AssetCatalog.RegisterLook(path, new AssetLook(Color.FromHex(main), Color.FromHex(second), shape, width, height));
     }
 
     /// <summary>The services this area provides its neighbours (before any area builds its objects).</summary>
@@ -62,7 +86,7 @@ public static class BattleScene
             var r = fx.AddComponent<SpriteRenderer>();
             r.sprite = world.Resources.LoadSprite("UI/Battle/dice_attack");
             r.sortingOrder = 960;
-            fx.transform.localScale = new Vector3(0.4f, 0.4f, 1);
+            fx.transform.localScale = new Vector3(0.55f, 0.55f, 1);
             return fx;
         });
 
@@ -84,8 +108,9 @@ public static class BattleScene
         spawn.transform.localPosition = new Vector3(0, 3f, 2.5f);
         dm.spawnPoint = spawn;
 
+        // On the ground between the hero and the encounter, so a die never lands on either.
         var viewObject = new GameObject(world, "DiceTable", ctx.Root.transform);
-        viewObject.transform.position = new Vector3(2.2f, -1.2f, 0);
+        viewObject.transform.position = new Vector3(0.05f, -2.05f, 0);
         var view = viewObject.AddComponent<DiceTableView>();
         view.diceManager = dm;
         var cam = viewObject.AddComponent<Camera>();
@@ -108,9 +133,9 @@ public static class BattleScene
         bp.diceManager = dice;
         bp.diceCamera = dice.ownDiceCamera;
 
-        Label(panel.transform, "EnemyDamageTitle", T(world, "Battle/ENEMY"), new Vector2(550, 330), 40, Color.white);
+        Term(panel.transform, "EnemyDamageTitle", "Battle/ENEMY", new Vector2(550, 330), 40, Color.white);
         bp.enemyDamage = Label(panel.transform, "EnemyDamage", "0", new Vector2(550, 240), 90, new Color(1f, 0.35f, 0.3f, 1));
-        Label(panel.transform, "PlayerDamageTitle", T(world, "Battle/HERO"), new Vector2(-550, 330), 40, Color.white);
+        Term(panel.transform, "PlayerDamageTitle", "Battle/HERO", new Vector2(-550, 330), 40, Color.white);
         Text attack = Label(panel.transform, "PlayerDamage", "0", new Vector2(-550, 240), 90, new Color(0.5f, 0.8f, 1f, 1));
         bp.playerDamage = attack.gameObject.AddComponent<NumberInc>();
         bp.playerAttackUI = attack.transform;
@@ -122,7 +147,7 @@ public static class BattleScene
         Image buttonImage = Picture(world, panel.transform, "DiceButton", "UI/Battle/dice_button", new Vector2(0, -430), new Vector2(320, 110));
         bp.diceButton = buttonImage.gameObject.AddComponent<Button>();
         bp.diceButton.targetGraphic = buttonImage;
-        Label(buttonImage.transform, "Text", T(world, "Battle/ROLL"), Vector2.Zero, 52, Color.white);
+        Term(buttonImage.transform, "Text", "Battle/ROLL", Vector2.Zero, 52, Color.white).transform.StretchToParent();
 
         for (int i = 0; i < 6; i++)
         {
@@ -138,7 +163,7 @@ public static class BattleScene
             shade.fillAmount = 0;
             shade.raycastTarget = false;
             Text counter = Label(img.transform, "Counter", string.Empty, Vector2.Zero, 54, Color.white);
-            Label(img.transform, "Name", tag, new Vector2(0, -70), 22, Color.white);
+            Term(img.transform, "Name", "Battle/SKILL_" + tag.ToUpperInvariant(), new Vector2(0, -82), 20, Color.white).transform.sizeDelta = new Vector2(128, 56);
             bp.skillButtons.Add(new SkillButtonView(b, shade, counter));
             img.gameObject.SetActive(false);
         }
@@ -148,12 +173,12 @@ public static class BattleScene
         ending.transform.SetParent(panel.transform.parent!);
         ending.transform.SetAsLastSibling();
         bp.endingUI = ending;
-        bp.titleEnd = Label(ending.transform, "TitleEnd", T(world, "Battle/THE_END"), new Vector2(0, 200), 90, Color.white).gameObject;
-        bp.titleFinalEnd = Label(ending.transform, "TitleFinalEnd", T(world, "Battle/FINAL_END"), new Vector2(0, 200), 90, Color.white).gameObject;
-        bp.textWin = Label(ending.transform, "TextWin", T(world, "Battle/VICTORY"), new Vector2(0, 0), 60, Color.white).gameObject;
-        bp.textLose = Label(ending.transform, "TextLose", T(world, "Battle/DEFEAT"), new Vector2(0, 0), 60, Color.white).gameObject;
-        bp.textFinalWin = Label(ending.transform, "TextFinalWin", T(world, "Battle/VICTORY"), new Vector2(0, -100), 60, Color.white).gameObject;
-        bp.textFinalLose = Label(ending.transform, "TextFinalLose", T(world, "Battle/DEFEAT"), new Vector2(0, -100), 60, Color.white).gameObject;
+        bp.titleEnd = Term(ending.transform, "TitleEnd", "Battle/THE_END", new Vector2(0, 200), 90, Color.white).gameObject;
+        bp.titleFinalEnd = Term(ending.transform, "TitleFinalEnd", "Battle/FINAL_END", new Vector2(0, 200), 90, Color.white).gameObject;
+        bp.textWin = Term(ending.transform, "TextWin", "Battle/VICTORY", new Vector2(0, 0), 60, Color.white).gameObject;
+        bp.textLose = Term(ending.transform, "TextLose", "Battle/DEFEAT", new Vector2(0, 0), 60, Color.white).gameObject;
+        bp.textFinalWin = Term(ending.transform, "TextFinalWin", "Battle/VICTORY", new Vector2(0, -100), 60, Color.white).gameObject;
+        bp.textFinalLose = Term(ending.transform, "TextFinalLose", "Battle/DEFEAT", new Vector2(0, -100), 60, Color.white).gameObject;
 
         // A battle's ending shows the titles it needs; a dialog's ending shows none of them.
         foreach (var title in new[] { bp.titleEnd, bp.titleFinalEnd, bp.textWin, bp.textLose, bp.textFinalWin, bp.textFinalLose })
@@ -191,26 +216,29 @@ public static class BattleScene
         panel.AddComponent<Popup>();
         var table = panel.AddComponent<CardsUI>();
         table.cardsPanel = panel;
-        table.titleMessage = Label(panel.transform, "TitleMessage", string.Empty, new Vector2(0, 400), 70, Color.white);
-        table.completeMessage = Label(panel.transform, "CompleteMessage", string.Empty, new Vector2(0, -380), 40, Color.white);
-        table.completeMessage.transform.sizeDelta = new Vector2(1500, 160);
+        // The four cards lie in the sky between the counters and the figures' name plates, the result's
+        // words under the figures' feet: the hero and the dealer stay in sight while the player chooses.
+        table.titleMessage = Label(panel.transform, "TitleMessage", string.Empty, new Vector2(0, 395), 56, Color.white);
+        table.completeMessage = Label(panel.transform, "CompleteMessage", string.Empty, new Vector2(0, -410), 40, Color.white);
+        table.completeMessage.transform.sizeDelta = new Vector2(1300, 160);
         Sprite? back = world.Resources.LoadSprite(table.backCardSpritePath);
         var cards = new List<SortexCard>();
         for (int i = 0; i < 4; i++)
         {
-            Image face = Picture(world, panel.transform, "Card" + (i + 1), table.backCardSpritePath, new Vector2(-480 + (i * 320), 0), new Vector2(260, 380));
+            Image face = Picture(world, panel.transform, "Card" + (i + 1), table.backCardSpritePath, new Vector2(-390 + (i * 260), 205), new Vector2(210, 290));
             var card = face.gameObject.AddComponent<SortexCard>();
             card.cardNumber = i;
             card.cardFace = face;
             card.backCardSprite = back;
             card.button = face.gameObject.AddComponent<Button>();
             card.button.targetGraphic = face;
-            card.glow = Picture(world, face.transform, "Glow", "UI/Cards/glow", new Vector2(0, 205), new Vector2(260, 24));
+            card.glow = Picture(world, face.transform, "Glow", "UI/Cards/glow", new Vector2(0, 157), new Vector2(210, 20));
             card.glow.raycastTarget = false;
-            card.cardMessage = Label(face.transform, "Message", string.Empty, new Vector2(0, -120), 34, Color.white);
-            card.thirdEye = Picture(world, face.transform, "ThirdEye", "UI/Cards/third_eye", new Vector2(0, 150), new Vector2(80, 80));
+            card.cardMessage = Label(face.transform, "Message", string.Empty, new Vector2(0, -90), 30, Color.white);
+            card.cardMessage.transform.sizeDelta = new Vector2(200, 90);
+            card.thirdEye = Picture(world, face.transform, "ThirdEye", "UI/Cards/third_eye", new Vector2(0, 95), new Vector2(70, 70));
             card.thirdEye.raycastTarget = false;
-            card.illuminated = Picture(world, face.transform, "Illuminated", "UI/Cards/illuminated", new Vector2(0, 150), new Vector2(90, 90));
+            card.illuminated = Picture(world, face.transform, "Illuminated", "UI/Cards/illuminated", new Vector2(0, 95), new Vector2(80, 80));
             card.illuminated.raycastTarget = false;
             var fx = new GameObject(world, "GlowFx", face.transform);
             card.glowFx = fx.AddComponent<ParticleSystem>();
@@ -231,7 +259,8 @@ public static class BattleScene
         GameObject panel = SceneContext.Stretched(PanelEndDay, ctx.SafeArea.transform);
         panel.AddComponent<NamedPanel>().panelName = PanelEndDay;
         panel.AddComponent<Popup>();
-        Image bg = Picture(world, panel.transform, "Background", "UI/EndDay/panel", Vector2.Zero, new Vector2(1000, 900));
+        // Below the counters' bar, which stays over the day's end.
+        Image bg = Picture(world, panel.transform, "Background", "UI/EndDay/panel", new Vector2(0, -10), new Vector2(1000, 860));
         bg.color = new Color(0.1f, 0.1f, 0.15f, 0.92f);
         var ui = panel.AddComponent<EndDayUI>();
         ui.statsIncreasedColor = new Color(0.3f, 1f, 0.4f, 1);
@@ -239,20 +268,21 @@ public static class BattleScene
         ui.endTitle = Label(panel.transform, "EndTitle", string.Empty, new Vector2(0, 360), 70, Color.white).gameObject;
         ui.endStoryLabel = Label(panel.transform, "EndStory", string.Empty, new Vector2(0, 250), 38, Color.white);
         ui.endStoryLabel.transform.sizeDelta = new Vector2(900, 120);
-        ui.dayFollowers = Label(panel.transform, "DayFollowers", string.Empty, new Vector2(-100, 120), 48, Color.white);
-        ui.dayGold = Label(panel.transform, "DayGold", string.Empty, new Vector2(-100, 30), 48, Color.white);
-        ui.dayFame = Label(panel.transform, "DayFame", string.Empty, new Vector2(-100, -60), 48, Color.white);
+        // Each row's figure, left of its x2 button.
+        ui.dayFollowers = Row(panel.transform, "DayFollowers", 120);
+        ui.dayGold = Row(panel.transform, "DayGold", 30);
+        ui.dayFame = Row(panel.transform, "DayFame", -60);
         var strengthRow = new GameObject(world, "StrengthRow", panel.transform);
-        ui.dayStrength = Label(strengthRow.transform, "DayStrength", string.Empty, new Vector2(-100, -150), 48, Color.white);
-        ui.duplicateFollowersButton = ActionButton(world, panel.transform, "DoubleFollowers", "UI/EndDay/button_double", "x2", new Vector2(300, 120), ui.DoubleDayFollowers).GetComponent<Button>();
-        ui.duplicateCoinButton = ActionButton(world, panel.transform, "DoubleCoins", "UI/EndDay/button_double", "x2", new Vector2(300, 30), ui.DoubleDayCoins).GetComponent<Button>();
-        ui.duplicateFameButton = ActionButton(world, panel.transform, "DoubleFame", "UI/EndDay/button_double", "x2", new Vector2(300, -60), ui.DoubleDayFame).GetComponent<Button>();
+        ui.dayStrength = Row(strengthRow.transform, "DayStrength", -150);
+        ui.duplicateFollowersButton = ActionButton(world, panel.transform, "DoubleFollowers", "UI/EndDay/button_double", "EndDay/DOUBLE", new Vector2(300, 120), ui.DoubleDayFollowers).GetComponent<Button>();
+        ui.duplicateCoinButton = ActionButton(world, panel.transform, "DoubleCoins", "UI/EndDay/button_double", "EndDay/DOUBLE", new Vector2(300, 30), ui.DoubleDayCoins).GetComponent<Button>();
+        ui.duplicateFameButton = ActionButton(world, panel.transform, "DoubleFame", "UI/EndDay/button_double", "EndDay/DOUBLE", new Vector2(300, -60), ui.DoubleDayFame).GetComponent<Button>();
         ui.duplicateIndicator = Picture(world, panel.transform, "DoubledFollowers", "UI/EndDay/double_mark", new Vector2(420, 120), new Vector2(60, 60)).gameObject;
         ui.duplicateIndicator2 = Picture(world, panel.transform, "DoubledCoins", "UI/EndDay/double_mark", new Vector2(420, 30), new Vector2(60, 60)).gameObject;
         ui.duplicateIndicator3 = Picture(world, panel.transform, "DoubledFame", "UI/EndDay/double_mark", new Vector2(420, -60), new Vector2(60, 60)).gameObject;
-        ui.watchToWinBox = ActionButton(world, panel.transform, "WatchToWinBox", "UI/EndDay/button_box", T(world, "EndDay/BOX"), new Vector2(-300, -260), ui.WatchToWinBox);
-        ui.watchToWinFeather = ActionButton(world, panel.transform, "WatchToWinFeather", "UI/EndDay/button_feather", T(world, "EndDay/FEATHERS"), new Vector2(0, -260), () => ui.WatchToWinFeathers("FEATHER"));
-        GameObject next = ActionButton(world, panel.transform, "Continue", "UI/EndDay/button_continue", T(world, "EndDay/CONTINUE"), new Vector2(0, -380), ui.Continue);
+        ui.watchToWinBox = ActionButton(world, panel.transform, "WatchToWinBox", "UI/EndDay/button_box", "EndDay/BOX", new Vector2(-300, -260), ui.WatchToWinBox);
+        ui.watchToWinFeather = ActionButton(world, panel.transform, "WatchToWinFeather", "UI/EndDay/button_feather", "EndDay/FEATHERS", new Vector2(0, -260), () => ui.WatchToWinFeathers("FEATHER"));
+        GameObject next = ActionButton(world, panel.transform, "Continue", "UI/EndDay/button_continue", "EndDay/CONTINUE", new Vector2(0, -380), ui.Continue);
         next.transform.sizeDelta = new Vector2(360, 100);
         ui.continueButton = next.GetComponent<Button>();
 
@@ -270,8 +300,6 @@ public static class BattleScene
     }
 
     // Positions below are from the parent's centre with y pointing up.
-    private static string T(World world, string term) => new BattleLinks(world).Shell.Localize(term);
-
     private static Text Label(Transform parent, string name, string text, Vector2 at, float size, Color color)
     {
         var go = new GameObject(name, parent);
@@ -294,13 +322,30 @@ public static class BattleScene
         return img;
     }
 
-    private static GameObject ActionButton(World world, Transform parent, string name, string sprite, string caption, Vector2 at, Action onClick)
+    private static GameObject ActionButton(World world, Transform parent, string name, string sprite, string captionTerm, Vector2 at, Action onClick)
     {
         Image img = Picture(world, parent, name, sprite, at, new Vector2(220, 80));
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
         b.onClick.AddListener(onClick);
-        Label(img.transform, "Text", caption, Vector2.Zero, 34, Color.white);
+        Term(img.transform, "Text", captionTerm, Vector2.Zero, 34, Color.white).transform.StretchToParent();
         return img.gameObject;
+    }
+
+    private static Text Row(Transform parent, string name, float y)
+    {
+        Text t = Label(parent, name, string.Empty, new Vector2(-100, y), 48, Color.white);
+        t.transform.sizeDelta = new Vector2(460, t.transform.sizeDelta.Y);
+        return t;
+    }
+
+    /// <summary>A label that shows a term in the current language, again at every language switch.</summary>
+    private static Text Term(Transform parent, string name, string term, Vector2 at, float size, Color color)
+    {
+        Text t = Label(parent, name, string.Empty, at, size, color);
+        var localized = t.gameObject.AddComponent<LocalizedText>();
+        localized.localizedTerm = term;
+        localized.SetText();
+        return t;
     }
 }

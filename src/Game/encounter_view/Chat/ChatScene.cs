@@ -76,8 +76,8 @@ public static class ChatScene
         var followersView = SceneContext.Stretched("FollowersChat", window.transform);
         chat.followersChatRect = followersView;
         ShellUi.TextIn("Title", followersView.transform, new Vector2(380, 60), new Vector2(-120, -400), 34, Color.white, "Common/CHAT_FOLLOWERS");
-        chat.closeChat = TextButton(world, followersView.transform, "Close", "X", new Vector2(300, -400), new Vector2(70, 70));
-        var toGlobal = TextButton(world, followersView.transform, "GlobalChatButton", Term(world, "Common/CHAT_GLOBAL"), new Vector2(150, -400), new Vector2(180, 60));
+        chat.closeChat = TextButton(world, followersView.transform, "Close", "×", new Vector2(300, -400), new Vector2(70, 70));
+        var toGlobal = Follow(TextButton(world, followersView.transform, "GlobalChatButton", string.Empty, new Vector2(150, -400), new Vector2(180, 60)), "Common/CHAT_GLOBAL");
         toGlobal.onClick.AddListener(() => chat.SwitchScreen(1));
         chat.globalChatBtn.Add(toGlobal.gameObject);
         var badge = Picture(world, followersView.transform, "WingBadge", "UI/Chat/wing_badge", new Vector2(-300, -400), new Vector2(44, 44));
@@ -102,7 +102,7 @@ public static class ChatScene
         chat.askPlaceholderText = askPlaceholder;
         chat.grayButton = world.Resources.LoadSprite("UI/Chat/button_gray");
         chat.normalButton = world.Resources.LoadSprite("UI/Chat/button_normal");
-        chat.submitButton = TextButton(world, followersView.transform, "Submit", Term(world, "Common/CHAT_ASK"), new Vector2(245, 300), new Vector2(150, 70), "UI/Chat/button_gray");
+        chat.submitButton = Follow(TextButton(world, followersView.transform, "Submit", string.Empty, new Vector2(245, 300), new Vector2(150, 70), "UI/Chat/button_gray"), "Common/CHAT_ASK");
         var feather = Picture(world, followersView.transform, "Feather", "UI/Chat/feather", new Vector2(-280, 385), new Vector2(50, 50));
         feather.raycastTarget = false;
         feather.gameObject.AddComponent<PlatformState>().showInAndroid = true;
@@ -112,19 +112,19 @@ public static class ChatScene
         var globalView = SceneContext.Stretched("GlobalChat", window.transform);
         chat.globalChatRect = globalView;
         ShellUi.TextIn("Title", globalView.transform, new Vector2(380, 60), new Vector2(-120, -400), 34, Color.white, "Common/CHAT_GLOBAL");
-        chat.closeChat2 = TextButton(world, globalView.transform, "Close", "X", new Vector2(300, -400), new Vector2(70, 70));
-        var back = TextButton(world, globalView.transform, "FollowersButton", Term(world, "Common/CHAT_FOLLOWERS"), new Vector2(150, -400), new Vector2(180, 60));
+        chat.closeChat2 = TextButton(world, globalView.transform, "Close", "×", new Vector2(300, -400), new Vector2(70, 70));
+        var back = Follow(TextButton(world, globalView.transform, "FollowersButton", string.Empty, new Vector2(150, -400), new Vector2(180, 60)), "Common/CHAT_FOLLOWERS");
         back.onClick.AddListener(() => chat.SwitchScreen(0));
         var globalView2 = ShellUi.Box("Lines", globalView.transform, new Vector2(640, 600), new Vector2(0, -40));
         chat.globalChatContent = FeedContent(globalView2.transform);
         chat.globalChatMsg = LineTemplate(world, "GlobalChatMessage", null);
         chat.globalChatInputMsg = Field(world, globalView.transform, "GlobalInput", new Vector2(-85, 300), new Vector2(470, 70), out var globalPlaceholder);
         chat.globalChatInputMsg.characterLimit = 400;
-        globalPlaceholder.text = Term(world, "Common/CHAT_SAY");
+        Follow(globalPlaceholder, "Common/CHAT_SAY");
         var sendImage = Picture(world, globalView.transform, "Send", "UI/Chat/button_normal", new Vector2(245, 300), new Vector2(150, 70));
         var send = sendImage.gameObject.AddComponent<OrvButton>();
         send.targetGraphic = sendImage;
-        Label(sendImage.transform, "Label", Term(world, "Common/CHAT_SEND"), Vector2.Zero, new Vector2(150, 60), 30, ShellUi.Ink);
+        Follow(Label(sendImage.transform, "Label", string.Empty, Vector2.Zero, new Vector2(150, 60), 30, ShellUi.Ink), "Common/CHAT_SEND");
         chat.sendChatBtn = send;
         globalView.SetActive(false);
         chat.DeactiveGlobalChatBtns();
@@ -177,7 +177,7 @@ public static class ChatScene
         portraitAnim.defaultState = "Still";
         portrait.gameObject.AddComponent<Idle>().animator = portraitAnim;
         ui.chatPanel = panel;
-        var close = TextButton(world, panel.transform, "Close", Term(world, "Common/CHAT_CLOSE"), new Vector2(250, 100), new Vector2(180, 60));
+        var close = Follow(TextButton(world, panel.transform, "Close", string.Empty, new Vector2(250, 100), new Vector2(180, 60)), "Common/CHAT_CLOSE");
         ui.closeChat = close;
         panel.SetActive(false);
         ui.hiddenChatPanel.SetActive(false);
@@ -275,5 +275,22 @@ public static class ChatScene
         return t;
     }
 
-    private static string Term(World world, string term) => new BattleLinks(world).Shell.Localize(term);
+    /// <summary>Shows a term in the current language, again at every language switch.</summary>
+    private static Text Follow(Text text, string term)
+    {
+        var localized = text.gameObject.AddComponent<LocalizedText>();
+        localized.localizedTerm = term;
+        localized.SetText();
+        return text;
+    }
+
+    private static Button Follow(Button button, string term)
+    {
+        if (button.transform.Find("Label")?.gameObject.GetComponent<Text>() is { } label)
+        {
+            Follow(label, term);
+        }
+
+        return button;
+    }
 }

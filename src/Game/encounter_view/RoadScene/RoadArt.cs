@@ -183,7 +183,8 @@ public static class RoadArt
         }
 
         var hint = $"shape={look.Shape};color={Hex(look.Primary)};color2={Hex(look.Secondary)}";
-        return look.Accent is { } accent ? hint + ";color3=" + Hex(accent) : hint;
+        hint = look.Accent is { } accent ? hint + ";color3=" + Hex(accent) : hint;
+        return string.IsNullOrEmpty(look.Glyph) ? hint : hint + ";glyph=" + look.Glyph;
     }
 
     private static string Hex(Color c) =>

@@ -263,7 +263,18 @@ public static class RoadScene
             slotAnim.AddState("Base Layer." + clip, 1f, true);
         }
 
-        slot.AddComponent<EnemyPosition>();
+        var position = slot.AddComponent<EnemyPosition>();
+
+        // A road seller's goods lie on the ground between the hero and the figure, one place per store slot.
+        position.Items = Enumerable.Range(0, 3).Select(i =>
+        {
+            var goods = new GameObject("Item" + i, slot.transform);
+            goods.transform.localPosition = new Vector3(-3.6f + (1.4f * i), -0.75f, 0f);
+            var picture = goods.AddComponent<SpriteRenderer>();
+            picture.sortingOrder = -9;
+            picture.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
+            return picture;
+        }).ToArray();
         slot.AddComponent<PlayerFx>().sprites = new[] { sr };
         var placa = Sprite("PlacaArena", slot.transform, res, RoadArt.PlacaArena, new Vector3(0, -0.2f, 0), -11).gameObject;
         var placaAnim = placa.AddComponent<Animator>();
@@ -404,11 +415,12 @@ public static class RoadScene
         story.AddComponent<Popup>();
         story.SetActive(false);
         ui.enemyName = ShellUi.TextIn("Name", story.transform, new Vector2(1300, 60), new Vector2(0, -110), 40, ShellUi.Ink);
-        ui.enemyStory = ShellUi.TextIn("Story", story.transform, new Vector2(1300, 180), new Vector2(0, 20), 34, ShellUi.Ink);
+        // The page and the battle line leave the lower right corner to the page's Continue.
+        ui.enemyStory = ShellUi.TextIn("Story", story.transform, new Vector2(1120, 180), new Vector2(0, 20), 34, ShellUi.Ink);
         var writer = ui.enemyStory.gameObject.AddComponent<TypeWriterEffect>();
         // The shell's part is built first, so the sound player's voices are there to take.
         (writer.voices, writer.drugVoice) = ShellScene.StandardVoices();
-        ui.battleDialog = ShellUi.TextIn("BattleDialog", story.transform, new Vector2(1300, 60), new Vector2(0, 110), 30, ShellUi.Ink);
+        ui.battleDialog = ShellUi.TextIn("BattleDialog", story.transform, new Vector2(1120, 60), new Vector2(0, 110), 30, ShellUi.Ink);
         var next = ShellUi.Box("Button Continue", story.transform, new Vector2(120, 80), new Vector2(620, 110));
         var nextImage = next.AddComponent<Image>();
         nextImage.sprite = res.LoadSprite(RoadArt.AnswerButton);
@@ -441,14 +453,15 @@ public static class RoadScene
         finger.onlyOneObjectMode = !twoAnswers;
         var swipe = panel.AddComponent<SwipeGesture>();
         var layout = twoAnswers
-            ? new[] { ("Left", OrvButton.SwipeDirection.Left, new Vector2(-420, 330)), ("Right", OrvButton.SwipeDirection.Right, new Vector2(420, 330)) }
+            // Below the figures' feet, clear of the menu's button in the corner and of the house button.
+            ? new[] { ("Left", OrvButton.SwipeDirection.Left, new Vector2(-420, 400)), ("Right", OrvButton.SwipeDirection.Right, new Vector2(420, 400)) }
             : new[]
             {
-                // Below the ground line, clear of the figures and their name plates.
+                // Up between the figures, the others below their feet.
                 ("Up", OrvButton.SwipeDirection.Up, new Vector2(0, 210)),
-                ("Left", OrvButton.SwipeDirection.Left, new Vector2(-480, 330)),
-                ("Right", OrvButton.SwipeDirection.Right, new Vector2(480, 330)),
-                ("Down", OrvButton.SwipeDirection.Down, new Vector2(0, 450)),
+                ("Left", OrvButton.SwipeDirection.Left, new Vector2(-470, 400)),
+                ("Right", OrvButton.SwipeDirection.Right, new Vector2(470, 400)),
+                ("Down", OrvButton.SwipeDirection.Down, new Vector2(0, 460)),
             };
         // The answers share a parent, which the talking state hides and shows as one.
         var answers = ShellUi.Stretched("Answers", panel.transform);

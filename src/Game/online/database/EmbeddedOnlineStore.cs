@@ -30,9 +30,9 @@ public sealed class EmbeddedOnlineStore : TreeStore
         Clock = clock;
     }
 
-    /// <summary>A store in the file at <paramref name="path"/>, made and seeded on first use.</summary>
-    public static EmbeddedOnlineStore OpenFile(string path, JsonNode? seed, IWallClock clock) =>
-        new(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 10 }.ToString(), "embedded " + Path.GetFileName(path), seed, clock);
+    /// <summary>A store in the file at <paramref name="path"/>, made and seeded on first use; <paramref name="inline"/> runs its calls on the calling thread.</summary>
+    public static EmbeddedOnlineStore OpenFile(string path, JsonNode? seed, IWallClock clock, bool inline = false) =>
+        new(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 10 }.ToString(), "embedded " + Path.GetFileName(path), seed, clock, inline);
 
     /// <summary>
     /// A store for tests, in memory, filled from a fixture (the project's seed when none is given). Its calls

@@ -24,6 +24,12 @@ public static class OnlineDatabase
 
     public const string DefaultEmbeddedFile = "onlinedb.sqlite";
 
+    /// <summary>
+    /// Setting: 1 runs the embedded store's calls on the main thread as they are made, so a headless game
+    /// stepping frames sees every answer in the next frame (tests); 0, the default, runs them on a worker.
+    /// </summary>
+    public const string InlineKey = "online.inline";
+
     /// <summary>Settings keys of the player's database identity: its id and the secret it was given.</summary>
     public const string IdentityIdKey = "online.player_id";
     public const string IdentitySecretKey = "online.player_secret";
@@ -78,6 +84,6 @@ public static class OnlineDatabase
 
         string folder = world.Folders?.Data ?? AppFolders.ForUser(GameInfo.Name).Data;
         Directory.CreateDirectory(folder);
-        return EmbeddedOnlineStore.OpenFile(Path.Combine(folder, file), Seed(), world.WallClock);
+        return EmbeddedOnlineStore.OpenFile(Path.Combine(folder, file), Seed(), world.WallClock, inline: settings.GetInt(InlineKey, 0) == 1);
     }
 }

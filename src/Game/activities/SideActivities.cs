@@ -3,21 +3,18 @@ using HeroSaga.Engine;
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The side activities as the hero and the shell see them, until they are built: the relic bar, the
-/// calendar's hour offset, the Christmas event and the card table where they exist, the currency icons. A
-/// relic the missing relic bar cannot answer for is not in force; with no mine, the berserker's offer only
-/// closes its message box.
+/// The side activities as the hero and the shell see them: the relic bar's answers and screen effects, the
+/// bag's blink, the relic carriers, the calendar's hour offset, the Christmas event and the card table where
+/// they exist, and the currency icons. The mine is not built yet: its berserker offer only closes its box.
 /// </summary>
-public sealed class NoSideActivities : IHeroSideActivities, IShellActivities
+public sealed class SideActivities : IHeroSideActivities, IShellActivities
 {
     public int HackHour => DailyRewardManager.instance?.hackHour ?? 0;
 
     public bool IsRelicActive(string relic) =>
-        RelicUI.Instance is { } bar && Enum.TryParse<RelicUI.Relic>(relic, out var kind) && bar.IsActive(kind);
+        RelicUI.Instance is { } bar && Enum.TryParse<RelicUI.Relic>(relic, out var kind) && Enum.IsDefined(kind) && bar.IsActive(kind);
 
-    public void BlinkBag(float seconds)
-    {
-    }
+    public void BlinkBag(float seconds) => InventoryUI.instance?.BlinkBag(seconds);
 
     public void ShowNatalEvent() => NatalEventScreenManager.Show();
 
@@ -39,5 +36,11 @@ public sealed class NoSideActivities : IHeroSideActivities, IShellActivities
 
     public void DisableWaveEffect()
     {
+        if (RelicUI.Instance?.waveEffect is { enabled: true } wave)
+        {
+            wave.enabled = false;
+        }
     }
+
+    public Furniture? RelicCarrier(string name) => RelicUI.Carrier(name);
 }

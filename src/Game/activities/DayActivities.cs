@@ -1,10 +1,7 @@
 namespace HeroSaga.Game;
 
-/// <summary>
-/// The side activities as the day loop asks for them, until the area is built: the relic bar, the road
-/// store and the item bag answer when the scene holds them, and otherwise nothing happens.
-/// </summary>
-public sealed class DayActivitiesStandIn : IDayActivities
+/// <summary>The side activities as the day loop asks for them: relic grants, the road store's slots and buttons, and the bag, each the scene's live one.</summary>
+public sealed class DayActivities : IDayActivities
 {
     public void SetRelic(RelicUI.Relic relic, int playerLevel) => RelicUI.Instance?.SetRelic(relic, playerLevel, false);
 

@@ -1,10 +1,11 @@
 namespace HeroSaga.Game;
 
 /// <summary>
-/// The side activities' part of a save until they are built: the stand-in item bag, road store, relic bar
-/// and calendar when they are in the scene, otherwise none, so the slot keeps its own.
+/// The side activities as the save manager asks for them: the bag's saved form, the road store's bought
+/// names, the relic bar's record and carriers, the calendar's hour offset. Each answers from the live
+/// component when the scene holds it, otherwise none, so the slot keeps its own.
 /// </summary>
-public sealed class ActivitiesSaveStandIn : ISaveActivities
+public sealed class ActivitiesSaves : ISaveActivities
 {
     public int DeveloperHourOffset => DailyRewardManager.instance?.hackHour ?? 0;
 
@@ -24,4 +25,6 @@ public sealed class ActivitiesSaveStandIn : ISaveActivities
     }
 
     public void DisableRelicEffects() => RelicUI.Instance?.DisableEffects();
+
+    public Furniture? RelicCarrier(string name) => RelicUI.Carrier(name);
 }

@@ -1,0 +1,327 @@
+using System.Text.RegularExpressions;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game.Tests.Layout;
+
+/// <summary>
+/// Looks at one drawn frame as a player reads it: no two visible controls overlap unless the table says they
+/// may, no text runs outside its box or is too small to read, and nothing a player should see is drawn off
+/// the screen.
+/// <para>
+/// What counts: every text; every picture on a canvas (a button with its label and pictures is one
+/// control); and the figures of the scene (the hero with his name plate, the encounter, the dice, the coin
+/// pile). The scenery behind them is left out. A panel lies over the scene: a box (a picture holding others,
+/// or a quarter of the screen) at half opacity or more hides what it covers, so what lies under it is not
+/// in the way. What lies under a fainter box still shows, and two texts of a cross-fade are in each
+/// other's way once both show at nearly half or more.
+/// </para>
+/// </summary>
+internal static class LayoutCheck
+{
+    /// <summary>Below this opacity a draw does not count as seen.</summary>
+    public const float Seen = 0.45f;
+
+    /// <summary>From this opacity a box hides what it covers.</summary>
+    public const float Hides = 0.5f;
+
+    /// <summary>Overlaps and overruns smaller than this many pixels are rounding, not layout.</summary>
+    public const float Slack = 2f;
+
+    /// <summary>How far, in font sizes, a line's box may stand over its text box.</summary>
+    public const float Leading = 0.15f;
+
+    /// <summary>The smallest text a player reads at 1280 by 720, in pixels.</summary>
+    public const float SmallestText = 12f;
+
+    /// <summary>
+    /// What may overlap: pairs of path patterns (regular expressions over the scene path; either order).
+    /// Each says why: a panel over the scene, a badge on its button, a mark beside its figure.
+    /// </summary>
+    public static readonly (string A, string B, string Why)[] MayOverlap =
+    {
+        (@"/SaveSlot \d/Selected$", @"/SaveSlot \d/", "the chosen slot's highlight lies over its own card"),
+        (@"^AllSceneObjects/FallingCoins$", @"^AllSceneObjects/Canvas/", "the coin pile lies on the ground of the scene: a tall pile rises behind the controls of the lower right"),
+    };
+
+    /// <summary>Pictures that each stand for one thing a player counts, and the smallest size, in pixels, they read at.</summary>
+    public static readonly (string Path, float Smallest)[] Pieces =
+    {
+        (@"/Coin\(Clone\)$", 16f),
+        (@"^AllSceneObjects/DiceTable/Die\d+/Face$", 30f),
+    };
+
+    /// <summary>
+    /// What only passes by: thrown dice fly to the hero's damage, a stat change drops onto its place and slides
+    /// away off the left edge. Neither the screen's edge nor what lies on their way counts against them.
+    /// </summary>
+    public static readonly string[] Passing =
+    {
+        @"DiceAttack",
+        @"/panelChangedStats/KingdomLabel",
+    };
+
+    /// <summary>Figures that ride in and out with the scenery: an encounter waits off the screen on the next tile.</summary>
+    public static readonly string[] RideWithTheScenery =
+    {
+        @"/EnemyPosition$",
+    };
+
+    /// <summary>Objects whose pictures together are one figure of the scene (the rest of the world is scenery).</summary>
+    public static readonly string[] Figures =
+    {
+        @"^AllSceneObjects/Player$",
+        @"^AllSceneObjects/ScenarioAnimation/Scenario\d/EnemyPosition$",
+        @"^AllSceneObjects/DiceTable/Die(Value)?\d+$",
+        @"^AllSceneObjects/DiceAttack",
+        @"^AllSceneObjects/FallingCoins$",
+    };
+
+    /// <summary>What is wrong with the frame, one line each; empty when it reads well.</summary>
+    public static List<string> Findings(IReadOnlyList<Drawn> frame, Rect screen, Func<string, float, float, (float Width, float Height)> measure)
+    {
+        var items = Classify(frame);
+        var found = new List<string>();
+        foreach (var it in items)
+        {
+            if (it.Draw.IsText)
+            {
+                TextFindings(it, measure, found);
+            }
+            else if (Pieces.FirstOrDefault(p => Regex.IsMatch(it.Path, p.Path)) is { Path: not null } piece && Math.Min(it.Draw.Rect.width, it.Draw.Rect.height) < piece.Smallest)
+            {
+                found.Add($"too small to read: {it.Path} at {it.Draw.Rect.width:0}x{it.Draw.Rect.height:0} px");
+            }
+
+            if (!it.Scenery && !it.Passing && !RideWithTheScenery.Any(p => Regex.IsMatch(it.GroupPath, p)) && OffScreen(it.Draw.Rect, screen))
+            {
+                found.Add($"off screen: {Name(it)} at {Show(it.Draw.Rect)}");
+            }
+        }
+
+        for (int i = 0; i < items.Count; i++)
+        {
+            for (int j = i + 1; j < items.Count; j++)
+            {
+                if (Conflict(items, i, j) is { } why)
+                {
+                    found.Add(why);
+                }
+            }
+        }
+
+        return found.Distinct().ToList();
+    }
+
+    /// <summary>
+    /// The texts that are no term of the table, where they show (path) and what they say: the game's name,
+    /// the hero's name and what the player types, each language's own name on its button, and the texts the
+    /// game's rules fix ("LV" and the level, "x" and a count of feathers or furniture, a chat line's "[name]:",
+    /// a locked fame title's "Requer " and the title it needs).
+    /// </summary>
+    public static readonly (string Path, string Text)[] FixedTexts =
+    {
+        (@"/(Title|Texts/Title)$", @"^HeroSaga$"),
+        (@"/Panel Name/Name$", @"."),
+        (@"/InputField/Text$", @"."),
+        (@"/Panel Languages/Language [a-zA-Z-]+/Label$", @"^(English|Português|Español|Deutsch|हिन्दी)$"),
+        (@"/Panel Name/Level$", @"^LV \d+$"),
+        (@"/(FeatherQuantity|Quantity)$", @"^x\d+$"),
+        (@".", @"^\[.*\]:"),
+        (@"/RequireText$", @"^Requer "),
+    };
+
+    /// <summary>Whether a text is one of the few the game writes itself, not from the table.</summary>
+    public static bool IsFixedText(string path, string text) =>
+        FixedTexts.Any(f => Regex.IsMatch(path, f.Path) && Regex.IsMatch(text, f.Text));
+
+    /// <summary>Texts on a Hindi screen that are still in Latin letters and not among the few that stay so.</summary>
+    public static IEnumerable<string> NotInHindi(IReadOnlyList<Drawn> frame)
+    {
+        foreach (var d in frame)
+        {
+            // Rich-text tags ("<color=#…>") are markup, not words.
+            string words = d.IsText ? Regex.Replace(d.Text!, "<[^>]*>", string.Empty) : string.Empty;
+            if (d.IsText && d.Color.a >= Seen && words.Any(char.IsAsciiLetter) && !IsFixedText(d.Path, words))
+            {
+                yield return $"not in Hindi: {d.Path} \"{Short(d.Text!)}\"";
+            }
+        }
+    }
+
+    private static void TextFindings(Item it, Func<string, float, float, (float Width, float Height)> measure, List<string> found)
+    {
+        var d = it.Draw;
+        if (string.IsNullOrWhiteSpace(d.Text))
+        {
+            return;
+        }
+
+        if (d.FontSize < SmallestText)
+        {
+            found.Add($"too small to read: {Name(it)} \"{d.Text}\" at {d.FontSize:0.#} px");
+        }
+
+        // A line's box makes room above and below for the tallest marks of both scripts: its letters may
+        // reach into that room by the leading without leaving the box.
+        var (w, h) = measure(d.Text!, d.FontSize, d.Wrap && d.Rect.width > 0 ? d.Rect.width : float.PositiveInfinity);
+        if (w > d.Rect.width + Slack || h > d.Rect.height + Slack + (Leading * d.FontSize))
+        {
+            found.Add($"text outside its box: {Name(it)} \"{Short(d.Text!)}\" needs {w:0}x{h:0}, has {d.Rect.width:0}x{d.Rect.height:0}");
+        }
+    }
+
+    private static bool OffScreen(Rect r, Rect screen) =>
+        r.width > 0 && r.height > 0 && (r.x < screen.x - Slack || r.y < screen.y - Slack || r.xMax > screen.xMax + Slack || r.yMax > screen.yMax + Slack);
+
+    // Why items i (drawn first) and j are in each other's way, or null when they are not.
+    private static string? Conflict(List<Item> items, int i, int j)
+    {
+        var a = items[i];
+        var b = items[j];
+        if (a.Scenery || b.Scenery || a.Passing || b.Passing || a.Group == b.Group || a.Owner.IsChildOf(b.Owner) || b.Owner.IsChildOf(a.Owner))
+        {
+            return null;
+        }
+
+        var overlap = Intersect(a.Draw.Rect, b.Draw.Rect);
+        if (overlap.width <= Slack || overlap.height <= Slack)
+        {
+            return null;
+        }
+
+        // A box drawn over something is a panel over it: it hides what it covers, or tints it (the texts
+        // it holds are weighed against what still shows through).
+        if (b.Box)
+        {
+            return null;
+        }
+
+        if ((a.Box && b.Box) || (a.Box && b.Owner.IsChildOf(a.Content)))
+        {
+            return null;
+        }
+
+        // Under a panel drawn since, or too faint to read once the panels over it have dimmed it.
+        if (Faint(items, i, j, overlap) || Faint(items, j, items.Count, overlap))
+        {
+            return null;
+        }
+
+        if (Allowed(a, b))
+        {
+            return null;
+        }
+
+        return a.Box
+            ? $"drawn over a panel it is not part of: {Name(b)} over {Name(a)} at {Show(overlap)}"
+            : $"overlap: {Name(a)} and {Name(b)} at {Show(overlap)}";
+    }
+
+    // How much of item i still shows where it overlaps, after every box drawn after it up to item j.
+    private static bool Faint(List<Item> items, int i, int until, Rect where)
+    {
+        float seen = items[i].Draw.Color.a;
+        for (int k = i + 1; k < until && seen >= Seen; k++)
+        {
+            var c = items[k];
+            if (c.Box && Contains(c.Draw.Rect, where) && !items[i].Owner.IsChildOf(c.Owner))
+            {
+                seen *= 1f - c.Draw.Color.a;
+            }
+        }
+
+        return seen < Seen;
+    }
+
+    private static bool Allowed(Item a, Item b)
+    {
+        static bool Is(Item it, string pattern) => Regex.IsMatch(it.Path, pattern) || Regex.IsMatch(it.GroupPath, pattern);
+        foreach (var (pa, pb, _) in MayOverlap)
+        {
+            if ((Is(a, pa) && Is(b, pb)) || (Is(a, pb) && Is(b, pa)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static List<Item> Classify(IReadOnlyList<Drawn> frame)
+    {
+        var visible = frame.Where(d => d.Color.a >= 0.05f && d.Rect.width > 0.5f && d.Rect.height > 0.5f && (!d.IsText || !string.IsNullOrWhiteSpace(d.Text))).ToList();
+        var owners = visible.Select(d => d.Source.gameObject).ToHashSet();
+        var items = new List<Item>();
+        foreach (var d in visible)
+        {
+            var go = d.Source.gameObject;
+            bool onCanvas = go.GetComponentInParent<Canvas>() is { worldSpace: false };
+            Transform? figure = onCanvas ? null : FigureOf(go.transform);
+            bool scenery = !onCanvas && figure is null;
+            var group = figure ?? SelectableOf(go.transform) ?? go.transform;
+            bool holdsOthers = owners.Any(o => o != go && o.transform.IsChildOf(go.transform));
+            bool box = onCanvas && !d.IsText && SelectableOf(go.transform) is null && (holdsOthers || d.Rect.width * d.Rect.height >= 0.25f * 1280 * 720);
+
+            // What a box holds: what is drawn inside it, or for a backdrop with nothing inside, its panel.
+            var content = holdsOthers || go.transform.parent is null ? go.transform : go.transform.parent;
+            string groupPath = Drawn.PathOf(group.gameObject);
+            bool passing = Passing.Any(p => Regex.IsMatch(groupPath, p));
+            items.Add(new Item(d, go.transform, group, content, scenery, box, passing, Drawn.PathOf(go), groupPath));
+        }
+
+        return items;
+    }
+
+    private static Transform? FigureOf(Transform t)
+    {
+        for (var p = t; p is not null; p = p.parent)
+        {
+            string path = Drawn.PathOf(p.gameObject);
+            if (Figures.Any(f => Regex.IsMatch(path, f)))
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    private static Transform? SelectableOf(Transform t)
+    {
+        for (var p = t; p is not null; p = p.parent)
+        {
+            foreach (var c in p.gameObject.Components)
+            {
+                if (c is Selectable or IPointerClickHandler && c.enabled)
+                {
+                    return p;
+                }
+            }
+
+            if (p.gameObject.GetComponent<Canvas>() is not null)
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x = Math.Max(a.x, b.x);
+        float y = Math.Max(a.y, b.y);
+        return new Rect(x, y, Math.Max(0, Math.Min(a.xMax, b.xMax) - x), Math.Max(0, Math.Min(a.yMax, b.yMax) - y));
+    }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.x >= outer.x - Slack && inner.y >= outer.y - Slack && inner.xMax <= outer.xMax + Slack && inner.yMax <= outer.yMax + Slack;
+
+    private static string Name(Item it) => it.Draw.IsText ? $"{it.Path} (\"{Short(it.Draw.Text!)}\")" : it.GroupPath;
+
+    private static string Short(string s) => s.Length > 30 ? s[..30] + "…" : s;
+
+    private static string Show(Rect r) => $"[{r.x:0},{r.y:0} {r.width:0}x{r.height:0}]";
+
+    private sealed record Item(Drawn Draw, Transform Owner, Transform Group, Transform Content, bool Scenery, bool Box, bool Passing, string Path, string GroupPath);
+}
