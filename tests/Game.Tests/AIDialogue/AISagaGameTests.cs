@@ -19,6 +19,8 @@ public class AISagaGameTests
 
         // The hermit's opening line, then four answers; the third is pressed.
         Assert.True(p.PlayUntil(() => p.FourAnswersSeen.Count == 1, 60 * 120), "no four answers: " + p.Path);
+        var story = Player.instance!.rorovozevSkin!;
+        Assert.True(story.gameObject.activeInHierarchy && story.body!.sprite is not null && story.head!.sprite is not null, "the story hero is not drawn");
         var key = GPTManager.Key(Day.Instance!.currentAdversary!);
         Assert.Equal("AI-EREMITA_R01", key);
         var offered = p.FourAnswersSeen[0];
