@@ -30,6 +30,7 @@ public static class DeveloperScenes
         [RelicsDemo.SceneName] = RelicsDemo.Start,
         [OnlineDemo.SceneName] = OnlineDemo.Start,
         [ShopDemo.SceneName] = ShopDemo.Start,
+        [AIDialogueDemo.SceneName] = AIDialogueDemo.Start,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go
