@@ -30,6 +30,7 @@ public static class DeveloperScenes
         [RelicsDemo.SceneName] = RelicsDemo.Start,
         [OnlineDemo.SceneName] = OnlineDemo.Start,
         [ShopDemo.SceneName] = ShopDemo.Start,
+        [MissionsDemo.SceneName] = MissionsDemo.Start,
         [AIDialogueDemo.SceneName] = AIDialogueDemo.Start,
     };
 

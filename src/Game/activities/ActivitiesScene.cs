@@ -45,6 +45,7 @@ public static class ActivitiesScene
         BuildStore(safe, root, bag, relics, player);
         BuildDonations(safe, root);
         PremiumStoreScreen.Register(ctx.World);
+        MissionBoardScreen.Register(ctx.World);
     }
 
     // ---- the relic bar ------------------------------------------------------------------------------
