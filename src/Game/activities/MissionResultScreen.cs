@@ -75,9 +75,8 @@ public sealed class MissionResultScreen : Component
             titleText.text = T(success ? "SUCCESS" : "FAILURE");
         }
 
+        // A reply to an earlier build still comes, and is dropped by its number.
         buildNumber++;
-        requests?.Cancel();
-        requests = null;
         isRunning = false;
         if (world.Platform.internetReachable)
         {
