@@ -36,6 +36,14 @@ public static class OnlineDatabase
 
     public const string GlobalChatPath = "000-GlobalChat";
     public const string BannedPath = "000-Banned";
+    public const string WorldSettingsPath = "000-WorldSettings";
+    public const string NewsPath = "000-News";
+    public const string CodesPath = "000-Codes";
+    public const string SocialPath = "000-Social";
+    public const string TopAllPath = "000-TopAll";
+
+    /// <summary>The ranking's node; the positions live one level further down, under the same key again.</summary>
+    public const string TopAllPosPath = "000-TopAllPos";
 
     /// <summary>Written in place of a time; the store replaces it by its own clock in ms since 1970.</summary>
     public static readonly DbServerValue ServerTimestamp = new();
