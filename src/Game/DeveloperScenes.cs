@@ -28,6 +28,10 @@ public static class DeveloperScenes
         [HouseDemo.SceneName] = HouseDemo.Start,
         [RelicsDemo.SceneName] = RelicsDemo.Start,
         [OnlineDemo.SceneName] = OnlineDemo.Start,
+        [OnlineDbDemo.NewsScene] = OnlineDbDemo.StartNews,
+        [OnlineDbDemo.SocialScene] = OnlineDbDemo.StartSocial,
+        [OnlineDbDemo.SocialTopScene] = OnlineDbDemo.StartSocialTop,
+        [OnlineDbDemo.CrashScene] = OnlineDbDemo.StartCrash,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

@@ -52,6 +52,9 @@ public class SocialItem : Component
     public GameObject? currentBorder;
     public SocialPlayer? socialPlayer;
 
+    /// <summary>The avatar's units per sprite pixel: a layer shows its sprite at the sprite's own size times this.</summary>
+    public float avatarScale = 1f;
+
     /// <summary>The weapon layer's offset for a sprite name.</summary>
     public static Vector2 WeaponOffset(string? spriteName) => spriteName is not null && WeaponOffsets.TryGetValue(spriteName, out var at) ? at : Vector2.Zero;
 
@@ -122,7 +125,7 @@ public class SocialItem : Component
                     w.transform.localPosition = new Vector3(at.X, at.Y, 0f);
 
                     // The screen's y grows downwards.
-                    w.transform.anchoredPosition = new Vector2(at.X, -at.Y);
+                    w.transform.anchoredPosition = new Vector2(at.X, -at.Y) * avatarScale;
                 }
             }
         }
@@ -175,7 +178,7 @@ public class SocialItem : Component
     }
 
     // Only the first picture of a layer is drawn, at the sprite's own size, and only when there is a sprite.
-    private static Image? Layer(Image?[] layer, Sprite? sprite)
+    private Image? Layer(Image?[] layer, Sprite? sprite)
     {
         if (layer.Length == 0 || layer[0] is not { } image)
         {
@@ -185,7 +188,8 @@ public class SocialItem : Component
         image.sprite = sprite;
         if (sprite is not null)
         {
-            image.transform.sizeDelta = new Vector2(sprite.width, sprite.height);
+            image.color = Color.white;
+            image.transform.sizeDelta = new Vector2(sprite.width, sprite.height) * avatarScale;
         }
 
         image.gameObject.SetActive(sprite is not null);
