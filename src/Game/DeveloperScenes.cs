@@ -32,6 +32,7 @@ public static class DeveloperScenes
         [OnlineDbDemo.SocialScene] = OnlineDbDemo.StartSocial,
         [OnlineDbDemo.SocialTopScene] = OnlineDbDemo.StartSocialTop,
         [OnlineDbDemo.CrashScene] = OnlineDbDemo.StartCrash,
+        [OnlineDbDemo.RedeemScene] = OnlineDbDemo.StartRedeem,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

@@ -31,6 +31,8 @@ public partial class NewsManager
     /// <summary>Failed codes in the life of this component (not saved).</summary>
     public int tries;
 
+    private bool recoveryFailed;
+
     /// <summary>The redeem button: nothing for an empty field; "too many times" after six failed tries; otherwise the check.</summary>
     public void CheckCode()
     {
@@ -116,7 +118,11 @@ public partial class NewsManager
                 Run(command.Split(' '));
             }
 
-            Box(SaveGame.lockSave ? "Common/PROCESSING_RECOVERY" : "Common/CODE-PROCESS-SUCESS");
+            // A recovery that failed at once keeps its own box.
+            if (!recoveryFailed)
+            {
+                Box(SaveGame.lockSave ? "Common/PROCESSING_RECOVERY" : "Common/CODE-PROCESS-SUCESS");
+            }
         }
         catch (Exception e)
         {
@@ -385,6 +391,7 @@ public partial class NewsManager
     private void RecoveryFailed(string why)
     {
         Log.Error("The save recovery failed: " + why);
+        recoveryFailed = true;
         MsgScreenManager.Show(LocalizationManager.GetTranslation("Common/RECOVERY-FAILED"), MsgScreenManager.MsgBaseType.BASE, MsgScreenManager.MsgType.RECOVERY_FAILED, _ => world.Quit());
     }
 

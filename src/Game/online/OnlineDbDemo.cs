@@ -8,7 +8,8 @@ namespace HeroSaga.Game;
 /// The developer scenes of the online database's screens, each from the main menu: "news" opens the
 /// mailbox's panel with a code typed in the field; "social" opens the leaderboard screen with the
 /// player's own level and card; "social-top" lays out global-rank rows of a top list put into the embedded
-/// store; "crash-dialog" shows the crash dialog with a sample report.
+/// store; "redeem" redeems a code put into the embedded store from the panel's field; "crash-dialog"
+/// shows the crash dialog with a sample report.
 /// </summary>
 public sealed class OnlineDbDemo : Component
 {
@@ -16,6 +17,7 @@ public sealed class OnlineDbDemo : Component
     public const string SocialScene = "social";
     public const string SocialTopScene = "social-top";
     public const string CrashScene = "crash-dialog";
+    public const string RedeemScene = "redeem";
 
     private string scene = NewsScene;
 
@@ -26,6 +28,8 @@ public sealed class OnlineDbDemo : Component
     public static void StartSocialTop(World world) => Begin(world, SocialTopScene);
 
     public static void StartCrash(World world) => Begin(world, CrashScene);
+
+    public static void StartRedeem(World world) => Begin(world, RedeemScene);
 
     private static void Begin(World world, string name) => new GameObject(world, "OnlineDbDemo").AddComponent<OnlineDbDemo>().scene = name;
 
@@ -46,6 +50,18 @@ public sealed class OnlineDbDemo : Component
                 if (NewsManager.instance?.codeField is { } field)
                 {
                     field.text = "WELCOME-2027";
+                }
+
+                break;
+            case RedeemScene:
+                Operator(new JsonObject { [OnlineDatabase.CodesPath] = new JsonObject { ["WELCOME-2027"] = "gold x 100;fame x 5" } });
+                yield return new WaitForSeconds(0.5f);
+                NewsManager.instance?.Show();
+                if (NewsManager.instance is { codeField: { } code } news)
+                {
+                    code.text = "WELCOME-2027";
+                    yield return new WaitForSeconds(0.5f);
+                    news.CheckCode();
                 }
 
                 break;

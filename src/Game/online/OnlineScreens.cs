@@ -30,7 +30,8 @@ public static class OnlineScreens
     /// <summary>The mailbox icon on the main menu and the news panel it opens.</summary>
     private static void BuildNews(SceneContext ctx)
     {
-        var root = new GameObject("NewsManager", ctx.Root.transform);
+        // Under the main canvas, beside the message box, which shows over it.
+        var root = new GameObject("NewsManager", ctx.Canvas.transform);
         root.SetActive(false);
         root.transform.StretchToParent();
         root.AddComponent<Canvas>().sortingOrder = NewsOrder;

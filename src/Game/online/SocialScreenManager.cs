@@ -19,10 +19,8 @@ public class SocialScreenManager : Component
     /// <summary>The scores last received from the platform.</summary>
     public IReadOnlyList<BoardScore> cache = Array.Empty<BoardScore>();
 
-    private static SocialScreenManager? live;
-
-    /// <summary>The live leaderboard screen, or none.</summary>
-    public static SocialScreenManager? instance => live is { } s && IsAlive(s) && !s.gameObject.isDestroyed ? s : null;
+    /// <summary>The live leaderboard screen of the running world, or none.</summary>
+    public static SocialScreenManager? instance => SceneLookup.Resolve<SocialScreenManager>(false) is { } s && IsAlive(s) ? s : null;
 
     /// <summary>Opens the screen under the main canvas's "SafeArea" when none is alive.</summary>
     public static void Show()
@@ -35,14 +33,13 @@ public class SocialScreenManager : Component
         var world = World.Current;
         var parent = MainCanvas.instance?.transform.Find("SafeArea") ?? MainCanvas.instance?.transform;
         var go = world.Resources.Instantiate(TemplatePath, parent);
-        live = go?.GetComponent<SocialScreenManager>();
         if (go is null)
         {
             Log.Error("The leaderboard screen's template is missing");
         }
     }
 
-    protected override void Awake() => live = this;
+    protected override void Awake() => SceneLookup.Store(this);
 
     protected override void Start() => StartCoroutine(Fill(), "SocialScreen");
 
@@ -78,13 +75,7 @@ public class SocialScreenManager : Component
         });
     }
 
-    protected override void OnDestroy()
-    {
-        if (live == this)
-        {
-            live = null;
-        }
-    }
+    protected override void OnDestroy() => SceneLookup.Forget(this);
 }
 
 /// <summary>
