@@ -275,4 +275,29 @@ public class NewsAndCodesTests
         Assert.True(f.World.QuitRequested);
         SaveGame.Reset();
     }
+
+    [Fact]
+    public void Operator_data_merged_into_the_embedded_file_reaches_the_next_start_and_a_bad_file_changes_nothing()
+    {
+        string dir = Directory.CreateTempSubdirectory("herosaga-operator").FullName;
+        string data = Path.Combine(dir, "data");
+        string file = Path.Combine(dir, "ops.json");
+        File.WriteAllText(file, """
+            {"000-WorldSettings": {"Season": {"Natal": true}}, "000-News": {"002_Pt": "Natal!|Boas festas"}, "000-Codes": {"XMAS": "gold x 500"}}
+            """);
+        var (status, message) = OnlineDatabase.MergeOperatorFile(file, new MemorySettingsStore(), data, null, new SystemWallClock());
+        Assert.True(status == 0, message);
+        File.WriteAllText(file, """{"000-TopAllPos": {"000-TopAllPos": {"me|0": 1}}}""");
+        Assert.Equal(2, OnlineDatabase.MergeOperatorFile(file, new MemorySettingsStore(), data, null, new SystemWallClock()).Status);
+        File.WriteAllText(file, "not json");
+        Assert.Equal(2, OnlineDatabase.MergeOperatorFile(file, new MemorySettingsStore(), data, null, new SystemWallClock()).Status);
+
+        var f = new StartupFixture(dir, realDay: true);
+        f.LaunchToMenu();
+        Assert.True(f.Driver.StepUntil(() => FirebaseManager.instance!.ActiveSeason(Season.Natal), 600));
+        Assert.True(f.Driver.StepUntil(() => RealTimeDatabase.instance!.newsPt.Count == 2, 600));
+        int gold = Kingdom.instance!.Gold;
+        Redeem(f, "XMAS");
+        Assert.True(f.Driver.StepUntil(() => Kingdom.instance.Gold == gold + 500, 600));
+    }
 }
