@@ -44,6 +44,10 @@ public static class MissionBoardScreen
         r.AddTemplate(LockedCardTemplate, p => BuildCard(p, true));
         r.AddTemplate(RequireTemplate, p => BuildRequire(p, false));
         r.AddTemplate(WideRequireTemplate, p => BuildRequire(p, true));
+        if (!r.HasTemplate(SocialRowTemplate))
+        {
+            r.AddTemplate(SocialRowTemplate, OnlineScreens.BuildSocialItem);
+        }
     }
 
     private static bool CatalogueOnce()
