@@ -46,6 +46,7 @@ public static class ActivitiesScene
         BuildDonations(safe, root);
         PremiumStoreScreen.Register(ctx.World);
         MissionBoardScreen.Register(ctx.World);
+        ActivitiesMenu.Build(safe);
     }
 
     // ---- the relic bar ------------------------------------------------------------------------------

@@ -232,6 +232,7 @@ public static class MissionBoardScreen
         list.transform.anchorMin = new Vector2(0, 0);
         list.transform.anchorMax = new Vector2(1, 0);
         list.transform.pivot = new Vector2(0.5f, 0);
+        list.transform.sizeDelta = Vector2.Zero;
         var listLayout = list.AddComponent<VerticalLayoutGroup>();
         listLayout.spacing = 10;
         listLayout.paddingTop = 10;
@@ -239,6 +240,9 @@ public static class MissionBoardScreen
         gscroll.content = list.transform;
         gscroll.clipContent = true;
         board.globalContent[l] = list.transform;
+        var own = ShellUi.Box("OwnPosition", f, new Vector2(420, 60), new Vector2((w / 2) - 260, tabsY));
+        ShellUi.TextIn("Label", own.transform, new Vector2(240, 60), new Vector2(-80, 0), 28, ShellUi.Ink, "QuestBoard/POSITION");
+        board.heroRank2[l] = ShellUi.TextIn("HeroRank2", own.transform, new Vector2(160, 60), new Vector2(130, 0), 40, ShellUi.Ink);
         globalArea.SetActive(false);
 
         // The level-up effect over the cards.

@@ -78,27 +78,32 @@ public partial class MissionBoardScreenManager
                 return;
             }
 
-            var byRank = db.TopJogadoresSortByRank;
-            for (int p = 0; p < top.Count; p++)
-            {
-                var row = socialItem?.Instantiate(globalContent[deviceType])?.GetComponent<SocialItem>();
-                if (row is null)
-                {
-                    continue;
-                }
-
-                string? key = byRank.GetValueOrDefault(p);
-                if (IsCardKey(key))
-                {
-                    row.GetPlayerInfo(key!, p);
-                }
-                else
-                {
-                    Log.Warning("A top-list entry at position " + N(p + 1) + " has a key of another shape; its row shows no card");
-                    Unknown(row, p);
-                }
-            }
+            ShowTopList(db.TopJogadoresSortByRank, top.Count);
         }, false);
+    }
+
+    /// <summary>One row per position 0 to <paramref name="count"/> − 1, filled from its top-list key.</summary>
+    public void ShowTopList(IReadOnlyDictionary<int, string> byRank, int count)
+    {
+        for (int p = 0; p < count; p++)
+        {
+            var row = socialItem?.Instantiate(globalContent[deviceType])?.GetComponent<SocialItem>();
+            if (row is null)
+            {
+                continue;
+            }
+
+            string? key = byRank.GetValueOrDefault(p);
+            if (IsCardKey(key))
+            {
+                row.GetPlayerInfo(key!, p);
+            }
+            else
+            {
+                Log.Warning("A top-list entry at position " + N(p + 1) + " has a key of another shape; its row shows no card");
+                Unknown(row, p);
+            }
+        }
     }
 
     /// <summary>A row without a card: its texts are "???" beside its rank.</summary>

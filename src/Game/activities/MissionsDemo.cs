@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json.Nodes;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
@@ -38,6 +39,11 @@ public sealed class MissionsDemo : Component
         {
             slot.dayData ??= new Day.DayData();
             slot.dayData.days = slot.dayData.localDays = 120;
+            if (Day.Instance is { } day)
+            {
+                day.dayData.days = day.dayData.localDays = 120;
+            }
+
             slot.UtcTime = world.WallClock.UtcNow;
             slot.curRankLevel = 4;
             slot.rankScore = 130;
@@ -50,7 +56,11 @@ public sealed class MissionsDemo : Component
             menu.totalHoursLeft = 18.5;
         }
 
-        MainCanvas.instance?.ShowMissionBoard();
+        FillTopList();
+        yield return new WaitForSeconds(0.5f);
+        var press = MainCanvas.instance?.transform.Find("SafeArea/Panel MainMenu/ActivitiesButtons/MissionBoardButton")?.gameObject.GetComponent<Button>();
+        Mark("menu");
+        press?.Click();
         yield return new WaitForSeconds(1.5f);
         Mark("board");
         var board = MissionBoardScreenManager.instance;
@@ -68,6 +78,36 @@ public sealed class MissionsDemo : Component
         board?.SwitchGlobalRank();
         yield return new WaitForSeconds(1.5f);
         Mark("global");
+    }
+
+    /// <summary>Six players on the store's top list, one of them without a card.</summary>
+    private void FillTopList()
+    {
+        if (world.Services.Find<IOnlineDatabase>() is not EmbeddedOnlineStore store)
+        {
+            Log.Warning("Missions demo: the top list goes into the embedded store only");
+            return;
+        }
+
+        var social = new JsonObject();
+        var top = new JsonObject();
+        (string Id, string Name, int Points)[] players = [("p-brenna", "Brenna", 940), ("p-cato", "Cato", 720), ("p-dario", "Dario", 610), ("p-ember", "Ember", 480), ("p-faye", "Faye", 300)];
+        foreach (var (id, name, points) in players)
+        {
+            social[id] = new JsonObject
+            {
+                ["Slot_0"] = new JsonObject
+                {
+                    ["Name"] = name, ["SocialName"] = name.ToLowerInvariant() + "_plays", ["SocialID"] = id, ["SaveIndex"] = 0,
+                    ["Level"] = (points / 8).ToString(System.Globalization.CultureInfo.InvariantCulture), ["Points"] = points,
+                    ["SkinData"] = new JsonObject { ["Armor"] = 1, ["SkinColor"] = points % 4, ["Hair"] = points % 5, ["HairColor"] = 1, ["Weapon"] = points % 12, ["ArmorColor"] = 2, ["CapeColor"] = 0, ["CurrentAnimal"] = -1, ["ExtraHair"] = false, ["ExtraHairColor"] = false, ["Wing"] = 0 },
+                },
+            };
+            top[id + "|0"] = points;
+        }
+
+        top["p-ghost|0"] = 200;
+        store.MergeAsOperator(OperatorData.Parse(new JsonObject { [OnlineDatabase.SocialPath] = social, [OnlineDatabase.TopAllPath] = top }.ToJsonString()));
     }
 
     private void Mark(string phase)

@@ -473,6 +473,35 @@ public class MissionBoardTests
         Assert.Null(MissionBoardScreenManager.instance);
     }
 
+    [Theory]
+    [InlineData("p-brenna|0", true)]
+    [InlineData("p-brenna|2", true)]
+    [InlineData("p-brenna|3", false)]
+    [InlineData("|0", false)]
+    [InlineData("a.b|0", false)]
+    [InlineData("a/b|1", false)]
+    [InlineData("a$b|1", false)]
+    [InlineData("a[b]|1", false)]
+    [InlineData("a\u0001b|1", false)]
+    [InlineData("a|b|0", false)]
+    [InlineData("p-brenna", false)]
+    [InlineData(null, false)]
+    public void Only_a_clean_user_id_a_bar_and_a_slot_digit_make_a_top_list_key_read_as_a_card(string? key, bool card)
+    {
+        Assert.Equal(card, MissionBoardScreenManager.IsCardKey(key));
+    }
+
+    [Fact]
+    public void A_top_list_key_of_another_shape_shows_an_unknown_row_with_its_rank_and_one_warning()
+    {
+        var b = new Board();
+        b.Screen.ShowTopList(new Dictionary<int, string> { [0] = "bad.key|0", [1] = "someone|7" }, 2);
+        var rows = b.Screen.globalContent[0]!.gameObject.GetComponentsInChildren<SocialItem>(true);
+        Assert.Equal(["???", "???"], rows.Select(r => r.userNameText!.text));
+        Assert.Equal(["1", "2"], rows.Select(r => r.rankText!.text));
+        Assert.Equal(2, b.F.Shell.LogSink.Lines.Count(l => l.Message.Contains("has a key of another shape", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_tablet_gets_its_layout_only_when_its_model_says_tablet()
     {
