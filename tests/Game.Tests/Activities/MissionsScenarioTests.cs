@@ -92,6 +92,11 @@ public class MissionsScenarioTests
         Assert.True(first.x >= view.x - 1 && first.xMax <= view.xMax + 1 && first.y >= view.y - 1 && first.yMax <= view.yMax + 1 && first.width > 100, "row " + first + " view " + view);
         Assert.True(rows[0].gameObject.GetComponent<CanvasGroup>()?.alpha is null or 1f, "the first row is hidden: row " + first + " view " + f.World.Ui.ScreenRectOf(board.globalContent[0]!.parent!) + " content " + f.World.Ui.ScreenRectOf(board.globalContent[0]!));
 
+        // The place and score are asked again every minute.
+        int asked = f.LogSink.Lines.Count(l => l.Message.StartsWith("result: ", StringComparison.Ordinal));
+        f.Seconds(61f);
+        Assert.Equal(asked + 1, f.LogSink.Lines.Count(l => l.Message.StartsWith("result: ", StringComparison.Ordinal)));
+
         f.Driver.Click(board.transform.Find("Phone/Frame/Inner/Header/Close")!.gameObject);
         f.Seconds(0.6f);
         Assert.Null(MissionBoardScreenManager.instance);
@@ -105,6 +110,7 @@ public class MissionsScenarioTests
         f.Driver.Click(shop.transform.Find(PremiumStoreManager.Areas + "LeftButtons/SomeGold/ButtonBuy")!.gameObject);
         Assert.Equal(gold + 1000, Kingdom.instance.Gold);
         Assert.Equal(465, Kingdom.instance.Rubi);
+        Assert.True(f.Logged("Analytics event: premiumshop_SomeGold"));
         f.Step(2);
         Assert.Contains((gold + 1000).ToString(System.Globalization.CultureInfo.InvariantCulture), KingdomUI.instance!.goldValue!.text, StringComparison.Ordinal);
         f.Driver.Click(shop.transform.Find(PremiumStoreManager.Areas + "Close")!.gameObject);
