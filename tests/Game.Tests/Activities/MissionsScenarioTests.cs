@@ -1,4 +1,5 @@
 using HeroSaga.Engine;
+using HeroSaga.Game.Tests.AIDialogue;
 using HeroSaga.Game.Tests.Online;
 using HeroSaga.Game.Tests.Startup;
 
@@ -127,5 +128,50 @@ public class MissionsScenarioTests
         Assert.Equal(10, kept.maxRankLevel);
         Assert.Equal(1, kept.dailyMissions);
         Assert.Equal(465, kept.diamond);
+    }
+
+    [Fact]
+    public void With_a_service_configured_the_result_posts_its_prompt_on_the_wire_and_shows_the_reply_without_its_leading_line_feeds()
+    {
+        using var server = new TextGenServer();
+        server.Script = (_, _) => TextGenServer.Answer.Choice("\n\n  The rats fled.");
+        SaveGame.Reset();
+        string dir = StartupFixture.FolderWith(b =>
+        {
+            b.selectedSave = 0;
+            b.slot1.dayData = new Day.DayData { days = 120, localDays = 120 };
+            b.slot1.stats = new Stats { gold = 100, life = 30, maxLife = 30, strenght = 5 };
+            b.slot1.UtcTime = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        });
+        const string key = "sk-mission-key-0001";
+        server.WriteSettings(dir, key);
+        var (f, _) = OnlineFeaturesTests.Menu("{}", dir, s => s.SetInt(LocalAnalytics.ConsentKey, 1));
+        f.Driver.Click(Find("SafeArea/Panel MainMenu/ActivitiesButtons/MissionBoardButton"));
+        f.Step(2);
+        var card = MissionBoardScreenManager.instance!.allMissionsItems.First(c => c!.reference!.missionTitle == "RATS_CELLAR")!;
+        f.Driver.Click(card.gameObject);
+        var result = MissionResultScreen.instance!;
+        Assert.Equal(T("GPT_IS_GENERATING"), result.descriptionText!.text);
+        Assert.True(server.WaitForRequests(1), "nothing reached the service");
+        bool success = result.titleText!.text == T("SUCCESS");
+        for (int i = 0; i < 120 && result.descriptionText.text == T("GPT_IS_GENERATING"); i++)
+        {
+            server.WaitForWire(f.World);
+            f.Step();
+        }
+
+        Assert.Equal("  The rats fled.", result.descriptionText.text);
+        var request = Assert.Single(server.Requests);
+        Assert.Equal("POST", request.Method);
+        Assert.Equal("/v1/chat/completions", request.Path);
+        Assert.Equal("Bearer " + key, request.Header("Authorization"));
+        Assert.StartsWith("application/json", request.Header("Content-Type"), StringComparison.Ordinal);
+        int auth = request.Headers.FindIndex(h => h.Key.Equals("Authorization", StringComparison.OrdinalIgnoreCase));
+        int type = request.Headers.FindIndex(h => h.Key.Equals("Content-Type", StringComparison.OrdinalIgnoreCase));
+        Assert.True(auth >= 0 && auth < type, "the headers' order");
+        string prompt = T(success ? "Common/ASK_BASE_RULE_SUCESS" : "Common/ASK_BASE_RULE_FAIL") + " \"" + T("QuestBoard/RATS_CELLAR") + "\". "
+            + T(success ? "Common/ASK_BASE_RULE_SUCESS_FINAL" : "Common/ASK_BASE_RULE_FAIL_FINAL");
+        Assert.Equal("{\"model\":\"gpt-4o-mini\",\"messages\":[{\"role\":\"user\",\"content\":" + System.Text.Json.JsonSerializer.Serialize(prompt, new System.Text.Json.JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }) + "}],\"max_tokens\":200,\"temperature\":0.7}", request.Body);
+        Assert.DoesNotContain(f.LogSink.Lines, l => l.Message.Contains(key, StringComparison.Ordinal));
     }
 }
