@@ -87,7 +87,10 @@ internal sealed class TextGenServer : IDisposable
     /// <summary>Answers held back now.</summary>
     public int Holding => Volatile.Read(ref holding);
 
-    /// <summary>Sends every held answer.</summary>
+    /// <summary>
+    /// Sends every held answer, and returns once none is held any more: from then on <see cref="WaitForWire"/>
+    /// waits for them (a held answer would let the frames run on unwaited while the machine is busy).
+    /// </summary>
     public void Release()
     {
         TaskCompletionSource was;
@@ -98,6 +101,11 @@ internal sealed class TextGenServer : IDisposable
         }
 
         was.TrySetResult();
+        var until = Environment.TickCount64 + 10_000;
+        while (Holding > 0 && Environment.TickCount64 < until)
+        {
+            Task.Delay(1).Wait();
+        }
     }
 
     /// <summary>Waits (wall time) until <paramref name="count"/> requests have arrived.</summary>
