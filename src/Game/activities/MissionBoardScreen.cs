@@ -170,6 +170,7 @@ public static class MissionBoardScreen
         var place = ShellUi.Box("Place", hx, new Vector2(380, 150), new Vector2((hw / 2) - 420, 0));
         ShellUi.TextIn("PositionLabel", place.transform, new Vector2(180, 40), new Vector2(-95, -45), 26, ShellUi.Ink, "QuestBoard/POSITION");
         board.globalRankText[l] = ShellUi.TextIn("GlobalRank", place.transform, new Vector2(180, 70), new Vector2(-95, 10), 48, ShellUi.Ink);
+        board.globalRankText[l]!.richText = false;
         ShellUi.TextIn("ScoreLabel", place.transform, new Vector2(180, 40), new Vector2(95, -45), 26, ShellUi.Ink, "QuestBoard/SCORE");
         board.heroScore[l] = ShellUi.TextIn("HeroScore", place.transform, new Vector2(180, 70), new Vector2(95, 10), 48, ShellUi.Ink);
 
@@ -243,6 +244,7 @@ public static class MissionBoardScreen
         var own = ShellUi.Box("OwnPosition", f, new Vector2(420, 60), new Vector2((w / 2) - 260, tabsY));
         ShellUi.TextIn("Label", own.transform, new Vector2(240, 60), new Vector2(-80, 0), 28, ShellUi.Ink, "QuestBoard/POSITION");
         board.heroRank2[l] = ShellUi.TextIn("HeroRank2", own.transform, new Vector2(160, 60), new Vector2(130, 0), 40, ShellUi.Ink);
+        board.heroRank2[l]!.richText = false;
         globalArea.SetActive(false);
 
         // The level-up effect over the cards.
@@ -371,6 +373,7 @@ public static class MissionBoardScreen
         screen.sucessFailFace.preserveAspect = true;
         screen.descriptionText = ShellUi.TextIn("Description", inner.transform, new Vector2(700, 380), new Vector2(110, -20), 32, ShellUi.Ink);
         screen.descriptionText.alignment = TextAnchor.MiddleLeft;
+        screen.descriptionText.richText = false;
         var cont = ShellUi.Button("ContinueButtonSucess", inner.transform, new Vector2(320, 90), "QuestBoard/CONTINUE", screen.Hide);
         cont.transform.anchoredPosition = new Vector2(0, 260);
         screen.continueButtonSucess = cont.gameObject;

@@ -49,8 +49,9 @@ public partial class MissionBoardScreenManager
             }
 
             Log.Error("result: " + text);
-            SetText(globalRankText, text);
-            SetText(heroRank2, text);
+            string shown = MissionResultScreen.PlainText(text ?? string.Empty, 24);
+            SetText(globalRankText, shown);
+            SetText(heroRank2, shown);
         });
         db.MinhaPontuacaoNoPlacar(id, score =>
         {

@@ -17,6 +17,9 @@ public sealed class MissionResultScreen : Component
     public const string SadFace = "UI/Rostinhos Anime_0";
     public const float WaitLimit = 5f;
 
+    /// <summary>The longest account shown; a longer reply is cut there.</summary>
+    public const int AccountLimit = 1200;
+
     public Animator? animator;
     public GameObject? continueButton;
     public GameObject? tryAgainButton;
@@ -167,7 +170,7 @@ public sealed class MissionResultScreen : Component
         string? text = res?.choices is { Count: > 0 } choices ? choices[0]?.message?.content : null;
         if (!string.IsNullOrEmpty(text))
         {
-            SetAccount(text.TrimStart('\n'));
+            SetAccount(PlainText(text.TrimStart('\n'), AccountLimit));
         }
         else
         {
@@ -205,6 +208,26 @@ public sealed class MissionResultScreen : Component
     {
         requests?.Cancel();
         SceneLookup.Forget(this);
+    }
+
+    /// <summary>Outside text as the screen shows it: no control characters but line feeds, at most <paramref name="limit"/> characters.</summary>
+    public static string PlainText(string text, int limit)
+    {
+        var clean = new System.Text.StringBuilder(Math.Min(text.Length, limit));
+        foreach (char c in text)
+        {
+            if (clean.Length >= limit)
+            {
+                break;
+            }
+
+            if (c == '\n' || !char.IsControl(c))
+            {
+                clean.Append(c);
+            }
+        }
+
+        return clean.ToString();
     }
 
     private void SetAccount(string text)

@@ -384,8 +384,14 @@ public class PremiumStoreManager : Component
         }
     }
 
-    private static void Rename(string name)
+    private static void Rename(string typed)
     {
+        string name = MissionResultScreen.PlainText(typed.Replace('\n', ' '), 32).Trim();
+        if (name.Length == 0)
+        {
+            return;
+        }
+
         if (Hack.instance?.showDebugs ?? false)
         {
             Log.Debug("DeathNote");

@@ -384,6 +384,19 @@ public class MissionBoardTests
     }
 
     [Fact]
+    public void An_account_from_outside_shows_as_plain_text_without_control_characters_and_cut_at_its_limit()
+    {
+        var b = new Board();
+        b.Text.Script = _ => (0.1f, ScriptedTextClient.Reply("\n\nA\u0007 <color=red>rat</color>\r\nran " + new string('x', 2000)));
+        MissionResultScreen.Show(Mission(0), true, false, null);
+        b.Seconds(0.3f);
+        var text = MissionResultScreen.instance!.descriptionText!;
+        Assert.False(text.richText);
+        Assert.StartsWith("A <color=red>rat</color>\nran xxx", text.text, StringComparison.Ordinal);
+        Assert.Equal(MissionResultScreen.AccountLimit, text.text.Length);
+    }
+
+    [Fact]
     public void Offline_the_result_shows_its_fixed_text_and_sends_nothing()
     {
         var b = new Board();
