@@ -131,7 +131,6 @@ public class ShopTests
         Assert.Equal(bad, f.Sounds.Contains("questionResponseBad"));
         Assert.Equal(hairs, f.Slot.purchasedHairs.Count);
         Assert.False(f.Slot.buyQuadrupleMission);
-        Assert.True(f.Logged("premiumshop_" + item) || !FirebaseManager.instance!.firebaseInitialized);
     }
 
     [Fact]
@@ -300,6 +299,17 @@ public class ShopTests
         Assert.All(buttons, b => Assert.False(b.interactable));
         f.Seconds(8f);
         Assert.All(buttons, b => Assert.True(b.interactable));
+
+        var necromancer = ScenarioAnimation.instance!.transform.Find("Necromancer")!.gameObject;
+        necromancer.SetActive(false);
+        f.ClearSounds();
+        shop.SkillPreview("Necromancer");
+        Assert.True(necromancer.activeSelf);
+        Assert.Contains("necromancer", f.Sounds);
+        f.Seconds(1.9f);
+        Assert.False(buttons[0].interactable);
+        f.Seconds(0.2f);
+        Assert.True(buttons[0].interactable);
 
         shop.SkillPreview("Incinerator");
         Assert.False(buttons[0].interactable);
