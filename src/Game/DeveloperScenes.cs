@@ -26,6 +26,7 @@ public static class DeveloperScenes
         [CustomisationDemo.TitlesScene] = CustomisationDemo.StartTitles,
         [CustomisationDemo.RivalsScene] = CustomisationDemo.StartRivals,
         [HouseDemo.SceneName] = HouseDemo.Start,
+        [HouseFurnitureDemo.SceneName] = HouseFurnitureDemo.Start,
         [RelicsDemo.SceneName] = RelicsDemo.Start,
         [OnlineDemo.SceneName] = OnlineDemo.Start,
         [OnlineDbDemo.NewsScene] = OnlineDbDemo.StartNews,
@@ -33,6 +34,7 @@ public static class DeveloperScenes
         [OnlineDbDemo.SocialTopScene] = OnlineDbDemo.StartSocialTop,
         [OnlineDbDemo.CrashScene] = OnlineDbDemo.StartCrash,
         [OnlineDbDemo.RedeemScene] = OnlineDbDemo.StartRedeem,
+        [AIDialogueDemo.SceneName] = AIDialogueDemo.Start,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

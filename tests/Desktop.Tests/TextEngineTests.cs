@@ -144,6 +144,20 @@ public sealed class TextEngineTests : IClassFixture<TextEngineFixture>
         Assert.True(found, "no pixel of the tag's colour");
     }
 
+    /// <summary>The furniture description's chance line: the label plain, the shown chance and its percent sign in green.</summary>
+    [Fact]
+    public void The_furniture_chance_is_drawn_green()
+    {
+        var kind = HeroSaga.Game.Furniture.Kind(HeroSaga.Game.FurnitureState.UNLOCKED, 3f, 1f);
+        kind.fakeDropChance = 0.5f;
+        var line = HeroSaga.Game.DescriptionScreenManager.ChanceText(kind);
+        Assert.EndsWith(": <color=green>0.5%</color>", line, StringComparison.Ordinal);
+        var layout = text.Layout(line, 30);
+        var green = layout.Lines.SelectMany(l => l.Runs).Where(run => run.Color == new SkiaSharp.SKColor(0x00, 0x80, 0x00)).Sum(run => run.Glyphs.Length);
+        Assert.Equal(text.Layout("0.5%", 30).GlyphCount, green);
+        Assert.Equal(layout.GlyphCount - green, layout.Lines.SelectMany(l => l.Runs).Where(run => run.Color is null).Sum(run => run.Glyphs.Length));
+    }
+
     [Fact]
     public void Without_rich_text_the_tags_are_drawn_as_written()
     {

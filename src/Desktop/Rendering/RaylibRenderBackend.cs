@@ -256,6 +256,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         var origin = new Vector2(d.width / 2f, d.height / 2f);
         var dest = new Rectangle(d.x + origin.X, d.y + origin.Y, d.width, d.height);
+        if (draw.outline.a > 0f)
+        {
+            DrawOutline(tex, src, dest, origin, draw);
+        }
+
         var add = draw.add;
         bool additive = add.r > 0f || add.g > 0f || add.b > 0f;
         if (!additive)
@@ -267,6 +272,24 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.BeginShaderMode(addShader);
         Raylib.SetShaderValue(addShader, addLocation, new Vector4(add.r, add.g, add.b, add.a), ShaderUniformDataType.Vec4);
         Raylib.DrawTexturePro(tex, src, dest, origin, draw.rotation, ToRl(draw.tint));
+        Raylib.EndShaderMode();
+    }
+
+    // The picture's shape in one flat colour, drawn a few pixels off in eight directions under the picture.
+    private void DrawOutline(Texture2D tex, Rectangle src, Rectangle dest, Vector2 origin, in SpriteDraw draw)
+    {
+        const float width = 3f;
+        var c = draw.outline;
+        float alpha = c.a * draw.tint.a * draw.add.a;
+        Raylib.BeginShaderMode(addShader);
+        Raylib.SetShaderValue(addShader, addLocation, new Vector4(c.r, c.g, c.b, alpha), ShaderUniformDataType.Vec4);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            var moved = dest with { X = dest.X + (MathF.Cos(a) * width), Y = dest.Y + (MathF.Sin(a) * width) };
+            Raylib.DrawTexturePro(tex, src, moved, origin, draw.rotation, RlColor.Black);
+        }
+
         Raylib.EndShaderMode();
     }
 

@@ -245,6 +245,53 @@ internal static class SceneryStandIns
                 }
 
                 return true;
+            case "tiles":
+            {
+                // A floor covering: small square tiles with grout between them, four to a floor tile.
+                k.Rect(0, 0, w, h, Ink.Shade(c, 0.8f), false);
+                float cell = Math.Max(8f, Math.Min(w, h) / Math.Max(1f, MathF.Round(Math.Min(w, h) / 100f)) / 2f);
+                float gap = Math.Max(1.5f, cell * 0.06f);
+                for (float y = 0; y < h - 1; y += cell)
+                {
+                    for (float x = 0; x < w - 1; x += cell)
+                    {
+                        bool alt = ((int)(x / cell) + (int)(y / cell)) % 2 == 0;
+                        k.Rect(x + gap, y + gap, x + cell - gap, y + cell - gap, alt ? c : Ink.Tint(c, 0.18f), false, cell * 0.08f);
+                    }
+                }
+
+                return true;
+            }
+
+            case "carpet":
+            {
+                // A carpet: a border, a field with a diamond, fringes at both short ends.
+                float fringe = Math.Min(w, h) * 0.06f;
+                bool wide = w >= h;
+                for (int i = 0; i < 14; i++)
+                {
+                    float f = (i + 0.5f) / 14f;
+                    if (wide)
+                    {
+                        k.Line(0, h * f, fringe * 1.2f, h * f, Ink.Tint(c3, 0.4f), Math.Max(1.5f, h * 0.012f));
+                        k.Line(w - (fringe * 1.2f), h * f, w, h * f, Ink.Tint(c3, 0.4f), Math.Max(1.5f, h * 0.012f));
+                    }
+                    else
+                    {
+                        k.Line(w * f, 0, w * f, fringe * 1.2f, Ink.Tint(c3, 0.4f), Math.Max(1.5f, w * 0.012f));
+                        k.Line(w * f, h - (fringe * 1.2f), w * f, h, Ink.Tint(c3, 0.4f), Math.Max(1.5f, w * 0.012f));
+                    }
+                }
+
+                float l = wide ? fringe : w * 0.04f, t = wide ? h * 0.04f : fringe;
+                k.Rect(l, t, w - l, h - t, c3, false, Math.Min(w, h) * 0.04f);
+                float b = Math.Min(w, h) * 0.07f;
+                k.Rect(l + b, t + b, w - l - b, h - t - b, c, false, Math.Min(w, h) * 0.03f);
+                k.Poly(Ink.Tint(c3, 0.25f), false, w / 2, t + (b * 2.2f), w - l - (b * 2.2f), h / 2, w / 2, h - t - (b * 2.2f), l + (b * 2.2f), h / 2);
+                k.Poly(c, false, w / 2, t + (b * 3.4f), w - l - (b * 3.4f), h / 2, w / 2, h - t - (b * 3.4f), l + (b * 3.4f), h / 2);
+                return true;
+            }
+
             case "wall":
                 k.Rect(0, 0, w, h, c, true, w * 0.2f);
                 for (int i = 0; i < 5; i++) { k.Oval(w * 0.5f, h * (0.15f + (i * 0.18f)), w * 0.3f, h * 0.05f, c2, false); }

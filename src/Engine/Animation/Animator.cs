@@ -28,6 +28,23 @@ public sealed class AnimatorState
     public Action<Animator, float>? sample { get; init; }
 }
 
+/// <summary>A named set of states that an animator takes as a whole (and another one can replace at run time).</summary>
+public sealed class AnimatorController
+{
+    public AnimatorController(string name, params AnimatorState[] states)
+    {
+        this.name = name;
+        this.states = states;
+    }
+
+    public string name { get; }
+
+    public IReadOnlyList<AnimatorState> states { get; }
+
+    /// <summary>The state entered when an animator takes the controller (null: its first state).</summary>
+    public string? defaultState { get; init; }
+}
+
 /// <summary>Receives the animation events of animators on the same object.</summary>
 public interface IAnimationEventReceiver
 {
@@ -47,6 +64,7 @@ public sealed class Animator : Component
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private readonly List<(string Trigger, string? From, string To)> transitions = new();
     private AnimatorState? current;
+    private AnimatorController? controller;
     private float normalized;
     private int loopsDone;
 
@@ -64,6 +82,41 @@ public sealed class Animator : Component
     public event Action<string>? stateEnded;
 
     public string currentStateName => current?.name ?? string.Empty;
+
+    /// <summary>
+    /// The controller whose states the animator has; setting one replaces every state (and forgets the current
+    /// one and the parameters' triggers), then enters its default state when the animator has woken.
+    /// </summary>
+    public AnimatorController? runtimeAnimatorController
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            states.Clear();
+            transitions.Clear();
+            triggers.Clear();
+            current = null;
+            normalized = 0f;
+            loopsDone = 0;
+            defaultState = null;
+            if (value is null)
+            {
+                return;
+            }
+
+            foreach (var s in value.states)
+            {
+                AddState(s);
+            }
+
+            defaultState = value.defaultState ?? defaultState;
+            if (awoken && defaultState is not null && states.ContainsKey(defaultState))
+            {
+                Play(defaultState);
+            }
+        }
+    }
 
     public float normalizedTime => normalized + loopsDone;
 

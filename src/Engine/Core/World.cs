@@ -64,6 +64,7 @@ public sealed class World
         Platform = options.Platform ?? new PlatformInfo();
         Folders = options.Folders;
         Physics2D = options.Physics2D ?? new SimplePhysics2D();
+        HitAreas = new HitAreas();
         Resources = new ResourceRegistry(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
@@ -101,6 +102,9 @@ public sealed class World
     public AppFolders? Folders { get; }
 
     public IPhysics2DWorld Physics2D { get; set; }
+
+    /// <summary>The touch areas of the 2D world and the queries that find them under a point.</summary>
+    public HitAreas HitAreas { get; }
 
     public ResourceRegistry Resources { get; }
 

@@ -51,12 +51,22 @@ public readonly record struct Touch(Vector2 position, Vector2 deltaPosition, Tou
 public sealed class InputState
 {
     private readonly IInputSource source;
+    private readonly Queue<InputFrame> injected = new();
     private InputFrame frame;
     private InputFrame previous;
 
     internal InputState(IInputSource source) => this.source = source;
 
     public IInputSource Source => source;
+
+    /// <summary>Frames queued by <see cref="Inject"/> and not read yet.</summary>
+    public int InjectedPending => injected.Count;
+
+    /// <summary>
+    /// Queues a frame that replaces the device's for one frame, read in turn from the next frame on (a
+    /// developer's scene plays the pointer this way, through the same pipeline as the device's).
+    /// </summary>
+    public void Inject(InputFrame f) => injected.Enqueue(f);
 
     public Vector2 mousePosition => frame.pointer;
 
@@ -99,7 +109,8 @@ public sealed class InputState
         previous = frame;
         try
         {
-            frame = source.Read();
+            var read = source.Read();
+            frame = injected.Count > 0 ? injected.Dequeue() : read;
         }
         catch (Exception e)
         {

@@ -9,6 +9,9 @@ public sealed class Material
     private readonly Dictionary<string, float> floats = new();
     private readonly Dictionary<string, Color> colors = new();
 
+    /// <summary>The colour property a sprite's outline is drawn in (none, or alpha 0: no outline).</summary>
+    public const string OutlineColor = "_OutlineColor";
+
     public Material(string name) => this.name = name;
 
     public string name { get; }

@@ -28,6 +28,9 @@ public struct SpriteDraw
 
     /// <summary>0..1 down, from the bottom.</summary>
     public float fillY;
+
+    /// <summary>A line of this colour drawn round the picture's shape (a selected piece's look); alpha 0: none.</summary>
+    public Color outline;
 }
 
 /// <summary>A text to draw in a screen rectangle.</summary>

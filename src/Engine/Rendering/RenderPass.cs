@@ -60,6 +60,7 @@ public sealed class RenderPass
         var topLeft = cam.WorldToScreenPoint(new Vector3(b.x, b.yMax, 0));
         var bottomRight = cam.WorldToScreenPoint(new Vector3(b.xMax, b.y, 0));
         var mat = r.HasOwnMaterial ? r.material.color : new Color(0, 0, 0, 1);
+        var outline = r.HasOwnMaterial ? r.material.GetColor(Material.OutlineColor) : Color.clear;
         var draw = new SpriteDraw
         {
             sprite = r.sprite!,
@@ -71,6 +72,7 @@ public sealed class RenderPass
             flipY = r.flipY ^ (r.transform.lossyScale.Y < 0),
             fillX = 1f,
             fillY = 1f,
+            outline = outline,
         };
         backend.DrawSprite(draw);
     }

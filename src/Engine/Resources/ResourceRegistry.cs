@@ -13,6 +13,7 @@ public sealed class ResourceRegistry
     private readonly Dictionary<string, string?> texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
     private readonly List<Func<string, Sprite?>> spriteProviders = new();
     private readonly List<Func<string, AudioClip?>> clipProviders = new();
     private readonly List<Func<string, string?>> textProviders = new();
@@ -38,6 +39,21 @@ public sealed class ResourceRegistry
         templates[path] = new Template(TemplateName(path), build, savedActive);
 
     public void AddMaterial(string path, Material material) => materials[path] = material;
+
+    /// <summary>An animation controller under its name, for animators that swap controllers by name.</summary>
+    public void AddAnimatorController(AnimatorController controller) => controllers[controller.name] = controller;
+
+    /// <summary>The named animation controller (shared, its states hold no per-animator state), or null with a warning.</summary>
+    public AnimatorController? LoadAnimatorController(string? name)
+    {
+        if (name is not null && controllers.TryGetValue(name, out var c))
+        {
+            return c;
+        }
+
+        WarnOnce(name, "animation controller");
+        return null;
+    }
 
     public Sprite? LoadSprite(string? path) => Load(path, sprites, spriteProviders, "sprite");
 

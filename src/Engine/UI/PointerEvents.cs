@@ -39,6 +39,12 @@ public interface IPointerUpHandler
     void OnPointerUp(PointerEventData e);
 }
 
+/// <summary>Told each frame the pointer moves while it is over the control (pressed or not).</summary>
+public interface IPointerMoveHandler
+{
+    void OnPointerMove(PointerEventData e);
+}
+
 public interface IPointerClickHandler
 {
     void OnPointerClick(PointerEventData e);

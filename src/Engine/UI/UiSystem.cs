@@ -135,6 +135,11 @@ public sealed class UiSystem
             }
         }
 
+        if (data.delta != Vector2.Zero && hit is not null && !input.GetMouseButtonDown(0))
+        {
+            Send<IPointerMoveHandler>(hit, h => h.OnPointerMove(data));
+        }
+
         if (input.GetMouseButtonDown(0))
         {
             data.pressPosition = pos;

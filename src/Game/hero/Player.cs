@@ -583,6 +583,14 @@ public partial class Player : Component
             playerSkin!.gameObject.SetActive(false);
             playerSkinMount!.gameObject.SetActive(false);
             rorovozevSkin!.gameObject.SetActive(true);
+
+            // The story hero has a look of his own, drawn the first time he shows (a skin change of the
+            // saga then swaps his body); an undrawn rig would be only a shadow under a name plate.
+            if (rorovozevSkin.body is { sprite: null })
+            {
+                rorovozevSkin.Init(new SkinData());
+            }
+
             shown = rorovozevSkin;
         }
         else

@@ -25,6 +25,21 @@ public sealed class ExpandSlot : Component
         finishedArea?.SetActive(false);
     }
 
+    /// <summary>A tap on the buy sign. Buying comes with the house's growth; a waiting slot only waits.</summary>
+    public void ClickButton()
+    {
+    }
+
+    /// <summary>A tap on the building site (comes with the house's growth).</summary>
+    public void ClickProgress()
+    {
+    }
+
+    /// <summary>A tap on the finish sign (comes with the house's growth).</summary>
+    public void CompleteExpanding()
+    {
+    }
+
     public void DisableThis() => gameObject.SetActive(false);
 
     public void EnableThis() => gameObject.SetActive(true);

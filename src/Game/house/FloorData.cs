@@ -22,6 +22,14 @@ public sealed class FloorData
         };
         return d is { mobileName.Length: > 0 } ? d : null;
     }
+
+    /// <summary>Whether the tile is the anchor of the layer's piece (loading makes the piece here).</summary>
+    public bool IsAnchor(FurnitureType type) => type switch
+    {
+        FurnitureType.MOBILE => instanceMobile,
+        FurnitureType.CARPET => instanceCarpet,
+        _ => instanceFloor,
+    };
 }
 
 /// <summary>One placed piece as one of its tiles sees it.</summary>

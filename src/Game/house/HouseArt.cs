@@ -24,6 +24,15 @@ public static class HouseArt
     public const string ButtonUnlocked = "UI/House/button_unlocked";
     public const string UltraRareBackground = "UI/House/ultra_rare_bg";
     public const string Music = "houseMusic";
+    public const string ValidFloor = "House/validFloor";
+    public const string InvalidFloor = "House/invalidFloor";
+    public const string RotateButton = "House/rotate_button";
+    public const string RemoveButton = "House/remove_button";
+    public const string CustomizeButton = "House/customize_button";
+    public const string Smoke = "House/smoke";
+
+    /// <summary>How far, in pixels (100 a tile), standing furniture rises above the tiles it takes.</summary>
+    public const float FurnitureLift = 60f;
 
     private static readonly Lazy<bool> Catalogued = new(CatalogueOnce);
 
@@ -46,6 +55,12 @@ public static class HouseArt
         Look(AssetKind.Ui, ButtonLocked, "#8d8d8d", "#5d5d5d", "house", 160, 160);
         Look(AssetKind.Ui, ButtonUnlocked, "#a1887f", "#c62828", "house", 160, 160);
         Look(AssetKind.Ui, UltraRareBackground, "#ffd54f", "#ff6f00", "plain", 170, 200);
+        Look(AssetKind.Ui, ValidFloor, "#43a047", "#1b5e20", "plain", 90, 90);
+        Look(AssetKind.Ui, InvalidFloor, "#e53935", "#b71c1c", "plain", 90, 90);
+        Look(AssetKind.Icon, RotateButton, "#1e88e5", "#e3f2fd", "ring", 64, 64);
+        Look(AssetKind.Icon, RemoveButton, "#e53935", "#ffebee", "burst", 64, 64);
+        Look(AssetKind.Icon, CustomizeButton, "#8e24aa", "#f3e5f5", "disc", 64, 64);
+        Look(AssetKind.Effect, Smoke, "#eeeeee", "#bdbdbd", "glow", 100, 100);
         AssetCatalog.RegisterSprites(AssetKind.Icon, Furniture.UltraRareTipImage);
         AssetCatalog.RegisterSounds(AssetKind.Music, 0, Music);
         foreach (var e in FurnitureCatalogue.Entries)
@@ -57,10 +72,16 @@ public static class HouseArt
                 string path = string.IsNullOrEmpty(r.sprPath) ? FurnitureCatalogue.SpritePath(e.furnitureName, i) : r.sprPath;
                 string shadow = string.IsNullOrEmpty(r.sprshadowPath) ? FurnitureCatalogue.ShadowPath(e.furnitureName, i) : r.sprshadowPath;
 
-                // Pieces standing on the floor rise above their footprint; floor tiles and carpets lie flat.
-                float lift = e.type == FurnitureType.MOBILE ? 60 : 0;
+                // Pieces standing on the floor rise above their footprint; floor coverings and carpets lie flat.
+                float lift = e.type == FurnitureType.MOBILE ? FurnitureLift : 0;
+                var (shape, main) = e.type switch
+                {
+                    FurnitureType.FLOOR => ("tiles", KindColor(e.furnitureName, 0.35f, 0.72f)),
+                    FurnitureType.CARPET => ("carpet", KindColor(e.furnitureName, 0.55f, 0.45f)),
+                    _ => ("furniture", TierColor(e.tier)),
+                };
                 AssetCatalog.RegisterSprites(AssetKind.Furniture, path);
-                AssetCatalog.RegisterLook(path, new AssetLook(TierColor(e.tier), Color.FromHex("#3e2723"), e.type == FurnitureType.MOBILE ? "furniture" : "plain", rw * 100, (rh * 100) + lift));
+                AssetCatalog.RegisterLook(path, new AssetLook(main, Color.FromHex("#3e2723"), shape, rw * 100, (rh * 100) + lift) { Accent = TierColor(e.tier) });
                 AssetCatalog.RegisterSprites(AssetKind.Effect, shadow);
                 AssetCatalog.RegisterLook(shadow, new AssetLook(new Color(0, 0, 0, 0.4f), new Color(0, 0, 0, 0.4f), "disc", rw * 100, rh * 60));
             }
@@ -87,6 +108,31 @@ public static class HouseArt
         }
 
         return maxC < 0 ? (1, 1) : (maxC - minC + 1, maxR - minR + 1);
+    }
+
+    // A colour of its own for each floor covering and carpet, from its name, so they tell apart from the floor.
+    private static Color KindColor(string name, float saturation, float lightness)
+    {
+        uint h = 2166136261;
+        foreach (char c in name)
+        {
+            h = (h ^ c) * 16777619;
+        }
+
+        float hue = h % 360 / 60f;
+        float chroma = (1f - MathF.Abs((2f * lightness) - 1f)) * saturation;
+        float x = chroma * (1f - MathF.Abs((hue % 2f) - 1f));
+        var (r, g, b) = (int)hue switch
+        {
+            0 => (chroma, x, 0f),
+            1 => (x, chroma, 0f),
+            2 => (0f, chroma, x),
+            3 => (0f, x, chroma),
+            4 => (x, 0f, chroma),
+            _ => (chroma, 0f, x),
+        };
+        float m = lightness - (chroma / 2f);
+        return new Color(r + m, g + m, b + m, 1f);
     }
 
     private static Color TierColor(FurnitureTier tier) => tier switch

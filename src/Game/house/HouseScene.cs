@@ -45,8 +45,9 @@ public static class HouseScene
         BuildScenario(ctx, house);
         house.housePart = new Template("HousePart", parent => BuildRoom(parent), savedActive: false);
         house.houseExpandSlot = new Template("HouseExpandSlot", parent => BuildSlot(parent));
-        house.furnitureItemView = new Template("FurnitureItemView", parent => BuildCard(parent));
+        house.furnitureItemView = new Template("FurnitureItemView", HouseFurnitureScene.BuildCard);
         BuildScreen(ctx, house);
+        HouseFurnitureScene.Build(ctx, house);
 
         var dayParent = ctx.SafeArea.transform.Find("StatsPanel") ?? ctx.SafeArea.transform;
         var day = BuildButton(dayParent, DayButtonName, false, new Vector2(-110, -230));
@@ -191,6 +192,7 @@ public static class HouseScene
             var r = b.AddComponent<SpriteRenderer>();
             r.sprite = world.Resources.LoadSprite(sprite);
             r.sortingOrder = 900;
+            b.AddComponent<BoxCollider2D>().FitTo(r.sprite);
             return area;
         }
 
@@ -203,20 +205,6 @@ public static class HouseScene
         go.transform.localScale = Vector3.Zero;
         slot.animator = anim;
         slot.Build(Direction.RIGHT);
-        return go;
-    }
-
-    private static GameObject BuildCard(Transform? parent)
-    {
-        var go = ShellUi.Box("FurnitureItemView", parent!, new Vector2(170, 200));
-        var card = go.AddComponent<FurnitureItemView>();
-        card.background = ShellUi.Panel(go, ShellUi.Frame);
-        var pic = ShellUi.Box("Image", go.transform, new Vector2(130, 130), new Vector2(0, -20));
-        card.image = pic.AddComponent<Image>();
-        card.quantityText = ShellUi.TextIn("Quantity", go.transform, new Vector2(160, 50), new Vector2(0, 70), 34, ShellUi.Ink);
-        int index = parent?.childCount - 1 ?? 0;
-        go.transform.anchorMin = go.transform.anchorMax = new Vector2(0f, 0.5f);
-        go.transform.anchoredPosition = new Vector2(110 + (190 * index), 0);
         return go;
     }
 
@@ -261,9 +249,7 @@ public static class HouseScene
         house.furnituresAreaOutRect = new Vector2(0, 200);
         list.transform.anchoredPosition = house.furnituresAreaOutRect;
         ShellUi.Panel(list, new Color(0.3f, 0.2f, 0.12f, 0.92f));
-        var content = ShellUi.Box("Content", list.transform, new Vector2(1500, 240), new Vector2(-90, 0));
-        house.furnitureContent = content.transform;
-        house.scroll = content;
+        HouseFurnitureScene.BuildList(list, house);
         var listBack = ShellUi.Button("ListBackButton", list.transform, new Vector2(160, 90), "House/BACK", house.SwitchNormal);
         listBack.transform.anchoredPosition = new Vector2(750, -80);
         house.furnituresAreaRect = list.transform;

@@ -186,6 +186,7 @@ public partial class HouseScreenManager
         selectedFurniture = null;
         currentSelectedItemView = null;
         Registry.Clear();
+        ClearPositionEffects();
         houseUnlocked = false;
         var mode = SelectSaveGameManager.instance?.selectedSaveType ?? SelectSaveGameManager.SelectedSaveType.CONTINUE;
         if (CurrentSave.Slot is { } slot && mode != SelectSaveGameManager.SelectedSaveType.CONTINUE)

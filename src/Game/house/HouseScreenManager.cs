@@ -56,7 +56,7 @@ public partial class HouseScreenManager : Component
     public Sprite? validFloor;
     public Sprite? invalidFloor;
     public Template? smokeEffect;
-    public GameObject? scroll;
+    public ScrollRect? scroll;
     public Sprite? greenButton;
     public Sprite? grayButton;
     public Sprite? ultraRareBG;
@@ -113,6 +113,21 @@ public partial class HouseScreenManager : Component
     public bool IsOpen => screen is not null && screen.activeSelf;
 
     public bool InHouse() => IsOpen;
+
+    /// <summary>The list panel's group: a pull out of the list hides the list through it without switching the panel off.</summary>
+    public CanvasGroup? ListGroup => furnituresAreaRect?.gameObject.GetComponent<CanvasGroup>();
+
+    /// <summary>A screen point as the house camera sees it in the house, at depth 0.</summary>
+    public Vector3 PointerWorld(Vector2 screen)
+    {
+        if (camera is null)
+        {
+            return Vector3.Zero;
+        }
+
+        var p = camera.ScreenToWorldPoint(screen);
+        return new Vector3(p.X, p.Y, 0);
+    }
 
     /// <summary>The camera rig: the camera's parent, or the camera itself when it has none.</summary>
     public Transform? Rig => camera is null ? null : camera.transform.parent ?? camera.transform;

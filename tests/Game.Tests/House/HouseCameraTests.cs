@@ -3,12 +3,12 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game.Tests.House;
 
-/// <summary>The house camera's pan and pinch, started by the touch routine and driven by scripted fingers.</summary>
+/// <summary>The house camera's pan and pinch, started by the house's touch step and driven by scripted fingers.</summary>
 public class HouseCameraTests
 {
     /// <summary>
-    /// A gesture in the house: the first finger goes down on the room (or on the list's touch area), the
-    /// touch routine starts (as a touch on the house starts it), then the fingers move over a few frames.
+    /// A gesture in the house: the first finger goes down on the room (or on the list's touch area), which
+    /// starts the touch routine, then the fingers move over a few frames.
     /// Positions are fractions of the screen; a second finger <paramref name="secondAt"/> to the right of the
     /// first (0: none) spreads by <paramref name="spread"/>, and comes only after the routine started when
     /// <paramref name="late"/>. A card pulled out of the list stops the pan at once.
@@ -46,8 +46,8 @@ public class HouseCameraTests
             input.PressSecond(first + new Vector2(secondAt * w, 0));
         }
 
+        // The house's touch step starts the pan and the pinch as the finger goes down on the bare house.
         f.Step();
-        house.TryMoveCameraRoutine();
         if (secondAt != 0 && late)
         {
             f.Step(2);

@@ -30,6 +30,7 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
     private readonly object queueGate = new();
     private readonly object listenerGate = new();
     private readonly List<StoreListener> listeners = new();
+    private readonly PushKeys pushKeys = new();
     private Task chain = Task.CompletedTask;
     private int pollQueued;
     private long lastPollTick;
@@ -147,7 +148,7 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
 
     public string Push(DbRef parent, object value, Action<bool>? done = null)
     {
-        string key = PushKeys.Next(LocalNowMs());
+        string key = pushKeys.Next(LocalNowMs());
         Set(parent.Child(key), value, done);
         return key;
     }
@@ -749,32 +750,33 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
 
 /// <summary>
 /// Push keys: 8 characters of the creation time in ms and 12 random ones, in an alphabet whose ordinal
-/// order is its value order, so keys sort by creation time; keys made in one millisecond count up.
+/// order is its value order, so keys sort by creation time; keys one store makes in one millisecond count
+/// up, and keys of two stores differ in their random part.
 /// </summary>
-public static class PushKeys
+public sealed class PushKeys
 {
     private const string Alphabet = "-0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ_abcdefghijklmnopqrstuvwxyz";
-    private static readonly object Gate = new();
-    private static readonly int[] LastRandom = new int[12];
-    private static long lastMs = -1;
+    private readonly object gate = new();
+    private readonly int[] lastRandom = new int[12];
+    private long lastMs = -1;
 
-    public static string Next(long ms)
+    public string Next(long ms)
     {
-        lock (Gate)
+        lock (gate)
         {
             if (ms <= lastMs)
             {
                 ms = lastMs;
                 int i = 11;
-                while (i >= 0 && LastRandom[i] == 63)
+                while (i >= 0 && lastRandom[i] == 63)
                 {
-                    LastRandom[i] = 0;
+                    lastRandom[i] = 0;
                     i--;
                 }
 
                 if (i >= 0)
                 {
-                    LastRandom[i]++;
+                    lastRandom[i]++;
                 }
             }
             else
@@ -782,7 +784,7 @@ public static class PushKeys
                 var bytes = RandomNumberGenerator.GetBytes(12);
                 for (int i = 0; i < 12; i++)
                 {
-                    LastRandom[i] = bytes[i] % 64;
+                    lastRandom[i] = bytes[i] % 64;
                 }
             }
 
@@ -797,7 +799,7 @@ public static class PushKeys
 
             for (int i = 0; i < 12; i++)
             {
-                chars[8 + i] = Alphabet[LastRandom[i]];
+                chars[8 + i] = Alphabet[lastRandom[i]];
             }
 
             return new string(chars);
