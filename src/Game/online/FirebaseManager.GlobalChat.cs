@@ -40,7 +40,7 @@ public partial class FirebaseManager
     /// <summary>Opens the chat: ban listeners, the last 10 messages and those after them, the global buttons.</summary>
     public void InitializeGlobalChat()
     {
-        Log.Error("InitializeGlobalChat");
+        Log.Info("InitializeGlobalChat");
         if (globalChatInitialized || Banned)
         {
             return;
@@ -57,7 +57,7 @@ public partial class FirebaseManager
             globalChatQuery = db.ListenChildAdded(DbRef.Of(OnlineDatabase.GlobalChatPath), "timestamp", 10, OnMessageRecieved);
             globalChatInitialized = true;
             ChatUI.instance?.ActiveGlobalChatBtns();
-            Log.Error("InitializeGlobalChat OK");
+            Log.Info("InitializeGlobalChat OK");
         }
         catch (Exception e)
         {
@@ -68,7 +68,7 @@ public partial class FirebaseManager
     /// <summary>Closes the chat: listeners removed, the global buttons hidden; the lines shown stay.</summary>
     public void DeinitializeGlobalChat()
     {
-        Log.Error("DeinitializeGlobalChat");
+        Log.Info("DeinitializeGlobalChat");
         if (!globalChatInitialized)
         {
             return;
@@ -80,7 +80,7 @@ public partial class FirebaseManager
         globalChatQuery = null;
         globalChatInitialized = false;
         ChatUI.instance?.DeactiveGlobalChatBtns();
-        Log.Error("DeinitializeGlobalChat OK");
+        Log.Info("DeinitializeGlobalChat OK");
     }
 
     /// <summary>Posts a message unless banned or the chat was never opened; the sender's own line comes back through the listener.</summary>
