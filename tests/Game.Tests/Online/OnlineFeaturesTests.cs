@@ -289,6 +289,12 @@ public class OnlineFeaturesTests
     {
         Assert.Equal(new System.Numerics.Vector2(x, y), SocialItem.WeaponOffset(name));
         Assert.Equal(20, SocialItem.WeaponOffsets.Count);
+
+        // Every name of the table is a sprite the game can draw: the hero's own, or a catalogued stand-in.
+        SocialItem.RegisterWeaponStandIns();
+        HeroArt.Register();
+        var drawn = AssetCatalog.SpritePaths.Where(p => AssetCatalog.SpriteKind(p) == AssetKind.Weapon).Select(p => p[(p.LastIndexOf('/') + 1)..]).ToHashSet();
+        Assert.All(SocialItem.WeaponOffsets.Keys, n => Assert.Contains(n, drawn));
     }
 
     [Theory]
