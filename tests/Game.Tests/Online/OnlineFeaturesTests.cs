@@ -339,3 +339,41 @@ public class OnlineFeaturesTests
         Assert.Null(SocialScreenManager.instance);
     }
 }
+
+/// <summary>The online features when the store cannot be reached at all (a PostgreSQL server that is not there).</summary>
+public class UnreachableStoreTests
+{
+    [Fact]
+    public void Without_a_store_the_position_is_interror_no_top_list_comes_the_score_stays_and_the_news_are_empty()
+    {
+        var f = new StartupFixture(settings: s =>
+        {
+            s.SetString(OnlineDatabase.StoreKey, "postgres");
+            s.SetString(OnlineDatabase.PostgresKey, "Host=127.0.0.1;Port=9;Database=none;Username=none;Password=none;Timeout=1;Pooling=false");
+        }, realDay: true);
+        f.LaunchToMenu();
+        Assert.True(f.Driver.StepUntil(() => RealTimeDatabase.instance?.Initialized ?? false, 600));
+        var rt = RealTimeDatabase.instance!;
+        string? position = null;
+        bool listed = false;
+        int? score = null;
+        rt.MinhaPosicaoNoPlacar("someone", p => position = p);
+        rt.SelecionarMelhores(25, _ => listed = true, true);
+        rt.MinhaPontuacaoNoPlacar("someone", s => score = s);
+        var end = Environment.TickCount64 + 20_000;
+        while ((position is null || score is null) && Environment.TickCount64 < end)
+        {
+            f.Step();
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal("INTERROR", position);
+        Assert.Equal(0, score);
+        Assert.False(listed);
+        Assert.False(rt.verifiedIfIsBanned);
+        Assert.True(f.Logged("Failed To Load News"));
+        new DayPlayer(f).Press(f.Root.transform.Find("Canvas/SafeArea/Panel MainMenu/Mailbox")!.gameObject, "the mailbox");
+        f.Step(2);
+        Assert.Equal(LocalizationManager.GetTranslation("Common/EMPTY_NEWS"), MsgScreenManager.instance?.msgText?.text);
+    }
+}
