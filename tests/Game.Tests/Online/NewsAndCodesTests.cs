@@ -342,4 +342,24 @@ public class NewsAndCodesTests
         Assert.Equal(gold, Kingdom.instance.Gold);
         Assert.Equal(LocalizationManager.GetTranslation("Common/CODE-PROCESS-SUCESS"), BoxText());
     }
+
+    [Theory]
+    [InlineData("follower x 7", "Followers", 7)]
+    [InlineData("strenght x 3", "Strenght", 3)]
+    [InlineData("extra_strenght x 4", "RelicStrenght", 4)]
+    [InlineData("rubi x 9", "Rubi", 9)]
+    [InlineData("diamond x 2", "Rubi", 2)]
+    [InlineData("gold 100", "Gold", 0)]
+    public void A_stat_command_adds_its_number_and_a_command_without_token_two_adds_nothing(string command, string stat, int added)
+    {
+        var (f, _) = OnlineFeaturesTests.Menu();
+        new DayPlayer(f) { Answer = _ => true }.NewGame();
+        f.Seconds(0.5f);
+        var k = Kingdom.instance!;
+        var property = typeof(Kingdom).GetProperty(stat)!;
+        int before = (int)property.GetValue(k)!;
+        NewsManager.instance!.ProcessCode(command);
+        Assert.Equal(before + added, (int)property.GetValue(k)!);
+        Assert.Equal(added > 0, BoxText() == LocalizationManager.GetTranslation("Common/CODE-PROCESS-SUCESS"));
+    }
 }
