@@ -186,6 +186,30 @@ public class OnlineFeaturesTests
     }
 
     [Fact]
+    public void The_auto_click_penalty_writes_minus_fifty_and_a_removal_takes_the_selected_slots_score_out_of_the_ranking()
+    {
+        var (f, db, id) = OnDay(20, 40);
+        var rt = RealTimeDatabase.instance!;
+        rt.SendNewTopScore();
+        f.Seconds(0.3f);
+        var score = DbRef.Of(OnlineDatabase.TopAllPath, id + "|0");
+        var position = DbRef.Of(OnlineDatabase.TopAllPosPath, OnlineDatabase.TopAllPosPath, id + "|0");
+        Assert.Equal(40, (int)Read(f, db, score)!);
+        rt.EnviarAutoClickPontuacao(id, 0);
+        f.Seconds(0.3f);
+        Assert.Equal(-50, (int)Read(f, db, score)!);
+        rt.DeletarPontuacao(id);
+        f.Seconds(0.3f);
+        Assert.Null(Read(f, db, score));
+        Assert.Null(Read(f, db, position));
+
+        // Another player's score cannot be written from this game.
+        rt.EnviarPontuacao("someone-else", 99, 0);
+        f.Seconds(0.3f);
+        Assert.Null(Read(f, db, DbRef.Of(OnlineDatabase.TopAllPath, "someone-else|0")));
+    }
+
+    [Fact]
     public void The_top_list_comes_in_rank_order_is_cached_two_minutes_and_a_banned_player_gets_nothing()
     {
         var (f, db) = Menu("""{"000-TopAll": {"a|0": 50, "b|0": 90, "c|0": 10}}""");
