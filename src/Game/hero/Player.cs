@@ -249,7 +249,8 @@ public partial class Player : Component
             max *= 2;
         }
 
-        foreach (var bar in new[] { LifeSlider, lifeSliderMount, SecondaryLifeSlider, secLifeSliderMount })
+        // The other rigs' bars take it too, so a change of rig (into the AI saga) keeps the maximum.
+        foreach (var bar in new[] { LifeSlider, lifeSliderMount, SecondaryLifeSlider, secLifeSliderMount, lifeSlider, secLifeSlider, rorovozevSlider, rorovozevLifeSlider })
         {
             if (bar is not null)
             {

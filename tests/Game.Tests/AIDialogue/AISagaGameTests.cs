@@ -21,6 +21,9 @@ public class AISagaGameTests
         Assert.True(p.PlayUntil(() => p.FourAnswersSeen.Count == 1, 60 * 120), "no four answers: " + p.Path);
         var story = Player.instance!.rorovozevSkin!;
         Assert.True(story.gameObject.activeInHierarchy && story.body!.sprite is not null && story.head!.sprite is not null, "the story hero is not drawn");
+        var life = Player.instance.LifeSlider!;
+        Assert.Equal(Kingdom.instance!.stats.maxLife, (int)life.maxValue);
+        Assert.Equal(Kingdom.instance.stats.life + "/" + Kingdom.instance.stats.maxLife, Player.instance.LifeValue!.text);
         var key = GPTManager.Key(Day.Instance!.currentAdversary!);
         Assert.Equal("AI-EREMITA_R01", key);
         var offered = p.FourAnswersSeen[0];
