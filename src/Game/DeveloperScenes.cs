@@ -32,6 +32,14 @@ public static class DeveloperScenes
         [HouseGrowthDemo.WishScene] = HouseGrowthDemo.StartWish,
         [RelicsDemo.SceneName] = RelicsDemo.Start,
         [OnlineDemo.SceneName] = OnlineDemo.Start,
+        [ShopDemo.SceneName] = ShopDemo.Start,
+        [MissionsDemo.SceneName] = MissionsDemo.Start,
+        [AIDialogueDemo.SceneName] = AIDialogueDemo.Start,
+        [OnlineDbDemo.NewsScene] = OnlineDbDemo.StartNews,
+        [OnlineDbDemo.SocialScene] = OnlineDbDemo.StartSocial,
+        [OnlineDbDemo.SocialTopScene] = OnlineDbDemo.StartSocialTop,
+        [OnlineDbDemo.CrashScene] = OnlineDbDemo.StartCrash,
+        [OnlineDbDemo.RedeemScene] = OnlineDbDemo.StartRedeem,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

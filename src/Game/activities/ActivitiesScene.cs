@@ -44,6 +44,9 @@ public static class ActivitiesScene
         var bag = BuildBag(safe, relics, player);
         BuildStore(safe, root, bag, relics, player);
         BuildDonations(safe, root);
+        PremiumStoreScreen.Register(ctx.World);
+        MissionBoardScreen.Register(ctx.World);
+        ActivitiesMenu.Build(safe);
     }
 
     // ---- the relic bar ------------------------------------------------------------------------------
