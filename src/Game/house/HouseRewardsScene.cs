@@ -33,6 +33,7 @@ public static class HouseRewardsScene
 
         var cardGo = ShellUi.Box("Card", screen.transform, new Vector2(420, 560));
         var card = cardGo.AddComponent<FurnitureSlotItemView>();
+        card.isReward = true;
         card.furnitureEffect = Picture("Effect", cardGo.transform, new Vector2(620, 620), Vector2.Zero, res.LoadSprite(CardEffect));
         card.furnitureEffect.gameObject.SetActive(false);
 

@@ -237,4 +237,34 @@ public sealed class ExpansionTests(FurnitureHouse fixture) : IClassFixture<Furni
         var good = new HouseExpandSettings { posX = 3, posY = 0, startExpandTime = StoredDateTime.Write(start), expandTime = 30 };
         Assert.Equal(start, good.ConvertToExpandSettings(null, now).startExpandTime);
     }
+
+    /// <summary>With the developer switch for free expansions, buying costs nothing and the finish sign comes in the first frame.</summary>
+    [Fact]
+    public void With_free_expansions_buying_costs_nothing_and_finishes_at_once()
+    {
+        var house = fixture.Fresh();
+        var f = fixture.Game;
+        var hack = Hack.instance!;
+        hack.ApplyConfig("{\"noExpandCost\": true}");
+        try
+        {
+            Kingdom.instance!.Gold = 3;
+            var slot = house.expandSlots[(0, 3)];
+            Dialogs.ShowExpand(slot);
+            Assert.Equal((0, 0, 0f), (Dialogs.priceToBuild, Dialogs.followersToFinish, Dialogs.timeToBuild));
+            Assert.True(Dialogs.buyButton!.interactable);
+            Dialogs.Expand();
+            f.Step(2);
+            Assert.Equal(3, Kingdom.instance.Gold);
+            Assert.True(slot.finishedArea!.activeSelf);
+            Assert.False(Dialogs.IsOpen() && Dialogs.expandingScreen!.activeSelf && !Dialogs.expandingScreen.GetComponent<Animator>()!.IsInState("Hide"));
+            slot.CompleteExpanding();
+            f.Step(20);
+            Assert.True(house.houses.ContainsKey((0, 3)));
+        }
+        finally
+        {
+            hack.ApplyConfig("{\"noExpandCost\": false}");
+        }
+    }
 }

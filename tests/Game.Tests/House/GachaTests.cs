@@ -8,6 +8,12 @@ public sealed class GachaTests(FurnitureHouse fixture) : IClassFixture<Furniture
 {
     private static GachaScreenManager Gacha => GachaScreenManager.instance!;
 
+    /// <summary>Rewarded videos that never report success.</summary>
+    private sealed class FailingAds : RewardedAdController
+    {
+        public override void ShowAd(Action<bool>? result) => result?.Invoke(false);
+    }
+
     /// <summary>A random source whose whole-number draws all give one value.</summary>
     private sealed class FixedDraw(int value) : IRandomSource
     {
@@ -176,6 +182,29 @@ public sealed class GachaTests(FurnitureHouse fixture) : IClassFixture<Furniture
 
         // Each reel stopped on the card in front of it.
         Assert.All(reels, r => Assert.Same(r.gachaItemViews[r.FrontView()], r.selectedGachaItemView));
+
+        // Offline the reroll button does nothing; a video that fails changes nothing and the button stays.
+        f.World.Platform.internetReachable = false;
+        player.Press(reels[0].rerollButton!, "the first reel's reroll, offline");
+        f.Step(5);
+        f.World.Platform.internetReachable = true;
+        Assert.True(reels[0].IsStopped());
+        var ads = RewardedAdController.instance;
+        var failing = new GameObject(f.World, "FailingAds").AddComponent<FailingAds>();
+        RewardedAdController.instance = failing;
+        try
+        {
+            player.Press(reels[0].rerollButton!, "the first reel's reroll, the video failing");
+            f.Step(5);
+            Assert.True(reels[0].IsStopped());
+            Assert.True(reels[0].rerollButton!.activeSelf);
+            Assert.False(f.Logged("Analytics event: watch_reroll1"));
+        }
+        finally
+        {
+            RewardedAdController.instance = ads;
+            Component.Destroy(failing.gameObject);
+        }
 
         // The second reel's reroll after a video: it spins again and offers no second reroll.
         player.Press(reels[1].rerollButton!, "the second reel's reroll");
