@@ -274,6 +274,39 @@ public sealed class GachaTests(FurnitureHouse fixture) : IClassFixture<Furniture
         }
     }
 
+    /// <summary>A walk that brings a new crate removes the old one 2 s later, and only the old one.</summary>
+    [Fact]
+    public void A_new_crate_replaces_the_old_one_which_goes_two_seconds_later()
+    {
+        fixture.Fresh();
+        var f = fixture.Game;
+        var day = Day.Instance!;
+        var saved = (day.furnitureBoxAppearChance, day.levelToSpawnBox, day.appearScenarios);
+        var boxes = FurnitureBoxManager.instance!;
+        try
+        {
+            (day.furnitureBoxAppearChance, day.levelToSpawnBox, day.appearScenarios) = (100, 0, (Day.ScenarioType)31);
+            boxes.TryShow(Day.ScenarioType.Forest, FurnitureBoxType.ScenaryBox);
+            var first = boxes.currentInstantiatedBox!;
+            f.Step(5);
+            boxes.TryShow(Day.ScenarioType.Forest, FurnitureBoxType.ScenaryBox);
+            var second = boxes.currentInstantiatedBox!;
+            Assert.NotSame(first, second);
+            f.Driver.StepSeconds(2.2f);
+            Assert.True(first.isDestroyed);
+            Assert.False(second.isDestroyed);
+            Assert.Same(second, boxes.currentInstantiatedBox);
+        }
+        finally
+        {
+            (day.furnitureBoxAppearChance, day.levelToSpawnBox, day.appearScenarios) = saved;
+            if (boxes.currentInstantiatedBox is { } left && Component.IsAlive(left))
+            {
+                Component.Destroy(left.gameObject);
+            }
+        }
+    }
+
     [Fact]
     public void A_crate_before_the_box_day_is_never_offered_and_an_old_save_gets_only_the_rows_of_its_day()
     {
