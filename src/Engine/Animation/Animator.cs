@@ -299,11 +299,12 @@ public sealed class Animator : Component
 
             // A copy of the receivers, so a handler may add or remove components; reused between events.
             receivers.Clear();
-            foreach (var c in gameObject.Components)
+            var components = gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is IAnimationEventReceiver)
+                if (components[i] is IAnimationEventReceiver)
                 {
-                    receivers.Add(c);
+                    receivers.Add(components[i]);
                 }
             }
 
