@@ -44,6 +44,7 @@ public static class ActivitiesScene
         var bag = BuildBag(safe, relics, player);
         BuildStore(safe, root, bag, relics, player);
         BuildDonations(safe, root);
+        CalendarScene.Build(ctx);
     }
 
     // ---- the relic bar ------------------------------------------------------------------------------

@@ -28,7 +28,7 @@ public sealed class SideActivities : IHeroSideActivities, IShellActivities
         MsgScreenManager.instance?.Hide();
     }
 
-    public Sprite? ResourceSprite(ResourceType type) => World.HasCurrent ? World.Current.Resources.LoadSprite(ShellLinks.ResourceSpritePath(type)) : null;
+    public Sprite? ResourceSprite(ResourceType type) => MyIAPManager.ResourceSprite(type);
 
     public void DisableRelicEffects() => RelicUI.Instance?.DisableEffects();
 

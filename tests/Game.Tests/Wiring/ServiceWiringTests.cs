@@ -98,6 +98,7 @@ public class ServiceWiringTests
 
         // The house; its crate, gacha and reward cards stay quiet until the furniture rewards are built.
         (typeof(ISaveHouse), typeof(HouseSaves)),
+        (typeof(IActivitiesHouse), typeof(HouseActivitiesLink)),
         (typeof(IBattleHouse), typeof(BattleHouseStandIn)),
         (typeof(IAnimationEventHouse), typeof(HouseCameraShakeLink)),
         (typeof(IHeroHouse), typeof(HouseNeighbourServices)),
