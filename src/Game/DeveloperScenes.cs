@@ -29,6 +29,9 @@ public static class DeveloperScenes
         [HouseFurnitureDemo.SceneName] = HouseFurnitureDemo.Start,
         [RelicsDemo.SceneName] = RelicsDemo.Start,
         [OnlineDemo.SceneName] = OnlineDemo.Start,
+        [RewardsDemo.MineScene] = RewardsDemo.StartMine,
+        [RewardsDemo.CalendarScene] = RewardsDemo.StartCalendar,
+        [RewardsDemo.ChristmasScene] = RewardsDemo.StartChristmas,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

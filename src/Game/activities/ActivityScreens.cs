@@ -2,8 +2,8 @@ namespace HeroSaga.Game;
 
 /// <summary>
 /// The side activities as the menus and the followers chat reach them: the followers' donations start on the
-/// scene's donation component; the mission board, the diamond shop and the Christmas event are not built
-/// yet and stay quiet.
+/// scene's donation component, the Christmas event opens its screen; the mission board and the diamond shop
+/// are not built yet and stay quiet.
 /// </summary>
 public sealed class ActivityScreens : IActivityScreens
 {
@@ -13,7 +13,7 @@ public sealed class ActivityScreens : IActivityScreens
 
     public void ShowPremiumStore() => notBuilt.ShowPremiumStore();
 
-    public void ShowNatalEvent() => notBuilt.ShowNatalEvent();
+    public void ShowNatalEvent() => NatalEventScreenManager.Show();
 
     public void StartFollowersDonations() => FollowersDonation.instance?.StartDonations();
 }

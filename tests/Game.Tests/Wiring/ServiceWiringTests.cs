@@ -113,7 +113,7 @@ public class ServiceWiringTests
         (typeof(IShellActivities), typeof(SideActivities)),
         (typeof(IDayActivities), typeof(DayActivities)),
         (typeof(IActivityScreens), typeof(ActivityScreens)),
-        (typeof(IAnimationEventMine), typeof(MineAnimationEventsStandIn)),
+        (typeof(IAnimationEventMine), typeof(MineAnimationEvents)),
 
         // Areas not built yet: their quiet stand-ins.
 
