@@ -43,6 +43,14 @@ public sealed class MineFixture
         Rewards.Seconds(2.1f);
     }
 
+    /// <summary>Opens the mine and stops in the frame its scenery comes on, when the time away has just been credited.</summary>
+    public void OpenUntilSimulated()
+    {
+        MiningScreenManager.Init();
+        Step();
+        Assert.True(Rewards.Activities.Driver.StepUntil(() => Scenario.gameObject.activeSelf, 200));
+    }
+
     public void Step(int frames = 1) => Rewards.Step(frames);
 
     public void Seconds(float s) => Rewards.Seconds(s);
