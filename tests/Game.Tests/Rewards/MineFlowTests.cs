@@ -253,4 +253,25 @@ public class MineFlowTests
         f.Step();
         Assert.Equal(life - f.Kingdom.FullStrength, f.Mine.curStoneLife);
     }
+
+    [Fact]
+    public void The_back_key_then_main_menu_in_the_mine_closes_it_and_the_developer_file_alone_sets_the_hour_offset()
+    {
+        var f = new MineFixture(Now);
+        var driver = f.Rewards.Activities.Driver;
+        driver.PressBack();
+        f.Seconds(0.5f);
+        Assert.True(PopupController.Instance!.IsShown("Panel Exit"));
+        driver.Click(SaveManager.instance!.exitMainMenuButton!.gameObject);
+        f.Seconds(2.3f);
+        Assert.Null(MiningScreenManager.instance);
+        Assert.True(PopupController.Instance!.IsShown("Panel MainMenu"));
+
+        var hack = Hack.instance!;
+        hack.ApplyConfig("{\"hackHour\": 25}");
+        Assert.Equal(25, hack.hackHour);
+        hack.ApplyConfig("{\"hackHour\": \"soon\"}");
+        Assert.Equal(25, hack.hackHour);
+        Assert.True(f.Rewards.Logged("Developer switch \"hackHour\" skipped"));
+    }
 }
