@@ -116,3 +116,48 @@ public class RewardBundleTests
         }
     }
 }
+
+/// <summary>The calendar's authored bundles: seven, every item, furniture, picture and text they name exists.</summary>
+public class CalendarContentTests
+{
+    [Fact]
+    public void The_seven_bundles_name_only_items_furniture_pictures_and_terms_that_exist()
+    {
+        var furniture = FurnitureCatalogue.Load().ToDictionary(f => f.furnitureName);
+        var missing = new List<string>();
+        var bundles = DailyRewardCatalogue.Build(
+            name => ItemCatalogue.Shipped.Find(name) ?? Missing<Item>(missing, "item " + name),
+            name => furniture.GetValueOrDefault(name) ?? Missing<Furniture>(missing, "furniture " + name));
+        Assert.Equal(DailyRewardData.Cells, bundles.Length);
+        RewardsArt.Register();
+        foreach (var bundle in bundles.Concat(bundles.SelectMany(b => b.alternativeItems)))
+        {
+            if (AssetCatalog.SpriteKind(bundle.imagePath) is null)
+            {
+                missing.Add("picture " + bundle.imagePath);
+            }
+
+            foreach (var term in bundle.dailyRewardStrings.Where(t => t.Length > 0))
+            {
+                if (!LocalizationManager.AllTexts.ContainsKey("Common/" + term))
+                {
+                    missing.Add("term Common/" + term);
+                }
+            }
+        }
+
+        Assert.Contains(bundles, b => b.alternativeItems.Length > 0 && b.Mounts.Any(m => m));
+        Assert.Contains(bundles, b => b.item is not null && b.quantity > 1);
+        Assert.Contains(bundles, b => b.furniture is not null);
+        Assert.Contains(bundles, b => b.maxLifeQuantity > 0 || b.strenghtQuantity > 0);
+        Assert.True(furniture.ContainsKey(RewardItem.CelmonFurniture) && furniture.ContainsKey(NatalEventScreenManager.Furniture));
+        Assert.Empty(missing);
+    }
+
+    private static T? Missing<T>(List<string> missing, string what)
+        where T : class
+    {
+        missing.Add(what);
+        return null;
+    }
+}
