@@ -32,6 +32,7 @@ public static class DeveloperScenes
         [RewardsDemo.MineScene] = RewardsDemo.StartMine,
         [RewardsDemo.CalendarScene] = RewardsDemo.StartCalendar,
         [RewardsDemo.ChristmasScene] = RewardsDemo.StartChristmas,
+        [AIDialogueDemo.SceneName] = AIDialogueDemo.Start,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

@@ -74,7 +74,7 @@ public static class MainScene
         new(ActivitiesScene.Area, ActivitiesScene.Provide, ActivitiesScene.Build),
         new(CustomScreenBuilder.Area, null, CustomScreenBuilder.Build),
         new(OnlineScene.Area, OnlineScene.Provide, OnlineScene.Build),
-        new("ai_dialogue", AIDialogueStandIns.Provide, null),
+        new(AIDialogueScene.Area, AIDialogueScene.Provide, AIDialogueScene.Build),
     };
 
     public static void Register(World world) => world.Scenes.Register(GameInfo.MainScene, w => Build(w));

@@ -16,6 +16,7 @@ internal sealed class DayPlayer
 {
     private readonly StartupFixture? game;
     private int questions;
+    private int fourQuestions;
     private int draws;
     private string? blocked;
 
@@ -36,6 +37,12 @@ internal sealed class DayPlayer
 
     /// <summary>The answer to the n-th question of a play (from 0): true for yes. Yes and no in turn unless set.</summary>
     public Func<int, bool> Answer { get; set; } = n => n % 2 == 0;
+
+    /// <summary>Which of four written answers (0 to 3: up, down, left, right) the n-th such question (from 0) takes; the third unless set.</summary>
+    public Func<int, int> FourAnswer { get; set; } = _ => 2;
+
+    /// <summary>The four written answers the player was offered, in the order they were pressed.</summary>
+    public List<string[]> FourAnswersSeen { get; } = new();
 
     /// <summary>The card (table order) the n-th draw (from 0) takes.</summary>
     public Func<CardsUI, int, int> Card { get; set; } = (_, _) => 0;
@@ -147,6 +154,21 @@ internal sealed class DayPlayer
                     }
                 }
 
+                // Four written answers, once they are written (their buttons are off while the waiting text shows).
+                var four = new[] { t.upButton, t.downButton, t.leftButton, t.rightButton };
+                if (t.QuestionShown && four.All(b => Offered(b)))
+                {
+                    int pick = Math.Clamp(FourAnswer(fourQuestions), 0, 3);
+                    if (!TryPress(four[pick]!.gameObject))
+                    {
+                        return false;
+                    }
+
+                    FourAnswersSeen.Add(t.FourAnswers.ToArray());
+                    fourQuestions++;
+                    return true;
+                }
+
                 if (t.QuestionShown && t.yesButton is { } yes && t.noButton is { } no && Offered(yes) && Offered(no))
                 {
                     var answer = Answer(questions) ? yes : no;
@@ -217,9 +239,28 @@ internal sealed class DayPlayer
         var button = SagaButton(saga);
         Assert.True(Driver.StepUntil(() => button.activeInHierarchy && f.Sagas.screen!.GetComponent<CanvasGroup>()!.alpha >= 1f, 300), "the saga choice never showed");
         Press(button, "the saga " + saga);
+        if (saga == Saga.GPT_ROROVOZEV_HISTORY && !PickAiSagaEntry())
+        {
+            Assert.True(!mustStart, "the AI saga's screen did not open: " + (MsgScreenManager.instance?.msgText?.text ?? "no message"));
+            return false;
+        }
+
         var closed = Driver.StepUntil(() => !f.Sagas.IsOpen(), 120);
         Assert.True(closed || !mustStart, "the saga choice stayed open after " + saga);
         return closed;
+    }
+
+    /// <summary>The AI saga's screen, once it is up: its entry is pressed; false when the screen did not open.</summary>
+    public bool PickAiSagaEntry()
+    {
+        if (!Driver.StepUntil(() => GPTScreenManager.instance is { IsOpen: true }, 120))
+        {
+            return false;
+        }
+
+        var entry = GPTScreenManager.instance!.screen!.transform.Find("Box/" + Saga.GPT_ROROVOZEV_HISTORY)!.gameObject;
+        PressWhenReady(entry, "the AI saga's entry");
+        return true;
     }
 
     public GameObject SagaButton(Saga saga) => Game.Sagas.screen!.transform.Find(saga.ToString())!.gameObject;

@@ -2,62 +2,87 @@ using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
 
-/// <summary>
-/// The text-generation service as its callers post to it: the JSON text of a <see cref="ChatGPTReq"/> with
-/// its header pairs to a path of the service ("/v1/chat/completions"). A reply comes later on the main
-/// thread, while <paramref name="owner"/> lives; on any failure (no connection, an error status, a body
-/// that is no reply) the failure is logged without the headers and no reply comes.
-/// </summary>
-public interface ITextGenerationClient
+/// <summary>Who asks the text-generation service: each caller has its own canned answers for when no service is configured.</summary>
+public enum TextCaller
 {
-    void Post(Component owner, string path, string json, IReadOnlyList<KeyValuePair<string, string>> headers, Action<ChatGPTResponse> reply);
+    /// <summary>The AI characters' dialogue (through <see cref="ChatGPTConversation"/>).</summary>
+    Dialogue,
+
+    /// <summary>The followers' answers to a question typed in their chat.</summary>
+    FollowersChat,
+
+    /// <summary>The written account of a finished mission.</summary>
+    MissionResult,
 }
 
 /// <summary>
-/// The service's address and bearer key: from the environment (<see cref="AddressVariable"/>,
-/// <see cref="KeyVariable"/>) or from <see cref="FileName"/> in the user's settings folder
-/// ({"address": "...", "apiKey": "..."}); empty by default, never in the repository, never logged.
+/// The text-generation service as its callers post to it: the JSON text of a request record with its
+/// header pairs, to the full address of an endpoint (the configured service address followed by
+/// "/v1/chat/completions", or a proxy's address). The reply is parsed into <typeparamref name="TReply"/> and
+/// handed over once, later, on the main thread, while <c>owner</c> lives; the request belongs to
+/// <c>owner</c> and ends with it. On any failure (no connection, an error status, a body that is no reply
+/// of that kind, an address refused) the failure is logged, never with a header, and nothing comes back.
+/// With no service address configured, the caller's canned answers stand in.
 /// </summary>
-public sealed class TextGenerationSettings
+public interface ITextGenerationClient
 {
-    public const string AddressVariable = "HEROSAGA_TEXTGEN_ADDRESS";
-    public const string KeyVariable = "HEROSAGA_TEXTGEN_KEY";
-    public const string FileName = "textgen.json";
+    TextRequest Post<TReply>(Component owner, TextCaller caller, string url, string json, IReadOnlyList<KeyValuePair<string, string>> headers, Action<TReply> reply)
+        where TReply : class;
+}
 
-    public string address { get; set; } = string.Empty;
+/// <summary>
+/// One request in flight. The caller cancels it once it stops waiting (its own time limit): no retry is
+/// made after that and nothing is handed over. Set on the main thread only.
+/// </summary>
+public sealed class TextRequest
+{
+    private CancellationTokenSource? wire;
 
-    public string apiKey { get; set; } = string.Empty;
+    /// <summary>The caller stopped waiting, or the owner went.</summary>
+    public bool Cancelled { get; private set; }
 
-    public bool Configured => address.Length > 0 && apiKey.Length > 0;
+    /// <summary>The reply was handed over, or the request failed: nothing more will happen.</summary>
+    public bool Finished { get; internal set; }
 
-    /// <summary>The settings of this machine: the environment first, then the file beside the settings.</summary>
-    public static TextGenerationSettings Read(string? settingsFolder)
+    /// <summary>A request that is over before it began (refused, or its owner already gone).</summary>
+    public static TextRequest Failed() => new() { Finished = true };
+
+    public void Cancel()
     {
-        var s = new TextGenerationSettings();
+        Cancelled = true;
         try
         {
-            if (settingsFolder is not null && File.Exists(Path.Combine(settingsFolder, FileName)))
-            {
-                var file = System.Text.Json.JsonSerializer.Deserialize<TextGenerationSettings>(File.ReadAllText(Path.Combine(settingsFolder, FileName)));
-                s.address = file?.address?.Trim() ?? string.Empty;
-                s.apiKey = file?.apiKey?.Trim() ?? string.Empty;
-            }
+            wire?.Cancel();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        catch (ObjectDisposedException)
         {
-            Log.Warning("The text-generation settings file could not be read: " + e.GetType().Name);
+            // The attempt already ended.
+        }
+    }
+
+    /// <summary>The request is over: the attempt still on the wire, if any, is dropped.</summary>
+    internal void EndAttempt()
+    {
+        try
+        {
+            wire?.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+            // The attempt already ended.
+        }
+    }
+
+    /// <summary>The attempt on the wire now (replaced by each retry).</summary>
+    internal CancellationTokenSource NewAttempt()
+    {
+        wire?.Dispose();
+        wire = new CancellationTokenSource();
+        if (Cancelled)
+        {
+            wire.Cancel();
         }
 
-        if (Environment.GetEnvironmentVariable(AddressVariable) is { Length: > 0 } a)
-        {
-            s.address = a.Trim();
-        }
-
-        if (Environment.GetEnvironmentVariable(KeyVariable) is { Length: > 0 } k)
-        {
-            s.apiKey = k.Trim();
-        }
-
-        return s;
+        return wire;
     }
 }

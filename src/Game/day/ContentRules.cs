@@ -76,7 +76,11 @@ public static class ContentRules
     public static List<string> Validate(EncounterContent content, IReadOnlyDictionary<string, Dictionary<string, string>> texts) => Validate(content, texts, ChatContent.Shipped);
 
     /// <summary>Checks the content and the chat's data: every sequence's lines and every "Chat/" term in all five languages.</summary>
-    public static List<string> Validate(EncounterContent content, IReadOnlyDictionary<string, Dictionary<string, string>> texts, ChatContent chat)
+    public static List<string> Validate(EncounterContent content, IReadOnlyDictionary<string, Dictionary<string, string>> texts, ChatContent chat) =>
+        Validate(content, texts, chat, GPTHistoryContent.Shipped);
+
+    /// <summary>Checks the content, the chat's data and the AI saga plots that the AI characters' prompts quote.</summary>
+    public static List<string> Validate(EncounterContent content, IReadOnlyDictionary<string, Dictionary<string, string>> texts, ChatContent chat, IReadOnlyList<GPTHistories> plots)
     {
         var problems = new List<string>(content.Errors);
         problems.AddRange(content.Items.Errors.Select(e => "item catalogue: " + e));
@@ -85,6 +89,8 @@ public static class ContentRules
         {
             CheckDefinition(e, texts, chat, problems);
         }
+
+        CheckAICharacters(content, plots, problems);
 
         CheckChat(chat, texts, problems);
 
@@ -135,6 +141,67 @@ public static class ContentRules
         }
 
         return problems;
+    }
+
+    // The AI marks and the plots: only dialog encounters speak through the service, each with its prompt, and
+    // every day on which a character of the default frame can be met has exactly one plot to quote.
+    private static void CheckAICharacters(EncounterContent content, IReadOnlyList<GPTHistories> plots, List<string> problems)
+    {
+        foreach (var name in content.AIMarksRefused)
+        {
+            problems.Add($"{name}: an AI mark belongs on a dialog encounter only (a battle or card draw would wait for an answer for ever); it loads as not AI");
+        }
+
+        for (int i = 0; i < plots.Count; i++)
+        {
+            for (int j = i + 1; j < plots.Count; j++)
+            {
+                var (a, b) = (plots[i], plots[j]);
+                long from = Math.Max(a.startLevel, b.startLevel);
+                long to = Math.Min(a.endLevel, b.endLevel);
+                if (from < to)
+                {
+                    problems.Add($"AI saga plots: plot {i} ({a.startLevel} to {a.endLevel}) and plot {j} ({b.startLevel} to {b.endLevel}) overlap on day {from}");
+                }
+            }
+        }
+
+        bool Covered(long d) => plots.Any(p => p.startLevel <= d && d < p.endLevel);
+        foreach (var e in content.Definitions.Values.Where(e => e.AI))
+        {
+            var entity = e.aIGeneratedEntity;
+            if (entity is null || string.IsNullOrWhiteSpace(entity.principalPrompt))
+            {
+                problems.Add($"{e.name}: an AI character has a principalPrompt");
+                continue;
+            }
+
+            if (entity.dontUseDefaultStruct)
+            {
+                continue;
+            }
+
+            if (entity.startEndLevels is not { Count: > 0 } ranges)
+            {
+                problems.Add($"{e.name}: an AI character of the default frame names the day ranges it can be met in (its prompt quotes the plot of the day)");
+                continue;
+            }
+
+            foreach (var r in ranges)
+            {
+                if (r is null || (long)r.endLevel - r.startLevel > 100_000)
+                {
+                    problems.Add($"{e.name}: a day range is missing or wider than 100000 days");
+                    continue;
+                }
+
+                var missing = Enumerable.Range(0, Math.Max(0, r.endLevel - r.startLevel + 1)).Select(k => (long)r.startLevel + k).Where(d => !Covered(d)).ToList();
+                if (missing.Count > 0)
+                {
+                    problems.Add($"{e.name}: no AI saga plot covers day {missing[0]}" + (missing.Count > 1 ? $" and {missing.Count - 1} more days" : string.Empty) + $" of its range {r.startLevel} to {r.endLevel}");
+                }
+            }
+        }
     }
 
     private static void CheckKinds(EncounterContent content, List<string> names, Type kind, string pool, string who, List<string> problems)

@@ -25,6 +25,9 @@ public sealed class EncounterContent
     /// <summary>Problems found while reading, each "definition: what is wrong".</summary>
     public List<string> Errors { get; } = new();
 
+    /// <summary>Battles and card draws whose AI mark was dropped at loading: only a dialog encounter is answered by an index the AI dialogue waits for.</summary>
+    public List<string> AIMarksRefused { get; } = new();
+
     /// <summary>The item catalogue that store items and the directors' item lists are named from.</summary>
     public ItemCatalogue Items { get; private set; } = ItemCatalogue.Shipped;
 
@@ -48,6 +51,11 @@ public sealed class EncounterContent
         foreach (var e in content.Errors)
         {
             Log.Error("Encounter content: " + e);
+        }
+
+        foreach (var name in content.AIMarksRefused)
+        {
+            Log.Warning($"Encounter content: {name} is marked AI but is no dialog encounter; it loads as not AI");
         }
 
         content.RegisterAssets();
@@ -143,6 +151,12 @@ public sealed class EncounterContent
             {
                 CopyFields(read, shell);
                 shell.storeItems?.RemoveAll(i => i is null);
+            }
+
+            if (shell.AI && shell is not Enemy)
+            {
+                shell.AI = false;
+                AIMarksRefused.Add(name);
             }
         }
         catch (JsonException e)

@@ -249,7 +249,8 @@ public partial class Player : Component
             max *= 2;
         }
 
-        foreach (var bar in new[] { LifeSlider, lifeSliderMount, SecondaryLifeSlider, secLifeSliderMount })
+        // The other rigs' bars take it too, so a change of rig (into the AI saga) keeps the maximum.
+        foreach (var bar in new[] { LifeSlider, lifeSliderMount, SecondaryLifeSlider, secLifeSliderMount, lifeSlider, secLifeSlider, rorovozevSlider, rorovozevLifeSlider })
         {
             if (bar is not null)
             {
@@ -583,6 +584,14 @@ public partial class Player : Component
             playerSkin!.gameObject.SetActive(false);
             playerSkinMount!.gameObject.SetActive(false);
             rorovozevSkin!.gameObject.SetActive(true);
+
+            // The story hero has a look of his own, drawn the first time he shows (a skin change of the
+            // saga then swaps his body); an undrawn rig would be only a shadow under a name plate.
+            if (rorovozevSkin.body is { sprite: null })
+            {
+                rorovozevSkin.Init(new SkinData());
+            }
+
             shown = rorovozevSkin;
         }
         else

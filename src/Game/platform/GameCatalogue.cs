@@ -12,6 +12,7 @@ public static class GameCatalogue
         StartupScene.CatalogueAssets();
         BattleScene.CatalogueAssets();
         StatsUIScene.CatalogueAssets();
+        AIDialogueScene.CatalogueAssets();
         ActivitiesArt.Register();
         return true;
     });

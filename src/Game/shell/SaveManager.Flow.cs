@@ -146,7 +146,8 @@ public sealed partial class SaveManager
                 chat.chatUnlocked = false;
             }
         });
-        Step("AI memory", () => GPTManager.instance?.generatedData.Clear());
+        // The selected slot's AI memory goes; the driver may still hold the slot chosen before, whose memory stays its own.
+        Step("AI memory", () => CurrentSave.Bundle?.GetCurrentSaveGameFile.generatedData?.Clear());
         Step("Ledger", () => Kingdom?.Restart());
         var saves = SaveGameManager.instance;
         foreach (var director in new[] { saves?.GetDayNormal(), saves?.GetDaySagaDosDeuses(), saves?.GetDayGPT(0) })

@@ -112,7 +112,15 @@ public static partial class StartupScene
             var button = go.AddComponent<Button>();
             button.targetGraphic = face;
             string saga = name;
-            button.onClick.AddListener(() => manager.SelectMode(saga));
+            if (name == "GPT_ROROVOZEV_HISTORY")
+            {
+                // The AI saga opens through its own screen, which checks the unlock day and the online services first.
+                button.onClick.AddListener(() => GPTScreenManager.instance?.Show());
+            }
+            else
+            {
+                button.onClick.AddListener(() => manager.SelectMode(saga));
+            }
             ShellUi.TextIn("Label", go.transform, new Vector2(460, 200), new Vector2(0, -120), 44, Color.white, "Startup/" + name);
             var progress = go.AddComponent<SagaProgressText>();
             progress.saga = Enum.Parse<Saga>(name);

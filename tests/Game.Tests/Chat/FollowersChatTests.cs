@@ -163,7 +163,8 @@ public class FollowersChatTests
         Assert.True(p.Driver.StepUntil(() => client.Posts.Count == 1, 60 * 10));
 
         var (path, headers, json) = client.Posts[0];
-        Assert.Equal(ChatUI.CompletionsPath, path);
+        Assert.Equal("https://textgen.invalid" + ChatUI.CompletionsPath, path);
+        Assert.Equal(TextCaller.FollowersChat, client.Callers[0]);
         Assert.Equal(new[] { "Authorization", "Content-Type" }, headers.Select(h => h.Key));
         Assert.Equal("Bearer " + Key, headers[0].Value);
         Assert.Equal("application/json", headers[1].Value);

@@ -39,14 +39,20 @@ public class DaySceneTests
     [Fact]
     public void The_director_start_hides_the_content_switch_redraws_the_mount_and_the_AI_saga_plays_hope()
     {
-        var f = new HeroSaga.Game.Tests.Startup.StartupFixture(realDay: true);
+        // The AI saga opens from day 10 of the normal saga.
+        var f = new HeroSaga.Game.Tests.Startup.StartupFixture(HeroSaga.Game.Tests.Startup.StartupFixture.FolderWith(b =>
+        {
+            b.selectedSave = 1;
+            b.slot2.dayData = new HeroSaga.Game.Day.DayData { days = 10, localDays = 10 };
+            b.slot2.stats = new Stats { gold = 10, life = 20, maxLife = 20, strenght = 3 };
+        }), realDay: true);
         f.LaunchToMenu();
         var switchControl = f.Root.transform.Find("Canvas/SafeArea/Panel DLC18/Frame DLC18/Button DLC18")!.gameObject;
         Assert.False(switchControl.activeSelf);
         Assert.Contains(nameof(Player.UpdateMount), Player.instance!.calls);
         Assert.DoesNotContain(nameof(ScenarioAnimation.PlayHope), ScenarioAnimation.instance!.calls);
 
-        new DayPlayer(f).NewGame(1, Saga.GPT_ROROVOZEV_HISTORY);
+        new DayPlayer(f).ContinueSlot(1, Saga.GPT_ROROVOZEV_HISTORY);
         f.Step(3);
         Assert.Equal(Saga.GPT_ROROVOZEV_HISTORY, HeroSaga.Game.Day.Instance!.saga);
         Assert.Contains(nameof(ScenarioAnimation.PlayHope), ScenarioAnimation.instance.calls);

@@ -98,6 +98,25 @@ public sealed class FurnitureListTests(FurnitureHouse fixture) : IClassFixture<F
     }
 
     [Fact]
+    public void Two_quick_fills_give_one_card_per_kind()
+    {
+        var house = OpenList("MESA", "VASO", "CADEIRA", "TRONO", "FEDK");
+        var f = fixture.Game;
+        CloseList(house);
+
+        // The second fill starts while the first is still making its cards, one per frame.
+        house.SwitchFurnitures();
+        f.Step(2);
+        house.SwitchFurnitures();
+        f.Step(30);
+        Assert.Equal(["CADEIRA", "FEDK", "MESA", "TRONO", "VASO"], house.furnitureItemViews.Keys.Order());
+        var cards = house.furnitureContent!.gameObject.GetComponentsInChildren<FurnitureItemView>().Where(c => Component.IsAlive(c)).ToList();
+        Assert.Equal(5, cards.Count);
+        Assert.Equal(5, cards.Select(c => c.reference!.furnitureName).Distinct().Count());
+        CloseList(house);
+    }
+
+    [Fact]
     public void With_every_furniture_switched_on_every_kind_has_a_card_of_999_that_stays()
     {
         var hack = Hack.instance!;

@@ -86,4 +86,36 @@ public class HouseCameraTests
         f.Step(90);
         Assert.Equal(HouseScreenManager.NormalSize, cam.orthographicSize, 2);
     }
+
+    /// <summary>A camera glide cut short (the house switched off, or its sequences stopped) clears its flag at once, so the next focus and touches are not locked out.</summary>
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("stopped")]
+    public void A_camera_glide_cut_short_clears_its_flag(string how)
+    {
+        var f = HouseGame.NewGamePastLevelTwo();
+        var house = HouseGame.Enter(f);
+        house.FocusCamera(house.transform);
+        house.StartCoroutine(house._CameraReset(), "CameraReset");
+        f.Step();
+        Assert.True(house.focusingCamera && house.resetingCamera);
+
+        if (how == "stopped")
+        {
+            house.StopAllCoroutines();
+        }
+        else
+        {
+            house.enabled = false;
+        }
+
+        Assert.False(house.focusingCamera, how + ": the focus flag stayed");
+        Assert.False(house.resetingCamera, how + ": the reset flag stayed");
+        house.enabled = true;
+        house.FocusCamera(null);
+        f.Step();
+        Assert.True(house.focusingCamera, "a new focus did not start");
+        f.Step(20);
+        Assert.False(house.focusingCamera);
+    }
 }

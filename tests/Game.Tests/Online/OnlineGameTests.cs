@@ -4,7 +4,11 @@ using HeroSaga.Game.Tests.Startup;
 
 namespace HeroSaga.Game.Tests.Online;
 
-/// <summary>The online services through the real game, played headless on each store.</summary>
+/// <summary>
+/// The online services through the real game, played headless on each store. The save writer's spacing of
+/// cloud pushes is app-wide state, which any other test's save moves: these run alone.
+/// </summary>
+[Collection(SaveWriterAlone.Name)]
 public class OnlineGameTests
 {
     [Theory]
@@ -86,4 +90,11 @@ public class OnlineGameTests
 
         return condition();
     }
+}
+
+/// <summary>Tests that read the save writer's app-wide push spacing run after the parallel ones, one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SaveWriterAlone
+{
+    public const string Name = "The save writer's push spacing";
 }

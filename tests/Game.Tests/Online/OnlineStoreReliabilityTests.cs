@@ -95,6 +95,38 @@ public class OnlineStoreReliabilityTests
     }
 
     [PostgresFact]
+    public void A_schema_of_another_version_leaves_the_store_offline_with_one_line()
+    {
+        using var h = new StoreHarness("postgres");
+        using var owner = new NpgsqlConnection(StoreHarness.PostgresOwner);
+        owner.Open();
+        int future = PostgresSchema.Version + 1000;
+        using (var add = new NpgsqlCommand("INSERT INTO herosaga.schema_migrations(version, name) VALUES ($1, 'from a newer game')", owner))
+        {
+            add.Parameters.AddWithValue(future);
+            add.ExecuteNonQuery();
+        }
+
+        try
+        {
+            var store = new PostgresOnlineStore(StoreHarness.PostgresConnection!, h.Clock);
+            Assert.False(h.Wait<DbSignIn>(done => store.SignIn("p" + Guid.NewGuid().ToString("N"), null, done)).Ok);
+            Assert.False(h.Read(store, h.At("x")).Ok);
+            store.Dispose();
+            Assert.Contains(h.Logs.Lines, l => l.Message.Contains($"schema is version {future}", StringComparison.Ordinal));
+        }
+        finally
+        {
+            using var remove = new NpgsqlCommand("DELETE FROM herosaga.schema_migrations WHERE version = $1", owner);
+            remove.Parameters.AddWithValue(future);
+            remove.ExecuteNonQuery();
+        }
+
+        var again = h.Open();
+        Assert.True(h.Wait<DbSignIn>(done => again.SignIn("p" + Guid.NewGuid().ToString("N"), null, done)).Ok);
+    }
+
+    [PostgresFact]
     public void A_server_stopped_mid_game_leaves_the_game_playing_and_saving_and_its_listeners_deliver_after_the_restart()
     {
         var f = new Startup.StartupFixture(settings: s =>

@@ -11,7 +11,7 @@ public class ServiceWiringTests
 {
     /// <summary>
     /// Neighbour interface → the type that provides it in the running game. A quiet stand-in appears only
-    /// for an area not built yet (house, side activities, online beyond start-up, AI dialogue).
+    /// for an area not built yet (house, side activities, online beyond start-up).
     /// </summary>
     public static readonly (Type Service, Type Provider)[] Table =
     {
@@ -106,22 +106,20 @@ public class ServiceWiringTests
         (typeof(IMenuHouse), typeof(HouseNeighbourServices)),
         (typeof(IDayHouse), typeof(HouseDayReset)),
 
-        // The side activities: the relic bar, the bag and the road store; the mine, the mission board and the
-        // shops stay quiet until they are built.
+        // The AI dialogue: its memory in the slot, the first lines it wrote, its start and answer, and the one text-generation client.
+        (typeof(ISaveAIMemory), typeof(GPTSaveMemory)),
+        (typeof(IRoadTexts), typeof(GPTRoadTexts)),
+        (typeof(IDayAIDialogue), typeof(GPTDayDialogue)),
+        (typeof(ITextGenerationClient), typeof(TextGenerationClient)),
+
+        // The side activities: the relic bar, the bag, the road store, the calendar, the mine and the Christmas
+        // screen; the mission board and the diamond shop stay quiet until they are built.
         (typeof(ISaveActivities), typeof(ActivitiesSaves)),
         (typeof(IHeroSideActivities), typeof(SideActivities)),
         (typeof(IShellActivities), typeof(SideActivities)),
         (typeof(IDayActivities), typeof(DayActivities)),
         (typeof(IActivityScreens), typeof(ActivityScreens)),
         (typeof(IAnimationEventMine), typeof(MineAnimationEvents)),
-
-        // Areas not built yet: their quiet stand-ins.
-
-        // The AI dialogue: the first lines come from the memory the slot loaded.
-        (typeof(ISaveAIMemory), typeof(AIMemorySaveStandIn)),
-        (typeof(IRoadTexts), typeof(ShellRoadServices)),
-        (typeof(IDayAIDialogue), typeof(DayAIDialogueStandIn)),
-        (typeof(ITextGenerationClient), typeof(CannedFollowersResponder)),
     };
 
     [Fact]

@@ -64,10 +64,14 @@ public class ChatUI : Component
     /// <summary>An open button was pressed at least once; copied into the slot at every save.</summary>
     public bool chatUnlocked;
 
-    public string modelName = "gpt-4o-mini";
+    /// <summary>The model the questions name: the text-generation settings' model, read at set-up.</summary>
+    public string modelName = TextGenerationSettings.DefaultModel;
 
     /// <summary>The service's bearer key: the one text-generation key setting, read at set-up; never logged or shown.</summary>
     public string apiKey = string.Empty;
+
+    /// <summary>The service's chat endpoint, read at set-up (a bare path while no address is configured: the canned answers reply).</summary>
+    public string chatUri = CompletionsPath;
 
     public bool isRunning;
     public bool taskRunning;
@@ -103,7 +107,10 @@ public class ChatUI : Component
     /// </summary>
     public void SetUp()
     {
-        apiKey = TextGenerationSettings.Read(world.Folders?.Config).apiKey;
+        var settings = world.Services.Find<ITextGenerationClient>() is TextGenerationClient client ? client.SettingsFor(world) : TextGenerationSettings.Read(world.Folders?.Config);
+        apiKey = settings.apiKey;
+        modelName = settings.model;
+        chatUri = settings.address + CompletionsPath;
         _reqHeaders.Clear();
         _reqHeaders.Add(new("Authorization", "Bearer " + apiKey));
         _reqHeaders.Add(new("Content-Type", "application/json"));
@@ -311,7 +318,7 @@ public class ChatUI : Component
 
             try
             {
-                Links.TextGeneration.Post(this, CompletionsPath, req.ToJson(), _reqHeaders, ResolveChatGPT);
+                Links.TextGeneration.Post<ChatGPTResponse>(this, TextCaller.FollowersChat, chatUri, req.ToJson(), _reqHeaders, ResolveChatGPT);
             }
             catch (Exception e)
             {

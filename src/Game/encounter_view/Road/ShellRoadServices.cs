@@ -6,10 +6,9 @@ namespace HeroSaga.Game;
 /// <summary>
 /// The road's services over the shell's components: the sound player and its library, the named
 /// panels, the screen flash and camera shake, the house button, the developer switches and world
-/// seasons (provided by the shell), and the AI memory's first lines (provided for the AI dialogue until
-/// that area is built). Each call finds the component anew, so a missing one is simply skipped.
+/// seasons (provided by the shell). Each call finds the component anew, so a missing one is simply skipped.
 /// </summary>
-public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform, IRoadTexts
+public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform
 {
     private float shakeAmount = 0.7f;
 
@@ -96,23 +95,6 @@ public sealed class ShellRoadServices : IRoadSound, IRoadScreen, IRoadPlatform, 
     public void RefreshHouseButton() => new ShellLinks(World.Current).House.CheckHouseButtonStatus();
 
     public bool ActiveSeason(Season season) => FirebaseManager.instance?.ActiveSeason(season) ?? false;
-
-    public bool TryFirstDialogue(Saga saga, string key, out string? firstDialogue)
-    {
-        firstDialogue = null;
-        if (GPTManager.instance?.generatedData is not { } bySaga || !bySaga.TryGetValue(saga, out var data) || data?.generatedData is null)
-        {
-            return false;
-        }
-
-        if (!data.generatedData.TryGetValue(key, out var entry) || entry is null)
-        {
-            return false;
-        }
-
-        firstDialogue = entry.firstDialogue;
-        return true;
-    }
 
     private static AudioClip? Clip(string entry)
     {
