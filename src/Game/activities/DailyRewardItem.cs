@@ -106,6 +106,15 @@ public sealed class DailyRewardItem : Component
         }
     }
 
+    /// <summary>A cell that comes into view is built again, so a new day's cell turns claimable.</summary>
+    protected override void OnEnable()
+    {
+        if (reference is not null && World.HasCurrent && CurrentSave.Slot is not null)
+        {
+            Rebuild();
+        }
+    }
+
     public void CanClaimAnim()
     {
         State = ClaimState.CAN_CLAIM;

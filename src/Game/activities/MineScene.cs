@@ -140,7 +140,7 @@ public static class MineScene
 
         // The arm swings the pickaxe from the shoulder; its end holds the pickaxe and its glow.
         var shoulder = new GameObject("Armature", dwarf.transform);
-        shoulder.transform.localPosition = new Vector3(0.35f, 0.35f, 0f);
+        shoulder.transform.localPosition = new Vector3(0.5f, 0.3f, 0f);
         var bone8 = new GameObject("Bone.008", shoulder.transform);
         Sprite("Arm", bone8.transform, res, RewardsArt.DwarfArm, new Vector3(0.35f, 0f, 0f), Order + 17).transform.localEulerAngles = new Vector3(0, 0, 90f);
         var bone9 = new GameObject("Bone.009", bone8.transform);

@@ -88,23 +88,21 @@ public class MineTests
     }
 
     [Theory]
-    [InlineData(5, 5)]
-    [InlineData(0, 0)]
-    [InlineData(-4, 0)]
-    public void A_tap_takes_the_full_strength_and_a_weakened_hero_never_heals_the_rock(int relicStrength, int extra)
+    [InlineData(3, 8)]
+    [InlineData(-5, 0)]
+    [InlineData(-14, 0)]
+    public void A_tap_takes_the_full_strength_and_a_weakened_hero_never_heals_the_rock(int relicStrength, int damage)
     {
         var f = new MineFixture();
         f.Hold();
         f.Mine.curStoneLife = 5000;
-        f.Kingdom.RelicStrenght = relicStrength - 5 - (relicStrength < 0 ? 5 : 0);
-        int full = f.Kingdom.FullStrength;
+        f.Kingdom.RelicStrenght = relicStrength;
         f.Tap();
         f.Step();
-        Assert.Equal(5000 - Math.Max(0, full), f.Mine.curStoneLife);
-        Assert.Equal(Math.Max(0, full).ToString(System.Globalization.CultureInfo.InvariantCulture), f.Labels().Last().transform.Find("HitDamage")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(5000 - damage, f.Mine.curStoneLife);
+        Assert.Equal(damage.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Labels().Last().transform.Find("HitDamage")!.gameObject.GetComponent<Text>()!.text);
         Assert.False(f.Scenario.Find("DedinhoSafado")!.gameObject.activeSelf);
         Assert.True(f.Slot.miningFirstClick);
-        _ = extra;
     }
 
     [Fact]
