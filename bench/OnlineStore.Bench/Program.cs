@@ -5,8 +5,10 @@ using HeroSaga.Game;
 
 // The online database's figures, one store kind per run: the delivery latency of 1,000 chat-shaped
 // messages from one store instance to another's child-added listener (ordered by "timestamp", last 10),
-// a first-25 query by value over 10,000 entries, and one entry's read.
-// Usage: HeroSaga.OnlineStore.Bench embedded [FILE] | postgres CONNECTION
+// a first-25 query by value over 10,000 entries, one entry's read, a score write with the store's re-ranking
+// of 10,000 scores, and the top list of 25 through the game's own client (RealTimeDatabase.SelecionarMelhores).
+// Usage: HeroSaga.OnlineStore.Bench embedded [FILE] | postgres CONNECTION [OWNER-CONNECTION]
+// (the scores are put in as an operator: PostgreSQL needs the schema owner's connection for that).
 // The chat's own node keeps its 3 s rule per writer, so the messages go to a node of the run's own with
 // the same records and the same listener query.
 string kind = args.Length > 0 ? args[0] : "embedded";
@@ -61,6 +63,47 @@ var queries = Time(50, done => reader.QueryFirstByValue(top, 25, r => done(r.Ok 
 var reads = Time(500, done => reader.Get(DbRef.Of(run, "top", "p04242|0"), r => done(r.Ok && r.Exists)));
 
 Console.WriteLine($"{kind}: delivery of {latencies.Count} messages p50 {Pct(latencies, 50):F1} ms, p99 {Pct(latencies, 99):F1} ms; first 25 by value of 10,000: p50 {Pct(queries, 50):F1} ms, p99 {Pct(queries, 99):F1} ms; one read: p50 {Pct(reads, 50):F2} ms, p99 {Pct(reads, 99):F2} ms");
+
+// 4. A score write that the store re-ranks, among 10,000 scores.
+string? owner = kind == "postgres" ? (args.Length > 2 ? args[2] : null) : null;
+var scores = new System.Text.Json.Nodes.JsonObject();
+for (int i = 0; i < 10_000; i++)
+{
+    scores["r" + i.ToString("D5", CultureInfo.InvariantCulture) + "-" + run + "|0"] = 11 + ((i * 7919) % 10_007);
+}
+
+var seedScores = new List<(DbRef, System.Text.Json.Nodes.JsonNode?)> { (DbRef.Of(OnlineDatabase.TopAllPath), null) };
+seedScores.AddRange(scores.Select(p => (DbRef.Of(OnlineDatabase.TopAllPath, p.Key), (System.Text.Json.Nodes.JsonNode?)p.Value!.DeepClone())));
+bool seeded = false;
+if (writer is EmbeddedOnlineStore embedded)
+{
+    embedded.MergeAsOperator(seedScores, ok => seeded = ok);
+    Pump(() => seeded, 300);
+}
+else if (owner is not null)
+{
+    PostgresSchema.MergeOperatorData(owner, seedScores);
+    seeded = true;
+}
+
+if (!seeded)
+{
+    Console.WriteLine($"{kind}: the re-ranking and the top list were not measured (no owner connection to put the scores in)");
+    return latencies.Count >= Messages ? 0 : 1;
+}
+
+int round = 0;
+var mine = DbRef.Of(OnlineDatabase.TopAllPath, writer.PlayerId + "|0");
+var rankings = Time(30, done => writer.Set(mine, 500 + (round++ * 311 % 9_000), ok => done(ok)));
+
+// 5. The top 25 through the game's client, forced past its two-minute cache each time.
+var driver = HeadlessDriver.Create();
+driver.World.Services.Provide<IOnlineDatabase>(reader);
+new GameObject(driver.World, "Queue").AddComponent<MainThreadDispatcherr>();
+var client = new GameObject(driver.World, "Online").AddComponent<RealTimeDatabase>();
+driver.Step();
+var tops = Time(50, done => client.SelecionarMelhores(25, list => done(list.Count == 25), true));
+Console.WriteLine($"{kind}: a score write re-ranked among 10,000: p50 {Pct(rankings, 50):F1} ms, p99 {Pct(rankings, 99):F1} ms; the top 25 through SelecionarMelhores: p50 {Pct(tops, 50):F1} ms, p99 {Pct(tops, 99):F1} ms");
 writer.Dispose();
 reader.Dispose();
 return latencies.Count >= Messages ? 0 : 1;

@@ -33,6 +33,11 @@ public static class Program
             return MigrateOnlineDatabase(role);
         }
 
+        if (options.MergeOnlineData is { } data)
+        {
+            return MergeOnlineData(data, options);
+        }
+
         if (options.Bench)
         {
             return DrawBench.Run(options);
@@ -81,5 +86,16 @@ public static class Program
             Console.Error.WriteLine($"{where}: the migration failed: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>The operators' step: a file of operator data merged into the store the settings choose.</summary>
+    private static int MergeOnlineData(string file, DesktopOptions options)
+    {
+        var folders = options.DataDir is not null ? AppFolders.UnderRoot(Path.GetFullPath(options.DataDir)) : AppFolders.ForUser(GameInfo.Name);
+        var settings = new FileSettingsStore(Path.Combine(folders.Config, "settings.json"));
+        Log.Sink = new ConsoleLogSink();
+        var (status, message) = OnlineDatabase.MergeOperatorFile(file, settings, folders.Data, Environment.GetEnvironmentVariable(OnlineDatabase.PostgresEnvironment), new SystemWallClock());
+        (status == 0 ? Console.Out : Console.Error).WriteLine(message);
+        return status;
     }
 }

@@ -32,7 +32,14 @@ public static class DeveloperScenes
         [RewardsDemo.MineScene] = RewardsDemo.StartMine,
         [RewardsDemo.CalendarScene] = RewardsDemo.StartCalendar,
         [RewardsDemo.ChristmasScene] = RewardsDemo.StartChristmas,
+        [ShopDemo.SceneName] = ShopDemo.Start,
+        [MissionsDemo.SceneName] = MissionsDemo.Start,
         [AIDialogueDemo.SceneName] = AIDialogueDemo.Start,
+        [OnlineDbDemo.NewsScene] = OnlineDbDemo.StartNews,
+        [OnlineDbDemo.SocialScene] = OnlineDbDemo.StartSocial,
+        [OnlineDbDemo.SocialTopScene] = OnlineDbDemo.StartSocialTop,
+        [OnlineDbDemo.CrashScene] = OnlineDbDemo.StartCrash,
+        [OnlineDbDemo.RedeemScene] = OnlineDbDemo.StartRedeem,
     };
 
     // The services a scene brings over the game's own (its doubles of the areas it stands in for); they go

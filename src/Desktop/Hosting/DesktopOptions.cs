@@ -32,6 +32,11 @@ public sealed class DesktopOptions
                                  as the PostgreSQL schema's owner (the connection string in the
                                  environment's HEROSAGA_POSTGRES), apply the online database's
                                  migrations not yet applied, granting the game role ROLE, and exit
+          --merge-online-data FILE
+                                 merge a JSON file of operator data (world settings, news, codes,
+                                 bans, scores) into the online database the settings choose: the
+                                 embedded file in the data folder (with --data-dir, that one's), or
+                                 PostgreSQL as the schema's owner (HEROSAGA_POSTGRES), and exit
           --asset-names          write each stand-in picture's asset name on it (a developer's aid;
                                  the setting desktop.showAssetNames = 1 does the same)
         """.Replace("{SCENES}", string.Join(", ", DeveloperScenes.Names), StringComparison.Ordinal);
@@ -62,6 +67,9 @@ public sealed class DesktopOptions
 
     /// <summary>The shared game role to grant, when the run only migrates the online database's schema.</summary>
     public string? MigrateRole { get; private set; }
+
+    /// <summary>A JSON file of operator data to merge into the online database, when the run only does that.</summary>
+    public string? MergeOnlineData { get; private set; }
 
     /// <summary>Write asset names on stand-in pictures for this run (otherwise the setting decides).</summary>
     public bool AssetNames { get; private set; }
@@ -174,6 +182,14 @@ public sealed class DesktopOptions
                     if (o.MigrateRole is null)
                     {
                         error = "--migrate-online-database needs the game role's name";
+                    }
+
+                    break;
+                case "--merge-online-data":
+                    o.MergeOnlineData = Value();
+                    if (o.MergeOnlineData is null)
+                    {
+                        error = "--merge-online-data needs a JSON file";
                     }
 
                     break;

@@ -37,6 +37,12 @@ public sealed class PlatformInfo
     /// <summary>True while the window is minimised or has lost focus.</summary>
     public bool isBackgrounded { get; set; }
 
+    /// <summary>The device is a phone or tablet (a desktop is not).</summary>
+    public bool isHandheld { get; set; }
+
+    /// <summary>The device's model name as the platform reports it (empty on a desktop).</summary>
+    public string deviceModel { get; set; } = string.Empty;
+
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
 
     public string NewGuid() => Guid.NewGuid().ToString();

@@ -47,6 +47,9 @@ public static class ActivitiesScene
         CalendarScene.Build(ctx);
         MineScene.Build(ctx);
         ChristmasScene.Build(ctx);
+        PremiumStoreScreen.Register(ctx.World);
+        MissionBoardScreen.Register(ctx.World);
+        ActivitiesMenu.Build(safe);
     }
 
     // ---- the relic bar ------------------------------------------------------------------------------

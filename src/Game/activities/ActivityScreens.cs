@@ -1,17 +1,17 @@
+using HeroSaga.Engine;
+
 namespace HeroSaga.Game;
 
 /// <summary>
 /// The side activities as the menus and the followers chat reach them: the followers' donations start on the
-/// scene's donation component, the Christmas event opens its screen; the mission board and the diamond shop
-/// are not built yet and stay quiet.
+/// scene's donation component, the mission board, the diamond shop and the Christmas event open their
+/// screens.
 /// </summary>
 public sealed class ActivityScreens : IActivityScreens
 {
-    private readonly QuietActivityScreens notBuilt = new();
+    public void ShowMissionBoard() => MissionBoardScreenManager.Open(World.Current);
 
-    public void ShowMissionBoard() => notBuilt.ShowMissionBoard();
-
-    public void ShowPremiumStore() => notBuilt.ShowPremiumStore();
+    public void ShowPremiumStore() => PremiumStoreManager.Open(World.Current);
 
     public void ShowNatalEvent() => NatalEventScreenManager.Show();
 

@@ -66,18 +66,3 @@ public sealed class HitLabelFloat : Component
         }
     }
 }
-
-/// <summary>A horizontal fill that follows a slider's value.</summary>
-public sealed class SliderFill : Component
-{
-    public Slider? slider;
-    public Image? fill;
-
-    protected override void LateUpdate()
-    {
-        if (slider is not null && fill is not null)
-        {
-            fill.fillAmount = slider.normalizedValue;
-        }
-    }
-}

@@ -295,9 +295,7 @@ public static class MineScene
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.raycastTarget = false;
-        var follow = sliderGo.AddComponent<SliderFill>();
-        follow.slider = slider;
-        follow.fill = fill;
+        sliderGo.AddComponent<SliderFill>().fill = fill;
         ShellUi.TextIn("LifeText", sliderGo.transform, new Vector2(410, 48), Vector2.Zero, 32, Color.white);
         manager.lifeSlider = slider;
         manager.lifeText = sliderGo.transform.Find("LifeText")!.gameObject.GetComponent<Text>();

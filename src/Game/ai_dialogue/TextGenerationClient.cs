@@ -39,6 +39,7 @@ public sealed class TextGenerationClient : ITextGenerationClient
     {
         [TextCaller.Dialogue] = new CannedDialogueResponder(),
         [TextCaller.FollowersChat] = new CannedFollowersResponder(),
+        [TextCaller.MissionResult] = new CannedMissionResponder(),
     });
 
     /// <summary>Attempts sent whose answer has not reached the main-thread queue yet (tools and tests wait on it).</summary>

@@ -30,4 +30,17 @@ public static class ExternalPages
         world.Platform.UrlOpener.Open(uri.AbsoluteUri);
         return true;
     }
+
+    /// <summary>Opens an authored address (a social button's link) when it is an absolute https address; false otherwise.</summary>
+    public static bool OpenAddress(World world, string address)
+    {
+        if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Log.Warning("The address is not an https address; nothing opened");
+            return false;
+        }
+
+        world.Platform.UrlOpener.Open(uri.AbsoluteUri);
+        return true;
+    }
 }

@@ -23,7 +23,6 @@ public partial class FirebaseManager
     private IDatabaseListener? banRefDevice;
     private IDatabaseListener? globalChatQuery;
     private bool globalChatRef;
-    private bool globalChatStarted;
 
     public bool Banned => uidBanned || deviceBanned;
 
@@ -184,18 +183,6 @@ public partial class FirebaseManager
         ChatUI.instance?.DeactiveGlobalChatBtns();
         ChatUI.instance?.SwitchScreen(0);
     }
-
-    // The global chat starts with the game, once the player is signed in.
-    private void StartGlobalChatWhenSignedIn()
-    {
-        if (!globalChatStarted && GooglePlayGameServicesManager.instance is { isAuthenticated: true })
-        {
-            globalChatStarted = true;
-            InitializeGlobalChat();
-        }
-    }
-
-    protected override void Update() => StartGlobalChatWhenSignedIn();
 
     protected override void OnDestroy()
     {

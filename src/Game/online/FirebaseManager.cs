@@ -30,10 +30,7 @@ public partial class FirebaseManager : Component
     /// <summary>The Christmas event screen was offered once while this component lives; never cleared here.</summary>
     public bool alreadyShow;
 
-    /// <summary>
-    /// The world settings' discounts by name (a sword's <c>swordName</c>), each a whole percentage. Locally
-    /// the table is empty unless the settings give a name one (<see cref="LocalServiceSettings.DiscountPrefix"/>).
-    /// </summary>
+    /// <summary>The world settings' discounts by name (a sword's <c>swordName</c>), each a whole percentage; only ever added to.</summary>
     public Dictionary<string, int> discounts = new(StringComparer.Ordinal);
 
     private bool starting;
@@ -63,19 +60,11 @@ public partial class FirebaseManager : Component
     /// <summary>True only when the device is online and the season is switched on.</summary>
     public virtual bool ActiveSeason(Season s) => world.Platform.internetReachable && activatedSeasons.Contains(s);
 
-    /// <summary>Whether the world settings' discount table has an entry for the name (or the local settings give it one).</summary>
-    public virtual bool HasDiscount(string name) => discounts.ContainsKey(name) || LocalServiceSettings.Discount(name) is not null;
+    /// <summary>Whether the world settings' discount table has an entry for the name.</summary>
+    public virtual bool HasDiscount(string name) => discounts.ContainsKey(name);
 
     /// <summary>The name's discount as a fraction (its whole percentage divided by 100); 0 without one.</summary>
-    public virtual float GetDiscount(string name)
-    {
-        if (discounts.TryGetValue(name, out var percent))
-        {
-            return percent / 100f;
-        }
-
-        return (LocalServiceSettings.Discount(name) ?? 0) / 100f;
-    }
+    public virtual float GetDiscount(string name) => discounts.TryGetValue(name, out var percent) ? percent / 100f : 0f;
 
     /// <summary>The text without the characters a database key or a storage path may not hold: . \ # $ [ ] : / ;</summary>
     public static string ValidadeName(string? text) =>

@@ -50,6 +50,7 @@ public static class OnlineScene
         online.AddComponent<StorageManager>();
 
         BuildMenuButtons(ctx);
+        OnlineScreens.Build(ctx);
     }
 
     /// <summary>The platform layers, made once per world and kept across scene loads.</summary>
@@ -63,6 +64,7 @@ public static class OnlineScene
         Keep<IPlatformServices, LocalPlatformServices>(s, () => new LocalPlatformServices(world));
         Keep<IAdsService, LocalAdsService>(s, () => new LocalAdsService(world));
         Keep<IDeviceInfo, SettingsDeviceInfo>(s, () => new SettingsDeviceInfo(world));
+        Keep<IPushMessaging, LocalPushMessaging>(s, () => new LocalPushMessaging());
         if (s.Find<IOnlineDatabase>() is not TreeStore)
         {
             s.ProvideKept<IOnlineDatabase>(OnlineDatabase.Open(world));

@@ -8,7 +8,7 @@ public sealed class SceneSaveGameServices : ISaveGameServices
 {
     public bool IsSignedIn => GooglePlayGameServicesManager.instance is { isAuthenticated: true };
 
-    public void SendPlayerStats(int forceLastSelectedSave) => RealTimeDatabase.instance?.SendPlayerStats(forceLastSelectedSave);
+    public void SendPlayerStats(int forceLastSelectedSave) => RealTimeDatabase.instance?.StartSendPlayerStats(forceLastSelectedSave);
 
     public void SaveToCloud(string text) => GooglePlayGameServicesManager.instance?.SaveToCloud(text);
 

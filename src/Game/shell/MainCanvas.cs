@@ -176,6 +176,15 @@ public sealed class MainCanvas : Component
         MissionBoardScreenManager.instance?.CheckAllx4Rank();
     }
 
+    /// <summary>The win effect: for "point", <paramref name="count"/> particles fly into the open mission board's points bar.</summary>
+    public void ShowWinEffect(string type, int count)
+    {
+        if (type == "point")
+        {
+            MissionBoardScreenManager.instance?.FlyPoints(count);
+        }
+    }
+
     /// <summary>The battle panel shows the pet's final evolution beside the hero's damage: "Dragao" for pet 5, "Galinha" for pet 6.</summary>
     public void UpdateUltimateEvolutionsUI()
     {

@@ -29,6 +29,7 @@ public sealed class MsgScreenManager : Component
     // Each Show counts up, so an answer whose callback showed another message leaves that one open.
     private int generation;
     private bool videoPending;
+    private MsgType shownType;
 
     /// <summary>The button slots of both rows, in template order.</summary>
     public enum Slot
@@ -65,6 +66,9 @@ public sealed class MsgScreenManager : Component
         VISIT_SHOP,
         NO_INTERNET_CLOUD,
         TRY_PLUMTACK,
+
+        /// <summary>A save recovery failed: one Quit, which answers even while saving is locked.</summary>
+        RECOVERY_FAILED,
     }
 
     /// <summary>The open box, or none.</summary>
@@ -84,6 +88,7 @@ public sealed class MsgScreenManager : Component
         MsgType.DUPLICATE_DIAMOND => new[] { Slot.No, Slot.Double },
         MsgType.VISIT_SHOP => new[] { Slot.Ok, Slot.VisitShop },
         MsgType.NO_INTERNET_CLOUD => tipRow ? Array.Empty<Slot>() : new[] { Slot.Continue, Slot.Quit },
+        MsgType.RECOVERY_FAILED => tipRow ? Array.Empty<Slot>() : new[] { Slot.Quit },
         _ => Array.Empty<Slot>(),
     };
 
@@ -140,6 +145,31 @@ public sealed class MsgScreenManager : Component
     }
 
     public void Ok() => No();
+
+    /// <summary>
+    /// The Quit button: a "no" answer, except in the box of a failed save recovery, whose answer (closing the
+    /// game) goes through even while saving is locked.
+    /// </summary>
+    public void Quit()
+    {
+        if (shownType != MsgType.RECOVERY_FAILED)
+        {
+            No();
+            return;
+        }
+
+        try
+        {
+            curAction?.Invoke(false);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Message box answer");
+        }
+    }
+
+    /// <summary>The kind of message the box shows now.</summary>
+    public MsgType ShownType => shownType;
 
     public void BuyItem() => Answer(true);
 
@@ -247,6 +277,7 @@ public sealed class MsgScreenManager : Component
     {
         generation++;
         curAction = action;
+        shownType = type;
         baseModel?.SetActive(baseType == MsgBaseType.BASE);
         tipModel?.SetActive(baseType == MsgBaseType.TIP);
         foreach (var b in buttons.Concat(buttonsTip))

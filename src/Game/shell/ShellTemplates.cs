@@ -70,7 +70,7 @@ public static class ShellTemplates
     {
         var row = ShellUi.Box("Buttons", parent, new Vector2(1000, 110), new Vector2(0, (parent.sizeDelta.Y / 2f) - 90));
         row.AddComponent<ButtonRowLayout>();
-        Action[] handlers = { box.TryLoginAgain, box.Ok, box.No, box.Yes, box.WatchBerserkerVideo, box.No, box.BuyItem, box.DuplicateDiamond, box.Yes, box.Yes, box.No };
+        Action[] handlers = { box.TryLoginAgain, box.Ok, box.No, box.Yes, box.WatchBerserkerVideo, box.No, box.BuyItem, box.DuplicateDiamond, box.Yes, box.Yes, box.Quit };
         var result = new GameObject?[count];
         for (int i = 0; i < count; i++)
         {

@@ -241,6 +241,29 @@ public static class SaveGame
         firstSave = true;
     }
 
+    /// <summary>
+    /// The record a save file's bytes hold, read as the loader reads a file (cipher, Base64, JSON); none when
+    /// they do not decode. Nothing is written.
+    /// </summary>
+    public static T? Decode<T>(byte[] data)
+        where T : class
+    {
+        if (data.Length == 0 || data.Length > MaxFileLength)
+        {
+            return null;
+        }
+
+        try
+        {
+            return FromBytes<T>(data);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"The bytes are no save: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
+    }
+
     internal static T? Read<T>(string path)
         where T : class
     {
@@ -251,7 +274,13 @@ public static class SaveGame
             return null;
         }
 
-        var text = Utf8NoBom.GetString(File.ReadAllBytes(path)).TrimStart('\uFEFF').Trim();
+        return FromBytes<T>(File.ReadAllBytes(path));
+    }
+
+    private static T? FromBytes<T>(byte[] bytes)
+        where T : class
+    {
+        var text = Utf8NoBom.GetString(bytes).TrimStart('\uFEFF').Trim();
         string base64;
         try
         {

@@ -44,14 +44,14 @@ public class CustomContentTests
     [Theory]
     [InlineData("25", true, 0.25f)]
     [InlineData("150", true, 1.5f)]
-    [InlineData("", false, 0f)]
-    [InlineData("a lot", false, 0f)]
-    public void The_local_world_settings_give_a_sword_the_discount_its_setting_names(string setting, bool has, float fraction)
+    [InlineData("\"\"", false, 0f)]
+    [InlineData("\"a lot\"", false, 0f)]
+    public void The_world_settings_give_a_sword_the_discount_they_name(string setting, bool has, float fraction)
     {
         var d = GameHost.CreateHeadless(Directory.CreateTempSubdirectory("herosaga-discount").FullName);
-        d.World.Settings.SetString(LocalServiceSettings.DiscountPrefix + "SWORD-11", setting);
         d.World.Roots.Single(r => r.name == "AllSceneObjects").SetActive(true);
         d.Step(2);
+        FirebaseManager.instance!.GetWorldSettings(System.Text.Json.Nodes.JsonNode.Parse("{\"Discounts\": {\"SWORD-11\": " + setting + "}}"));
         var online = d.World.Services.Get<IHeroOnline>();
         Assert.Equal(has, online.HasDiscount("SWORD-11"));
         Assert.Equal(fraction, online.GetDiscount("SWORD-11"), 4);

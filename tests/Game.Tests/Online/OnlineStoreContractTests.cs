@@ -243,4 +243,125 @@ public class OnlineStoreContractTests
         clock.Advance(TimeSpan.FromMilliseconds(1));
         Assert.True(h.Wait<bool>(done => me.Push(chat, Msg(), done)));
     }
+
+    [Theory]
+    [MemberData(nameof(StoreKinds.All), MemberType = typeof(StoreKinds))]
+    public void A_writer_sets_only_its_own_whole_scores_and_the_store_ranks_them_highest_first_ties_in_key_order(string kind)
+    {
+        using var h = new StoreHarness(kind);
+        var a = h.OpenSignedIn(out string aId);
+        var b = h.OpenSignedIn(out string bId);
+        var c = h.OpenSignedIn(out string cId);
+        var top = DbRef.Of(OnlineDatabase.TopAllPath);
+        DbRef Entry(string id, int slot) => top.Child(id + "|" + slot);
+
+        // Only the writer's own "id|0" to "id|2", a 32-bit whole number, one entry at a time.
+        Assert.True(h.Write(a, Entry(aId, 0), 20));
+        foreach (var (path, value) in new (DbRef, object?)[]
+        {
+            (Entry(bId, 0), 99), (Entry(aId, 3), 5), (top.Child(aId), 5), (Entry(aId, 1).Child("x"), 5), (Entry(aId, 1), 20.5), (Entry(aId, 1), "12"),
+            (Entry(aId, 1), new Dictionary<string, object?> { ["n"] = 1 }), (Entry(aId, 1), 3_000_000_000L), (top, new Dictionary<string, object?> { [aId + "|2"] = 1 }),
+        })
+        {
+            Assert.False(h.Write(a, path, value), path + " = " + value);
+        }
+
+        // No client writes the ranking's node, the codes or the operators' nodes, or another player's card.
+        foreach (var path in new[] { DbRef.Of(OnlineDatabase.TopAllPosPath, OnlineDatabase.TopAllPosPath, aId + "|0"), DbRef.Of(OnlineDatabase.CodesPath, "MINE"), DbRef.Of(OnlineDatabase.BannedPath, bId), DbRef.Of(OnlineDatabase.NewsPath, "999_En"), DbRef.Of(OnlineDatabase.WorldSettingsPath, "GlobalChat"), DbRef.Of(OnlineDatabase.SocialPath, bId, "Slot_0", "Name") })
+        {
+            Assert.False(h.Write(a, path, 1), path.ToString());
+        }
+
+        Assert.True(h.Write(a, DbRef.Of(OnlineDatabase.SocialPath, aId, "Slot_0", "Name"), "Aria"));
+
+        // b and c tie at 30 and come before a's 20, in key order; a removed entry loses its position.
+        Assert.True(h.Write(b, Entry(bId, 2), 30));
+        Assert.True(h.Write(c, Entry(cId, 1), 30));
+        Assert.True(h.Write(c, Entry(cId, 0), 1));
+        var pos = DbRef.Of(OnlineDatabase.TopAllPosPath, OnlineDatabase.TopAllPosPath);
+        long Position(string key) => DbJson.TryWholeNumber(h.Read(a, pos.Child(key)).Value, out long n) ? n : -1;
+        var tied = new[] { bId + "|2", cId + "|1" }.OrderBy(k => k, DbKeys.Order).ToArray();
+        long first = Position(tied[0]);
+        Assert.Equal(new[] { first, first + 1, first + 2 }, new[] { Position(tied[1]), Position(aId + "|0") }.Prepend(first).ToArray());
+        Assert.True(Position(cId + "|0") > Position(aId + "|0"));
+        if (kind == "embedded")
+        {
+            Assert.Equal(1, first);
+        }
+
+        Assert.True(h.Wait<bool>(done => c.Remove(Entry(cId, 1), done)));
+        Assert.False(h.Read(a, pos.Child(cId + "|1")).Exists);
+        Assert.Equal(Position(bId + "|2") + 1, Position(aId + "|0"));
+
+        // A banned writer's score is refused, whatever its client does.
+        h.AsOperator(OnlineDatabase.BannedPath + "/" + bId, "true");
+        Assert.False(h.Write(b, Entry(bId, 2), 40));
+        Assert.False(h.Wait<bool>(done => b.Remove(Entry(bId, 2), done)));
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreKinds.All), MemberType = typeof(StoreKinds))]
+    public void A_code_is_redeemed_once_read_and_removed_by_the_store_and_six_failed_tries_of_a_device_stop_every_account_on_it(string kind)
+    {
+        using var h = new StoreHarness(kind);
+        string code = "C" + Guid.NewGuid().ToString("N")[..12];
+        h.AsOperator(OnlineDatabase.CodesPath + "/" + code, "\"gold x 100\"");
+        h.AsOperator(OnlineDatabase.CodesPath + "/" + code + "-map/inner", "\"fame x 5\"");
+        var one = h.OpenSignedIn();
+        var two = h.OpenSignedIn();
+        string device = "d" + Guid.NewGuid().ToString("N");
+
+        // The codes are never read by a game, whole or one by one.
+        Assert.False(h.Read(one, DbRef.Of(OnlineDatabase.CodesPath)).Ok);
+        Assert.False(h.Read(one, DbRef.Of(OnlineDatabase.CodesPath, code)).Ok);
+        var all = h.Read(one, DbRef.Root);
+        Assert.True(all.Ok);
+        Assert.Null(all.Value?[OnlineDatabase.CodesPath]);
+
+        // Tried at once on two connections, it works once.
+        var answers = new List<DbRedeem>();
+        one.Redeem(code, device + "-1", answers.Add);
+        two.Redeem(code, device + "-2", answers.Add);
+        Assert.True(h.Until(() => answers.Count == 2));
+        Assert.Single(answers, r => r.Outcome == DbRedeemOutcome.Redeemed && r.Commands == "gold x 100");
+        Assert.Single(answers, r => r.Outcome == DbRedeemOutcome.Wrong);
+
+        // A map is no code, and a code is one key: "a/b", "/", "a.b" and 65 characters are wrong, read nothing, count.
+        var wrong = new[] { code + "-map", code + "-map/inner", "/", "a.b", new string('x', 65), code };
+        var three = h.OpenSignedIn();
+        foreach (var w in wrong)
+        {
+            Assert.Equal(DbRedeemOutcome.Wrong, h.Wait<DbRedeem>(done => three.Redeem(w, device, done)).Outcome);
+        }
+
+        // Six failed tries on the device: a fresh account on it is refused, another device is not.
+        var four = h.OpenSignedIn();
+        Assert.Equal(DbRedeemOutcome.TooManyTries, h.Wait<DbRedeem>(done => four.Redeem(code + "-map", device, done)).Outcome);
+        Assert.Equal(DbRedeemOutcome.TooManyTries, h.Wait<DbRedeem>(done => three.Redeem(code + "-map", device + "-other", done)).Outcome);
+        Assert.Equal(DbRedeemOutcome.Wrong, h.Wait<DbRedeem>(done => four.Redeem(code + "-map", device + "-other", done)).Outcome);
+        h.AsOperator(OnlineDatabase.CodesPath + "/" + code + "-map/inner", "\"fame x 5\"");
+    }
+
+    [Fact]
+    public void The_embedded_store_accepts_a_device_again_five_minutes_after_its_sixth_failed_try_and_ranks_the_scores_it_opens_with()
+    {
+        var clock = new FixedWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        using var db = EmbeddedOnlineStore.InMemory(JsonNode.Parse("""{"000-TopAll": {"a|0": 2, "b|0": 1, "c|0": 3, "d|0": "x"}, "000-Codes": {"OK": "gold x 1"}}"""), clock);
+        using var h = new StoreHarness("embedded", clock);
+        var got = h.Wait<DbSignIn>(done => db.SignIn("me", null, done));
+        Assert.True(got.Ok);
+        var positions = h.Read(db, DbRef.Of(OnlineDatabase.TopAllPosPath, OnlineDatabase.TopAllPosPath)).Value!.AsObject();
+        Assert.Equal("{\"a|0\":2,\"b|0\":3,\"c|0\":1}", positions.ToJsonString());
+
+        for (int i = 0; i < 6; i++)
+        {
+            Assert.Equal(DbRedeemOutcome.Wrong, h.Wait<DbRedeem>(done => db.Redeem("NO" + i, "dev", done)).Outcome);
+        }
+
+        Assert.Equal(DbRedeemOutcome.TooManyTries, h.Wait<DbRedeem>(done => db.Redeem("OK", "dev", done)).Outcome);
+        clock.Advance(TimeSpan.FromSeconds(299));
+        Assert.Equal(DbRedeemOutcome.TooManyTries, h.Wait<DbRedeem>(done => db.Redeem("OK", "dev", done)).Outcome);
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(new DbRedeem(DbRedeemOutcome.Redeemed, "gold x 1"), h.Wait<DbRedeem>(done => db.Redeem("OK", "dev", done)));
+    }
 }

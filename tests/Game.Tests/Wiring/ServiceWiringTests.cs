@@ -85,6 +85,7 @@ public class ServiceWiringTests
         (typeof(IPlatformServices), typeof(LocalPlatformServices)),
         (typeof(IAdsService), typeof(LocalAdsService)),
         (typeof(IDeviceInfo), typeof(SettingsDeviceInfo)),
+        (typeof(IPushMessaging), typeof(LocalPushMessaging)),
 
         // Day director.
         (typeof(ISaveDay), typeof(DaySaveLink)),

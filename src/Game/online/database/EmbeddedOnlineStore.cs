@@ -96,6 +96,7 @@ public sealed class EmbeddedOnlineStore : TreeStore
                     CREATE TABLE IF NOT EXISTS players(id TEXT PRIMARY KEY, secret_hash BLOB NOT NULL);
                     CREATE TABLE IF NOT EXISTS chat_last(uid TEXT PRIMARY KEY, ms INTEGER NOT NULL);
                     CREATE TABLE IF NOT EXISTS meta(key TEXT PRIMARY KEY, value TEXT);
+                    CREATE TABLE IF NOT EXISTS redeem_guard(who TEXT PRIMARY KEY, fails INTEGER NOT NULL, blocked_until INTEGER NOT NULL);
                     """, tx);
                 if (Scalar(c, "SELECT value FROM meta WHERE key='seeded'", tx) is null)
                 {
@@ -118,6 +119,9 @@ public sealed class EmbeddedOnlineStore : TreeStore
 
                     Exec(c, "INSERT INTO meta(key, value) VALUES('seeded', '1')", tx);
                 }
+
+                // The ranking stands for the scores as they are when the store opens.
+                Rank(c, tx);
 
                 // Changes older than the newest ten thousand were seen by every poll long ago.
                 Exec(c, "DELETE FROM changes WHERE seq < (SELECT COALESCE(MAX(seq), 0) - 10000 FROM changes)", tx);
@@ -142,7 +146,12 @@ public sealed class EmbeddedOnlineStore : TreeStore
     {
         var c = Open();
         Check(who);
-        return Leaves(c, path, null);
+        if (!StoreRules.ClientMayRead(path))
+        {
+            throw new DbRefusedException("\"" + OnlineDatabase.CodesPath + "\" is redeemed, never read");
+        }
+
+        return StoreRules.Visible(Leaves(c, path, null));
     }
 
     protected override bool WriteAll(DbCaller who, IReadOnlyList<(string Path, List<DbLeaf> Leaves)> writes, (string Path, List<DbLeaf> Leaves)? expected)
@@ -159,8 +168,11 @@ public sealed class EmbeddedOnlineStore : TreeStore
 
             long now = ServerNowMs();
             var rules = new ChatRules(who.Id, now, p => Leaves(c, p, tx), uid => Scalar(c, "SELECT ms FROM chat_last WHERE uid=$u", tx, ("$u", uid)) is long ms ? ms : null);
+            bool ranked = false;
             foreach (var (path, leaves) in writes)
             {
+                StoreRules.CheckWrite(who.Id, path, leaves, id => Leaves(c, OnlineDatabase.BannedPath + "/" + id, tx).Count > 0);
+                ranked |= StoreRules.TouchesScores(path);
                 var final = rules.Check(path, leaves);
                 Exec(c, "DELETE FROM leaves WHERE path = $p OR (path >= $lo AND path < $hi)", tx, ("$p", path), ("$lo", path + "/"), ("$hi", path + "0"));
                 string ancestor = path;
@@ -182,6 +194,11 @@ public sealed class EmbeddedOnlineStore : TreeStore
             if (rules.ChatWriter is { } chatter)
             {
                 Exec(c, "INSERT INTO chat_last(uid, ms) VALUES($u, $m) ON CONFLICT(uid) DO UPDATE SET ms = excluded.ms", tx, ("$u", chatter), ("$m", now));
+            }
+
+            if (ranked)
+            {
+                Rank(c, tx);
             }
 
             tx.Commit();
@@ -291,34 +308,160 @@ public sealed class EmbeddedOnlineStore : TreeStore
     /// Writes as an operator would, past the players' rules and without a sign-in: fixtures, bans and news
     /// put in by hand. Listeners hear of it as of any write.
     /// </summary>
-    public void WriteAsOperator(DbRef path, object? value, Action<bool>? done = null)
+    public void WriteAsOperator(DbRef path, object? value, Action<bool>? done = null) => MergeAsOperator(new[] { (path, DbJson.From(value)) }, done);
+
+    /// <summary>
+    /// Sets each path to its value (null removes it) in one transaction, as an operator: past the players'
+    /// rules, without a sign-in (<see cref="OperatorData"/>); the ranking follows a change of scores.
+    /// </summary>
+    public void MergeAsOperator(IReadOnlyList<(DbRef Path, JsonNode? Value)> writes, Action<bool>? done = null)
     {
-        var leaves = new List<DbLeaf>();
-        if ((path.Fault ?? DbJson.Flatten(path.Path, DbJson.From(value), leaves)) is { } fault)
+        var flat = new List<(string Path, List<DbLeaf> Leaves)>();
+        foreach (var (path, value) in writes)
         {
-            Log.Warning("Online database: an operator's write was refused: " + fault);
-            done?.Invoke(false);
-            return;
+            var leaves = new List<DbLeaf>();
+            if ((path.Fault ?? (path.IsRoot ? "the root cannot be replaced" : null) ?? DbJson.Flatten(path.Path, value, leaves)) is { } fault)
+            {
+                Log.Warning("Online database: an operator's write was refused: " + fault);
+                done?.Invoke(false);
+                return;
+            }
+
+            flat.Add((path.Path, leaves));
         }
 
         Run(() =>
         {
-            var c = Open();
-            using (var tx = c.BeginTransaction(deferred: false))
+            bool ok = true;
+            try
             {
-                Exec(c, "DELETE FROM leaves WHERE path = $p OR (path >= $lo AND path < $hi)", tx, ("$p", path.Path), ("$lo", path.Path + "/"), ("$hi", path.Path + "0"));
-                foreach (var leaf in leaves)
+                var c = Open();
+                using var tx = c.BeginTransaction(deferred: false);
+                bool ranked = false;
+                foreach (var (path, leaves) in flat)
                 {
-                    Exec(c, "INSERT OR REPLACE INTO leaves(path, value) VALUES($p, $v)", tx, ("$p", leaf.Path), ("$v", leaf.Json == DbJson.TimestampLeaf ? ServerNowMs().ToString(System.Globalization.CultureInfo.InvariantCulture) : leaf.Json));
+                    Exec(c, "DELETE FROM leaves WHERE path = $p OR (path >= $lo AND path < $hi)", tx, ("$p", path), ("$lo", path + "/"), ("$hi", path + "0"));
+                    string ancestor = path;
+                    int cut;
+                    while ((cut = ancestor.LastIndexOf('/')) > 0)
+                    {
+                        ancestor = ancestor[..cut];
+                        Exec(c, "DELETE FROM leaves WHERE path = $p", tx, ("$p", ancestor));
+                    }
+
+                    foreach (var leaf in leaves)
+                    {
+                        Exec(c, "INSERT OR REPLACE INTO leaves(path, value) VALUES($p, $v)", tx, ("$p", leaf.Path), ("$v", leaf.Json == DbJson.TimestampLeaf ? ServerNowMs().ToString(System.Globalization.CultureInfo.InvariantCulture) : leaf.Json));
+                    }
+
+                    Exec(c, "INSERT INTO changes(path) VALUES($p)", tx, ("$p", path));
+                    ranked |= StoreRules.TouchesScores(path);
                 }
 
-                Exec(c, "INSERT INTO changes(path) VALUES($p)", tx, ("$p", path.Path));
+                if (ranked)
+                {
+                    Rank(c, tx);
+                }
+
                 tx.Commit();
             }
+            catch (Exception e) when (e is SqliteException or DbUnavailableException)
+            {
+                Log.Warning("Online database: an operator's write failed: " + e.Message);
+                ok = false;
+            }
 
-            done?.Invoke(true);
+            done?.Invoke(ok);
             DeliverChanges();
         });
+    }
+
+    protected override DbRedeem RedeemCode(DbCaller who, string code, string deviceId)
+    {
+        var c = Open();
+        Check(who);
+        try
+        {
+            using var tx = c.BeginTransaction(deferred: false);
+            long now = ServerNowMs();
+            var guards = new List<string> { "account:" + who.Id };
+            if (DbKeys.IsValid(deviceId))
+            {
+                guards.Add("device:" + deviceId);
+            }
+
+            foreach (var g in guards)
+            {
+                if (Scalar(c, "SELECT blocked_until FROM redeem_guard WHERE who=$w", tx, ("$w", g)) is long until && until > now)
+                {
+                    tx.Commit();
+                    return new DbRedeem(DbRedeemOutcome.TooManyTries);
+                }
+            }
+
+            string? text = null;
+            if (StoreRules.CodeProblem(code) is null)
+            {
+                string path = OnlineDatabase.CodesPath + "/" + code;
+                var leaves = Leaves(c, path, tx);
+                text = leaves.Count == 1 && leaves[0].Path == path ? DbJson.AsText(DbJson.Assemble(path, leaves)) : null;
+                if (!string.IsNullOrEmpty(text))
+                {
+                    Exec(c, "DELETE FROM leaves WHERE path = $p", tx, ("$p", path));
+                    Exec(c, "INSERT INTO changes(path) VALUES($p)", tx, ("$p", path));
+                }
+            }
+
+            if (string.IsNullOrEmpty(text))
+            {
+                foreach (var g in guards)
+                {
+                    // A pause that has run out starts the count again.
+                    Exec(c, "INSERT INTO redeem_guard(who, fails, blocked_until) VALUES($w, 0, 0) ON CONFLICT(who) DO NOTHING", tx, ("$w", g));
+                    Exec(c, "UPDATE redeem_guard SET fails = CASE WHEN blocked_until > 0 THEN 1 ELSE fails + 1 END, blocked_until = 0 WHERE who=$w", tx, ("$w", g));
+                    Exec(c, "UPDATE redeem_guard SET fails = 0, blocked_until = $u WHERE who=$w AND fails >= $n", tx, ("$w", g), ("$u", now + StoreRules.RedeemPauseMs), ("$n", StoreRules.RedeemTries));
+                }
+
+                tx.Commit();
+                return new DbRedeem(DbRedeemOutcome.Wrong);
+            }
+
+            tx.Commit();
+            return new DbRedeem(DbRedeemOutcome.Redeemed, text);
+        }
+        catch (SqliteException e)
+        {
+            throw Lost(e);
+        }
+    }
+
+    /// <summary>The store's ranking: the positions under "000-TopAllPos" follow the scores under "000-TopAll".</summary>
+    private static void Rank(SqliteConnection c, SqliteTransaction tx)
+    {
+        var wanted = StoreRules.Positions(Leaves(c, OnlineDatabase.TopAllPath, tx)).ToDictionary(l => l.Path, l => l.Json, StringComparer.Ordinal);
+        bool changed = false;
+        foreach (var have in Leaves(c, OnlineDatabase.TopAllPosPath, tx))
+        {
+            if (wanted.TryGetValue(have.Path, out var json) && json == have.Json)
+            {
+                wanted.Remove(have.Path);
+                continue;
+            }
+
+            Exec(c, "DELETE FROM leaves WHERE path = $p", tx, ("$p", have.Path));
+            changed = true;
+        }
+
+        foreach (var (path, json) in wanted)
+        {
+            Exec(c, "INSERT OR REPLACE INTO leaves(path, value) VALUES($p, $v)", tx, ("$p", path), ("$v", json));
+            changed = true;
+        }
+
+        if (changed)
+        {
+            Exec(c, "INSERT INTO changes(path) VALUES($p)", tx, ("$p", StoreRules.PositionsPath));
+        }
     }
 
     /// <summary>Puts one row in as it is, unchecked (a damaged file, in tests).</summary>

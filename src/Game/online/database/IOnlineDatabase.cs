@@ -91,6 +91,14 @@ public interface IOnlineDatabase : IServerClock
     /// <summary>Adds to a whole number in one transaction (a missing value, or one that is not a whole number, counts as 0).</summary>
     void Increment(DbRef path, long by, Action<bool, long>? done = null);
 
+    /// <summary>
+    /// Redeems a code: the store reads "000-Codes"/<paramref name="code"/> and removes it in one transaction,
+    /// so a code works once however many games try it at once. A code that is not one key, or names no text,
+    /// is a failed try of the account and of <paramref name="deviceId"/>; after six the store refuses every try
+    /// of either for 300 s.
+    /// </summary>
+    void Redeem(string code, string deviceId, Action<DbRedeem> done);
+
     /// <summary>Called every frame by the scene: fetches other games' changes and reconnects a lost store.</summary>
     void Poll();
 }

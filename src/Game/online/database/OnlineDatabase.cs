@@ -36,6 +36,14 @@ public static class OnlineDatabase
 
     public const string GlobalChatPath = "000-GlobalChat";
     public const string BannedPath = "000-Banned";
+    public const string WorldSettingsPath = "000-WorldSettings";
+    public const string NewsPath = "000-News";
+    public const string CodesPath = "000-Codes";
+    public const string SocialPath = "000-Social";
+    public const string TopAllPath = "000-TopAll";
+
+    /// <summary>The ranking's node; the positions live one level further down, under the same key again.</summary>
+    public const string TopAllPosPath = "000-TopAllPos";
 
     /// <summary>Written in place of a time; the store replaces it by its own clock in ms since 1970.</summary>
     public static readonly DbServerValue ServerTimestamp = new();
@@ -75,6 +83,14 @@ public static class OnlineDatabase
             Log.Warning($"The setting {StoreKey} is \"{kind}\": not a store (embedded or postgres); the embedded store is used");
         }
 
+        string folder = world.Folders?.Data ?? AppFolders.ForUser(GameInfo.Name).Data;
+        Directory.CreateDirectory(folder);
+        return EmbeddedOnlineStore.OpenFile(EmbeddedFile(settings, folder), Seed(), world.WallClock, inline: settings.GetInt(InlineKey, 0) == 1);
+    }
+
+    /// <summary>The embedded store's file in a data folder: the setting's plain file name, else the default.</summary>
+    public static string EmbeddedFile(ISettingsStore settings, string dataFolder)
+    {
         string file = settings.GetString(EmbeddedFileKey, DefaultEmbeddedFile).Trim();
         if (file.Length == 0 || file is "." or ".." || file.IndexOfAny(new[] { '/', '\\' }) >= 0 || Path.IsPathRooted(file) || file.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
         {
@@ -82,8 +98,51 @@ public static class OnlineDatabase
             file = DefaultEmbeddedFile;
         }
 
-        string folder = world.Folders?.Data ?? AppFolders.ForUser(GameInfo.Name).Data;
-        Directory.CreateDirectory(folder);
-        return EmbeddedOnlineStore.OpenFile(Path.Combine(folder, file), Seed(), world.WallClock, inline: settings.GetInt(InlineKey, 0) == 1);
+        return Path.Combine(dataFolder, file);
+    }
+
+    /// <summary>
+    /// The operators' step: merges a JSON file of operator data (<see cref="OperatorData"/>) into the store the
+    /// settings choose: the embedded file in the data folder, or PostgreSQL as the schema's owner, whose
+    /// connection string is <paramref name="ownerConnection"/> (never the shared game role's). Returns an exit
+    /// status and the message for the operator.
+    /// </summary>
+    public static (int Status, string Message) MergeOperatorFile(string file, ISettingsStore settings, string dataFolder, string? ownerConnection, IWallClock clock)
+    {
+        List<(DbRef Path, JsonNode? Value)> writes;
+        try
+        {
+            writes = OperatorData.Parse(File.ReadAllText(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return (2, file + ": " + e.Message);
+        }
+
+        if (settings.GetString(StoreKey, "embedded").Trim().Equals("postgres", StringComparison.OrdinalIgnoreCase))
+        {
+            if (string.IsNullOrWhiteSpace(ownerConnection))
+            {
+                return (2, $"Set {PostgresEnvironment} to the schema owner's connection string.");
+            }
+
+            string where = PostgresOnlineStore.DescribeConnection(ownerConnection);
+            try
+            {
+                int n = PostgresSchema.MergeOperatorData(ownerConnection, writes);
+                return (0, $"{where}: {n} path(s) merged from {file}");
+            }
+            catch (Exception e) when (e is Npgsql.NpgsqlException or ArgumentException or InvalidOperationException)
+            {
+                return (1, $"{where}: the merge failed: {e.Message}");
+            }
+        }
+
+        Directory.CreateDirectory(dataFolder);
+        string path = EmbeddedFile(settings, dataFolder);
+        using var store = EmbeddedOnlineStore.OpenFile(path, Seed(), clock, inline: true);
+        bool ok = false;
+        store.MergeAsOperator(writes, x => ok = x);
+        return ok ? (0, $"{path}: {writes.Count} path(s) merged from {file}") : (1, $"{path}: the merge failed (see the log)");
     }
 }

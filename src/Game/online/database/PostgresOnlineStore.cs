@@ -108,6 +108,12 @@ public sealed class PostgresOnlineStore : TreeStore
                 }
             }
 
+            // The ranking stands for the scores as they are when the store opens.
+            using (var rank = new NpgsqlCommand("SELECT herosaga.hs_rank()", c))
+            {
+                rank.ExecuteNonQuery();
+            }
+
             long t0 = Stopwatch.GetTimestamp();
             long local0 = new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
             long server;
@@ -231,6 +237,29 @@ public sealed class PostgresOnlineStore : TreeStore
 
         return paths;
     }
+
+    protected override DbRedeem RedeemCode(DbCaller who, string code, string deviceId) => Call(() =>
+    {
+        using var cmd = new NpgsqlCommand("SELECT outcome, commands FROM herosaga.hs_redeem($1, $2, $3, $4)", conn);
+        cmd.Parameters.Add(new NpgsqlParameter { Value = who.Id });
+        cmd.Parameters.Add(new NpgsqlParameter { Value = who.Secret });
+        cmd.Parameters.Add(new NpgsqlParameter { Value = code });
+        cmd.Parameters.Add(new NpgsqlParameter { Value = deviceId });
+        using var r = cmd.ExecuteReader();
+        if (!r.Read())
+        {
+            return new DbRedeem(DbRedeemOutcome.Failed);
+        }
+
+        string outcome = r.GetString(0);
+        string? commands = r.IsDBNull(1) ? null : r.GetString(1);
+        return outcome switch
+        {
+            "redeemed" => new DbRedeem(DbRedeemOutcome.Redeemed, commands),
+            "too-many" => new DbRedeem(DbRedeemOutcome.TooManyTries),
+            _ => new DbRedeem(DbRedeemOutcome.Wrong),
+        };
+    });
 
     protected override string Register(string id) => Call(() =>
     {

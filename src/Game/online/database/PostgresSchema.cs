@@ -94,6 +94,59 @@ public static partial class PostgresSchema
         }
     }
 
+    /// <summary>
+    /// Merges the operators' data (<see cref="OperatorData"/>) in one transaction as the schema's owner (never
+    /// the shared game role): each path set or removed, then the ranking. Returns the number of paths written.
+    /// </summary>
+    public static int MergeOperatorData(string ownerConnectionString, IReadOnlyList<(DbRef Path, System.Text.Json.Nodes.JsonNode? Value)> writes)
+    {
+        var flat = new List<(string Path, List<DbLeaf> Leaves)>();
+        foreach (var (path, value) in writes)
+        {
+            var leaves = new List<DbLeaf>();
+            if ((path.Fault ?? (path.IsRoot ? "the root cannot be replaced" : null) ?? DbJson.Flatten(path.Path, value, leaves)) is { } fault)
+            {
+                throw new ArgumentException("the operator data cannot be written: " + fault, nameof(writes));
+            }
+
+            flat.Add((path.Path, leaves));
+        }
+
+        using var c = new NpgsqlConnection(ownerConnectionString);
+        c.Open();
+        using var tx = c.BeginTransaction();
+        foreach (var (path, leaves) in flat)
+        {
+            using (var del = new NpgsqlCommand("DELETE FROM herosaga.leaves WHERE path = $1 OR (path >= $1 || '/' AND path < $1 || '0')", c, tx))
+            {
+                del.Parameters.Add(new NpgsqlParameter { Value = path });
+                del.ExecuteNonQuery();
+            }
+
+            string ancestor = path;
+            int cut;
+            while ((cut = ancestor.LastIndexOf('/')) > 0)
+            {
+                ancestor = ancestor[..cut];
+                using var up = new NpgsqlCommand("DELETE FROM herosaga.leaves WHERE path = $1", c, tx);
+                up.Parameters.Add(new NpgsqlParameter { Value = ancestor });
+                up.ExecuteNonQuery();
+            }
+
+            foreach (var leaf in leaves)
+            {
+                using var ins = new NpgsqlCommand("INSERT INTO herosaga.leaves(path, value) VALUES ($1, CASE WHEN $2 = '{\".sv\":\"timestamp\"}' THEN herosaga.hs_now_ms()::text ELSE $2 END) ON CONFLICT (path) DO UPDATE SET value = excluded.value", c, tx);
+                ins.Parameters.Add(new NpgsqlParameter { Value = leaf.Path });
+                ins.Parameters.Add(new NpgsqlParameter { Value = leaf.Json });
+                ins.ExecuteNonQuery();
+            }
+        }
+
+        Exec(c, tx, "SELECT herosaga.hs_rank()");
+        tx.Commit();
+        return flat.Count;
+    }
+
     private static void SeedIfEmpty(NpgsqlConnection c)
     {
         using var tx = c.BeginTransaction();

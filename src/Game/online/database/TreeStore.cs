@@ -66,6 +66,12 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
     /// <summary>Whether the secret is the id's.</summary>
     protected abstract bool Verify(string id, string secret);
 
+    /// <summary>
+    /// Reads and removes the code in one transaction, counting failed tries per account and device (see
+    /// <see cref="StoreRules"/>); throws <see cref="DbUnavailableException"/> when the store cannot be reached.
+    /// </summary>
+    protected abstract DbRedeem RedeemCode(DbCaller who, string code, string deviceId);
+
     /// <summary>Makes sure the store is open; throws <see cref="DbUnavailableException"/> when it cannot be.</summary>
     protected abstract void EnsureOpen();
 
@@ -250,6 +256,33 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
             path,
             current => DbChange.Write(JsonValue.Create((DbJson.TryWholeNumber(current, out long n) ? n : 0) + by)),
             done is null ? null : (ok, v) => done(ok, DbJson.TryWholeNumber(v, out long n) ? n : 0));
+
+    public void Redeem(string code, string deviceId, Action<DbRedeem> done)
+    {
+        var world = CurrentWorld();
+        Run(() =>
+        {
+            DbRedeem result;
+            try
+            {
+                EnsureOpen();
+                result = RedeemCode(Who(), code ?? string.Empty, deviceId ?? string.Empty);
+            }
+            catch (DbRefusedException e)
+            {
+                Log.Warning("Online database: a redeem was refused: " + e.Message);
+                result = new DbRedeem(DbRedeemOutcome.Failed);
+            }
+            catch (DbUnavailableException e)
+            {
+                Log.Warning("Online database: a redeem failed: " + e.Message);
+                result = new DbRedeem(DbRedeemOutcome.Failed);
+            }
+
+            Post(world, () => done(result));
+            DeliverChanges();
+        });
+    }
 
     public void Poll()
     {
