@@ -81,7 +81,6 @@ public static class RewardsArt
         Add(AssetKind.Ui, CriticalBackdrop, Look("#e53935", "#ffeb3b", "burst", 150, 90));
         Add(AssetKind.Effect, BerserkAura, Look("#e53935", "#ff8a65", "flame", 260, 300));
         Add(AssetKind.Effect, LevelUpRing, Look("#fff176", "#fbc02d", "glow", 260, 260));
-        AssetCatalog.RegisterLook(Diamond, Look("#4fc3f7", "#e1f5fe", "gem", 96, 96));
         Add(AssetKind.Item, ChristmasBag, Look("#c62828", "#ffffff", "sack", 200, 200));
         Add(AssetKind.Item, ChristmasFurniture, Look("#6d4c41", "#ffcc80", "act-slot", 200, 200));
         Add(AssetKind.Ui, ChristmasTree, Look("#2e7d32", "#fdd835", "tree", 300, 400));
