@@ -26,6 +26,7 @@ public partial class MiningScreenManager
     private Sequence? berserkLoop;
     private GameObject? berserkEffect;
     private bool closing;
+    private readonly List<GameObject> hiddenChildren = new();
 
     /// <summary>Berserk seconds left, kept in the slot.</summary>
     public float berserkTime
@@ -408,9 +409,14 @@ public partial class MiningScreenManager
         Scenery(root, false);
         Find(root, "HouseScenario")?.gameObject.SetActive(false);
         Scenario?.gameObject.SetActive(true);
+        hiddenChildren.Clear();
         foreach (var path in HiddenWhileMining)
         {
-            CanvasChild(path)?.gameObject.SetActive(false);
+            if (CanvasChild(path)?.gameObject is { activeSelf: true } child)
+            {
+                hiddenChildren.Add(child);
+                child.SetActive(false);
+            }
         }
 
         PopupController.Instance?.Show("Panel Kingdom");
@@ -439,10 +445,16 @@ public partial class MiningScreenManager
         Scenery(root, true);
         Find(root, "HouseScenario")?.gameObject.SetActive(false);
         Scenario?.gameObject.SetActive(false);
-        foreach (var path in HiddenWhileMining)
+        // Only what the opening hid comes back: a panel that was not showing then stays as it was.
+        foreach (var child in hiddenChildren)
         {
-            CanvasChild(path)?.gameObject.SetActive(true);
+            if (!child.isDestroyed)
+            {
+                child.SetActive(true);
+            }
         }
+
+        hiddenChildren.Clear();
 
         PopupController.Instance?.Hide("Panel Kingdom");
         Screen?.gameObject.SetActive(false);

@@ -146,6 +146,8 @@ public class MineFlowTests
         Assert.Null(MiningScreenManager.instance);
 
         PopupController.Instance.Show("Panel MainMenu");
+        var relicPanel = root.gameObject.GetComponentsInChildren<Transform>(true).First(t => t.gameObject.name == "Panel Reliquias").gameObject;
+        relicPanel.SetActive(false);
         f.Step(30);
         MiningScreenManager.Init();
         f.Step();
@@ -185,6 +187,7 @@ public class MineFlowTests
         Assert.True(root.Find("Canvas/SafeArea/Panel DLC18")!.gameObject.activeSelf);
         Assert.Equal(Now.AddMinutes(7).Minute, f.Slot.dwarfMinutesSimulation);
         Assert.True(snow.gameObject.activeSelf && snow.isPlaying);
+        Assert.False(relicPanel.activeSelf);
         f.Seconds(1.1f);
         Assert.Null(MiningScreenManager.instance);
     }
