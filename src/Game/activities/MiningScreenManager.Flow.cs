@@ -490,7 +490,26 @@ public partial class MiningScreenManager
 
         // The relic bar's panel hangs from its own holder here; find the panel by its name.
         string name = path[(path.LastIndexOf('/') + 1)..];
-        return name is "Panel Reliquias" or "Panel Credits" ? canvas.gameObject.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.gameObject.name == name) : null;
+        return name is "Panel Reliquias" or "Panel Credits" ? FindByName(canvas, name) : null;
+    }
+
+    private static Transform? FindByName(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.gameObject.name == name)
+            {
+                return child;
+            }
+
+            if (FindByName(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
     }
 
     protected override void OnApplicationQuit() => UpdateLastTimeMining();

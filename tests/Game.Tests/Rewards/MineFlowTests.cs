@@ -146,7 +146,7 @@ public class MineFlowTests
         Assert.Null(MiningScreenManager.instance);
 
         PopupController.Instance.Show("Panel MainMenu");
-        var relicPanel = root.gameObject.GetComponentsInChildren<Transform>(true).First(t => t.gameObject.name == "Panel Reliquias").gameObject;
+        var relicPanel = root.Find("Canvas/SafeArea/" + ActivitiesScene.RelicBarName + "/" + ActivitiesScene.RelicPanel)!.gameObject;
         relicPanel.SetActive(false);
         f.Step(30);
         MiningScreenManager.Init();
@@ -276,5 +276,18 @@ public class MineFlowTests
         hack.ApplyConfig("{\"hackHour\": \"soon\"}");
         Assert.Equal(25, hack.hackHour);
         Assert.True(f.Rewards.Logged("Developer switch \"hackHour\" skipped"));
+    }
+
+    [Fact]
+    public void The_relic_bar_shown_on_the_menu_hides_while_the_mine_shows_and_comes_back()
+    {
+        var f = new MineFixture(Now, open: false);
+        var relicPanel = MainCanvas.instance!.allSceneObjects!.Find("Canvas/SafeArea/" + ActivitiesScene.RelicBarName + "/" + ActivitiesScene.RelicPanel)!.gameObject;
+        relicPanel.SetActive(true);
+        f.Open();
+        Assert.False(relicPanel.activeSelf);
+        f.Mine.Return();
+        f.Seconds(2.3f);
+        Assert.True(relicPanel.activeSelf);
     }
 }
