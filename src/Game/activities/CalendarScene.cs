@@ -20,12 +20,10 @@ public static class CalendarScene
         var res = ctx.World.Resources;
         var holder = new GameObject("DailyRewardManager", ctx.Root.transform);
         var manager = holder.AddComponent<DailyRewardManager>();
-        var bag = ctx.SafeArea.transform.Find(ActivitiesScene.InventoryPanel)?.gameObject.GetComponent<InventoryUI>();
         var house = ctx.Root.GetComponentInChildren<HouseScreenManager>(true);
         manager.rewardItems = DailyRewardCatalogue.Build(
             name => ItemCatalogue.Shipped.Find(name),
             name => house?.GetFurniture(name) ?? new Furniture { furnitureName = name });
-        _ = bag;
 
         var panel = ShellUi.Stretched(PanelName, ctx.SafeArea.transform);
         var group = panel.AddComponent<CanvasGroup>();
