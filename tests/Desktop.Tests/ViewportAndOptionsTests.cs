@@ -42,6 +42,8 @@ public sealed class ViewportAndOptionsTests
         Assert.False(DesktopOptions.Parse(Array.Empty<string>(), out _).AssetNames);
         Assert.True(DesktopOptions.Parse(new[] { "--asset-names" }, out _).AssetNames);
         Assert.Contains("--asset-names", DesktopOptions.Usage, StringComparison.Ordinal);
+        Assert.Equal("ops.json", DesktopOptions.Parse(new[] { "--merge-online-data", "ops.json" }, out _).MergeOnlineData);
+        Assert.Contains("--merge-online-data", DesktopOptions.Usage, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -67,6 +69,7 @@ public sealed class ViewportAndOptionsTests
     [InlineData("--screenshot", "--frames", "3")]
     [InlineData("--data-dir")]
     [InlineData("--scene")]
+    [InlineData("--merge-online-data")]
     [InlineData("--nonsense")]
     [InlineData("--scene", "nowhere")]
     [InlineData("--frames", "99999999999")]

@@ -23,6 +23,7 @@ public static class OnlineScreens
         var world = ctx.World;
         world.Resources.AddTemplate(SocialScreenManager.TemplatePath, BuildSocialScreen);
         world.Resources.AddTemplate(SocialScreenManager.RowTemplatePath, BuildSocialPlayerArea);
+        SocialItem.RegisterWeaponStandIns();
         BuildNews(ctx);
         BuildCrashDialog(ctx.Root.transform);
     }

@@ -55,6 +55,21 @@ public class SocialItem : Component
     /// <summary>The avatar's units per sprite pixel: a layer shows its sprite at the sprite's own size times this.</summary>
     public float avatarScale = 1f;
 
+    /// <summary>Where the stand-ins of the table's weapon names that the hero's sprite set does not hold live.</summary>
+    public const string WeaponStandInFolder = "Armas/";
+
+    /// <summary>
+    /// Catalogues a weapon stand-in for every name of the offset table that the hero's weapon sprites and
+    /// sword forms do not already use, so art under those names has a place to go.
+    /// </summary>
+    public static IReadOnlyList<string> RegisterWeaponStandIns()
+    {
+        var known = HeroArt.WeaponSprites.Concat(HeroArt.SwordFormPaths).Select(p => p[(p.LastIndexOf('/') + 1)..]).ToHashSet(StringComparer.Ordinal);
+        var paths = WeaponOffsets.Keys.Where(n => !known.Contains(n)).Select(n => WeaponStandInFolder + n).ToArray();
+        AssetCatalog.RegisterSprites(AssetKind.Weapon, paths);
+        return paths;
+    }
+
     /// <summary>The weapon layer's offset for a sprite name.</summary>
     public static Vector2 WeaponOffset(string? spriteName) => spriteName is not null && WeaponOffsets.TryGetValue(spriteName, out var at) ? at : Vector2.Zero;
 

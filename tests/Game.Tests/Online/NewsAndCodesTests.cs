@@ -307,4 +307,66 @@ public class NewsAndCodesTests
         Redeem(f, "XMAS");
         Assert.True(f.Driver.StepUntil(() => Kingdom.instance.Gold == gold + 500, 600));
     }
+
+    [Fact]
+    public void The_command_words_act_on_the_hero_and_the_slot_and_a_failing_one_shows_what_failed()
+    {
+        var (f, _) = OnlineFeaturesTests.Menu();
+        new DayPlayer(f) { Answer = _ => true }.NewGame();
+        f.Seconds(0.5f);
+        var news = NewsManager.instance!;
+        var hero = Player.instance!;
+        var slot = CurrentSave.Slot!;
+
+        // A mount by its name ignoring case, or by a part of it.
+        int dragon = hero.mounts.FindIndex(m => m.mountName == "DRAGON");
+        news.ProcessCode("mount x dragon");
+        Assert.Equal(dragon, hero.skinData.currentAnimal);
+        Assert.True(hero.skinData.unlockedAnimal[dragon]);
+        int shark = hero.mounts.FindIndex(m => m.mountName == "SHARK");
+        news.ProcessCode("mount x ARK");
+        Assert.Equal(shark, hero.skinData.currentAnimal);
+
+        news.ProcessCode("flyingpet x IFRIT;flyingpet x NOBODY;weapon x Tridente;hair x gojo;hair x gojo;hair x dragon_helmet;fasttime x true");
+        Assert.True(hero.flyingPets[1].hasPet);
+        Assert.Equal(1, hero.flyingPets.Count(p => p.hasPet));
+        Assert.True(slot.buyTridente);
+        Assert.Equal(2, slot.purchasedHairs.Count(h => h == "gojo"));
+        Assert.True(slot.shenLongWish2);
+        Assert.True(Hack.instance!.fastTime);
+        Assert.Equal(LocalizationManager.GetTranslation("Common/CODE-PROCESS-SUCESS"), BoxText());
+
+        // A missing count, an unknown relic, a count past 1,000: the failure box.
+        foreach (var bad in new[] { "item x NEWKIND", "relic x NoSuchRelic", "level x 1001" })
+        {
+            news.ProcessCode(bad);
+            Assert.StartsWith("Common/CODE-PROCESS-FAILED | PRINT THIS ERROR: ", BoxText());
+        }
+
+        // Unknown words and arguments do nothing and still succeed.
+        int gold = Kingdom.instance!.Gold;
+        news.ProcessCode("dance x 5;wing x RAINBOW;pet x unicorn");
+        Assert.Equal(gold, Kingdom.instance.Gold);
+        Assert.Equal(LocalizationManager.GetTranslation("Common/CODE-PROCESS-SUCESS"), BoxText());
+    }
+
+    [Theory]
+    [InlineData("follower x 7", "Followers", 7)]
+    [InlineData("strenght x 3", "Strenght", 3)]
+    [InlineData("extra_strenght x 4", "RelicStrenght", 4)]
+    [InlineData("rubi x 9", "Rubi", 9)]
+    [InlineData("diamond x 2", "Rubi", 2)]
+    [InlineData("gold 100", "Gold", 0)]
+    public void A_stat_command_adds_its_number_and_a_command_without_token_two_adds_nothing(string command, string stat, int added)
+    {
+        var (f, _) = OnlineFeaturesTests.Menu();
+        new DayPlayer(f) { Answer = _ => true }.NewGame();
+        f.Seconds(0.5f);
+        var k = Kingdom.instance!;
+        var property = typeof(Kingdom).GetProperty(stat)!;
+        int before = (int)property.GetValue(k)!;
+        NewsManager.instance!.ProcessCode(command);
+        Assert.Equal(before + added, (int)property.GetValue(k)!);
+        Assert.Equal(added > 0, BoxText() == LocalizationManager.GetTranslation("Common/CODE-PROCESS-SUCESS"));
+    }
 }

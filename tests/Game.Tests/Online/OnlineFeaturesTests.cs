@@ -186,6 +186,30 @@ public class OnlineFeaturesTests
     }
 
     [Fact]
+    public void The_auto_click_penalty_writes_minus_fifty_and_a_removal_takes_the_selected_slots_score_out_of_the_ranking()
+    {
+        var (f, db, id) = OnDay(20, 40);
+        var rt = RealTimeDatabase.instance!;
+        rt.SendNewTopScore();
+        f.Seconds(0.3f);
+        var score = DbRef.Of(OnlineDatabase.TopAllPath, id + "|0");
+        var position = DbRef.Of(OnlineDatabase.TopAllPosPath, OnlineDatabase.TopAllPosPath, id + "|0");
+        Assert.Equal(40, (int)Read(f, db, score)!);
+        rt.EnviarAutoClickPontuacao(id, 0);
+        f.Seconds(0.3f);
+        Assert.Equal(-50, (int)Read(f, db, score)!);
+        rt.DeletarPontuacao(id);
+        f.Seconds(0.3f);
+        Assert.Null(Read(f, db, score));
+        Assert.Null(Read(f, db, position));
+
+        // Another player's score cannot be written from this game.
+        rt.EnviarPontuacao("someone-else", 99, 0);
+        f.Seconds(0.3f);
+        Assert.Null(Read(f, db, DbRef.Of(OnlineDatabase.TopAllPath, "someone-else|0")));
+    }
+
+    [Fact]
     public void The_top_list_comes_in_rank_order_is_cached_two_minutes_and_a_banned_player_gets_nothing()
     {
         var (f, db) = Menu("""{"000-TopAll": {"a|0": 50, "b|0": 90, "c|0": 10}}""");
@@ -289,6 +313,12 @@ public class OnlineFeaturesTests
     {
         Assert.Equal(new System.Numerics.Vector2(x, y), SocialItem.WeaponOffset(name));
         Assert.Equal(20, SocialItem.WeaponOffsets.Count);
+
+        // Every name of the table is a sprite the game can draw: the hero's own, or a catalogued stand-in.
+        SocialItem.RegisterWeaponStandIns();
+        HeroArt.Register();
+        var drawn = AssetCatalog.SpritePaths.Where(p => AssetCatalog.SpriteKind(p) == AssetKind.Weapon).Select(p => p[(p.LastIndexOf('/') + 1)..]).ToHashSet();
+        Assert.All(SocialItem.WeaponOffsets.Keys, n => Assert.Contains(n, drawn));
     }
 
     [Theory]
@@ -331,5 +361,43 @@ public class OnlineFeaturesTests
         SocialScreenManager.instance.Close();
         f.Step(2);
         Assert.Null(SocialScreenManager.instance);
+    }
+}
+
+/// <summary>The online features when the store cannot be reached at all (a PostgreSQL server that is not there).</summary>
+public class UnreachableStoreTests
+{
+    [Fact]
+    public void Without_a_store_the_position_is_interror_no_top_list_comes_the_score_stays_and_the_news_are_empty()
+    {
+        var f = new StartupFixture(settings: s =>
+        {
+            s.SetString(OnlineDatabase.StoreKey, "postgres");
+            s.SetString(OnlineDatabase.PostgresKey, "Host=127.0.0.1;Port=9;Database=none;Username=none;Password=none;Timeout=1;Pooling=false");
+        }, realDay: true);
+        f.LaunchToMenu();
+        Assert.True(f.Driver.StepUntil(() => RealTimeDatabase.instance?.Initialized ?? false, 600));
+        var rt = RealTimeDatabase.instance!;
+        string? position = null;
+        bool listed = false;
+        int? score = null;
+        rt.MinhaPosicaoNoPlacar("someone", p => position = p);
+        rt.SelecionarMelhores(25, _ => listed = true, true);
+        rt.MinhaPontuacaoNoPlacar("someone", s => score = s);
+        var end = Environment.TickCount64 + 20_000;
+        while ((position is null || score is null) && Environment.TickCount64 < end)
+        {
+            f.Step();
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal("INTERROR", position);
+        Assert.Equal(0, score);
+        Assert.False(listed);
+        Assert.False(rt.verifiedIfIsBanned);
+        Assert.True(f.Logged("Failed To Load News"));
+        new DayPlayer(f).Press(f.Root.transform.Find("Canvas/SafeArea/Panel MainMenu/Mailbox")!.gameObject, "the mailbox");
+        f.Step(2);
+        Assert.Equal(LocalizationManager.GetTranslation("Common/EMPTY_NEWS"), MsgScreenManager.instance?.msgText?.text);
     }
 }
