@@ -8,7 +8,7 @@ namespace HeroSaga.Game;
 /// (icons, info panel, grant presentation) with its screen effects on the camera (a post-processing layer
 /// and volume, the drunk wave) and the stink on the hero, the bag ("Panel Inventory") with its six slots,
 /// the road seller's store ("Panel Store") with its three slots, and the follower donations ("Panel
-/// Donation"). The activities not built yet answer through their quiet stand-ins.
+/// Donation"), the daily-reward calendar, the mine and the Christmas event. The mission board and the diamond shop answer through their quiet stand-ins.
 /// </summary>
 public static class ActivitiesScene
 {
@@ -25,7 +25,7 @@ public static class ActivitiesScene
 
     public static void Provide(ServiceRegistry services)
     {
-        ActivitiesStandIns.Provide(services);
+        services.Provide<IAnimationEventMine>(new MineAnimationEvents());
         services.Provide<IActivityScreens>(new ActivityScreens());
         services.Provide<ISaveActivities>(new ActivitiesSaves());
         var side = new SideActivities();
@@ -44,6 +44,9 @@ public static class ActivitiesScene
         var bag = BuildBag(safe, relics, player);
         BuildStore(safe, root, bag, relics, player);
         BuildDonations(safe, root);
+        CalendarScene.Build(ctx);
+        MineScene.Build(ctx);
+        ChristmasScene.Build(ctx);
         PremiumStoreScreen.Register(ctx.World);
         MissionBoardScreen.Register(ctx.World);
         ActivitiesMenu.Build(safe);

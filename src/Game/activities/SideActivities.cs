@@ -5,7 +5,7 @@ namespace HeroSaga.Game;
 /// <summary>
 /// The side activities as the hero and the shell see them: the relic bar's answers and screen effects, the
 /// bag's blink, the relic carriers, the calendar's hour offset, the Christmas event and the card table where
-/// they exist, and the currency icons. The mine is not built yet: its berserker offer only closes its box.
+/// they exist, the mine's berserker offer, and the currency icons.
 /// </summary>
 public sealed class SideActivities : IHeroSideActivities, IShellActivities
 {
@@ -24,11 +24,18 @@ public sealed class SideActivities : IHeroSideActivities, IShellActivities
 
     public void StartBerserker()
     {
-        Log.Info("No mine to send berserk");
-        MsgScreenManager.instance?.Hide();
+        if (MiningScreenManager.instance is { } mine)
+        {
+            mine.StartBerserker();
+        }
+        else
+        {
+            Log.Info("No mine to send berserk");
+            MsgScreenManager.instance?.Hide();
+        }
     }
 
-    public Sprite? ResourceSprite(ResourceType type) => World.HasCurrent ? World.Current.Resources.LoadSprite(ShellLinks.ResourceSpritePath(type)) : null;
+    public Sprite? ResourceSprite(ResourceType type) => MyIAPManager.ResourceSprite(type);
 
     public void DisableRelicEffects() => RelicUI.Instance?.DisableEffects();
 

@@ -28,8 +28,11 @@ public class FurnitureWinEffectScreen : Component
     public bool waitingQueue;
     public bool canClose;
 
-    /// <summary>Every card shown, in order, by name (what a player has seen; tests read it).</summary>
+    /// <summary>Every card handed to the screen, in order, by name, whether shown at once or queued.</summary>
     public List<string> shown { get; } = new();
+
+    /// <summary>Every card that came up on the screen, in order, by name (what a player has seen).</summary>
+    public List<string> displayed { get; } = new();
 
     private Sequence? queueSequence;
 
@@ -47,6 +50,7 @@ public class FurnitureWinEffectScreen : Component
             return;
         }
 
+        shown.Add(f.furnitureName);
         if (IsOpen() || MsgScreenManager.instance is not null)
         {
             queue.Add(f);
@@ -136,7 +140,7 @@ public class FurnitureWinEffectScreen : Component
 
     private void ShowNow(Furniture f)
     {
-        shown.Add(f.furnitureName);
+        displayed.Add(f.furnitureName);
         screen?.SetActive(true);
         transform.SetAsLastSibling();
         canCloseText?.SetActive(false);

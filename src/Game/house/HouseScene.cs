@@ -20,6 +20,7 @@ public static class HouseScene
     {
         services.Provide<ISaveHouse>(new HouseSaves(services));
         services.Provide<IBattleHouse>(new BattleHouseServices());
+        services.Provide<IActivitiesHouse>(new HouseActivitiesLink());
         services.Provide<IAnimationEventHouse>(new HouseCameraShakeLink());
         var neighbours = new HouseNeighbourServices(services);
         services.Provide<IHeroHouse>(neighbours);

@@ -26,6 +26,7 @@ public class Hack : Component
     private bool _alwaysQuest;
     private bool _startPreparedForGodsSaga;
     private bool _alwaysSucessMission;
+    private int _hackHour;
     private string _forceChatPersonality = "";
     private string _forceChatRole = "";
 
@@ -62,6 +63,9 @@ public class Hack : Component
     public bool startPreparedForGodsSaga => _startPreparedForGodsSaga;
 
     public bool alwaysSucessMission => _alwaysSucessMission;
+
+    /// <summary>The developer hour offset of the day-based timers (whole hours), 0 unless the developer file sets it.</summary>
+    public int hackHour => _hackHour;
 
     public string forceChatPersonality => _forceChatPersonality;
 
@@ -197,6 +201,9 @@ public class Hack : Component
                 return true;
             case "alwaysSucessMission" when isBool:
                 _alwaysSucessMission = on;
+                return true;
+            case "hackHour" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int hours):
+                _hackHour = hours;
                 return true;
             case "forceChatPersonality" when value.ValueKind == JsonValueKind.String:
                 _forceChatPersonality = value.GetString() ?? "";

@@ -121,14 +121,7 @@ public readonly struct ShellLinks(World world)
     public bool IsDrugged => Activities.IsDrugged;
 
     /// <summary>Where the currency icons live.</summary>
-    public static string ResourceSpritePath(ResourceType type) => type switch
-    {
-        ResourceType.GOLD => "UI/Layout-Protagonista_7",
-        ResourceType.FOLLOWER => "UI/Layout-Protagonista_17",
-        ResourceType.FAME => "UI/Layout-Protagonista_20",
-        ResourceType.KARMA => "UI/icone_K",
-        _ => "UI/Loja Premium/diamante",
-    };
+    public static string ResourceSpritePath(ResourceType type) => MyIAPManager.ResourceSpritePath(type) ?? "UI/Loja Premium/diamante";
 
     /// <summary>Starts the berserker mode of the mine (which closes the open message box itself).</summary>
     public void StartBerserker() => Activities.StartBerserker();

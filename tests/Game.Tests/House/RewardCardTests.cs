@@ -21,7 +21,7 @@ public sealed class RewardCardTests(FurnitureHouse fixture) : IClassFixture<Furn
     {
         fixture.Fresh();
         var f = fixture.Game;
-        int seen = Win.shown.Count;
+        int seen = Win.displayed.Count;
         var house = HouseScreenManager.instance!;
         foreach (var name in new[] { "CADEIRA", "MESA", "VASO" })
         {
@@ -29,7 +29,7 @@ public sealed class RewardCardTests(FurnitureHouse fixture) : IClassFixture<Furn
         }
 
         f.Step(3);
-        Assert.Equal(["CADEIRA"], Win.shown.Skip(seen));
+        Assert.Equal(["CADEIRA"], Win.displayed.Skip(seen));
         Assert.Equal(2, Win.queue.Count);
         Assert.Equal("CADEIRA", Win.winReference!.reference!.furnitureName);
 
@@ -39,12 +39,12 @@ public sealed class RewardCardTests(FurnitureHouse fixture) : IClassFixture<Furn
         Assert.True(Win.IsOpen());
         Assert.True(TapClosed());
         f.Step(3);
-        Assert.Equal(["CADEIRA", "MESA"], Win.shown.Skip(seen));
+        Assert.Equal(["CADEIRA", "MESA"], Win.displayed.Skip(seen));
         Assert.True(TapClosed());
         f.Step(3);
         Assert.True(TapClosed());
         f.Step(3);
-        Assert.Equal(["CADEIRA", "MESA", "VASO"], Win.shown.Skip(seen));
+        Assert.Equal(["CADEIRA", "MESA", "VASO"], Win.displayed.Skip(seen));
         Assert.Empty(Win.queue);
         Assert.False(Win.waitingQueue);
 
@@ -58,17 +58,17 @@ public sealed class RewardCardTests(FurnitureHouse fixture) : IClassFixture<Furn
     {
         fixture.Fresh();
         var f = fixture.Game;
-        int seen = Win.shown.Count;
+        int seen = Win.displayed.Count;
         MsgScreenManager.Show("hello");
         f.Step(2);
         Assert.NotNull(MsgScreenManager.instance);
         HouseScreenManager.instance!.GetFurniture("CAMA")!.AddNewFurniture(true);
         f.Step(10);
         Assert.False(Win.IsOpen());
-        Assert.Empty(Win.shown.Skip(seen));
+        Assert.Empty(Win.displayed.Skip(seen));
         MsgScreenManager.instance!.Hide();
         Assert.True(f.Driver.StepUntil(() => Win.IsOpen(), 120), "the queued card never showed");
-        Assert.Equal(["CAMA"], Win.shown.Skip(seen));
+        Assert.Equal(["CAMA"], Win.displayed.Skip(seen));
         Assert.True(TapClosed());
     }
 

@@ -64,7 +64,7 @@ public sealed class WishTests(FurnitureHouse fixture) : IClassFixture<FurnitureH
         fixture.Fresh();
         var f = fixture.Game;
         var win = FurnitureWinEffectScreen.instance!;
-        int seen = win.shown.Count;
+        int seen = win.displayed.Count;
         int gold = Kingdom.instance!.Gold;
         try
         {
@@ -79,7 +79,7 @@ public sealed class WishTests(FurnitureHouse fixture) : IClassFixture<FurnitureH
             Assert.Equal(4, HouseScreenManager.instance!.GetFurniture("FPILOU")!.GetGlobalQuantity());
             for (int i = 0; i < 4; i++)
             {
-                Assert.Equal(i + 1, win.shown.Skip(seen).Count(n => n == "FPILOU"));
+                Assert.Equal(i + 1, win.displayed.Skip(seen).Count(n => n == "FPILOU"));
                 Assert.True(f.Driver.StepUntil(() => win.canClose, 120));
                 win.CloseEffect();
                 f.Driver.StepUntil(() => !win.IsOpen(), 60);

@@ -128,6 +128,11 @@ internal static class LayoutCheck
         (@"/(FeatherQuantity|Quantity)$", @"^x\d+$"),
         (@".", @"^\[.*\]:"),
         (@"/RequireText$", @"^Requer "),
+        (@"/DayText$", @"^(Day|Dia|Día|Tag|दिन) [1-7]$"),
+        (@"/CooldownText$", @"^\d+h \d+m$"),
+        (@"/Countdown$", @"^\d+d \d+h \d+m$"),
+        (@"/Floor/Quantity$", @"^(Andar|Floor|Piso|Ebene|तल): \d+$"),
+        (@"/InfoArea/[A-Za-z]+/Value$", @"^[\d.]+(s|%)$"),
     };
 
     /// <summary>Whether a text is one of the few the game writes itself, not from the table.</summary>

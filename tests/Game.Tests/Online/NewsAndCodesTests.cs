@@ -85,6 +85,13 @@ public class NewsAndCodesTests
             f.Step(2);
         }
 
+        // With the Christmas season on, the hero's start-up shows the Christmas screen over the menu: it is closed first.
+        if (NatalEventScreenManager.instance is { } christmas)
+        {
+            p.PressWhenReady(christmas.transform.Find("ScreenBase/DailyBG/Close")!.gameObject, "the Christmas screen's Close");
+            f.Step(45);
+        }
+
         var news = NewsManager.instance!;
         if (!news.IsOpen)
         {

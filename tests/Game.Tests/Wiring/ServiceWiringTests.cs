@@ -97,8 +97,9 @@ public class ServiceWiringTests
         (typeof(IShellDay), typeof(DirectorLink)),
         (typeof(IMenuDay), typeof(DirectorLink)),
 
-        // The house; its crate, gacha and reward cards stay quiet until the furniture rewards are built.
+        // The house.
         (typeof(ISaveHouse), typeof(HouseSaves)),
+        (typeof(IActivitiesHouse), typeof(HouseActivitiesLink)),
         (typeof(IBattleHouse), typeof(BattleHouseServices)),
         (typeof(IAnimationEventHouse), typeof(HouseCameraShakeLink)),
         (typeof(IHeroHouse), typeof(HouseNeighbourServices)),
@@ -112,14 +113,14 @@ public class ServiceWiringTests
         (typeof(IDayAIDialogue), typeof(GPTDayDialogue)),
         (typeof(ITextGenerationClient), typeof(TextGenerationClient)),
 
-        // The side activities: the relic bar, the bag and the road store; the mine, the mission board and the
-        // shops stay quiet until they are built.
+        // The side activities: the relic bar, the bag, the road store, the calendar, the mine and the Christmas
+        // screen; the mission board and the diamond shop stay quiet until they are built.
         (typeof(ISaveActivities), typeof(ActivitiesSaves)),
         (typeof(IHeroSideActivities), typeof(SideActivities)),
         (typeof(IShellActivities), typeof(SideActivities)),
         (typeof(IDayActivities), typeof(DayActivities)),
         (typeof(IActivityScreens), typeof(ActivityScreens)),
-        (typeof(IAnimationEventMine), typeof(MineAnimationEventsStandIn)),
+        (typeof(IAnimationEventMine), typeof(MineAnimationEvents)),
     };
 
     [Fact]
