@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.Json.Serialization;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
@@ -87,7 +86,7 @@ public sealed class ItemCatalogue
             Item? item;
             try
             {
-                item = o.Deserialize<Item>(Options);
+                item = o.Deserialize<Item>(ContentFiles.StrictJson);
             }
             catch (JsonException e)
             {
@@ -129,13 +128,4 @@ public sealed class ItemCatalogue
 
         return c;
     }
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-    };
 }

@@ -14,18 +14,7 @@ public sealed class MissionsDemo : Component
 {
     public const string SceneName = "missions";
 
-    public static void Start(World world)
-    {
-        var root = world.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);
-        if (root is null)
-        {
-            Log.Error("Missions demo: the scene has no root");
-            return;
-        }
-
-        root.SetActive(true);
-        new GameObject(world, "MissionsDemo").AddComponent<MissionsDemo>();
-    }
+    public static void Start(World world) => DemoSteps.Attach<MissionsDemo>(world, "Missions demo");
 
     public List<(string Phase, int Frame)> phases { get; } = new();
 

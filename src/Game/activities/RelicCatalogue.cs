@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
@@ -12,15 +11,6 @@ namespace HeroSaga.Game;
 public static class RelicCatalogue
 {
     public const string ContentPath = "activities/relics.json";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-    };
 
     private static readonly Lazy<List<Entry>> Shipped = new(() =>
     {
@@ -38,7 +28,7 @@ public static class RelicCatalogue
     /// <summary>The shipped entries as read.</summary>
     public static IReadOnlyList<Entry> Entries => Shipped.Value;
 
-    public static List<Entry> Parse(string json) => JsonSerializer.Deserialize<List<Entry>>(json, Options) ?? new List<Entry>();
+    public static List<Entry> Parse(string json) => JsonSerializer.Deserialize<List<Entry>>(json, ContentFiles.StrictJson) ?? new List<Entry>();
 
     /// <summary>The icon of a kind on the bar.</summary>
     public static string IconPath(RelicUI.Relic kind) => "UI/Relics/" + kind;

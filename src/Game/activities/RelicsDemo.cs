@@ -20,18 +20,7 @@ public sealed class RelicsDemo : Component
         RelicUI.Relic.LerPensamento, RelicUI.Relic.TerceiroOlho, RelicUI.Relic.PrayHands, RelicUI.Relic.Fedendo,
     ];
 
-    public static void Start(World world)
-    {
-        var root = world.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);
-        if (root is null)
-        {
-            Log.Error("Relics demo: the scene has no root");
-            return;
-        }
-
-        root.SetActive(true);
-        new GameObject(world, "RelicsDemo").AddComponent<RelicsDemo>();
-    }
+    public static void Start(World world) => DemoSteps.Attach<RelicsDemo>(world, "Relics demo");
 
     /// <summary>The phases reached, by name, with the frame each began on.</summary>
     public List<(string Phase, int Frame)> phases { get; } = new();
@@ -40,7 +29,7 @@ public sealed class RelicsDemo : Component
 
     private IEnumerator Play()
     {
-        yield return Until(() => PopupController.Instance?.IsShown("Panel MainMenu") ?? false, 1200);
+        yield return DemoSteps.Until(() => PopupController.Instance?.IsShown("Panel MainMenu") ?? false, 1200);
         if (Day.Director(world, Saga.SAGA_NORMAL) is { } director && EncounterContent.Shipped.Definitions.GetValueOrDefault("Peddler") is Enemy peddler)
         {
             director.historyEnemies = [peddler];
@@ -53,7 +42,7 @@ public sealed class RelicsDemo : Component
         SelectSaveGameManager.instance.saveSlots[0].NewGameClick();
         yield return new WaitForSeconds(1.6f);
         GameModeManager.instance?.SelectMode("SAGA_NORMAL");
-        yield return Until(() => StateMachine.instance?.currentState == SaveManager.WalkingState, 600);
+        yield return DemoSteps.Until(() => StateMachine.instance?.currentState == SaveManager.WalkingState, 600);
         yield return new WaitForSeconds(0.3f);
 
         Player.instance?.SetBag();
@@ -79,7 +68,7 @@ public sealed class RelicsDemo : Component
         }
 
         Mark("bar");
-        yield return Until(() => PopupController.Instance?.IsShown("Panel Store") ?? false, 1800);
+        yield return DemoSteps.Until(() => PopupController.Instance?.IsShown("Panel Store") ?? false, 1800);
         Mark("seller walks in");
         yield return new WaitForSeconds(2f);
         Mark("store");
@@ -98,13 +87,5 @@ public sealed class RelicsDemo : Component
     {
         phases.Add((phase, Time.frameCount));
         Log.Info($"Relics demo: {phase} at frame {Time.frameCount}");
-    }
-
-    private static IEnumerator Until(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames && !condition(); i++)
-        {
-            yield return null;
-        }
     }
 }

@@ -28,22 +28,17 @@ public sealed class RewardsDemo : Component
 
     private static void Begin(World world, string scene)
     {
-        var root = world.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);
-        if (root is null)
+        if (DemoSteps.Attach<RewardsDemo>(world, "Rewards demo") is { } demo)
         {
-            Log.Error("Rewards demo: the scene has no root");
-            return;
+            demo.scene = scene;
         }
-
-        root.SetActive(true);
-        new GameObject(world, "RewardsDemo").AddComponent<RewardsDemo>().scene = scene;
     }
 
     protected override void Start() => StartCoroutine(Play(), "RewardsDemo");
 
     private IEnumerator Play()
     {
-        yield return Until(() => PopupController.Instance?.IsShown("Panel MainMenu") ?? false, 1200);
+        yield return DemoSteps.Until(() => PopupController.Instance?.IsShown("Panel MainMenu") ?? false, 1200);
         yield return new WaitForSeconds(0.3f);
         Mark("menu");
         switch (scene)
@@ -89,7 +84,7 @@ public sealed class RewardsDemo : Component
         Kingdom.instance?.MoreGold(500, false);
         MainCanvas.instance?.GoMining();
         yield return new WaitForSeconds(0.1f);
-        yield return Until(() => MiningScreenManager.instance is { InTransition: false }, 600);
+        yield return DemoSteps.Until(() => MiningScreenManager.instance is { InTransition: false }, 600);
         Mark("mine open");
         var mine = MiningScreenManager.instance;
         for (int i = 0; i < 6 && mine is not null; i++)
@@ -121,13 +116,5 @@ public sealed class RewardsDemo : Component
     {
         phases.Add((phase, Time.frameCount));
         Log.Info($"Rewards demo ({scene}): {phase} at frame {Time.frameCount}");
-    }
-
-    private static IEnumerator Until(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames && !condition(); i++)
-        {
-            yield return null;
-        }
     }
 }

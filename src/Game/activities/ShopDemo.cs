@@ -13,18 +13,7 @@ public sealed class ShopDemo : Component
 {
     public const string SceneName = "shop";
 
-    public static void Start(World world)
-    {
-        var root = world.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);
-        if (root is null)
-        {
-            Log.Error("Shop demo: the scene has no root");
-            return;
-        }
-
-        root.SetActive(true);
-        new GameObject(world, "ShopDemo").AddComponent<ShopDemo>();
-    }
+    public static void Start(World world) => DemoSteps.Attach<ShopDemo>(world, "Shop demo");
 
     /// <summary>The phases reached, by name, with the frame each began on.</summary>
     public List<(string Phase, int Frame)> phases { get; } = new();
@@ -60,32 +49,5 @@ public sealed class ShopDemo : Component
     {
         phases.Add((phase, Time.frameCount));
         Log.Info($"Shop demo: {phase} at frame {Time.frameCount}");
-    }
-}
-
-/// <summary>Steps the activities' developer scenes share.</summary>
-public static class DemoSteps
-{
-    /// <summary>From the main menu into a new normal game in the first slot, until the hero walks.</summary>
-    public static IEnumerator NewGame()
-    {
-        yield return Until(() => PopupController.Instance?.IsShown("Panel MainMenu") ?? false, 1200);
-        yield return new WaitForSeconds(0.5f);
-        SelectSaveGameManager.instance!.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
-        SaveManager.instance?.newgameButton?.Click();
-        yield return new WaitForSeconds(1.5f);
-        SelectSaveGameManager.instance.saveSlots[0].NewGameClick();
-        yield return new WaitForSeconds(1.6f);
-        GameModeManager.instance?.SelectMode("SAGA_NORMAL");
-        yield return Until(() => StateMachine.instance?.currentState == SaveManager.WalkingState, 600);
-        yield return new WaitForSeconds(0.3f);
-    }
-
-    public static IEnumerator Until(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames && !condition(); i++)
-        {
-            yield return null;
-        }
     }
 }

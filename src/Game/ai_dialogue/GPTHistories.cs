@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
@@ -38,7 +37,7 @@ public static class GPTHistoryContent
 
         try
         {
-            var plots = JsonSerializer.Deserialize<GPTHistories[]>(json, Options);
+            var plots = JsonSerializer.Deserialize<GPTHistories[]>(json, ContentFiles.StrictJson);
             if (plots is null || plots.Any(p => p is null))
             {
                 error = "the plot file holds an empty entry";
@@ -59,13 +58,4 @@ public static class GPTHistoryContent
         Log.Error("AI saga plots: " + error);
         return Array.Empty<GPTHistories>();
     }
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-    };
 }

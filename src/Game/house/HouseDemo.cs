@@ -13,18 +13,7 @@ public sealed class HouseDemo : Component
 {
     public const string SceneName = "house";
 
-    public static void Start(World world)
-    {
-        var root = world.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);
-        if (root is null)
-        {
-            Log.Error("House demo: the scene has no root");
-            return;
-        }
-
-        root.SetActive(true);
-        new GameObject(world, "HouseDemo").AddComponent<HouseDemo>();
-    }
+    public static void Start(World world) => DemoSteps.Attach<HouseDemo>(world, "House demo");
 
     /// <summary>The phases reached, by name, with the frame each began on.</summary>
     public List<(string Phase, int Frame)> phases { get; } = new();
@@ -33,7 +22,7 @@ public sealed class HouseDemo : Component
 
     private IEnumerator Play()
     {
-        yield return Until(() => PopupController.Instance?.IsShown("Panel MainMenu") ?? false, 1200);
+        yield return DemoSteps.Until(() => PopupController.Instance?.IsShown("Panel MainMenu") ?? false, 1200);
         yield return new WaitForSeconds(0.5f);
         SelectSaveGameManager.instance!.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
         SaveManager.instance?.newgameButton?.Click();
@@ -41,7 +30,7 @@ public sealed class HouseDemo : Component
         SelectSaveGameManager.instance.saveSlots[0].NewGameClick();
         yield return new WaitForSeconds(1.6f);
         GameModeManager.instance?.SelectMode("SAGA_NORMAL");
-        yield return Until(() => Player.instance is { walking: false } && DayTalkingState.instance is not null, 1200);
+        yield return DemoSteps.Until(() => Player.instance is { walking: false } && DayTalkingState.instance is not null, 1200);
         yield return new WaitForSeconds(0.5f);
 
         var kingdom = Kingdom.instance;
@@ -62,7 +51,7 @@ public sealed class HouseDemo : Component
         yield return new WaitForSeconds(1.5f);
         world.Find(HouseScene.DayButtonName)?.GetComponent<HouseUI>()?.TouchClick();
         Mark("walking in");
-        yield return Until(() => house.IsOpen, 300);
+        yield return DemoSteps.Until(() => house.IsOpen, 300);
         yield return new WaitForSeconds(1.8f);
         Mark("one room");
         yield return new WaitForSeconds(1f);
@@ -96,13 +85,5 @@ public sealed class HouseDemo : Component
     {
         phases.Add((phase, Time.frameCount));
         Log.Info($"House demo: {phase} at frame {Time.frameCount}");
-    }
-
-    private static IEnumerator Until(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames && !condition(); i++)
-        {
-            yield return null;
-        }
     }
 }

@@ -20,24 +20,13 @@ public sealed class HouseFurnitureDemo : Component
 
     private HouseScreenManager House => HouseScreenManager.instance!;
 
-    public static void Start(World world)
-    {
-        var root = world.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);
-        if (root is null)
-        {
-            Log.Error("Furniture demo: the scene has no root");
-            return;
-        }
-
-        root.SetActive(true);
-        new GameObject(world, "HouseFurnitureDemo").AddComponent<HouseFurnitureDemo>();
-    }
+    public static void Start(World world) => DemoSteps.Attach<HouseFurnitureDemo>(world, "Furniture demo");
 
     protected override void Start() => StartCoroutine(Play(), "HouseFurnitureDemo");
 
     private IEnumerator Play()
     {
-        yield return Until(() => PopupController.Instance?.IsShown("Panel MainMenu") ?? false, 1200);
+        yield return DemoSteps.Until(() => PopupController.Instance?.IsShown("Panel MainMenu") ?? false, 1200);
         yield return new WaitForSeconds(0.5f);
         SelectSaveGameManager.instance!.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
         SaveManager.instance?.newgameButton?.Click();
@@ -45,7 +34,7 @@ public sealed class HouseFurnitureDemo : Component
         SelectSaveGameManager.instance.saveSlots[0].NewGameClick();
         yield return new WaitForSeconds(1.6f);
         GameModeManager.instance?.SelectMode("SAGA_NORMAL");
-        yield return Until(() => Player.instance is { walking: false } && DayTalkingState.instance is not null, 1200);
+        yield return DemoSteps.Until(() => Player.instance is { walking: false } && DayTalkingState.instance is not null, 1200);
         yield return new WaitForSeconds(0.3f);
 
         if (Kingdom.instance is { } kingdom)
@@ -60,7 +49,7 @@ public sealed class HouseFurnitureDemo : Component
         }
 
         yield return Click(world.Find(HouseScene.DayButtonName));
-        yield return Until(() => house.IsOpen, 300);
+        yield return DemoSteps.Until(() => house.IsOpen, 300);
         yield return new WaitForSeconds(1.5f);
         house.InstantiateHouse(3, 0, true);
         yield return new WaitForSeconds(0.5f);
@@ -238,13 +227,5 @@ public sealed class HouseFurnitureDemo : Component
     {
         phases.Add((phase, Time.frameCount));
         Log.Info($"Furniture demo: {phase} at frame {Time.frameCount}");
-    }
-
-    private static IEnumerator Until(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames && !condition(); i++)
-        {
-            yield return null;
-        }
     }
 }

@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace HeroSaga.Game;
 
@@ -6,6 +8,19 @@ namespace HeroSaga.Game;
 public static class ContentFiles
 {
     private static readonly Assembly Assembly = typeof(ContentFiles).Assembly;
+
+    /// <summary>
+    /// How the plain content tables are read: fields included, comments and trailing commas allowed, an
+    /// unknown member or an enum given as a number refused, so a typing mistake in a file is named, not dropped.
+    /// </summary>
+    public static readonly JsonSerializerOptions StrictJson = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+    };
 
     /// <summary>Paths under Content/ (with '/' separators) that start with a folder, e.g. "localization/".</summary>
     public static IEnumerable<string> List(string folder)

@@ -143,6 +143,19 @@ public class OnePressTests
                 Assert.Equal(1, watch.WalksStarted);
                 break;
             default:
+                // The return waits for the save's write, which runs on its own thread: on a busy machine it
+                // can outlast the four seconds of frames, so let it finish before counting the reloads.
+                Assert.True(SaveGame.WaitForPendingWrites(TimeSpan.FromSeconds(30)), "the save never finished");
+                for (int frame = 0; frame < 60 && watch.SceneLoads == 0; frame++)
+                {
+                    Frame();
+                }
+
+                for (int frame = 0; frame < 60; frame++)
+                {
+                    Frame();
+                }
+
                 Assert.Equal(1, watch.SceneLoads);
                 break;
         }

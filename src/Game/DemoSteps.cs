@@ -1,0 +1,48 @@
+using System.Collections;
+using HeroSaga.Engine;
+
+namespace HeroSaga.Game;
+
+/// <summary>Steps the developer scenes share.</summary>
+public static class DemoSteps
+{
+    /// <summary>
+    /// Shows the main scene's objects and adds the scene's player <typeparamref name="T"/> to them; null, with
+    /// one error line naming <paramref name="label"/>, where the scene has no root.
+    /// </summary>
+    public static T? Attach<T>(World world, string label)
+        where T : Component, new()
+    {
+        var root = world.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);
+        if (root is null)
+        {
+            Log.Error(label + ": the scene has no root");
+            return null;
+        }
+
+        root.SetActive(true);
+        return new GameObject(world, typeof(T).Name).AddComponent<T>();
+    }
+    /// <summary>From the main menu into a new normal game in the first slot, until the hero walks.</summary>
+    public static IEnumerator NewGame()
+    {
+        yield return Until(() => PopupController.Instance?.IsShown("Panel MainMenu") ?? false, 1200);
+        yield return new WaitForSeconds(0.5f);
+        SelectSaveGameManager.instance!.selectedSaveType = SelectSaveGameManager.SelectedSaveType.NEW;
+        SaveManager.instance?.newgameButton?.Click();
+        yield return new WaitForSeconds(1.5f);
+        SelectSaveGameManager.instance.saveSlots[0].NewGameClick();
+        yield return new WaitForSeconds(1.6f);
+        GameModeManager.instance?.SelectMode("SAGA_NORMAL");
+        yield return Until(() => StateMachine.instance?.currentState == SaveManager.WalkingState, 600);
+        yield return new WaitForSeconds(0.3f);
+    }
+
+    public static IEnumerator Until(Func<bool> condition, int frames)
+    {
+        for (int i = 0; i < frames && !condition(); i++)
+        {
+            yield return null;
+        }
+    }
+}
