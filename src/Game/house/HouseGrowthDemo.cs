@@ -32,15 +32,10 @@ public sealed partial class HouseGrowthDemo : Component
 
     private static void Start(World world, string mode)
     {
-        var root = world.Roots.FirstOrDefault(r => r.name == "AllSceneObjects" && !r.isDestroyed);
-        if (root is null)
+        if (DemoSteps.Attach<HouseGrowthDemo>(world, "House demo") is { } demo)
         {
-            Log.Error("House demo: the scene has no root");
-            return;
+            demo.mode = mode;
         }
-
-        root.SetActive(true);
-        new GameObject(world, "HouseGrowthDemo").AddComponent<HouseGrowthDemo>().mode = mode;
     }
 
     protected override void Start() => StartCoroutine(Play(), "HouseGrowthDemo");
@@ -155,11 +150,5 @@ public sealed partial class HouseGrowthDemo : Component
         Log.Info($"House demo: {phase} at frame {Time.frameCount}");
     }
 
-    private static IEnumerator Until(Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames && !condition(); i++)
-        {
-            yield return null;
-        }
-    }
+    private static IEnumerator Until(Func<bool> condition, int frames) => DemoSteps.Until(condition, frames);
 }
