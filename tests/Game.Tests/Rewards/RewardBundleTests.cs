@@ -56,6 +56,31 @@ public class RewardBundleTests
         Assert.Equal(before + added, celmon.GetGlobalQuantity());
     }
 
+    [Theory]
+    [InlineData("mount")]
+    [InlineData("christmas")]
+    public void A_catalogue_without_celmon_or_mdde_logs_the_missing_piece_and_grants_the_rest(string grant)
+    {
+        var f = new RewardsFixture(services: s => s.Provide<IActivitiesHouse>(new CatalogueWithout(RewardItem.CelmonFurniture, NatalEventScreenManager.Furniture)));
+        var missing = grant == "mount" ? RewardItem.CelmonFurniture : NatalEventScreenManager.Furniture;
+        int owned = f.Furniture(missing).GetGlobalQuantity();
+        if (grant == "mount")
+        {
+            new RewardItem { dragon = true, goldQuantity = 5 }.Process(true);
+            Assert.True(f.Activities.Hero.skinData.unlockedAnimal[7]);
+            Assert.Equal(105, f.Kingdom.Gold);
+        }
+        else
+        {
+            NatalEventScreenManager.WinRewards();
+            Assert.True(f.Slot.buySantaBag);
+            Assert.Single(f.Slot.hasSword, s => s == NatalEventScreenManager.SantaBag);
+        }
+
+        Assert.True(f.Logged($"The furniture \"{missing}\" is not in the catalogue"));
+        Assert.Equal(owned, f.Furniture(missing).GetGlobalQuantity());
+    }
+
     [Fact]
     public void Quantity_zero_grants_neither_furniture_nor_item_and_already_has_reads_the_flagged_mounts()
     {
@@ -160,4 +185,14 @@ public class CalendarContentTests
         missing.Add(what);
         return null;
     }
+}
+
+/// <summary>The house's catalogue with some pieces left out.</summary>
+internal sealed class CatalogueWithout(params string[] missing) : IActivitiesHouse
+{
+    private readonly HouseActivitiesLink house = new();
+
+    public Furniture? GetFurniture(string furnitureName) => missing.Contains(furnitureName) ? null : house.GetFurniture(furnitureName);
+
+    public void ShowRewardCard(Furniture card) => house.ShowRewardCard(card);
 }
