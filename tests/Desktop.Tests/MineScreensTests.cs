@@ -5,14 +5,14 @@ using SkiaSharp;
 namespace HeroSaga.Desktop.Tests;
 
 /// <summary>
-/// The mine and the calendar in a real window, played with the mouse only from a save at day 30. Set
+/// The mine, the calendar and the Christmas screen in a real window, played with the mouse only from a save at day 30. Set
 /// HEROSAGA_SHOTS to a folder to keep the pictures.
 /// </summary>
 [Trait("Category", "Window")]
 public sealed class MineScreensTests
 {
     [WindowFact]
-    public void The_mine_opens_behind_its_fade_takes_taps_and_a_level_and_the_calendar_claims_a_day()
+    public void The_mine_opens_behind_its_fade_takes_taps_and_a_level_the_calendar_claims_a_day_and_the_title_opens_christmas()
     {
         using var dir = new TempFolder();
         string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
@@ -93,6 +93,16 @@ public sealed class MineScreensTests
         Assert.True(DailyRewardButtonController.instance!.cooldownTimer!.activeInHierarchy);
         Assert.Matches(@"^\d+h \d+m$", DailyRewardButtonController.instance.cooldownText!.text);
         Shot(host, shots, "calendar-countdown");
+
+        // Christmas: with the season on, the title opens the event screen with its two rewards.
+        FirebaseManager.instance!.activatedSeasons.Add(Season.Natal);
+        Assert.True(FirebaseManager.instance.ActiveSeason(Season.Natal));
+        Click(host, menu.Find("Title")!.gameObject);
+        Frames(host, 40);
+        var natal = NatalEventScreenManager.instance!.transform;
+        Assert.True(natal.Find("ScreenBase/DailyBG/Area/Rwd1")!.gameObject.activeInHierarchy && natal.Find("ScreenBase/DailyBG/Area/Rwd2")!.gameObject.activeInHierarchy);
+        Assert.False(natal.Find("ScreenBase/DailyBG/Area/Rwd1/Check")!.gameObject.activeSelf);
+        Shot(host, shots, "christmas");
         host.Close();
     }
 
