@@ -158,6 +158,84 @@ public class AIDialogueExchangeTests
         }
     }
 
+    /// <summary>A reply held back while the meeting it belongs to ends or the next one begins.</summary>
+    public static TheoryData<string> HeldReplies => new() { "status into the next opening", "status while the next answers wait", "reply past the limit" };
+
+    [Theory]
+    [MemberData(nameof(HeldReplies))]
+    public void A_late_reply_fills_only_its_own_meeting_and_never_clears_the_next_ones_flag(string kind)
+    {
+        const string HermitStatus = "EAP: Cansado do herói";
+        const string KnightLine = "Alto lá, criatura!";
+        string hermitName = T("Characters/AI-EREMITA");
+        string knightName = T("Characters/AI-CAVALEIRO");
+        using var server = new TextGenServer();
+        server.Script = (_, r) =>
+        {
+            var prompt = CannedDialogueResponder.KindOf(r.Prompt);
+            bool hermit = r.Prompt.Contains(hermitName, StringComparison.Ordinal);
+            return prompt switch
+            {
+                CannedDialogueResponder.PromptKind.Status when hermit => TextGenServer.Answer.Choice(HermitStatus) with { Hold = kind != "reply past the limit" },
+                CannedDialogueResponder.PromptKind.Reply when hermit && kind == "reply past the limit" => TextGenServer.Answer.Choice("Tarde demais.") with { Hold = true },
+                _ when r.Prompt.StartsWith(GPTPrompts.OpeningStart + knightName, StringComparison.Ordinal) => TextGenServer.Answer.Choice(KnightLine) with { Hold = kind == "status into the next opening" },
+                _ => TextGenServer.Answer.Choice(TextGenServer.DialogueLine(r.Prompt)),
+            };
+        };
+        // The attempt's own time-out is long enough for the walk to the next character.
+        var f = new StartupFixture(SavePastDayTen(d => server.WriteSettings(d, extra: new { timeoutSeconds = 600f })), realDay: true);
+        var p = IntoTheAISaga(f, server);
+        var gpt = GPTManager.instance!;
+        Assert.True(p.PlayUntil(() => server.Holding == 1, 60 * 120), "nothing held: " + p.Path);
+        if (kind == "reply past the limit")
+        {
+            // The hermit's reply comes after its run gave up: the box shows, and the reply is kept nowhere.
+            Frames(f, server, 490);
+            Assert.Equal(T(GPTManager.FailureTerm) + GPTManager.TimeoutSuffix, BoxText);
+            server.Release();
+            Frames(f, server, 30);
+            Assert.Equal(string.Empty, Memory.generatedData[HermitKey].lastDialogue);
+            Assert.False(Memory.lastResponses.ContainsKey(HermitKey));
+            Assert.NotEqual("Tarde demais.", EnemyUI.Instance!.StoryText);
+            Assert.True(gpt.coroutiningGPT);
+            return;
+        }
+
+        // The hermit's meeting is over, its status still on the way; the knight comes next.
+        Assert.True(Memory.lastResponses.ContainsKey(HermitKey));
+        Assert.False(gpt.coroutiningGPT);
+        var ai = Day.Director(f.World, Saga.GPT_ROROVOZEV_HISTORY)!;
+        var knight = ai.enemies.First(e => e.nameID == "AI-CAVALEIRO");
+        string knightKey = GPTManager.Key(knight);
+        bool statusShown = false;
+        p.EachFrame = () =>
+        {
+            server.WaitForWire(f.World);
+            statusShown |= (EnemyUI.Instance?.StoryText ?? string.Empty).Contains("Cansado", StringComparison.Ordinal);
+        };
+        Func<bool> knightWaits = kind == "status into the next opening"
+            ? () => server.Holding == 2
+            : () => Memory.generatedData.GetValueOrDefault(knightKey) is { options.Count: 4 };
+        Assert.True(p.PlayUntil(() =>
+        {
+            if (ai.currentAdversary?.nameID != knight.nameID)
+            {
+                ai.nextCharacter ??= knight;
+            }
+
+            return knightWaits();
+        }, 60 * 300), "the knight did not speak: " + p.Path);
+        Assert.True(gpt.coroutiningGPT);
+
+        // Released now, the hermit's status goes to the hermit alone: not the knight's line, not the knight's flag.
+        server.Release();
+        Assert.True(Until(f, server, () => Memory.generatedData[HermitKey].currentPrompt == "Cansado do herói", 60));
+        Assert.True(Until(f, server, () => EnemyUI.Instance!.StoryText == KnightLine, 60 * 2));
+        Assert.False(statusShown);
+        Assert.True(gpt.coroutiningGPT);
+        Assert.True(string.IsNullOrEmpty(Memory.generatedData.GetValueOrDefault(knightKey)?.currentPrompt));
+    }
+
     [Fact]
     public void A_dialogue_that_starts_while_one_runs_sends_nothing_until_the_flag_clears()
     {
