@@ -1,0 +1,129 @@
+using HeroSaga.Engine;
+using HeroSaga.Game;
+using SkiaSharp;
+
+namespace HeroSaga.Desktop.Tests;
+
+/// <summary>
+/// The AI saga in a real window, played with the mouse only on the canned lines: its screen from the saga
+/// choice, its entry, and on the road the hermit's line, four answers on "Panel Action 4", one clicked, the
+/// reply. Set HEROSAGA_SHOTS to a folder to keep the pictures.
+/// </summary>
+[Trait("Category", "Window")]
+public sealed class AISagaWindowTests
+{
+    [WindowFact]
+    public void The_AI_saga_screen_opens_from_the_saga_choice_and_one_exchange_plays_on_the_canned_lines()
+    {
+        using var dir = new TempFolder();
+        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
+        Directory.CreateDirectory(shots);
+        PrepareSave(dir.Path);
+
+        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" }, out var error);
+        Assert.Null(error);
+        using var host = new DesktopHost(options);
+        host.Open();
+        Assert.True(Until(host, () => (PopupController.Instance?.IsShown("Panel MainMenu") ?? false) && LoadingScreenController.instance is null, 300));
+        Frames(host, 30);
+        var ai = Day.Director(host.World, Saga.GPT_ROROVOZEV_HISTORY)!;
+        ai.nextCharacter = ai.enemies.First(e => e.nameID == "AI-EREMITA");
+
+        // The menu's Continue, the slot's card, then the AI saga on the saga choice.
+        Click(host, SaveManager.instance!.continueButton!.gameObject);
+        var slots = SelectSaveGameManager.instance!.screen!;
+        Assert.True(Until(host, () => slots.activeInHierarchy && slots.GetComponent<CanvasGroup>()!.alpha >= 1f, 120));
+        Click(host, SelectSaveGameManager.instance.saveSlots[1].continueButton!);
+        var sagas = GameModeManager.instance!.screen!;
+        var aiSaga = sagas.transform.Find(Saga.GPT_ROROVOZEV_HISTORY.ToString())!.gameObject;
+        Assert.True(Until(host, () => aiSaga.activeInHierarchy && sagas.GetComponent<CanvasGroup>()!.alpha >= 1f, 300));
+        Click(host, aiSaga);
+        Frames(host, 20);
+        var screen = GPTScreenManager.instance!;
+        Assert.True(screen.IsOpen, MsgScreenManager.instance?.msgText?.text ?? "no message");
+        Shot(host, shots, "ai-saga-screen");
+        Click(host, screen.screen!.transform.Find("Box/" + Saga.GPT_ROROVOZEV_HISTORY)!.gameObject);
+        Assert.True(Until(host, () => !GameModeManager.instance!.IsOpen(), 120));
+        Assert.False(screen.IsOpen);
+
+        // The road: the hermit's line, then the four answers on the four-answer panel.
+        DayTalkingState? Talking() => StateMachine.instance?.currentState == "Talking" ? DayTalkingState.instance : null;
+        static bool Offered(Selectable? b) => b is not null && b.gameObject.activeInHierarchy && b.IsInteractable();
+        Assert.True(Until(host, () => Talking() is { QuestionShown: true } t && new[] { t.upButton, t.downButton, t.leftButton, t.rightButton }.All(Offered), 60 * 120), "no four answers: " + StateMachine.instance?.currentState);
+        Frames(host, 20);
+        var talking = Talking()!;
+        Assert.True(PopupController.Instance!.IsShown(GPTManager.PanelAction4));
+        Assert.Equal(Saga.GPT_ROROVOZEV_HISTORY, Day.Instance!.saga);
+        var answers = talking.FourAnswers;
+        Assert.All(answers, a => Assert.False(string.IsNullOrWhiteSpace(a)));
+        Assert.Contains(CannedDialogueResponder.Table.options, o => o.Select(GPTPrompts.PrefixRules).SequenceEqual(answers));
+        string opening = EnemyUI.Instance!.StoryText ?? string.Empty;
+        Assert.Contains(opening, CannedDialogueResponder.Table.questions);
+        Shot(host, shots, "ai-saga-answers");
+
+        // The third answer clicked: the reply, then Continue.
+        Click(host, talking.leftButton!.gameObject);
+        Assert.True(Until(host, () => Talking() is { ContinueShown: true }, 60 * 30), "no Continue after the answer");
+        Frames(host, 90);
+        var memory = GPTManager.instance!.generatedData[Saga.GPT_ROROVOZEV_HISTORY];
+        var exchange = memory.lastResponses["AI-EREMITA_R01"].Split('%');
+        Assert.Equal((opening, answers[2]), (exchange[0], exchange[1]));
+        Assert.Contains(exchange[2], CannedDialogueResponder.Table.replies);
+        Assert.Equal(exchange[2], EnemyUI.Instance.StoryText);
+        Shot(host, shots, "ai-saga-reply");
+        host.Close();
+    }
+
+    private static void PrepareSave(string dir)
+    {
+        var game = GameHost.CreateHeadless(dir);
+        game.StepUntil(() => SaveGameManager.instance is not null, 60);
+        var bundle = SaveGameManager.instance!.saveBundle;
+        bundle.slot2 = new SaveGameFile
+        {
+            playerName = "Juugo",
+            dayData = new Day.DayData { days = 12, localDays = 12 },
+            stats = new Stats { strenght = 5, life = 40, maxLife = 40, gold = 200 },
+        };
+        bundle.selectedSave = 1;
+        SaveGame.Save(SaveGameFiles.Local, bundle);
+        SaveGame.WaitForPendingWrites();
+    }
+
+    private static bool Until(DesktopHost host, Func<bool> done, int frames)
+    {
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            host.Frame();
+        }
+
+        return done();
+    }
+
+    private static void Click(DesktopHost host, GameObject control)
+    {
+        var centre = host.World.Ui.ScreenCenterOf(control);
+        var hit = host.World.Ui.HitTest(centre);
+        Assert.True(control.activeInHierarchy && hit is not null && hit.transform.IsChildOf(control.transform), $"{control.name} cannot be clicked: {hit?.name ?? "nothing"} is under its centre");
+        host.Input.Queue(new InputFrame { pointer = centre });
+        host.Input.QueueClick(centre);
+        Frames(host, 3);
+    }
+
+    private static void Frames(DesktopHost host, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            host.Frame();
+        }
+    }
+
+    private static void Shot(DesktopHost host, string folder, string name)
+    {
+        var path = Path.Combine(folder, name + ".png");
+        Assert.True(host.Frame(path));
+        using var img = SKBitmap.Decode(path);
+        Assert.NotNull(img);
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+    }
+}
