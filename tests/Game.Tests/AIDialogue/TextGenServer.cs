@@ -127,7 +127,7 @@ internal sealed class TextGenServer : IDisposable
 
     /// <summary>
     /// Before a frame is stepped: waits (wall time, bounded) until the game's attempts have their answers in
-    /// the main-thread queue, unless the server holds one, so that the frame clock never runs past a reply
+    /// the main-thread queue, all but those the server holds, so that the frame clock never runs past a reply
     /// the network is still carrying.
     /// </summary>
     public void WaitForWire(World world)
@@ -138,7 +138,7 @@ internal sealed class TextGenServer : IDisposable
         }
 
         var until = Environment.TickCount64 + 10_000;
-        while (client.AttemptsOnTheWire > 0 && Holding == 0 && Environment.TickCount64 < until)
+        while (client.AttemptsOnTheWire > Holding && Environment.TickCount64 < until)
         {
             Task.Delay(1).Wait();
         }
