@@ -43,6 +43,7 @@ public class MissionsScenarioTests
         var (f, db) = OnlineFeaturesTests.Menu(TopList, dir, s => s.SetInt(LocalAnalytics.ConsentKey, 1));
         var slot = CurrentSave.Slot!;
         Assert.Equal(120, new MenuLinks(f.World).Day.DayCount);
+        Assert.All(BalanceBag.instance.Where(c => c.world == f.World), c => Assert.Equal("500", c.transform.Find("Quantity")!.gameObject.GetComponent<Text>()!.text));
 
         // The board opens from the menu.
         f.Driver.Click(Find("SafeArea/Panel MainMenu/ActivitiesButtons/MissionBoardButton"));
