@@ -33,8 +33,7 @@ public sealed class ExpandSettings
     /// <summary>A loaded expansion: the time left from the clock; finished at once when none is left, else its countdown runs on.</summary>
     public void Simulate()
     {
-        var world = World.Current;
-        currentExpandTime = (float)(startExpandTime - GameNow(world)).TotalSeconds + (expandTime * 60f);
+        TakeTimeFromClock(World.Current);
         if (currentExpandTime <= 0)
         {
             FinishExpanding();
@@ -44,6 +43,10 @@ public sealed class ExpandSettings
             HouseScreenManager.instance?.ForceCountingSlot(this);
         }
     }
+
+    /// <summary>The seconds left from the clock: the building time after the start, less the time gone since.</summary>
+    public void TakeTimeFromClock(World world) =>
+        currentExpandTime = (float)(startExpandTime - GameNow(world)).TotalSeconds + (expandTime * 60f);
 
     /// <summary>The countdown ended: the slot shows its finish sign and both dialogs close.</summary>
     public void FinishExpanding()

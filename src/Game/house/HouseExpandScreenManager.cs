@@ -168,10 +168,23 @@ public class HouseExpandScreenManager : Component
                 expandSlot = slot,
             };
             int price = priceToBuild;
-            slot.Expanding(e);
-            ShowExpandProgress(slot);
-            house.StartCoroutine(e._Counting(true), "Counting " + HouseScreenManager.PositionText(e.expandingPosition));
-            house.expanding[e.expandingPosition] = e;
+            try
+            {
+                slot.Expanding(e);
+                ShowExpandProgress(slot);
+                house.StartCoroutine(e._Counting(true), "Counting " + HouseScreenManager.PositionText(e.expandingPosition));
+                house.expanding[e.expandingPosition] = e;
+            }
+            catch
+            {
+                // Not started, not paid: the slot waits again.
+                e.expanding = false;
+                house.expanding.Remove(e.expandingPosition);
+                slot.Build(slot.dirReference);
+                HideAll();
+                throw;
+            }
+
             kingdom?.MoreGold(-price, true);
             HideExpand();
             int count = house.expanding.Count + house.houses.Count;
@@ -204,9 +217,16 @@ public class HouseExpandScreenManager : Component
             var house = House!;
             int price = followersToFinish;
             var (x, y) = expandSlotReference.Grid;
+
+            // The room first: if it cannot be built the expansion stays as it is, countdown and all, and costs nothing.
+            if (house.InstantiateHouse(x, y, true) is null)
+            {
+                Log.Error($"The expansion at {HouseScreenManager.PositionText((x, y))} could not be finished: the room was not built");
+                return;
+            }
+
             e.expanding = false;
             house.expanding.Remove((x, y));
-            house.InstantiateHouse(x, y, true);
             kingdom?.MoreFollowers(-price, true);
             HouseSounds.Play(j => j.Library.Expanding, 3f);
             Invoke("HideKingdom", 3f, HideKingdom);

@@ -401,6 +401,26 @@ public partial class HouseScreenManager
         }
     }
 
+    /// <summary>
+    /// Back from a pause, each running countdown takes its time left from the clock (frame times stop while
+    /// the app is away); one that has run out finishes at its next frame.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            return;
+        }
+
+        foreach (var slot in expandSlots.Values)
+        {
+            if (IsAlive(slot) && slot.expandSettingsReference is { expanding: true } running)
+            {
+                running.TakeTimeFromClock(world);
+            }
+        }
+    }
+
     /// <summary>Starts the house-score report: after a frame, the most rooms saved in any of the three slots.</summary>
     public void SetHouseScore() => StartCoroutine(_SetHouseScore(), "SetHouseScore");
 

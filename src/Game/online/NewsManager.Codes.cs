@@ -345,13 +345,17 @@ public partial class NewsManager
             }
 
             Log.Error("Saving Downloaded Save");
+            string current = Path.Combine(dataFolder, SaveGameFiles.Local);
+            string aside = Path.Combine(dataFolder, BeforeRecoveryFile);
+            byte[]? previous = null;
+            bool keptAside = false;
             try
             {
-                string current = Path.Combine(dataFolder, SaveGameFiles.Local);
-                string aside = Path.Combine(dataFolder, BeforeRecoveryFile);
-                if (File.Exists(current) && !File.Exists(aside))
+                previous = File.Exists(current) ? File.ReadAllBytes(current) : null;
+                if (previous is not null && !File.Exists(aside))
                 {
                     File.Copy(current, aside);
+                    keptAside = true;
                 }
 
                 SaveGame.SaveBytes(bytes, dataFolder);
@@ -373,6 +377,28 @@ public partial class NewsManager
             {
                 if (!ok)
                 {
+                    // The recovery did not complete: the old save goes back in place, as in every other failure.
+                    try
+                    {
+                        if (previous is not null)
+                        {
+                            SaveGame.SaveBytes(previous, dataFolder);
+                        }
+                        else
+                        {
+                            File.Delete(current);
+                        }
+
+                        if (keptAside)
+                        {
+                            File.Delete(aside);
+                        }
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        Log.Error("The old save could not be put back: " + e.Message);
+                    }
+
                     RecoveryFailed("the recovered copy was not uploaded");
                     return;
                 }

@@ -540,6 +540,9 @@ public sealed class SaveGameManager : Component
                 }
             }
         }
+
+        // The diamond counters were enabled before the bundle was read: they show its slot's diamonds now.
+        BalanceBag.RefreshAll();
     }
 
     private void SaveOnce()

@@ -203,6 +203,7 @@ public class MissionBoardTests
         Assert.Equal(120, b.Slot.rankScore);
         Assert.Equal(530, b.Slot.maxRankLevel);
         Assert.Equal(T("SUCCESS"), MissionResultScreen.instance!.titleText!.text);
+        Assert.Equal(b.F.World.Resources.LoadSprite(MissionResultScreen.HappyFace), MissionResultScreen.instance.sucessFailFace!.sprite);
         Assert.Contains("sortexGoodResult", b.F.Sounds);
 
         // Nothing moves while the result shows.
@@ -210,12 +211,33 @@ public class MissionBoardTests
         Assert.Equal(0, b.Slot.curRankLevel);
         Assert.Empty(s.PointsContent!.gameObject.GetComponentsInChildren<PointParticle>());
         MissionResultScreen.instance.Hide();
-        b.Seconds(0.55f);
+
+        // Twenty points fly out once the result is gone, one each 0.03 s of the frame clock; the bar waits its second.
+        float dt = b.F.Driver.FrameSeconds;
+        var seen = new HashSet<PointParticle>();
+        var spawned = new List<int>();
+        int frame = 0;
+        void Watch(float seconds)
+        {
+            for (int n = (int)MathF.Ceiling((seconds / dt) - 1e-4f); n > 0; n--, frame++)
+            {
+                b.F.Step();
+                foreach (var p in s.PointsContent!.gameObject.GetComponentsInChildren<PointParticle>())
+                {
+                    if (seen.Add(p))
+                    {
+                        Assert.Null(MissionResultScreen.instance);
+                        spawned.Add(frame);
+                    }
+                }
+            }
+        }
+
+        Watch(0.55f);
         Assert.Null(MissionResultScreen.instance);
-        b.F.Step(2);
-        int flying = s.PointsContent!.gameObject.GetComponentsInChildren<PointParticle>().Count;
-        Assert.InRange(flying, 1, 3);
-        b.Seconds(0.9f);
+        Watch(0.93f);
+        Assert.Equal(20, spawned.Count);
+        Assert.All(spawned.Zip(spawned.Skip(1), (x, y) => (y - x) * dt), gap => Assert.InRange(gap, 0.03f - 1e-4f, 0.03f + dt + 1e-4f));
         Assert.Equal(0, b.Slot.curRankLevel);
 
         // The bar fills from 90 toward 120 over a second: full after a third of it.
@@ -513,6 +535,42 @@ public class MissionBoardTests
         Assert.Equal(["???", "???"], rows.Select(r => r.userNameText!.text));
         Assert.Equal(["1", "2"], rows.Select(r => r.rankText!.text));
         Assert.Equal(2, b.F.Shell.LogSink.Lines.Count(l => l.Message.Contains("has a key of another shape", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(true, false, "p-tester", true, "N/A")]
+    [InlineData(true, true, "p-tester", true, "BND")]
+    [InlineData(false, false, "bad.id", true, "INTERROR")]
+    [InlineData(true, false, "bad.id", true, "ERROR")]
+    [InlineData(true, false, "p-tester", false, "ERROR")]
+    public void The_place_shows_the_database_marker_as_it_comes(bool banCheckDone, bool banned, string userId, bool storeSignedIn, string shown)
+    {
+        var b = new Board(open: false);
+        b.F.Games.LocalUserId = userId;
+        if (storeSignedIn)
+        {
+            b.F.World.Services.Get<IOnlineDatabase>().SignIn("p-tester", null, _ => { });
+            b.F.Step(2);
+        }
+
+        RealTimeDatabase.instance!.verifiedIfIsBanned = banCheckDone;
+        b.F.Hero.Banned = banned;
+        MissionBoardScreenManager.Show();
+        b.Seconds(0.5f);
+        Assert.Equal(shown, b.Screen.globalRankText[0]!.text);
+        Assert.Equal(shown, b.Screen.heroRank2[0]!.text);
+    }
+
+    [Fact]
+    public void A_place_answer_after_the_board_closed_is_dropped()
+    {
+        var b = new Board(open: false);
+        int answered = b.F.Shell.LogSink.Lines.Count(l => l.Message.StartsWith("result: ", StringComparison.Ordinal));
+        MissionBoardScreenManager.Show();
+        b.Screen.Close();
+        b.Seconds(1f);
+        Assert.Null(MissionBoardScreenManager.instance);
+        Assert.Equal(answered, b.F.Shell.LogSink.Lines.Count(l => l.Message.StartsWith("result: ", StringComparison.Ordinal)));
     }
 
     [Fact]

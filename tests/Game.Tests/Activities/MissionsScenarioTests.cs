@@ -10,15 +10,18 @@ public class MissionsScenarioTests
 {
     private static string T(string term) => LocalizationManager.GetTranslation(term);
 
-    private const string TopList = """
-        {
-          "000-Social": {
-            "p-brenna": {"Slot_0": {"Name": "Brenna", "SocialName": "brenna_plays", "SocialID": "p-brenna", "SaveIndex": 0, "Level": "90", "Points": 940}},
-            "p-cato": {"Slot_0": {"Name": "Cato", "SocialName": "cato_plays", "SocialID": "p-cato", "SaveIndex": 0, "Level": "70", "Points": 720}}
-          },
-          "000-TopAll": {"p-brenna|0": 940, "p-cato|0": 720}
-        }
-        """;
+    // Thirty players with their cards: Brenna and Cato first, then 28 more below them.
+    private static readonly string TopList = System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object>
+    {
+        ["000-Social"] = Enumerable.Range(0, 30).ToDictionary(Id, i => (object)new { Slot_0 = new { Name = Name(i), SocialName = Name(i).ToLowerInvariant() + "_plays", SocialID = Id(i), SaveIndex = 0, Level = "50", Points = Points(i) } }),
+        ["000-TopAll"] = Enumerable.Range(0, 30).ToDictionary(i => Id(i) + "|0", i => (object)Points(i)),
+    });
+
+    private static string Id(int i) => i switch { 0 => "p-brenna", 1 => "p-cato", _ => "p-extra" + i };
+
+    private static string Name(int i) => i switch { 0 => "Brenna", 1 => "Cato", _ => "Extra" + i };
+
+    private static int Points(int i) => i switch { 0 => 940, 1 => 720, _ => 600 - i };
 
     private static GameObject Find(string path) =>
         MainCanvas.instance!.transform.Find(path)?.gameObject ?? throw new InvalidOperationException("nothing at " + path);
@@ -37,9 +40,10 @@ public class MissionsScenarioTests
             b.slot1.diamond = 500;
             b.slot1.rankScore = MissionTables.Shipped.rankUpScores[0] - 5;
         });
-        var (f, _) = OnlineFeaturesTests.Menu(TopList, dir, s => s.SetInt(LocalAnalytics.ConsentKey, 1));
+        var (f, db) = OnlineFeaturesTests.Menu(TopList, dir, s => s.SetInt(LocalAnalytics.ConsentKey, 1));
         var slot = CurrentSave.Slot!;
         Assert.Equal(120, new MenuLinks(f.World).Day.DayCount);
+        Assert.All(BalanceBag.instance.Where(c => c.world == f.World), c => Assert.Equal("500", c.transform.Find("Quantity")!.gameObject.GetComponent<Text>()!.text));
 
         // The board opens from the menu.
         f.Driver.Click(Find("SafeArea/Panel MainMenu/ActivitiesButtons/MissionBoardButton"));
@@ -57,6 +61,10 @@ public class MissionsScenarioTests
         f.Driver.Click(card.gameObject);
         var result = MissionResultScreen.instance!;
         Assert.Equal(1, slot.dailyMissions);
+
+        // The try is saved at once, in the background.
+        Assert.True(SaveGame.WaitForPendingWrites());
+        Assert.Equal(1, SaveGame.Load<SaveBundle>(SaveGameFiles.Local)!.slot1.dailyMissions);
         bool success = result.titleText!.text == T("SUCCESS");
         f.Step(3);
         Assert.Contains(T("QuestBoard/RATS_CELLAR"), result.descriptionText!.text, StringComparison.Ordinal);
@@ -76,17 +84,22 @@ public class MissionsScenarioTests
         Assert.Equal(10, slot.maxRankLevel);
         Assert.Equal("1", board.heroRank[0]!.text);
 
+        // The success sent the player's card: its points are the slot's total on the store.
+        var points = DbRef.Of(OnlineDatabase.SocialPath, GooglePlayGameServicesManager.instance!.GetUserID).Child("Slot_0").Child("Points");
+        Assert.True(f.Driver.StepUntil(() => OnlineFeaturesTests.Read(f, db, points)?.GetValue<int>() == 10, 20), "no card sent");
+
         // The global tab lists the store's top players, asked for once however often it is chosen.
         f.Driver.Click(board.globalRankButtons[1]!.transform.parent!.gameObject);
-        Assert.True(f.Driver.StepUntil(() => board.globalContent[0]!.childCount == 2, 300), "no rows");
+        Assert.True(f.Driver.StepUntil(() => board.globalContent[0]!.childCount == MissionBoardScreenManager.TopCount, 300), "no rows");
         f.Step(5);
         var rows = board.globalContent[0]!.gameObject.GetComponentsInChildren<SocialItem>(true);
-        Assert.Equal(["Brenna", "Cato"], rows.Select(r => r.userNameText!.text));
-        Assert.Equal(["1", "2"], rows.Select(r => r.rankText!.text));
+        Assert.Equal(25, rows.Count);
+        Assert.Equal(["Brenna", "Cato", "Extra2"], rows.Take(3).Select(r => r.userNameText!.text));
+        Assert.Equal(Enumerable.Range(1, 25).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), rows.Select(r => r.rankText!.text));
         f.Driver.Click(board.questButtons[1]!.transform.parent!.gameObject);
         f.Driver.Click(board.globalRankButtons[1]!.transform.parent!.gameObject);
         f.Step(30);
-        Assert.Equal(2, board.globalContent[0]!.childCount);
+        Assert.Equal(25, board.globalContent[0]!.childCount);
         Assert.True(rows[0].gameObject.activeInHierarchy);
         var view = f.World.Ui.ScreenRectOf(board.globalRankArea[0]!.transform);
         var first = f.World.Ui.ScreenRectOf(rows[0].transform);

@@ -79,6 +79,7 @@ public class ShopTests
         Assert.Equal(new[] { 10, -7 }, f.Watched.labels.Where(l => l.IconID == KingdomUI.StrengthIcon).Select(l => l.Value));
         Assert.Contains("DEDO", f.Slot.hasSword);
         Assert.Equal(1, Quantity(PremiumStoreManager.SwordGift));
+        Assert.Single(FurnitureWinEffectScreen.instance!.shown, PremiumStoreManager.SwordGift);
         Assert.True(f.Slot.firstShopFameGain);
 
         shop.BuyItem("SWORD-22");
@@ -87,6 +88,7 @@ public class ShopTests
         Assert.Single(f.Slot.hasSword, "ADAGA");
         Assert.Equal(strength + 3 + 1 - 10, f.Kingdom.Strenght);
         Assert.Equal(1, Quantity(PremiumStoreManager.SwordGift));
+        Assert.Single(FurnitureWinEffectScreen.instance.shown, PremiumStoreManager.SwordGift);
 
         shop.BuyItem("SWORD-13");
         Assert.True(f.Slot.buyClubSword);
@@ -131,6 +133,7 @@ public class ShopTests
         Assert.Equal(bad, f.Sounds.Contains("questionResponseBad"));
         Assert.Equal(hairs, f.Slot.purchasedHairs.Count);
         Assert.False(f.Slot.buyQuadrupleMission);
+        Assert.True(f.Logged("premiumshop_" + item), "no analytics line for " + item);
     }
 
     [Fact]
@@ -162,9 +165,18 @@ public class ShopTests
 
         Assert.True(Shows(shop, "SkinsContent", "Nami", "ButtonBuy"));
         Assert.True(shop.x4MissionItem!.activeSelf);
+
+        // An open board takes the x4 at once: every card marked, its offer gone.
+        f.Slot.UtcTime = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        MissionBoardScreenManager.Show();
+        f.Step();
+        var board = MissionBoardScreenManager.instance!;
+        Assert.DoesNotContain(board.allMissionsItems, c => c!.x4Item!.activeSelf);
         shop.BuyItem("x4");
         Assert.True(f.Slot.buyQuadrupleMission);
         Assert.False(shop.x4MissionItem.activeSelf);
+        Assert.All(board.allMissionsItems, c => Assert.True(c!.x4Item!.activeSelf));
+        Assert.False(board.X4MissionBaseObj!.activeSelf);
         Assert.Equal(10000 - 80 - 100 - 700 - 2000 - 4000, f.Kingdom.Rubi);
     }
 

@@ -20,6 +20,16 @@ public sealed class ExpansionScenarioTests
         return (g, house);
     }
 
+    /// <summary>The house board's value as the local game services keep it, once a report had time to go out (about a second); 0 when none was.</summary>
+    private static long HouseBoard(StartupFixture g)
+    {
+        g.Driver.StepSeconds(2.5f);
+        IReadOnlyList<BoardScore>? scores = null;
+        g.World.Services.Get<IGameServicesClient>().LoadScores(GameServicesIds.HouseBoard, s => scores = s);
+        Assert.True(g.Driver.StepUntil(() => scores is not null, 30), "the game services never answered");
+        return scores!.Count == 0 ? 0 : scores[0].Value;
+    }
+
     [Fact]
     public void A_thirty_minute_expansion_shows_its_finish_sign_forty_minutes_later_and_twenty_minutes_left_ten_minutes_later()
     {
@@ -56,13 +66,16 @@ public sealed class ExpansionScenarioTests
         Assert.False(slot.buildingArea!.activeSelf);
         Assert.True(again.expanding.ContainsKey((3, 0)));
 
-        // The finish sign builds the room, and the house score goes out (after the next save it counts).
+        // The finish sign builds the room, and the house score goes out: none was reported before.
+        Assert.Equal(0, HouseBoard(g));
         again.SwitchExpand();
         g.Step(60);
         new FurnitureHand(g).Tap(3, 0);
         g.Step(10);
         Assert.True(again.houses.ContainsKey((3, 0)));
         Assert.Empty(again.expanding);
+        // The score goes out counted from the saved rooms: the one room saved so far (the new one counts after the next save).
+        Assert.Equal(1, HouseBoard(g));
 
         var (h, third) = Relaunch(dir, TimeSpan.FromMinutes(10));
         var site = third.expandSlots[(3, 0)];

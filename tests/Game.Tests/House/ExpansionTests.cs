@@ -175,6 +175,86 @@ public sealed class ExpansionTests(FurnitureHouse fixture) : IClassFixture<Furni
         });
     }
 
+    /// <summary>A room that cannot be built (its template throws, or is missing) leaves the hurried expansion running and its followers kept; once it can, hurrying works.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_room_that_cannot_be_built_leaves_the_hurried_expansion_whole_and_unpaid(bool throws)
+    {
+        var house = fixture.Fresh();
+        var f = fixture.Game;
+        WithPrices([new HouseManualSettings { price = 10, followers = 5, minutes = 30 }], [], () =>
+        {
+            var kingdom = Kingdom.instance!;
+            kingdom.Gold = 100;
+            kingdom.Followers = 8;
+            var slot = house.expandSlots[(-3, 0)];
+            Dialogs.ShowExpand(slot);
+            Dialogs.Expand();
+            f.Step(5);
+            var e = house.expanding[(-3, 0)];
+            var template = house.housePart;
+            house.housePart = throws ? new Template("HousePart", _ => throw new InvalidOperationException("the room's picture is missing")) : null;
+            try
+            {
+                Dialogs.ForceFinish();
+                f.Step(5);
+            }
+            finally
+            {
+                house.housePart = template;
+            }
+
+            Assert.Equal((8, 90), (kingdom.Followers, kingdom.Gold));
+            Assert.False(house.houses.ContainsKey((-3, 0)));
+            Assert.Same(e, house.expanding[(-3, 0)]);
+            Assert.Same(e, slot.expandSettingsReference);
+            Assert.True(e.expanding);
+            Assert.True(slot.buildingArea!.activeSelf);
+            Assert.True(f.Logged("could not be finished"));
+            float left = e.currentExpandTime;
+            f.Step(5);
+            Assert.True(e.currentExpandTime < left, "the countdown stopped");
+
+            Dialogs.ForceFinish();
+            f.Step(30);
+            Assert.Equal(3, kingdom.Followers);
+            Assert.True(house.houses.ContainsKey((-3, 0)));
+            Assert.Empty(house.expanding);
+        });
+    }
+
+    /// <summary>While the app is paused frame times stop; back, a running countdown takes its time left from the clock, and one run out finishes.</summary>
+    [Fact]
+    public void Back_from_a_pause_a_running_countdown_takes_its_time_left_from_the_clock()
+    {
+        var house = fixture.Fresh();
+        var f = fixture.Game;
+        WithPrices([new HouseManualSettings { price = 10, followers = 5, minutes = 30 }], [], () =>
+        {
+            Kingdom.instance!.Gold = 100;
+            var slot = house.expandSlots[(3, 0)];
+            Dialogs.ShowExpand(slot);
+            Dialogs.Expand();
+            f.Step(5);
+            var clock = (FixedWallClock)f.World.WallClock;
+            f.World.Pause(true);
+            clock.Advance(TimeSpan.FromMinutes(20));
+            f.World.Pause(false);
+            f.Step(2);
+            var e = slot.expandSettingsReference!;
+            Assert.InRange(e.currentExpandTime, 9 * 60f, 10 * 60f);
+            Assert.Matches("^(09|10)", slot.textMeshPro!.text);
+
+            f.World.Pause(true);
+            clock.Advance(TimeSpan.FromMinutes(15));
+            f.World.Pause(false);
+            f.Step(2);
+            Assert.False(e.expanding);
+            Assert.True(slot.finishedArea!.activeSelf);
+        });
+    }
+
     [Theory]
     [InlineData(5, true, 0)]
     [InlineData(4, false, 4)]

@@ -7,9 +7,9 @@ namespace HeroSaga.Game.Tests.House;
 internal static class HouseGame
 {
     /// <summary>A new game from the menu, past level 2 (so the game writes its saves), the hero standing at the first encounter.</summary>
-    public static StartupFixture NewGamePastLevelTwo(string? dir = null)
+    public static StartupFixture NewGamePastLevelTwo(string? dir = null, Action<ServiceRegistry>? services = null)
     {
-        var f = new StartupFixture(dir, realDay: true);
+        var f = new StartupFixture(dir, realDay: true, services: services);
         f.LaunchToMenu();
         f.StartNewGame();
         Day.Instance!.dayData.days = 3;

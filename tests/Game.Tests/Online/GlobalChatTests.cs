@@ -70,6 +70,53 @@ public class GlobalChatTests
     }
 
     [Fact]
+    public void A_line_typed_and_sent_is_stored_under_a_push_key_with_the_servers_time_and_reaches_another_view_within_a_second()
+    {
+        var (f, db) = OnlineFeaturesTests.Menu(new JsonObject { [OnlineDatabase.GlobalChatPath] = Messages(0, 3) }.ToJsonString());
+        var p = new DayPlayer(f) { Answer = _ => true };
+        p.NewGame();
+        Kingdom.instance!.Followers = 10;
+        f.Seconds(0.5f);
+        var fm = FirebaseManager.instance!;
+        Assert.True(fm.globalChatInitialized);
+
+        // The store's clock runs an hour ahead of this machine: the record carries the store's time.
+        const long ahead = 3_600_000;
+        db.ServerTimeOffsetMilliseconds = ahead;
+        var seen = new List<(string Key, JsonNode? Value)>();
+        var other = db.ListenChildAdded(DbRef.Of(OnlineDatabase.GlobalChatPath), "timestamp", 10, (k, v) => seen.Add((k, v?.DeepClone())));
+        f.Step(3);
+        seen.Clear();
+
+        var chat = ChatUI.instance!;
+        p.Press(chat.openChat!.gameObject, "the open button");
+        f.Step(2);
+        p.Press(chat.globalChatBtn.Single(), "the global chat button");
+        f.Step();
+        p.Press(chat.globalChatInputMsg!.gameObject, "the global input");
+        f.Driver.Input.Type("Hello road");
+        f.Step(2);
+        long before = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + ahead;
+        double sentAt = f.World.Clock.unscaledTime;
+        p.Press(chat.sendChatBtn!.gameObject, "send");
+        Assert.True(f.Driver.StepUntil(() => seen.Count > 0 && fm.allChatMsgs.Any(m => m.Msg.message == "Hello road"), 600));
+        long after = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + ahead;
+        Assert.InRange(f.World.Clock.unscaledTime - sentAt, 0, 1);
+        other.Remove();
+
+        var (key, value) = Assert.Single(seen);
+        Assert.Matches("^[-0-9A-Za-z_]{20}$", key);
+        var stored = OnlineFeaturesTests.Read(f, db, DbRef.Of(OnlineDatabase.GlobalChatPath, key))!.AsObject();
+        Assert.Equal(new[] { "deviceUID", "message", "name", "timestamp", "uid" }, stored.Select(e => e.Key).Order(StringComparer.Ordinal));
+        Assert.Equal("[" + fm.GetUserName() + "]:", (string?)stored["name"]);
+        Assert.Equal("Hello road", (string?)stored["message"]);
+        Assert.Equal(fm.GetUserID(), (string?)stored["uid"]);
+        Assert.Equal(fm.GetDeviceID(), (string?)stored["deviceUID"]);
+        Assert.InRange((long)stored["timestamp"]!, before, after);
+        Assert.Equal(stored.ToJsonString(), value!.ToJsonString());
+    }
+
+    [Fact]
     public void An_account_ban_closes_the_chat_hides_its_buttons_turns_to_the_followers_page_and_sends_nothing()
     {
         var (d, db, fm) = Road(3);

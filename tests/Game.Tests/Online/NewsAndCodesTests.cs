@@ -145,6 +145,7 @@ public class NewsAndCodesTests
     [InlineData("/")]
     [InlineData("a.b")]
     [InlineData("a#")]
+    [InlineData("a\u0007b")]
     [InlineData("0123456789012345678901234567890123456789012345678901234567890123X")]
     public void A_code_that_is_not_one_key_is_wrong_reads_and_removes_nothing_and_counts_as_a_try(string code)
     {
@@ -257,18 +258,33 @@ public class NewsAndCodesTests
     }
 
     [Theory]
-    [InlineData("save x Missing")]
-    [InlineData("save x ../OtherPlayer")]
-    [InlineData("save x Garbage")]
-    public void A_failed_recovery_leaves_the_old_save_and_closes_through_the_recovery_failure_box(string command)
+    [InlineData("save x Missing", false)]
+    [InlineData("save x Empty", false)]
+    [InlineData("save x ../OtherPlayer", false)]
+    [InlineData("save x Garbage", false)]
+    [InlineData("save x OtherPlayer", true)]
+    public void A_failed_recovery_leaves_the_old_save_and_closes_through_the_recovery_failure_box(string command, bool uploadFails)
     {
         SaveGame.Reset();
         var (_, other) = SaveOf("Recovered");
         var (dir, mine) = SaveOf("Mine");
         Stored(dir, "OtherPlayer", other);
         Stored(dir, "Garbage", "not a save at all"u8.ToArray());
+        Stored(dir, "Empty", []);
         var (f, _) = OnlineFeaturesTests.Menu("{\"000-Codes\": {\"RESTORE\": \"" + command + "\"}}", dir);
-                Redeem(f, "RESTORE");
+        if (uploadFails)
+        {
+            // A folder where the player's own copy goes: the upload of the recovered copy cannot replace it.
+            string own = Path.Combine(dir, "data", LocalCloudStorage.Folder, "Saves", GooglePlayGameServicesManager.instance!.GetUserName, SaveGameFiles.Local);
+            if (File.Exists(own))
+            {
+                File.Delete(own);
+            }
+
+            Directory.CreateDirectory(Path.Combine(own, "blocked"));
+        }
+
+        Redeem(f, "RESTORE");
         f.Seconds(1);
         Assert.False(f.World.QuitRequested);
         Assert.Equal(LocalizationManager.GetTranslation("Common/RECOVERY-FAILED"), BoxText());

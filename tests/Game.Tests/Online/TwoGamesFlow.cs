@@ -8,7 +8,7 @@ namespace HeroSaga.Game.Tests.Online;
 public sealed record TwoGamesResult(string Id, int GoldBefore, int GoldAfter, string CodeBox, string Position, List<string> Chat, List<string> Ranked, int Days);
 
 /// <summary>
-/// One game of two on one embedded store file, as a player plays it: at the menu the news panel's code,
+/// One game of two on one store (an embedded file, or the test cluster's PostgreSQL), as a player plays it: at the menu the news panel's code,
 /// then the slot continued and a day played, the card and score uploaded, a global chat line sent and the
 /// other game's line awaited, then the ranking read. Run in the test's process and, for the second game,
 /// in its own process (HeroSaga.OnlineGamePlayer), each with its own data folder and profile. Waits are in
@@ -16,10 +16,15 @@ public sealed record TwoGamesResult(string Id, int GoldBefore, int GoldAfter, st
 /// </summary>
 public static class TwoGamesFlow
 {
+    /// <summary>The store argument that means the test cluster's PostgreSQL (its connection from the environment) in place of a file.</summary>
+    public const string PostgresStore = "postgres";
+
     public static TwoGamesResult Play(string dir, string storeFile, string code, string line, string otherLine, Func<bool> mayRedeem, Action redeemed)
     {
         SaveGame.Reset();
-        var store = EmbeddedOnlineStore.OpenFile(storeFile, OnlineDatabase.Seed(), new SystemWallClock());
+        TreeStore store = storeFile == PostgresStore
+            ? new PostgresOnlineStore(StoreHarness.PostgresConnection ?? throw new InvalidOperationException("HEROSAGA_TEST_POSTGRES is not set"), new SystemWallClock())
+            : EmbeddedOnlineStore.OpenFile(storeFile, OnlineDatabase.Seed(), new SystemWallClock());
         var f = new StartupFixture(dir, realDay: true, services: s => s.Provide<IOnlineDatabase>(store));
         f.LaunchToMenu();
         Until(f, () => RealTimeDatabase.instance?.Initialized ?? false, "the database side to start");
@@ -62,20 +67,22 @@ public static class TwoGamesFlow
         chat.SendGlobalChatMsg();
         Until(f, () => FirebaseManager.instance!.allChatMsgs.Any(m => m.Msg.message == otherLine), "the other game's chat line", 90);
 
-        // Both scores ranked.
+        // Both scores ranked (the other game's id is the one its chat line carries).
+        string otherId = FirebaseManager.instance!.allChatMsgs.First(m => m.Msg.message == otherLine).Msg.uid;
+        bool Both(Dictionary<string, int> t) => t.ContainsKey(id + "|0") && t.ContainsKey(otherId + "|0");
         Dictionary<string, int>? top = null;
         Until(
             f,
             () =>
             {
-                if (top is null || top.Count < 2)
+                if (top is null || !Both(top))
                 {
                     top = null;
                     RealTimeDatabase.instance.SelecionarMelhores(25, l => top = new Dictionary<string, int>(l), true);
                     f.Step(3);
                 }
 
-                return top is { Count: >= 2 };
+                return top is not null && Both(top);
             },
             "both scores ranked",
             90);
