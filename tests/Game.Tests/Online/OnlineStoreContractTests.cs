@@ -255,8 +255,12 @@ public class OnlineStoreContractTests
         var top = DbRef.Of(OnlineDatabase.TopAllPath);
         DbRef Entry(string id, int slot) => top.Child(id + "|" + slot);
 
+        // Scores far above any other test's, so a server that other tests share ranks these three next to
+        // each other.
+        const int Low = 2_000_000_020, High = 2_000_000_030;
+
         // Only the writer's own "id|0" to "id|2", a 32-bit whole number, one entry at a time.
-        Assert.True(h.Write(a, Entry(aId, 0), 20));
+        Assert.True(h.Write(a, Entry(aId, 0), Low));
         foreach (var (path, value) in new (DbRef, object?)[]
         {
             (Entry(bId, 0), 99), (Entry(aId, 3), 5), (top.Child(aId), 5), (Entry(aId, 1).Child("x"), 5), (Entry(aId, 1), 20.5), (Entry(aId, 1), "12"),
@@ -274,9 +278,9 @@ public class OnlineStoreContractTests
 
         Assert.True(h.Write(a, DbRef.Of(OnlineDatabase.SocialPath, aId, "Slot_0", "Name"), "Aria"));
 
-        // b and c tie at 30 and come before a's 20, in key order; a removed entry loses its position.
-        Assert.True(h.Write(b, Entry(bId, 2), 30));
-        Assert.True(h.Write(c, Entry(cId, 1), 30));
+        // b and c tie and come before a, in key order; a removed entry loses its position.
+        Assert.True(h.Write(b, Entry(bId, 2), High));
+        Assert.True(h.Write(c, Entry(cId, 1), High));
         Assert.True(h.Write(c, Entry(cId, 0), 1));
         var pos = DbRef.Of(OnlineDatabase.TopAllPosPath, OnlineDatabase.TopAllPosPath);
         long Position(string key) => DbJson.TryWholeNumber(h.Read(a, pos.Child(key)).Value, out long n) ? n : -1;
