@@ -1,6 +1,7 @@
 using HeroSaga.Engine;
 using HeroSaga.Game;
 using SkiaSharp;
+using static HeroSaga.Desktop.Tests.WindowPlay;
 
 namespace HeroSaga.Desktop.Tests;
 
@@ -74,14 +75,6 @@ public sealed class HouseFurnitureWindowTests
         }
 
         Assert.True(done(), "the scene did not get there");
-    }
-
-    private static void Frames(DesktopHost host, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            host.Frame();
-        }
     }
 
     private static void Shot(DesktopHost host, string folder, string name, Action<SKBitmap> check)

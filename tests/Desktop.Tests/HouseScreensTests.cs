@@ -1,6 +1,7 @@
 using HeroSaga.Engine;
 using HeroSaga.Game;
 using SkiaSharp;
+using static HeroSaga.Desktop.Tests.WindowPlay;
 
 namespace HeroSaga.Desktop.Tests;
 
@@ -148,14 +149,6 @@ public sealed class HouseScreensTests
         if (failure is not null)
         {
             Assert.True(done(), failure);
-        }
-    }
-
-    private static void Frames(DesktopHost host, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            host.Frame();
         }
     }
 

@@ -1,6 +1,7 @@
 using HeroSaga.Engine;
 using HeroSaga.Game;
 using SkiaSharp;
+using static HeroSaga.Desktop.Tests.WindowPlay;
 
 namespace HeroSaga.Desktop.Tests;
 
@@ -120,24 +121,6 @@ public sealed class MineScreensTests
         bundle.selectedSave = 1;
         SaveGame.Save(SaveGameFiles.Local, bundle);
         SaveGame.WaitForPendingWrites();
-    }
-
-    private static void Click(DesktopHost host, GameObject control)
-    {
-        var centre = host.World.Ui.ScreenCenterOf(control);
-        var hit = host.World.Ui.HitTest(centre);
-        Assert.True(control.activeInHierarchy && hit is not null && hit.transform.IsChildOf(control.transform), $"{control.name} cannot be clicked: {hit?.name ?? "nothing"} is under its centre");
-        host.Input.Queue(new InputFrame { pointer = centre });
-        host.Input.QueueClick(centre);
-        Frames(host, 3);
-    }
-
-    private static void Frames(DesktopHost host, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            host.Frame();
-        }
     }
 
     private static void Shot(DesktopHost host, string folder, string name)

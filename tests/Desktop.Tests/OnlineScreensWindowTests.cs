@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using HeroSaga.Engine;
 using HeroSaga.Game;
 using SkiaSharp;
+using static HeroSaga.Desktop.Tests.WindowPlay;
 
 namespace HeroSaga.Desktop.Tests;
 
@@ -120,16 +121,6 @@ public sealed class OnlineScreensWindowTests
     private static GameObject Named(GameObject root, string name) =>
         root.GetComponentsInChildren<Button>().Select(b => b.gameObject).First(g => g.name == name);
 
-    private static void Click(DesktopHost host, GameObject control)
-    {
-        var centre = host.World.Ui.ScreenCenterOf(control);
-        var hit = host.World.Ui.HitTest(centre);
-        Assert.True(control.activeInHierarchy && hit is not null && hit.transform.IsChildOf(control.transform), $"{control.name} cannot be clicked: {hit?.name ?? "nothing"} is under its centre");
-        host.Input.Queue(new InputFrame { pointer = centre });
-        host.Input.QueueClick(centre);
-        Frames(host, 3);
-    }
-
     private static bool Until(DesktopHost host, Func<bool> done, int frames)
     {
         for (int i = 0; i < frames && !done(); i++)
@@ -138,14 +129,6 @@ public sealed class OnlineScreensWindowTests
         }
 
         return done();
-    }
-
-    private static void Frames(DesktopHost host, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            host.Frame();
-        }
     }
 
     private static void Shot(DesktopHost host, string folder, string name)

@@ -2,6 +2,7 @@ using System.Numerics;
 using HeroSaga.Engine;
 using HeroSaga.Game;
 using SkiaSharp;
+using static HeroSaga.Desktop.Tests.WindowPlay;
 
 namespace HeroSaga.Desktop.Tests;
 
@@ -127,14 +128,6 @@ public sealed class RelicScreensTests
         host.Input.Queue(new InputFrame { pointer = centre });
         host.Input.QueueClick(centre);
         Frames(host, 3);
-    }
-
-    private static void Frames(DesktopHost host, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            host.Frame();
-        }
     }
 
     private static void Shot(DesktopHost host, string folder, string name, GameObject? hoverOver = null)
