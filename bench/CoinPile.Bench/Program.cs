@@ -18,21 +18,7 @@ public static class Program
     {
         int restFrames = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
         Log.Sink = new NullSink();
-        string dir = Directory.CreateTempSubdirectory("herosaga-coinbench").FullName;
-        try
-        {
-            return Run(dir, restFrames);
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(dir, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+        return BenchFolder.Run("herosaga-coinbench", dir => Run(dir, restFrames));
     }
 
     private static int Run(string dir, int restFrames)

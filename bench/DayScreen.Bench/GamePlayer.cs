@@ -289,3 +289,26 @@ public sealed class GamePlayer
         }
     }
 }
+
+/// <summary>A throw-away data folder for one benchmark run, removed afterwards (a file still held stays).</summary>
+public static class BenchFolder
+{
+    public static int Run(string name, Func<string, int> run)
+    {
+        string dir = Directory.CreateTempSubdirectory(name).FullName;
+        try
+        {
+            return run(dir);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(dir, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

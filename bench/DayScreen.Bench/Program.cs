@@ -39,25 +39,14 @@ public static class Program
         }
 
         Log.Sink = new CountingLogSink();
-        string dir = Directory.CreateTempSubdirectory("herosaga-daybench").FullName;
-        try
+        return BenchFolder.Run("herosaga-daybench", dir =>
         {
             long launch = Stopwatch.GetTimestamp();
             var player = new GamePlayer(GameHost.CreateHeadless(dir));
             player.StartNewGame();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Launch to the first walk: {Stopwatch.GetElapsedTime(launch).TotalSeconds:F2} s"));
             return days > 0 ? Memory(player, days) : Frames(player, frames);
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(dir, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+        });
     }
 
     private static int Frames(GamePlayer player, int perPhase)

@@ -17,21 +17,7 @@ public static class Program
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 3;
         Log.Sink = new NullSink();
-        string dir = Directory.CreateTempSubdirectory("herosaga-gachabench").FullName;
-        try
-        {
-            return Run(dir, rounds);
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(dir, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+        return BenchFolder.Run("herosaga-gachabench", dir => Run(dir, rounds));
     }
 
     private static int Run(string dir, int rounds)

@@ -20,21 +20,7 @@ public static class Program
     {
         int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 600;
         Log.Sink = new NullSink();
-        string dir = Directory.CreateTempSubdirectory("herosaga-housebench").FullName;
-        try
-        {
-            return Run(dir, frames);
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(dir, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+        return BenchFolder.Run("herosaga-housebench", dir => Run(dir, frames));
     }
 
     private static int Run(string dir, int frames)
