@@ -17,13 +17,10 @@ public sealed class AISagaWindowTests
     public void The_AI_saga_screen_opens_from_the_saga_choice_and_one_exchange_plays_on_the_canned_lines()
     {
         using var dir = new TempFolder();
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
+        string shots = Shots(dir);
         PrepareSave(dir.Path);
 
-        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" }, out var error);
-        Assert.Null(error);
-        using var host = new DesktopHost(options);
+        using var host = NewHost(dir.Path);
         host.Open();
         Assert.True(Until(host, () => (PopupController.Instance?.IsShown("Panel MainMenu") ?? false) && LoadingScreenController.instance is null, 300));
         Frames(host, 30);

@@ -1,6 +1,7 @@
 using HeroSaga.Engine;
 using HeroSaga.Game;
 using SkiaSharp;
+using static HeroSaga.Desktop.Tests.WindowPlay;
 
 namespace HeroSaga.Desktop.Tests;
 
@@ -16,8 +17,7 @@ public sealed class ChatAndCinematicsWindowTests
     public void The_chat_scene_draws_its_views_and_the_thought_information()
     {
         using var dir = new TempFolder();
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
+        string shots = Shots(dir);
         using var host = Open(dir.Path, "chat");
         var chat = Until(host, () => ChatUI.instance is { taskRunning: false, chatUnlocked: true } c && (Kingdom.instance?.Feather ?? 1) == 0 && c.chatPanel[0]!.activeInHierarchy, 60 * 40);
         Assert.True(chat);
@@ -35,8 +35,7 @@ public sealed class ChatAndCinematicsWindowTests
     public void The_cinematics_scene_shows_the_sewer_fall_onto_black_tiles()
     {
         using var dir = new TempFolder();
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
+        string shots = Shots(dir);
         using var host = Open(dir.Path, RoadAutoPlay.CinematicsScene);
         Assert.True(Until(host, () => ScenarioAnimation.instance is { fallingSewerRoutining: true } s && s.scenario1?.Renderer?.sprite?.name == "Black", 60 * 60));
         Shot(host, shots, "cinematics-sewer-fall", _ => { });
@@ -45,9 +44,7 @@ public sealed class ChatAndCinematicsWindowTests
 
     private static DesktopHost Open(string dir, string scene)
     {
-        var options = DesktopOptions.Parse(new[] { "--data-dir", dir, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed", "--scene", scene }, out var error);
-        Assert.Null(error);
-        var host = new DesktopHost(options);
+        var host = NewHost(dir, "--scene", scene);
         host.Open(w => DeveloperScenes.Run(scene, w), DeveloperScenes.ServicesOf(scene));
         return host;
     }

@@ -1,6 +1,7 @@
 using HeroSaga.Engine;
 using HeroSaga.Game;
 using SkiaSharp;
+using static HeroSaga.Desktop.Tests.WindowPlay;
 
 namespace HeroSaga.Desktop.Tests;
 
@@ -106,18 +107,9 @@ public sealed class HeroScreensTests
 
     private static DesktopHost Open(TempFolder dir, string scene)
     {
-        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" }, out var error);
-        Assert.Null(error);
-        var host = new DesktopHost(options);
+        var host = NewHost(dir.Path);
         host.Open(w => DeveloperScenes.Run(scene, w), DeveloperScenes.ServicesOf(scene));
         return host;
-    }
-
-    private static string Shots(TempFolder dir)
-    {
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
-        return shots;
     }
 
     private static void FramesTo(DesktopHost host, int frame)

@@ -19,11 +19,8 @@ public sealed class HouseFurnitureWindowTests
     public void The_furniture_scene_carries_selects_and_furnishes_with_the_pointer()
     {
         using var dir = new TempFolder();
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
-        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed", "--scene", HouseFurnitureDemo.SceneName }, out var error);
-        Assert.Null(error);
-        using var host = new DesktopHost(options);
+        string shots = Shots(dir);
+        using var host = NewHost(dir.Path, "--scene", HouseFurnitureDemo.SceneName);
         host.Open(w => DeveloperScenes.Run(HouseFurnitureDemo.SceneName, w), DeveloperScenes.ServicesOf(HouseFurnitureDemo.SceneName));
         HouseFurnitureDemo Demo() => host.World.FindObjectOfType<HouseFurnitureDemo>()!;
 

@@ -26,11 +26,8 @@ public sealed class HouseGrowthWindowTests
     private static void Play(string scene)
     {
         using var dir = new TempFolder();
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
-        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed", "--scene", scene }, out var error);
-        Assert.Null(error);
-        using var host = new DesktopHost(options);
+        string shots = Shots(dir);
+        using var host = NewHost(dir.Path, "--scene", scene);
         host.Open(w => DeveloperScenes.Run(scene, w), DeveloperScenes.ServicesOf(scene));
         HouseGrowthDemo Demo() => host.World.FindObjectOfType<HouseGrowthDemo>()!;
         void At(string phase, int frames = 60 * 60) => Until(host, () => Demo().phases.Any(p => p.Phase == phase), frames);

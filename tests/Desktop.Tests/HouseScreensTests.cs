@@ -19,8 +19,7 @@ public sealed class HouseScreensTests
     public void The_house_screens_draw()
     {
         using var dir = new TempFolder();
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
+        string shots = Shots(dir);
 
         // A slot an earlier evening left in the second card: five rooms, the walls of each following its neighbours.
         var earlier = GameHost.CreateHeadless(dir.Path);
@@ -37,9 +36,7 @@ public sealed class HouseScreensTests
         bundle.selectedSave = 1;
         SaveGame.Save(SaveGameFiles.Local, bundle);
 
-        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" }, out var error);
-        Assert.Null(error);
-        using var host = new DesktopHost(options);
+        using var host = NewHost(dir.Path);
         host.Open();
         Until(host, () => (PopupController.Instance?.IsShown("Panel MainMenu") ?? false) && LoadingScreenController.instance is null, 600, "the menu never showed");
         Frames(host, 30);

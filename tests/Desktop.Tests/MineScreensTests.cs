@@ -16,13 +16,10 @@ public sealed class MineScreensTests
     public void The_mine_opens_behind_its_fade_takes_taps_and_a_level_the_calendar_claims_a_day_and_the_title_opens_christmas()
     {
         using var dir = new TempFolder();
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
+        string shots = Shots(dir);
         PrepareSave(dir.Path);
 
-        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" }, out var error);
-        Assert.Null(error);
-        using var host = new DesktopHost(options);
+        using var host = NewHost(dir.Path);
         host.Open();
         for (int i = 0; i < 300 && !((PopupController.Instance?.IsShown("Panel MainMenu") ?? false) && LoadingScreenController.instance is null); i++)
         {

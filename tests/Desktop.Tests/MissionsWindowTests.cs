@@ -18,13 +18,10 @@ public sealed class MissionsWindowTests
     public void The_board_a_try_its_result_the_global_tab_and_a_boost_in_the_shop_take_the_mouse()
     {
         using var dir = new TempFolder();
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
+        string shots = Shots(dir);
         PrepareSave(dir.Path);
 
-        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" }, out var error);
-        Assert.Null(error);
-        using var host = new DesktopHost(options);
+        using var host = NewHost(dir.Path);
         host.Open();
         Until(host, () => (PopupController.Instance?.IsShown("Panel MainMenu") ?? false) && LoadingScreenController.instance is null && (RealTimeDatabase.instance?.Initialized ?? false), 900, "the menu or the database side never came");
         Frames(host, 30);

@@ -88,24 +88,9 @@ public sealed class OnlineScreensWindowTests
         host.Close();
     }
 
-    private static string Shots(TempFolder dir)
-    {
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
-        return shots;
-    }
-
     private static DesktopHost Open(string dir, string? scene = null)
     {
-        var args = new List<string> { "--data-dir", dir, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" };
-        if (scene is not null)
-        {
-            args.AddRange(new[] { "--scene", scene });
-        }
-
-        var options = DesktopOptions.Parse(args.ToArray(), out var error);
-        Assert.Null(error);
-        var host = new DesktopHost(options);
+        var host = scene is null ? NewHost(dir) : NewHost(dir, "--scene", scene);
         if (scene is null)
         {
             host.Open();

@@ -17,13 +17,10 @@ public sealed class RelicScreensTests
     public void The_relic_info_over_a_pulsing_screen_the_open_bag_and_the_sellers_store_draw_and_take_the_mouse()
     {
         using var dir = new TempFolder();
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
+        string shots = Shots(dir);
         PrepareSave(dir.Path);
 
-        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" }, out var error);
-        Assert.Null(error);
-        using var host = new DesktopHost(options);
+        using var host = NewHost(dir.Path);
         host.Open();
         for (int i = 0; i < 300 && !((PopupController.Instance?.IsShown("Panel MainMenu") ?? false) && LoadingScreenController.instance is null); i++)
         {

@@ -16,11 +16,8 @@ public sealed class StartupScreensTests
     public void The_start_up_screens_draw()
     {
         using var dir = new TempFolder();
-        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
-        Directory.CreateDirectory(shots);
-        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" }, out var error);
-        Assert.Null(error);
-        using var host = new DesktopHost(options);
+        string shots = Shots(dir);
+        using var host = NewHost(dir.Path);
         host.Open();
         Shot(host, shots, "loading");
 

@@ -23,4 +23,20 @@ internal static class WindowPlay
             host.Frame();
         }
     }
+
+    /// <summary>A desktop game in a 1280×720 window on the data folder, not yet opened; extra options go after.</summary>
+    public static DesktopHost NewHost(string dataDir, params string[] extra)
+    {
+        var options = DesktopOptions.Parse(new[] { "--data-dir", dataDir, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" }.Concat(extra).ToArray(), out var error);
+        Assert.Null(error);
+        return new DesktopHost(options);
+    }
+
+    /// <summary>Where a window test keeps its pictures: the folder HEROSAGA_SHOTS names, else the test's own.</summary>
+    public static string Shots(TempFolder dir)
+    {
+        string shots = Environment.GetEnvironmentVariable("HEROSAGA_SHOTS") is { Length: > 0 } keep ? keep : dir.Path;
+        Directory.CreateDirectory(shots);
+        return shots;
+    }
 }

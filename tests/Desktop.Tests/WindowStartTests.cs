@@ -1,4 +1,5 @@
 using HeroSaga.Game;
+using static HeroSaga.Desktop.Tests.WindowPlay;
 
 namespace HeroSaga.Desktop.Tests;
 
@@ -10,9 +11,7 @@ public sealed class WindowStartTests
     public void The_first_frame_is_the_loading_screen_and_the_scene_built_behind_it_finds_its_pictures_painted()
     {
         using var dir = new TempFolder();
-        var options = DesktopOptions.Parse(new[] { "--data-dir", dir.Path, "--frames", "100000", "--width", "1280", "--height", "720", "--windowed" }, out var error);
-        Assert.Null(error);
-        using var host = new DesktopHost(options);
+        using var host = NewHost(dir.Path);
         host.Open();
         host.Frame();
         Assert.Null(host.World.Scenes.activeSceneName);
