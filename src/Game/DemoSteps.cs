@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using HeroSaga.Engine;
 
 namespace HeroSaga.Game;
@@ -44,5 +45,41 @@ public static class DemoSteps
         {
             yield return null;
         }
+    }
+
+    /// <summary>A press and release at a screen point through the game's input, then the frames that play them.</summary>
+    public static IEnumerator TapAt(World world, Vector2 at)
+    {
+        world.Input.Inject(new InputFrame { pointer = at, primaryDown = true });
+        world.Input.Inject(new InputFrame { pointer = at, primaryDown = false });
+        yield return Played(world);
+    }
+
+    /// <summary>A tap at a control's centre, as a player's click; a missing control is logged under <paramref name="label"/>.</summary>
+    public static IEnumerator Click(World world, GameObject? control, string label)
+    {
+        if (control is null)
+        {
+            Log.Warning(label + ": a control is missing");
+            return Nothing();
+        }
+
+        return TapAt(world, world.Ui.ScreenCenterOf(control));
+    }
+
+    /// <summary>Waits until every injected input frame has been played, and one frame more.</summary>
+    public static IEnumerator Played(World world)
+    {
+        while (world.Input.InjectedPending > 0)
+        {
+            yield return null;
+        }
+
+        yield return null;
+    }
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
     }
 }

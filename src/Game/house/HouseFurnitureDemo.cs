@@ -117,28 +117,9 @@ public sealed class HouseFurnitureDemo : Component
 
     private Vector2 Screen(Vector3 worldPoint) => House.camera!.WorldToScreenPoint(worldPoint);
 
-    // Presses a control of the screen at its centre, a click through the input.
-    private IEnumerator Click(GameObject? control)
-    {
-        if (control is null)
-        {
-            Log.Warning("Furniture demo: a control is missing");
-            yield break;
-        }
+    private IEnumerator Click(GameObject? control) => DemoSteps.Click(world, control, "Furniture demo");
 
-        var at = world.Ui.ScreenCenterOf(control);
-        Inject(at, true);
-        Inject(at, false);
-        yield return Played();
-    }
-
-    private IEnumerator Tap(Vector3 worldPoint)
-    {
-        var at = Screen(worldPoint);
-        Inject(at, true);
-        Inject(at, false);
-        yield return Played();
-    }
+    private IEnumerator Tap(Vector3 worldPoint) => DemoSteps.TapAt(world, Screen(worldPoint));
 
     // A card pulled up out of the list and carried to a world point; let go there unless asked to hold on.
     private IEnumerator Pull(string furnitureName, Vector3 to, bool release = true, string? landing = null)
@@ -213,15 +194,7 @@ public sealed class HouseFurnitureDemo : Component
 
     private void Inject(Vector2 at, bool down) => world.Input.Inject(new InputFrame { pointer = at, primaryDown = down });
 
-    private IEnumerator Played()
-    {
-        while (world.Input.InjectedPending > 0)
-        {
-            yield return null;
-        }
-
-        yield return null;
-    }
+    private IEnumerator Played() => DemoSteps.Played(world);
 
     private void Mark(string phase)
     {

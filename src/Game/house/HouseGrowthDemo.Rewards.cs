@@ -134,9 +134,6 @@ public sealed partial class HouseGrowthDemo
             yield break;
         }
 
-        var at = cam.WorldToScreenPoint(p);
-        Inject(at, true);
-        Inject(at, false);
-        yield return Played();
+        yield return DemoSteps.TapAt(world, cam.WorldToScreenPoint(p));
     }
 }

@@ -110,39 +110,9 @@ public sealed partial class HouseGrowthDemo : Component
 
     private Vector2 Screen(Vector3 worldPoint) => House.camera!.WorldToScreenPoint(worldPoint);
 
-    private IEnumerator Click(GameObject? control)
-    {
-        if (control is null)
-        {
-            Log.Warning("House demo: a control is missing");
-            yield break;
-        }
+    private IEnumerator Click(GameObject? control) => DemoSteps.Click(world, control, "House demo");
 
-        var at = world.Ui.ScreenCenterOf(control);
-        Inject(at, true);
-        Inject(at, false);
-        yield return Played();
-    }
-
-    private IEnumerator Tap(Vector3 worldPoint)
-    {
-        var at = Screen(worldPoint);
-        Inject(at, true);
-        Inject(at, false);
-        yield return Played();
-    }
-
-    private void Inject(Vector2 at, bool down) => world.Input.Inject(new InputFrame { pointer = at, primaryDown = down });
-
-    private IEnumerator Played()
-    {
-        while (world.Input.InjectedPending > 0)
-        {
-            yield return null;
-        }
-
-        yield return null;
-    }
+    private IEnumerator Tap(Vector3 worldPoint) => DemoSteps.TapAt(world, Screen(worldPoint));
 
     private void Mark(string phase)
     {
