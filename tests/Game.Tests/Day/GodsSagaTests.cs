@@ -9,6 +9,7 @@ public class GodsSagaTests
     // A slot on the gods' saga's day ten, continued from the menu and played to its day twenty: the temple's
     // herald, the verdict on day eleven and whatever the road brings after it. Every time the endings' panel
     // is up it shows an ending's texts and its Continue can be pressed; the saga goes on past the verdict.
+    // Every panel the road names is there.
     [Theory]
     [InlineData(true, "Act1_Ending1")]
     [InlineData(false, "Act1_Ending2")]
@@ -79,6 +80,9 @@ public class GodsSagaTests
         Assert.Empty(faults);
         Assert.Contains(verdictEnding, endingsSeen);
         Assert.False(gods.endingUI!.activeInHierarchy);
+
+        // Every panel the road shows and hides by name is there (the stats header, the content switch's thought).
+        Assert.DoesNotContain(f.LogSink.Lines, l => l.Message.StartsWith("No panel named", StringComparison.Ordinal));
 
         // The story went past the verdict, and the day it reached is saved in the slot.
         Assert.Equal(gods.historyEnemies.Length, gods.dayData.currentHistory);
