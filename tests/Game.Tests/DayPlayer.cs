@@ -8,9 +8,9 @@ namespace HeroSaga.Game.Tests;
 /// A player of the game, a frame at a time: every press is a tap on a control through the input pipeline,
 /// and only on a control a finger can reach (shown, switched on, on a canvas, on the screen and the topmost
 /// thing under its centre). At the day screen it presses whatever the screen offers (Continue, an answer,
-/// the dice, a card, the card result's Continue, the day's Continue, a wallpaper to close, an ending's
-/// Continue); over the real game it also goes through the main menu (New Game or Continue, a slot's card,
-/// a saga) and back to it.
+/// the dice, a card, the card result's Continue, the day's Continue, a wallpaper or the karma screen to
+/// close, an ending's Continue); over the real game it also goes through the main menu (New Game or
+/// Continue, a slot's card, a saga) and back to it.
 /// The test's hooks choose the answers and cards, plan the dice and look at the screen.
 /// </summary>
 internal sealed class DayPlayer
@@ -144,6 +144,12 @@ internal sealed class DayPlayer
         if (WallpaperManager.Instance is { screen: { activeInHierarchy: true } wallpaper })
         {
             return TryPress(wallpaper);
+        }
+
+        // The karma screen an answer opens is closed by its own Close.
+        if (KarmaManager.instance is { screen: { activeInHierarchy: true } karma })
+        {
+            return karma.transform.Find("Base/Close") is { } close && TryPress(close.gameObject);
         }
 
         // A reward card is closed by a tap on it once it has come in, as a player does.
