@@ -12,11 +12,11 @@ namespace HeroSaga.Game;
 public static class ChatScene
 {
     public const string PanelChat = "Panel Chat";
+    public const float LineWidth = 620f;
+    public const float LineFontSize = 26f;
 
     /// <summary>The content switch's thought panel, which the road hides as a talk ends.</summary>
     public const string PanelThoughtDlc18 = "Panel Thought DLC18";
-    public const float LineWidth = 620f;
-    public const float LineFontSize = 26f;
 
     public static readonly string[] Sprites =
     {
