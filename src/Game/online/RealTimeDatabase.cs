@@ -281,7 +281,7 @@ public class RealTimeDatabase : Component
 
         if (Now - ultimaAtualizacaoPlacarTodo < CacheTime && !force)
         {
-            Log.Debug("CACHED TOP LIST");
+            Log.Info("CACHED TOP LIST");
             callback(topJogadores);
             return;
         }
