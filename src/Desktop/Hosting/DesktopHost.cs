@@ -174,6 +174,7 @@ public sealed class DesktopHost : IDisposable
             Log.Exception(e, "Game frame");
         }
 
+        UpdatePointerShape();
         Raylib.BeginDrawing();
         long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         try
@@ -198,6 +199,9 @@ public sealed class DesktopHost : IDisposable
         startReport?.FrameShown(() => SaveManager.MenuTakesInput(World));
         return ok;
     }
+
+    /// <summary>The pointer shows a hand: the control under it takes a press.</summary>
+    public bool PointerShowsHand { get; private set; }
 
     public bool ShouldClose() => closed || interrupted || Raylib.WindowShouldClose() || World.QuitRequested || startReport is { Done: true };
 
@@ -301,6 +305,16 @@ public sealed class DesktopHost : IDisposable
         }
 
         UpdateViewport();
+    }
+
+    private void UpdatePointerShape()
+    {
+        bool hand = World.Ui.PointerOverPressable;
+        if (hand != PointerShowsHand)
+        {
+            PointerShowsHand = hand;
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
     }
 
     private void UpdateViewport()
