@@ -155,7 +155,15 @@ public sealed partial class UiSystem
             // that a finger could not make does nothing, and nothing under the control sees the key. One
             // key acts a frame: a press may change what is on the screen.
             input.Take(k);
-            Press(chosen.gameObject);
+            if (Handler<IPointerClickHandler>(chosen.gameObject) is null)
+            {
+                chosen.onKey.Invoke();
+            }
+            else
+            {
+                Press(chosen.gameObject);
+            }
+
             return;
         }
     }

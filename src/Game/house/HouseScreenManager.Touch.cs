@@ -165,7 +165,11 @@ public partial class HouseScreenManager
     /// <summary>The sword a devourer piece puts on.</summary>
     public const int DevourerSword = 11;
 
-    protected override void Update() => HandleTouches();
+    protected override void Update()
+    {
+        HandleTouches();
+        HandleMouse();
+    }
 
     private void TouchEnded(RaycastHit2D? chosen)
     {

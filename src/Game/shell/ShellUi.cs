@@ -52,6 +52,27 @@ public static class ShellUi
         return t;
     }
 
+    /// <summary>
+    /// Binds keys to a control: the back key on a screen's close or back control, Enter on its one Continue.
+    /// A key presses the control as a tap does (see <see cref="KeyShortcut"/>).
+    /// </summary>
+    public static T WithKeys<T>(this T control, Keys keys)
+        where T : Component
+    {
+        KeyShortcut.Bind(control.gameObject, keys);
+        return control;
+    }
+
+    /// <summary>
+    /// Binds keys to an object; on a screen's backdrop, which takes no press, the back key stands for a
+    /// screen with no way back: it is taken there, and nothing happens.
+    /// </summary>
+    public static GameObject WithKeys(this GameObject go, Keys keys)
+    {
+        KeyShortcut.Bind(go, keys);
+        return go;
+    }
+
     /// <summary>A push button with a localised label.</summary>
     public static Button Button(string name, Transform parent, Vector2 size, string term, Action onClick)
     {
