@@ -255,7 +255,7 @@ public sealed class RenderPass
             DrawUi(world, t.GetChild(i), alpha, backend);
         }
 
-        if (world.Ui.Focused is { } focused && focused.gameObject == go)
+        if (world.Ui.FocusVisible && world.Ui.Focused!.gameObject == go)
         {
             DrawFocusRing(rect, scale, backend);
         }

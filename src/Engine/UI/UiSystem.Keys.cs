@@ -22,8 +22,16 @@ public sealed partial class UiSystem
     private readonly List<KeyShortcut> shortcutBuffer = new();
     private readonly List<Selectable> focusBuffer = new();
 
-    /// <summary>The control the keyboard's focus is on (drawn with a ring), or none.</summary>
+    /// <summary>The control the keyboard's focus is on, or none. A press of the pointer clears it.</summary>
     public Selectable? Focused { get; private set; }
+
+    /// <summary>
+    /// The focus shows (its ring is drawn): a key has been used since the pointer was last pressed, so a
+    /// player of the mouse alone never sees a ring.
+    /// </summary>
+    public bool FocusVisible => Focused is not null && keysInUse;
+
+    private bool keysInUse;
 
     /// <summary>The control under the pointer takes a press now (the pointer shows a hand over it).</summary>
     public bool PointerOverPressable => Handler<IPointerClickHandler>(hovered) is { } target && TakesPress(target);
@@ -101,6 +109,11 @@ public sealed partial class UiSystem
     private void RouteKeys()
     {
         var input = world.Input;
+        if (input.GetMouseButtonDown(0))
+        {
+            keysInUse = false;
+            Focused = null;
+        }
 
         // A focused control that went away, or that a panel on top now covers, loses the focus.
         if (Focused is not null && (!Component.IsAlive(Focused) || !CanPress(Focused.gameObject)))
@@ -113,6 +126,8 @@ public sealed partial class UiSystem
         {
             return;
         }
+
+        keysInUse = true;
 
         if ((pressed & Keys.Tab) != 0)
         {

@@ -133,6 +133,9 @@ internal static class LayoutCheck
         (@"/Countdown$", @"^\d+d \d+h \d+m$"),
         (@"/Floor/Quantity$", @"^(Andar|Floor|Piso|Ebene|तल): \d+$"),
         (@"/InfoArea/[A-Za-z]+/Value$", @"^[\d.]+(s|%)$"),
+
+        // The keys' list names the keys as the keyboard shows them (Esc, Enter, Tab, W A S D).
+        (@"/Panel Exit/Box/Keys$", @"."),
     };
 
     /// <summary>Whether a text is one of the few the game writes itself, not from the table.</summary>
