@@ -92,11 +92,12 @@ public static class ShellTemplates
         return result;
     }
 
-    /// <summary>The back key presses a box's No or Close, Enter its Ok or Continue.</summary>
+    /// <summary>The back key presses a box's No or Close (or its Ok, the box's only way out), Enter its Ok or Continue.</summary>
     private static Keys KeysOf(MsgScreenManager.Slot slot) => slot switch
     {
         MsgScreenManager.Slot.No or MsgScreenManager.Slot.Close => Keys.Back,
-        MsgScreenManager.Slot.Ok or MsgScreenManager.Slot.Continue => Keys.Enter,
+        MsgScreenManager.Slot.Ok => Keys.Back | Keys.Enter,
+        MsgScreenManager.Slot.Continue => Keys.Enter,
         _ => Keys.None,
     };
 
