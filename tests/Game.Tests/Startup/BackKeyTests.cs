@@ -17,7 +17,7 @@ public sealed class BackKeyTests
         b.slot1.playerName = "Aurelia";
         b.slot1.dayData = new Day.DayData { days = 120, localDays = 120 };
         b.slot1.stats = new Stats { gold = 5000, life = 30, maxLife = 30, strenght = 20, followers = 40, fame = 300 };
-        b.slot1.UtcTime = DateTime.UtcNow.AddHours(-2);
+        b.slot1.UtcTime = new DateTime(2026, 1, 1, 10, 0, 0, DateTimeKind.Utc);
         b.slot1.diamond = 500;
         b.slot1.chatUnlocked = true;
         b.slot1.unlockedKarma = true;
