@@ -391,12 +391,12 @@ public partial class HouseScreenManager : Component
                 go?.SetActive(true);
             }
         }
-        else
+
+        // Entered from the menu or from the road, the day screen's objects get back what they had: the
+        // stats bar hidden on the way in would otherwise stay hidden until the next reload.
+        for (int i = 0; i < deactiveObjectsGameplay.Length && i < deactiveObjectsGameplayStates.Length; i++)
         {
-            for (int i = 0; i < deactiveObjectsGameplay.Length && i < deactiveObjectsGameplayStates.Length; i++)
-            {
-                deactiveObjectsGameplay[i]?.SetActive(deactiveObjectsGameplayStates[i]);
-            }
+            deactiveObjectsGameplay[i]?.SetActive(deactiveObjectsGameplayStates[i]);
         }
 
         Swallow(() => RelicUI.Instance?.gameObject.SetActive(true));

@@ -132,6 +132,32 @@ public sealed class HouseInGameTests : IDisposable
     }
 
     [Fact]
+    public void A_visit_from_the_menus_house_button_gives_the_stats_bar_back_to_the_menu_and_the_road()
+    {
+        var f = NewGamePastLevelTwo();
+        Kingdom.instance!.Fame = 300;
+        var player = new DayPlayer(f);
+        player.BackToMenu();
+        var bar = KingdomUI.instance!.gameObject;
+        Assert.True(bar.activeInHierarchy);
+
+        player.PressWhenReady(f.World.Find(HouseScene.MenuButtonName)!, "the menu's house button");
+        var house = HouseScreenManager.instance!;
+        Assert.True(f.Driver.StepUntil(() => house.IsOpen, 300), "the house never showed");
+        f.Step(90);
+        Assert.False(bar.activeInHierarchy);
+        player.PressWhenReady(Control(f, "ExitButton"), "the house's Exit");
+        Assert.True(f.Driver.StepUntil(() => !house.IsOpen, 120), "the house never closed");
+        f.Step(60);
+        Assert.True(bar.activeInHierarchy, "the stats bar stayed hidden on the menu");
+
+        // And on the road, without a reload in between.
+        player.ContinueSlot(1);
+        Assert.True(player.PlayUntil(() => player.State == "Talking", 60 * 60), "the road never reached a talk: " + player.Path);
+        Assert.True(KingdomUI.instance!.gameObject.activeInHierarchy, "the stats bar stayed hidden on the road");
+    }
+
+    [Fact]
     public void The_road_keeps_its_camera_shake_size_coin_pile_and_chat_around_a_visit()
     {
         var f = NewGamePastLevelTwo();
