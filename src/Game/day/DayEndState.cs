@@ -61,6 +61,9 @@ public class DayEndState : Component
 
         day.HistoryEnemyEnd();
         Hooks.Ledger.ResetLastAdded();
+
+        // A domain an encounter opened closes with it: left up, it would stand over the road and the day's panel.
+        Hooks.Scenery.HideDomainExpansion();
         if (day.endingUI is not { activeSelf: true })
         {
             if (day.currentBattle is { } battle && EndsOf(battle).WillShowEnd)
