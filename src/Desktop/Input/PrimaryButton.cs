@@ -19,9 +19,6 @@ public sealed class PrimaryButton
     private int taps;
     private bool shownDown;
 
-    /// <summary>Taps judged lost and not yet shown.</summary>
-    public int WaitingTaps => taps;
-
     /// <param name="deviceDown">Whether the window's input has the button down now.</param>
     /// <param name="events">The system's presses (true) and releases (false) of the button since the last frame, oldest first.</param>
     /// <returns>Whether the button is down for the game this frame.</returns>
