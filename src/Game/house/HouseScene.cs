@@ -50,7 +50,7 @@ public static class HouseScene
         BuildScreen(ctx, house);
         HouseFurnitureScene.Build(ctx, house);
 
-        var dayParent = ctx.SafeArea.transform.Find("StatsPanel") ?? ctx.SafeArea.transform;
+        var dayParent = ctx.SafeArea.transform.Find(StatsUIScene.PanelName) ?? ctx.SafeArea.transform;
         var day = BuildButton(dayParent, DayButtonName, false, new Vector2(-110, -230));
 
         // In the main menu the menu's own house button stands in for the day screen's.
@@ -70,7 +70,7 @@ public static class HouseScene
 
         // The day screen's own objects hide while the hero is inside: the button, the stats, the encounter's panels and the followers' chat.
         var gameplay = new List<GameObject> { day };
-        foreach (var name in new[] { "StatsPanel", RoadScene.PanelStory, RoadScene.PanelAction, RoadScene.PanelAction4, ChatScene.PanelChat })
+        foreach (var name in new[] { StatsUIScene.PanelName, RoadScene.PanelStory, RoadScene.PanelAction, RoadScene.PanelAction4, ChatScene.PanelChat })
         {
             if (ctx.SafeArea.transform.Find(name) is { } panel)
             {
