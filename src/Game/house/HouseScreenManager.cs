@@ -392,8 +392,8 @@ public partial class HouseScreenManager : Component
             }
         }
 
-        // Entered from the menu or from the road, the day screen's objects get back what they had: the
-        // stats bar hidden on the way in would otherwise stay hidden until the next reload.
+        // Entered from the menu or from the road, the day screen's objects get back what they had: hidden on
+        // the way in (the stats header, its house button, the chat), they would stay hidden until a reload.
         for (int i = 0; i < deactiveObjectsGameplay.Length && i < deactiveObjectsGameplayStates.Length; i++)
         {
             deactiveObjectsGameplay[i]?.SetActive(deactiveObjectsGameplayStates[i]);
