@@ -306,6 +306,7 @@ public partial class HouseScreenManager
         if (reflesh)
         {
             RefleshAllHouses(true);
+            PlaceEntrance();
         }
 
         return room;
