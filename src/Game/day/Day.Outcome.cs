@@ -111,7 +111,7 @@ public partial class Day
 
         if (!string.IsNullOrWhiteSpace(d.playAnimation))
         {
-            Log.Error(d.playAnimation);
+            Log.Debug(d.playAnimation);
             if (d.playTime == PlayTime.PLAY_NOW || continueButton)
             {
                 Hooks.Scenery.SetAnimation(d.playAnimation);
@@ -199,7 +199,7 @@ public partial class Day
     {
         var page = currentAdversary?.DialogPage ?? string.Empty;
         var name = page.Replace("Play: ", string.Empty, StringComparison.Ordinal).Trim();
-        Log.Error("check dialogue event");
+        Log.Debug("check dialogue event");
         if (name == "BloodPool")
         {
             Hooks.Shell.PlayBloodPool(() => world.Singleton<DayTalkingState>(true)?.OnClickContinue());
@@ -250,7 +250,7 @@ public partial class Day
         dayData.currentHistory++;
         if (Hooks.Shell.ShowDebugs)
         {
-            Log.Error("dayData.currentHistory: " + dayData.currentHistory);
+            Log.Info("dayData.currentHistory: " + dayData.currentHistory);
         }
 
         Hooks.Saves.ClearHistoryMarkers();

@@ -104,7 +104,7 @@ public class DayEndState : Component
 
         if (Hooks.Shell.ShowDebugs)
         {
-            Log.Error("saga: " + day.saga + " | level: " + day.PlayerLevel + " | days: " + day.Days + " | events: " + m);
+            Log.Info("saga: " + day.saga + " | level: " + day.PlayerLevel + " | days: " + day.Days + " | events: " + m);
         }
 
         if (m % Day.DAY_MEETINGS != 0)

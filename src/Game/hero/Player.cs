@@ -287,11 +287,7 @@ public partial class Player : Component
         var day = Links.Day;
         if (!day.Exists)
         {
-            // A debug line like the other progress lines: at the error level, while debug lines are asked for.
-            if (Log.DebugEnabled())
-            {
-                Log.Error("ruim");
-            }
+            Log.Debug("ruim");
 
             return;
         }

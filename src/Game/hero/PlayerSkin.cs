@@ -219,11 +219,7 @@ public sealed partial class PlayerSkin : Component
             return;
         }
 
-        // A progress line: written at the error level, while the developer switches ask for debug lines.
-        if (Log.DebugEnabled())
-        {
-            Log.Error("skinData.currentArmor: " + record.currentArmor);
-        }
+        Log.Debug("skinData.currentArmor: " + record.currentArmor);
         var list = BodyList(mounted);
         int index = BodyIndex(record.currentArmor, record.currentSkinColor, COLORS);
         if (!InRange(list, index))

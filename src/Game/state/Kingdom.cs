@@ -330,7 +330,7 @@ public partial class Kingdom : Component
         RaiseFallingCoin(amount);
         if (Hack.instance?.showDebugs == true)
         {
-            Log.Error("gold: " + gold + " | totalGold: " + amount);
+            Log.Info("gold: " + gold + " | totalGold: " + amount);
         }
 
         Guard(() => registry.CheckPassives(PassiveActionTrigger.ON_RECIEVE_DONATE), "donation passives");

@@ -130,7 +130,7 @@ public partial class DayBattleState
             loss.Sum(battle.loseStats);
             bool ghost = Hero is { } h && h.flyingPets.Count > 5 && h.flyingPets[5].hasPet;
             loss.life = LossLife(totalPlayerAttack, battle.GetDamage(), ghost);
-            Log.Error("loseStats.life: " + loss.life);
+            Log.Info("loseStats.life: " + loss.life);
             Guard(() => k?.UpdateStats(loss, true, MoneySender.NONE), "loss");
             Guard(battle.loseRubi.Process, "loss diamonds");
             ApplyRelics(battle.onLoseAddRelic, battle.onLoseRemoveRelic);
