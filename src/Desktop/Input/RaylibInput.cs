@@ -8,13 +8,19 @@ namespace HeroSaga.Desktop;
 /// <summary>
 /// The window's mouse and keyboard as the game reads them: the left button (or a first touch) is touch 0,
 /// the right and middle buttons pan, Escape is the back key, typed characters, backspace and enter go to
-/// the focused field, and the play keys (<see cref="Keys"/>) come as a set. Synthetic frames queued with
-/// <see cref="Queue"/> replace the devices for one frame each (checks and tools).
+/// the focused field, and the play keys come as a set (<see cref="PlayKeys"/>). A press that began and ended
+/// between two frames still presses (<see cref="PrimaryButton"/>, told by the X server's raw button events
+/// where there are some). Synthetic frames queued with <see cref="Queue"/> replace the devices for one frame
+/// each (checks and tools).
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private readonly Queue<InputFrame> synthetic = new();
     private readonly StringBuilder typed = new();
+    private readonly PrimaryButton primary = new();
+    private readonly List<bool> buttonEvents = new();
+    private X11RawButtons? rawButtons;
+    private bool rawOpened;
 
     /// <summary>Set by the host when Alt+Enter toggled the window mode, so the game does not see an enter.</summary>
     public bool SwallowEnter { get; set; }
@@ -32,9 +38,18 @@ public sealed class RaylibInput : IInputSource
 
     public InputFrame Read()
     {
+        if (!rawOpened)
+        {
+            // Opened with the first frame, once the window's display is known to be there.
+            rawOpened = true;
+            rawButtons = X11RawButtons.TryOpen();
+        }
+
+        buttonEvents.Clear();
+        rawButtons?.Drain(buttonEvents);
         if (synthetic.Count > 0)
         {
-            // Drain what the devices had, so nothing typed during a synthetic frame arrives later.
+            // Drain what the devices had, so nothing typed or tapped during a synthetic frame arrives later.
             while (Raylib.GetCharPressed() != 0)
             {
             }
@@ -44,6 +59,12 @@ public sealed class RaylibInput : IInputSource
             }
 
             return synthetic.Dequeue();
+        }
+
+        // The raw events come from every window; only those while the pointer is on ours are the game's.
+        if (!Raylib.IsCursorOnScreen())
+        {
+            buttonEvents.Clear();
         }
 
         typed.Clear();
@@ -60,74 +81,21 @@ public sealed class RaylibInput : IInputSource
         return new InputFrame
         {
             pointer = Raylib.GetMousePosition(),
-            primaryDown = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0,
+            primaryDown = primary.Next(Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0, buttonEvents),
             backPressed = Raylib.IsKeyPressed(KeyboardKey.Escape),
             typed = typed.Length > 0 ? typed.ToString() : null,
             backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
             enter = enter,
             wheel = Raylib.GetMouseWheelMove(),
-            keys = PlayKeys(),
+            keys = PlayKeys.Read(),
             shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
             secondaryDown = Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle),
         };
     }
 
-    // Each play key and the keyboard keys that give it: the arrows and W, A, S, D; the number row and the keypad.
-    private static readonly (Keys Key, KeyboardKey[] From)[] KeyMap =
+    public void Dispose()
     {
-        (Keys.Space, new[] { KeyboardKey.Space }),
-        (Keys.Tab, new[] { KeyboardKey.Tab }),
-        (Keys.Up, new[] { KeyboardKey.Up, KeyboardKey.W }),
-        (Keys.Down, new[] { KeyboardKey.Down, KeyboardKey.S }),
-        (Keys.Left, new[] { KeyboardKey.Left, KeyboardKey.A }),
-        (Keys.Right, new[] { KeyboardKey.Right, KeyboardKey.D }),
-        (Keys.Digit1, new[] { KeyboardKey.One, KeyboardKey.Kp1 }),
-        (Keys.Digit2, new[] { KeyboardKey.Two, KeyboardKey.Kp2 }),
-        (Keys.Digit3, new[] { KeyboardKey.Three, KeyboardKey.Kp3 }),
-        (Keys.Digit4, new[] { KeyboardKey.Four, KeyboardKey.Kp4 }),
-        (Keys.Digit5, new[] { KeyboardKey.Five, KeyboardKey.Kp5 }),
-        (Keys.Digit6, new[] { KeyboardKey.Six, KeyboardKey.Kp6 }),
-    };
-
-    // The window's queue of key presses holds a key pressed and let go within one frame too.
-    private static Keys PlayKeys()
-    {
-        var keys = Keys.None;
-        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
-        {
-            keys |= PlayKey((KeyboardKey)pressed);
-        }
-
-        foreach (var (key, from) in KeyMap)
-        {
-            foreach (var k in from)
-            {
-                if (Raylib.IsKeyPressed(k))
-                {
-                    keys |= key;
-                }
-            }
-        }
-
-        // Alt+Tab belongs to the desktop, not the game.
-        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
-        {
-            keys &= ~Keys.Tab;
-        }
-
-        return keys;
-    }
-
-    private static Keys PlayKey(KeyboardKey k)
-    {
-        foreach (var (key, from) in KeyMap)
-        {
-            if (Array.IndexOf(from, k) >= 0)
-            {
-                return key;
-            }
-        }
-
-        return Keys.None;
+        rawButtons?.Dispose();
+        rawButtons = null;
     }
 }

@@ -68,6 +68,9 @@ public sealed partial class PlayerSkin : Component
     public Text? capeColorName;
     public Text? capeColorName2;
     public Text? armorName;
+
+    /// <summary>The armour's name on the tailor's panel on the road.</summary>
+    public Text? armorName2;
     public Text? mountName;
 
     public PetSkin? petSkin;
@@ -134,7 +137,7 @@ public sealed partial class PlayerSkin : Component
 
     public Sprite? RidingAnimalEstabulo(int i) => Load(ridingAnimalEstabuloPath, i);
 
-    public Sprite? RidingAnimalFront(int i) => Load(ridingAnimalFrontPath, i);
+    public Sprite? RidingAnimalFront(int i) => LoadOrNone(ridingAnimalFrontPath, i);
 
     public Sprite? SpriteCapes(int i) => Load(spriteCapesPath, i);
 
@@ -212,7 +215,7 @@ public sealed partial class PlayerSkin : Component
 
             if (cape is not null)
             {
-                cape.sprite = SpriteCapes(record.currentCapeColor);
+                cape.sprite = LoadOrNone(spriteCapesPath, record.currentCapeColor);
                 cape.enabled = true;
             }
 
@@ -587,7 +590,7 @@ public sealed partial class PlayerSkin : Component
         Write(SkinName, skinName, skinName2);
         Write(ArmorColorName, armorColorName, armorColorName2);
         Write(CapeColorName, capeColorName, capeColorName2);
-        Write(ArmorName, armorName);
+        Write(ArmorName, armorName, armorName2);
         UpdateGlows();
     }
 
@@ -687,7 +690,10 @@ public sealed partial class PlayerSkin : Component
     // An empty path is a picture left empty on purpose (a mount without a front part), not a missing one.
     private Sprite? Path(string path) => path.Length == 0 ? null : world.Resources.LoadSprite(path);
 
-    private bool IsMounted(Player.SkinData record) => player is not null ? player.IsMounted : record.currentAnimal >= 0;
+    // Whether the rig rides is read from the record it draws, the same record that names the mount: a rig
+    // drawing one record while the hero holds another (across a slot load) never looks up a mount of -1.
+    // The story hero's rig has no mount of its own and is drawn on foot whatever the record rides.
+    private bool IsMounted(Player.SkinData record) => record.currentAnimal >= 0 && !(player is not null && player.rorovozevSkin == this);
 
     private int ExtHairs(Player.SkinData record) => record.extraHair ? hairStyles.Count : 12;
 

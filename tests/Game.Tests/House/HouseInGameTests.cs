@@ -132,6 +132,34 @@ public sealed class HouseInGameTests : IDisposable
     }
 
     [Fact]
+    public void A_visit_from_the_menus_house_button_gives_the_day_screens_objects_back_to_the_road()
+    {
+        var f = NewGamePastLevelTwo();
+        Kingdom.instance!.Fame = 300;
+        var player = new DayPlayer(f);
+        player.BackToMenu();
+        var header = KingdomUI.instance!.gameObject;
+        bool onTheMenu = header.activeInHierarchy;
+
+        player.PressWhenReady(f.World.Find(HouseScene.MenuButtonName)!, "the menu's house button");
+        var house = HouseScreenManager.instance!;
+        Assert.True(f.Driver.StepUntil(() => house.IsOpen, 300), "the house never showed");
+        f.Step(90);
+        Assert.False(header.activeInHierarchy);
+        player.PressWhenReady(Control(f, "ExitButton"), "the house's Exit");
+        Assert.True(f.Driver.StepUntil(() => !house.IsOpen, 120), "the house never closed");
+        f.Step(60);
+        Assert.Equal(onTheMenu, header.activeInHierarchy);
+
+        // The road shows them all again (the header, its house button, the chat), without a reload in between.
+        player.ContinueSlot(1);
+        Assert.True(player.PlayUntil(() => player.State == "Talking", 60 * 60), "the road never reached a talk: " + player.Path);
+        Assert.True(KingdomUI.instance!.gameObject.activeInHierarchy, "the stats header stayed hidden on the road");
+        Assert.True(f.World.Find(HouseScene.DayButtonName) is not null, "the day screen's house button stayed hidden on the road");
+        Assert.True(ChatUI.instance is { gameObject.activeInHierarchy: true }, "the followers' chat stayed hidden on the road");
+    }
+
+    [Fact]
     public void The_road_keeps_its_camera_shake_size_coin_pile_and_chat_around_a_visit()
     {
         var f = NewGamePastLevelTwo();
@@ -167,6 +195,30 @@ public sealed class HouseInGameTests : IDisposable
         Assert.Equal((5f, new Vector3(0, 0, -10)), (cam.orthographicSize, cam.transform.position));
         Assert.Equal(drawnOnTheRoad, PileDrawn());
         Assert.True(chat.activeSelf);
+    }
+
+    /// <summary>The pile lies, undrawn, where the house is drawn: a tap on the house there must not throw its coins about.</summary>
+    [Fact]
+    public void A_tap_in_the_house_where_the_hidden_coin_pile_lies_leaves_the_pile_at_rest()
+    {
+        var f = NewGamePastLevelTwo();
+        var pile = FallingCoins.instance!;
+        Kingdom.instance!.MoreGold(1000, false);
+        Assert.True(f.Driver.StepUntil(() => pile.coins.Count > 0 && pile.FrozenCount == pile.coins.Count, 60 * 20), "the pile never came to rest");
+        var house = HouseGame.Enter(f);
+        var under = pile.coins[pile.coins.Count / 2].transform.position;
+        var before = pile.coins.Select(c => c.transform.position).ToList();
+        var hand = new FurnitureHand(f);
+        for (int i = 0; i < 3; i++)
+        {
+            hand.Tap(under.X, under.Y);
+        }
+
+        f.Seconds(2f);
+        Assert.True(house.IsOpen);
+        float moved = pile.coins.Select((c, i) => System.Numerics.Vector3.Distance(c.transform.position, before[i])).Max();
+        Assert.True(moved < 0.1f, $"a coin moved {moved:0.00} units; {pile.FrozenCount} of {pile.coins.Count} at rest");
+        Assert.Equal(pile.coins.Count, pile.FrozenCount);
     }
 
     [Fact]
