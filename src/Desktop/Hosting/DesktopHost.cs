@@ -99,6 +99,9 @@ public sealed class DesktopHost : IDisposable
         }
 
         windowOpen = true;
+        var icon = Raylib.LoadImageFromMemory(".png", GameIcon.Png(64));
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         Text = fonts.GetAwaiter().GetResult();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
