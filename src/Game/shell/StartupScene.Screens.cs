@@ -232,7 +232,7 @@ public static partial class StartupScene
         input.characterLimit = 16;
         input.textComponent = ShellUi.TextIn("Text", field.transform, new Vector2(720, 100), Vector2.Zero, 48, ShellUi.Ink);
         popup.inputField = input;
-        popup.confirmButton = ShellUi.Button("Confirm", box.transform, new Vector2(300, 100), "Startup/CONFIRM", popup.PlaySound);
+        popup.confirmButton = ShellUi.Button("Confirm", box.transform, new Vector2(300, 100), "Startup/CONFIRM", popup.PlaySound).WithKeys(Keys.Enter);
         popup.confirmButton.transform.anchoredPosition = new Vector2(170, 160);
         popup.confirmButton.onClick.AddListener(popup.Close);
         var close = ShellUi.Button("Close", box.transform, new Vector2(300, 100), "Startup/CLOSE", popup.ClickCloseButton).WithKeys(Keys.Back);
