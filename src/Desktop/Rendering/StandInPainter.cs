@@ -62,9 +62,12 @@ public sealed class StandInPainter
         return SKColor.FromHsl(hue, sat, light);
     }
 
+    /// <summary>The size in pixels a sprite's picture is painted at.</summary>
+    public static (int W, int H) SizeOf(Sprite sprite) => Size(sprite.width, sprite.height, sprite.kind == "Background" ? MaxBackgroundSide : MaxSide);
+
     public PixelImage Paint(Sprite sprite)
     {
-        var (w, h) = Size(sprite.width, sprite.height, sprite.kind == "Background" ? MaxBackgroundSide : MaxSide);
+        var (w, h) = SizeOf(sprite);
         var hint = string.IsNullOrEmpty(sprite.path) ? null : HintOf(sprite.path);
         var color = hint?.Color("color") ?? BaseColor(sprite.path, sprite.kind);
         var dark = Shade(color, 0.55f);
