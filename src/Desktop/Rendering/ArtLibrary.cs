@@ -81,7 +81,7 @@ public sealed class ArtLibrary
     /// Fetches the library into the folder unless it is there: the tarball from the registry, kept only when
     /// its hash is the registry's, its icons.json written whole or not at all. Null on success, else why not.
     /// </summary>
-    public static string? Fetch(string folder, string registry, TimeSpan timeout)
+    public static string? Fetch(string folder, string registry, TimeSpan timeout, string integrity = Integrity)
     {
         if (IsCached(folder))
         {
@@ -114,7 +114,7 @@ public sealed class ArtLibrary
         }
 
         string hash = "sha512-" + Convert.ToBase64String(SHA512.HashData(tarball));
-        if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(hash), Encoding.ASCII.GetBytes(Integrity)))
+        if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(hash), Encoding.ASCII.GetBytes(integrity)))
         {
             return $"{uri} does not match the package's integrity; it was not kept";
         }
@@ -159,16 +159,18 @@ public sealed class ArtLibrary
     /// The library with the named pictures, fetched first when the folder lacks it (with
     /// <paramref name="fetch"/>); null, with one log line saying why, when it cannot be had.
     /// </summary>
-    public static ArtLibrary? Open(IEnumerable<string> pictures, string? folder = null, string? registry = null, bool fetch = true, TimeSpan? timeout = null)
+    public static ArtLibrary? Open(IEnumerable<string> pictures, string? folder = null, string? registry = null, bool fetch = true, TimeSpan? timeout = null, string integrity = Integrity)
     {
         folder ??= CacheFolder;
         registry ??= Registry;
-        string? failure = IsCached(folder) ? null : fetch ? Fetch(folder, registry, timeout ?? TimeSpan.FromSeconds(20)) : "it is not in the cache";
+        string? failure = IsCached(folder) ? null : fetch ? Fetch(folder, registry, timeout ?? TimeSpan.FromSeconds(20), integrity) : "it is not in the cache";
         if (failure is null)
         {
             try
             {
-                return new ArtLibrary(folder, Read(Path.Combine(folder, IconsFile), pictures.ToHashSet(StringComparer.Ordinal)));
+                var library = new ArtLibrary(folder, Read(Path.Combine(folder, IconsFile), pictures.ToHashSet(StringComparer.Ordinal)));
+                Log.Info($"Art library {Package} {Version}: {library.Count} pictures from {folder}");
+                return library;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
             {

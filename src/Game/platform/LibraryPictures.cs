@@ -53,8 +53,8 @@ public sealed class LibraryPictures
 
     private static readonly Lazy<LibraryPictures> ShippedTable = new(() =>
     {
-        var table = Parse(ContentFiles.Read(File) ?? string.Empty, out var errors);
-        foreach (var e in errors)
+        var table = Parse(ContentFiles.Read(File) ?? string.Empty);
+        foreach (var e in table.Errors)
         {
             Log.Error("Library pictures: " + e);
         }
@@ -62,15 +62,19 @@ public sealed class LibraryPictures
         return table;
     });
 
-    private LibraryPictures(LibraryInfo library, Dictionary<string, LibraryPicture> pictures)
+    private LibraryPictures(LibraryInfo library, Dictionary<string, LibraryPicture> pictures, List<string> errors)
     {
         Library = library;
+        Errors = errors;
         Pictures = pictures;
         Icons = pictures.Values.SelectMany(p => p.Overlay is null ? new[] { p.Icon } : new[] { p.Icon, p.Overlay }).ToHashSet(StringComparer.Ordinal);
     }
 
     /// <summary>The table shipped with the game.</summary>
     public static LibraryPictures Shipped => ShippedTable.Value;
+
+    /// <summary>What could not be read, each naming its asset; those entries are left out.</summary>
+    public IReadOnlyList<string> Errors { get; }
 
     /// <summary>Which library the pictures are named from.</summary>
     public LibraryInfo Library { get; }
@@ -83,10 +87,10 @@ public sealed class LibraryPictures
 
     public LibraryPicture? PictureOf(string assetPath) => Pictures.GetValueOrDefault(assetPath);
 
-    /// <summary>Reads a table; what cannot be read is named in <paramref name="errors"/> and left out.</summary>
-    public static LibraryPictures Parse(string json, out List<string> errors)
+    /// <summary>Reads a table; what cannot be read is named in <see cref="Errors"/> and left out.</summary>
+    public static LibraryPictures Parse(string json)
     {
-        errors = new List<string>();
+        var errors = new List<string>();
         Document? doc = null;
         try
         {
@@ -115,7 +119,7 @@ public sealed class LibraryPictures
             pictures[asset] = new LibraryPicture(entry.icon, entry.tint, entry.overlay, entry.place, entry.flip);
         }
 
-        return new LibraryPictures(doc?.library ?? new LibraryInfo(), pictures);
+        return new LibraryPictures(doc?.library ?? new LibraryInfo(), pictures, errors);
     }
 
     private static readonly JsonSerializerOptions Options = new(ContentFiles.StrictJson) { Converters = { new EntryConverter() } };
