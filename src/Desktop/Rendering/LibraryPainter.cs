@@ -78,7 +78,8 @@ public sealed class LibraryPainter
                 return new SKRect(left, top, left + w, top + h);
             case PicturePlacement.Stand:
             {
-                float s = Math.Min(w * 0.96f / content.Width, h * 0.94f / content.Height);
+                // A bust is a person from the waist up: it stands a little over half as tall as a whole figure would.
+                float s = Math.Min(w * 0.72f / content.Width, h * 0.64f / content.Height);
                 float dw = content.Width * s;
                 float dh = content.Height * s;
                 float bottom = top + h - (h * 0.035f);
