@@ -553,7 +553,13 @@ public partial class Kingdom : Component
         SceneLookup.StoreFirst(this);
     }
 
-    protected override void Start() => StartStep();
+    protected override void Start()
+    {
+        StartStep();
+
+        // The stats header may be hidden (the main menu shows none): the ledger shows through it all the same.
+        KingdomUI.instance?.EnsureInstalledOn(this);
+    }
 
     protected override void OnDestroy()
     {

@@ -349,5 +349,18 @@ public partial class DayBattleState
         {
             Links.View.NormalizeColor();
         }
+
+        StartCoroutine(EndAfterEnding(), "EndAfterEnding");
+    }
+
+    // The battle stands under its ending until the player closes the panel with its Continue; then the encounter ends.
+    private IEnumerator EndAfterEnding()
+    {
+        while (endingUI is { activeInHierarchy: true })
+        {
+            yield return null;
+        }
+
+        Day.ChangeState("End");
     }
 }
