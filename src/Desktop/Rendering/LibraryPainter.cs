@@ -11,7 +11,7 @@ namespace HeroSaga.Desktop;
 /// </summary>
 public sealed class LibraryPainter
 {
-    private const float TintStrength = 0.5f;
+    private const float TintStrength = 0.42f;
     private readonly ArtLibrary library;
 
     public LibraryPainter(ArtLibrary library) => this.library = library;
