@@ -18,7 +18,7 @@ shots=(
     "menu - 150"
     "road-talk road 400"
     "battle battle 300"
-    "card-draw cards 700"
+    "card-draw cards 620"
     "day-end end-day 300"
     "house-furniture house-furniture 2340"
     "mine mine 240"
