@@ -262,6 +262,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         settings?.Save();
+        Input.Dispose();
         Renderer?.Dispose();
         Audio?.Dispose();
         if (windowOpen)
