@@ -148,8 +148,8 @@ public sealed class StandInPainter
         // The hero's layers are laid out on a 256-pixel square to line up with the rig.
         canvas.Save();
         canvas.Scale(w / 256f, h / 256f);
-        ink.EdgeWidth = 3f;
-        ink.EdgeShade = 0.72f;
+        ink.EdgeWidth = 4f;
+        ink.EdgeShade = 0.62f;
         bool drawn;
         if (glow)
         {
@@ -168,7 +168,7 @@ public sealed class StandInPainter
         if (!drawn && heroFirst)
         {
             ink.EdgeWidth = Math.Max(2f, Math.Min(w, h) / 60f);
-            ink.EdgeShade = 0.5f;
+            ink.EdgeShade = 0.62f;
             return SceneryStandIns.Draw(ink, hint.Shape, w, h, color, c2, c3, seed);
         }
 

@@ -11,7 +11,9 @@ public sealed class LibraryPicturesTests
         // The whole game built once, so that every area has catalogued what it draws.
         new StartupFixture(realDay: true).LaunchToMenu();
         var characters = EncounterContent.Shipped.Definitions.Values.Select(e => e.avatarPath).Where(p => !string.IsNullOrEmpty(p)).Select(p => p!);
-        var problems = ContentRules.ValidatePictures(LibraryPictures.Shipped, AssetCatalog.SpritePaths, AssetCatalog.SpriteKind, AssetCatalog.SpriteHint, characters);
+        // The catalogue is the process's: other tests' fixtures ("Characters/Test/figure", "UI/test_icon") are no game's.
+        var drawn = AssetCatalog.SpritePaths.Where(p => !p.Contains("/Test/", StringComparison.Ordinal) && !p.Contains("/test_", StringComparison.Ordinal));
+        var problems = ContentRules.ValidatePictures(LibraryPictures.Shipped, drawn, AssetCatalog.SpriteKind, AssetCatalog.SpriteHint, characters);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.Equal("@iconify-json/fluent-emoji-flat", LibraryPictures.Shipped.Library.package);
         Assert.Equal("MIT", LibraryPictures.Shipped.Library.licence);
