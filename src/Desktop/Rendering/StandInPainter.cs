@@ -168,7 +168,7 @@ public sealed class StandInPainter
         if (!drawn && heroFirst)
         {
             ink.EdgeWidth = Math.Max(2f, Math.Min(w, h) / 60f);
-            ink.EdgeShade = 0.62f;
+            ink.EdgeShade = 0.5f;
             return SceneryStandIns.Draw(ink, hint.Shape, w, h, color, c2, c3, seed);
         }
 
