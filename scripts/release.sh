@@ -4,16 +4,15 @@
 #
 #   bin/herosaga                                    the launcher (starts lib/herosaga/HeroSaga)
 #   lib/herosaga/                                   the game, its runtime, native libraries and fonts
-#   lib/herosaga/assets/                            the painted pictures, when there are some (below)
+#   lib/herosaga/NOTICE.md                          the licences of the art library and the fonts
 #   share/applications/herosaga.desktop             the menu entry
 #   share/icons/hicolor/256x256/apps/herosaga.png   the icon
 #
 # Unpacked into ~/.local (tar -xzf herosaga-VERSION-linux-x64.tar.gz -C ~/.local) the game is on the
 # PATH and in the desktop's menu; unpacked anywhere else bin/herosaga starts it.
 #
-# Pictures: the game draws its stand-ins unless a PNG at assets/<sprite path>.png beside the executable
-# replaces one. Set HEROSAGA_ART_DIR to a folder laid out that way (the art library's pictures, painted)
-# and the release carries them; without it the release carries what the game paints itself.
+# Pictures: the released game, like ./run.sh, fetches its art library (see README, "Pictures") into the
+# player's cache folder on its first start; offline it draws its own stand-ins until a later start can.
 #
 # Usage: scripts/release.sh [OUT-DIR]   (default artifacts/release); prints the archive's path and size.
 set -euo pipefail
@@ -26,14 +25,7 @@ lib="$stage/lib/herosaga"
 dotnet publish src/Desktop/Desktop.csproj -c Release -r linux-x64 --self-contained true \
     -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false -o "$lib" -nologo -v quiet
 
-if [ -n "${HEROSAGA_ART_DIR:-}" ]; then
-    if [ ! -d "$HEROSAGA_ART_DIR" ]; then
-        echo "release: HEROSAGA_ART_DIR is not a folder: $HEROSAGA_ART_DIR" >&2
-        exit 1
-    fi
-    mkdir -p "$lib/assets"
-    cp -R "$HEROSAGA_ART_DIR/." "$lib/assets/"
-fi
+cp NOTICE.md "$lib/"
 
 version=$("$lib/HeroSaga" --version | sed -n 's/^HeroSaga //p')
 [ -n "$version" ] || { echo "release: the published game did not tell its version" >&2; exit 1; }

@@ -51,6 +51,15 @@ public sealed class ReleaseArchiveTests(ITestOutputHelper output)
             ["PATH"] = emptyBin,
             [StartReport.LaunchedAtVariable] = (DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() * 1_000_000).ToString(CultureInfo.InvariantCulture),
         };
+        // The art library: the copy this machine fetched when there is one, else none and no registry to
+        // fetch it from (the game then draws its stand-ins), so the start needs no network either way.
+        bool art = ArtLibrary.IsCached(ArtLibrary.CacheFolder);
+        env[ArtLibrary.CacheVariable] = art ? ArtLibrary.CacheFolder : Path.Combine(home, "art");
+        if (!art)
+        {
+            env[ArtLibrary.RegistryVariable] = "http://127.0.0.1:9";
+        }
+
         foreach (var name in new[] { "DISPLAY", "XAUTHORITY", "WAYLAND_DISPLAY", "XDG_RUNTIME_DIR" })
         {
             if (Environment.GetEnvironmentVariable(name) is { Length: > 0 } value)
@@ -63,6 +72,12 @@ public sealed class ReleaseArchiveTests(ITestOutputHelper output)
         output.WriteLine(string.Join("\n", started.Split('\n').Where(l => l.StartsWith("first frame", StringComparison.Ordinal) || l.StartsWith("menu takes input", StringComparison.Ordinal))));
         Assert.True(status == 0 && started.Contains("menu takes input: ", StringComparison.Ordinal), $"the released game did not reach its menu (status {status}):\n{Tail(started)}");
         Assert.True(File.Exists(Path.Combine(home, "game", "config", "settings.json")), "the released game kept no settings in its data folder");
+        Assert.True(File.Exists(Path.Combine(prefix, "lib", "herosaga", "NOTICE.md")), "the licences are missing");
+        if (art)
+        {
+            string gameLog = File.ReadAllText(Path.Combine(home, "game", "state", "log.txt"));
+            Assert.Contains("pictures from " + ArtLibrary.CacheFolder, gameLog, StringComparison.Ordinal);
+        }
     }
 
     private static string RepositoryRoot()
