@@ -38,6 +38,20 @@ public static class Program
             return MergeOnlineData(data, options);
         }
 
+        if (options.WriteIcon is { } icon)
+        {
+            try
+            {
+                GameIcon.Write(icon);
+                return 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Console.Error.WriteLine($"The icon was not written to {icon}: {e.Message}");
+                return 1;
+            }
+        }
+
         if (options.FetchArt)
         {
             string folder = ArtLibrary.CacheFolder;

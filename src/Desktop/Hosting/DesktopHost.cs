@@ -101,6 +101,9 @@ public sealed class DesktopHost : IDisposable
         }
 
         windowOpen = true;
+        var icon = Raylib.LoadImageFromMemory(".png", GameIcon.Png(64));
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         Text = fonts.GetAwaiter().GetResult();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -176,6 +179,7 @@ public sealed class DesktopHost : IDisposable
             Log.Exception(e, "Game frame");
         }
 
+        UpdatePointerShape();
         Raylib.BeginDrawing();
         long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         try
@@ -200,6 +204,9 @@ public sealed class DesktopHost : IDisposable
         startReport?.FrameShown(() => SaveManager.MenuTakesInput(World));
         return ok;
     }
+
+    /// <summary>The pointer shows a hand: the control under it takes a press.</summary>
+    public bool PointerShowsHand { get; private set; }
 
     public bool ShouldClose() => closed || interrupted || Raylib.WindowShouldClose() || World.QuitRequested || startReport is { Done: true };
 
@@ -304,6 +311,16 @@ public sealed class DesktopHost : IDisposable
         }
 
         UpdateViewport();
+    }
+
+    private void UpdatePointerShape()
+    {
+        bool hand = World.Ui.PointerOverPressable;
+        if (hand != PointerShowsHand)
+        {
+            PointerShowsHand = hand;
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
     }
 
     private void UpdateViewport()

@@ -39,6 +39,7 @@ public sealed class DesktopOptions
                                  PostgreSQL as the schema's owner (HEROSAGA_POSTGRES), and exit
           --asset-names          write each stand-in picture's asset name on it (a developer's aid;
                                  the setting desktop.showAssetNames = 1 does the same)
+          --write-icon FILE      write the game's icon (256x256 PNG) to FILE and exit
           --fetch-art            fetch the art library into its cache folder unless it is there, and
                                  exit (0 when it is there; 1, saying why, when it cannot be had)
         """.Replace("{SCENES}", string.Join(", ", DeveloperScenes.Names), StringComparison.Ordinal);
@@ -72,6 +73,9 @@ public sealed class DesktopOptions
 
     /// <summary>A JSON file of operator data to merge into the online database, when the run only does that.</summary>
     public string? MergeOnlineData { get; private set; }
+
+    /// <summary>A PNG file to write the game's icon to, when the run only does that (the release's desktop entry).</summary>
+    public string? WriteIcon { get; private set; }
 
     /// <summary>Write asset names on stand-in pictures for this run (otherwise the setting decides).</summary>
     public bool AssetNames { get; private set; }
@@ -200,6 +204,14 @@ public sealed class DesktopOptions
                     break;
                 case "--asset-names":
                     o.AssetNames = true;
+                    break;
+                case "--write-icon":
+                    o.WriteIcon = Value();
+                    if (o.WriteIcon is null)
+                    {
+                        error = "--write-icon needs a file name";
+                    }
+
                     break;
                 case "--fetch-art":
                     o.FetchArt = true;

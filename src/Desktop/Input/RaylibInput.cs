@@ -7,10 +7,11 @@ namespace HeroSaga.Desktop;
 
 /// <summary>
 /// The window's mouse and keyboard as the game reads them: the left button (or a first touch) is touch 0,
-/// Escape is the back key, typed characters, backspace and enter go to the focused field. A press that
-/// began and ended between two frames still presses (<see cref="PrimaryButton"/>, told by the X server's
-/// raw button events where there are some). Synthetic frames queued with <see cref="Queue"/> replace the
-/// devices for one frame each (checks and tools).
+/// the right and middle buttons pan, Escape is the back key, typed characters, backspace and enter go to
+/// the focused field, and the play keys come as a set (<see cref="PlayKeys"/>). A press that began and ended
+/// between two frames still presses (<see cref="PrimaryButton"/>, told by the X server's raw button events
+/// where there are some). Synthetic frames queued with <see cref="Queue"/> replace the devices for one frame
+/// each (checks and tools).
 /// </summary>
 public sealed class RaylibInput : IInputSource, IDisposable
 {
@@ -53,6 +54,10 @@ public sealed class RaylibInput : IInputSource, IDisposable
             {
             }
 
+            while (Raylib.GetKeyPressed() != 0)
+            {
+            }
+
             return synthetic.Dequeue();
         }
 
@@ -82,6 +87,9 @@ public sealed class RaylibInput : IInputSource, IDisposable
             backspace = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
             enter = enter,
             wheel = Raylib.GetMouseWheelMove(),
+            keys = PlayKeys.Read(),
+            shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
+            secondaryDown = Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle),
         };
     }
 

@@ -99,6 +99,13 @@ public sealed class HeadlessDriver
         Input.PressBack();
         Step();
     }
+
+    /// <summary>Presses keys for one frame and steps it.</summary>
+    public void PressKey(Keys keys)
+    {
+        Input.PressKey(keys);
+        Step();
+    }
 }
 
 /// <summary>Mutable options for <see cref="HeadlessDriver.Create"/>.</summary>

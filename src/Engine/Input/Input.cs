@@ -2,6 +2,32 @@ using System.Numerics;
 
 namespace HeroSaga.Engine;
 
+/// <summary>
+/// The keys the game plays with, as one set per frame. The devices map several physical keys to one:
+/// W, A, S and D are the arrows; the keypad's Enter is Enter.
+/// </summary>
+[Flags]
+public enum Keys
+{
+    None = 0,
+
+    /// <summary>The back key: Escape.</summary>
+    Back = 1 << 0,
+    Enter = 1 << 1,
+    Space = 1 << 2,
+    Tab = 1 << 3,
+    Up = 1 << 4,
+    Down = 1 << 5,
+    Left = 1 << 6,
+    Right = 1 << 7,
+    Digit1 = 1 << 8,
+    Digit2 = 1 << 9,
+    Digit3 = 1 << 10,
+    Digit4 = 1 << 11,
+    Digit5 = 1 << 12,
+    Digit6 = 1 << 13,
+}
+
 /// <summary>What the host read from its devices for one frame.</summary>
 public struct InputFrame
 {
@@ -26,6 +52,18 @@ public struct InputFrame
 
     /// <summary>A second finger's position while it touches the screen (a pinch); none otherwise.</summary>
     public Vector2? secondPointer;
+
+    /// <summary>
+    /// Keys pressed this frame besides the back key and enter (which have their own fields); a key held
+    /// down counts once, in the frame it went down.
+    /// </summary>
+    public Keys keys;
+
+    /// <summary>A shift key is held (Shift+Tab moves the focus back).</summary>
+    public bool shift;
+
+    /// <summary>The right or the middle mouse button is held: it pans where the primary button would also move a piece.</summary>
+    public bool secondaryDown;
 }
 
 /// <summary>Where input comes from: the desktop's devices, or a script in tests.</summary>
@@ -54,6 +92,7 @@ public sealed class InputState
     private readonly Queue<InputFrame> injected = new();
     private InputFrame frame;
     private InputFrame previous;
+    private Keys taken;
 
     internal InputState(IInputSource source) => this.source = source;
 
@@ -75,17 +114,31 @@ public sealed class InputState
     /// <summary>The pointer as touch 0 (also in the frame it is released), plus a second finger while it is down.</summary>
     public int touchCount => (frame.primaryDown || (previous.primaryDown && !frame.primaryDown) ? 1 : 0) + (frame.secondPointer is not null ? 1 : 0);
 
-    public bool backKeyDown => frame.backPressed;
+    /// <summary>The back key was pressed this frame and no control on screen took it (a screen's close or back control).</summary>
+    public bool backKeyDown => GetKeyDown(Keys.Back);
 
     public float wheel => frame.wheel;
 
+    /// <summary>Every key pressed this frame, taken by a control or not.</summary>
+    public Keys keysPressed => frame.keys | (frame.backPressed ? Keys.Back : Keys.None) | (frame.enter ? Keys.Enter : Keys.None);
+
+    /// <summary>A shift key is held.</summary>
+    public bool shift => frame.shift;
+
     internal InputFrame Frame => frame;
 
-    public bool GetMouseButton(int button) => button == 0 && frame.primaryDown;
+    /// <summary>Whether the key went down this frame and no control took it.</summary>
+    public bool GetKeyDown(Keys key) => (keysPressed & key & ~taken) != 0;
 
-    public bool GetMouseButtonDown(int button) => button == 0 && frame.primaryDown && !previous.primaryDown;
+    /// <summary>A control took the key this frame: the rest of the game no longer sees it.</summary>
+    public void Take(Keys key) => taken |= key;
 
-    public bool GetMouseButtonUp(int button) => button == 0 && !frame.primaryDown && previous.primaryDown;
+    /// <summary>Button 0 is the primary button (the finger); 1 is the right or the middle button.</summary>
+    public bool GetMouseButton(int button) => Down(frame, button);
+
+    public bool GetMouseButtonDown(int button) => Down(frame, button) && !Down(previous, button);
+
+    public bool GetMouseButtonUp(int button) => !Down(frame, button) && Down(previous, button);
 
     /// <summary>Touch 0 while the pointer is down (and in the frame it is released); touch 1 is the second finger.</summary>
     public Touch GetTouch(int index)
@@ -104,9 +157,17 @@ public sealed class InputState
         return new Touch(frame.pointer, pointerDelta, phase, index);
     }
 
+    private static bool Down(in InputFrame f, int button) => button switch
+    {
+        0 => f.primaryDown,
+        1 => f.secondaryDown,
+        _ => false,
+    };
+
     internal void Poll(World world)
     {
         previous = frame;
+        taken = Keys.None;
         try
         {
             var read = source.Read();
@@ -115,14 +176,14 @@ public sealed class InputState
         catch (Exception e)
         {
             Log.Exception(e, "Input source");
-            frame = previous with { backPressed = false, typed = null, backspace = false, enter = false };
+            frame = previous with { backPressed = false, typed = null, backspace = false, enter = false, keys = Keys.None, wheel = 0f };
         }
     }
 }
 
 /// <summary>
-/// Input played from code, through the same pipeline the window feeds. Presses and key strokes last one
-/// frame each; the pointer stays where it was put.
+/// Input played from code, through the same pipeline the window feeds. Presses, key strokes and wheel
+/// turns last one frame each; the pointer, the buttons held and shift stay as they were put.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -134,6 +195,10 @@ public sealed class ScriptedInput : IInputSource
     private string? typed;
     private bool backspace;
     private bool enter;
+    private Keys keys;
+    private bool shift;
+    private bool secondary;
+    private float wheel;
 
     public Vector2 Pointer => pointer;
 
@@ -162,6 +227,29 @@ public sealed class ScriptedInput : IInputSource
 
     public void PressEnter() => enter = true;
 
+    /// <summary>Presses keys for one frame (the back key and enter among them).</summary>
+    public void PressKey(Keys k)
+    {
+        back |= (k & Keys.Back) != 0;
+        enter |= (k & Keys.Enter) != 0;
+        keys |= k & ~(Keys.Back | Keys.Enter);
+    }
+
+    /// <summary>Holds a shift key down, or lets it go.</summary>
+    public void HoldShift(bool held) => shift = held;
+
+    /// <summary>Puts the right (or middle) mouse button down at a point; the pointer moves there.</summary>
+    public void PressSecondary(Vector2 p)
+    {
+        pointer = p;
+        secondary = true;
+    }
+
+    public void ReleaseSecondary() => secondary = false;
+
+    /// <summary>Turns the mouse wheel for one frame (positive away from the player: zoom in).</summary>
+    public void Scroll(float notches) => wheel += notches;
+
     /// <summary>Queues an action to run at the start of a later frame (one per frame).</summary>
     public void Then(Action a) => script.Enqueue(a);
 
@@ -172,11 +260,17 @@ public sealed class ScriptedInput : IInputSource
             script.Dequeue()();
         }
 
-        var f = new InputFrame { pointer = pointer, primaryDown = down, backPressed = back, typed = typed, backspace = backspace, enter = enter, secondPointer = second };
+        var f = new InputFrame
+        {
+            pointer = pointer, primaryDown = down, backPressed = back, typed = typed, backspace = backspace, enter = enter, secondPointer = second,
+            keys = keys, shift = shift, secondaryDown = secondary, wheel = wheel,
+        };
         back = false;
         typed = null;
         backspace = false;
         enter = false;
+        keys = Keys.None;
+        wheel = 0f;
         return f;
     }
 }

@@ -9,6 +9,10 @@ namespace HeroSaga.Engine;
 /// </summary>
 public sealed class RenderPass
 {
+    /// <summary>The keyboard focus ring's colour.</summary>
+    public static readonly Color FocusColor = new(1f, 0.84f, 0.2f, 1f);
+
+    private const float HoverLift = 0.22f;
     private static readonly Comparison<WorldItem> ByOrder = static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
     private readonly List<Canvas> canvases = new();
     private WorldItem[] items = new WorldItem[256];
@@ -244,11 +248,29 @@ public sealed class RenderPass
         }
 
         var rect = world.Ui.ScreenRectOf(t);
-        DrawGraphics(go, rect, world.Ui.CanvasScaleOf(t), alpha, backend);
+        float scale = world.Ui.CanvasScaleOf(t);
+        DrawGraphics(go, rect, scale, alpha, backend);
         for (int i = 0; i < t.childCount; i++)
         {
             DrawUi(world, t.GetChild(i), alpha, backend);
         }
+
+        if (world.Ui.FocusVisible && world.Ui.Focused!.gameObject == go)
+        {
+            DrawFocusRing(rect, scale, backend);
+        }
+    }
+
+    /// <summary>The keyboard focus: a ring just outside the control, over it and its children.</summary>
+    private static void DrawFocusRing(Rect r, float scale, IRenderBackend backend)
+    {
+        float w = MathF.Max(2f, 6f * scale);
+        float gap = MathF.Max(1f, 6f * scale);
+        var o = new Rect(r.x - gap - w, r.y - gap - w, r.width + (2 * (gap + w)), r.height + (2 * (gap + w)));
+        backend.DrawRect(new Rect(o.x, o.y, o.width, w), FocusColor);
+        backend.DrawRect(new Rect(o.x, o.yMax - w, o.width, w), FocusColor);
+        backend.DrawRect(new Rect(o.x, o.y + w, w, o.height - (2 * w)), FocusColor);
+        backend.DrawRect(new Rect(o.xMax - w, o.y + w, w, o.height - (2 * w)), FocusColor);
     }
 
     private void DrawGraphics(GameObject go, Rect rect, float scale, float alpha, IRenderBackend backend)
@@ -264,10 +286,12 @@ public sealed class RenderPass
             {
                 var tint = img.color;
                 var sel = go.GetComponent<Selectable>();
+                bool hover = false;
                 if (sel is not null && sel.targetGraphic == img)
                 {
                     var s = sel.StateColor();
                     tint = new Color(tint.r * s.r, tint.g * s.g, tint.b * s.b, tint.a * s.a);
+                    hover = sel.isHovered && !sel.isPressed && sel.IsInteractable();
                 }
 
                 tint = tint.WithAlpha(tint.a * alpha);
@@ -287,7 +311,7 @@ public sealed class RenderPass
                             : new Rect(r.x, r.y, r.width * img.fillAmount, r.height);
                     }
 
-                    backend.DrawRect(r, tint);
+                    backend.DrawRect(r, hover ? Lighter(tint) : tint);
                 }
                 else
                 {
@@ -297,7 +321,7 @@ public sealed class RenderPass
                         sprite = img.sprite,
                         dest = rect,
                         tint = tint,
-                        add = img.material?.color ?? new Color(0, 0, 0, 1),
+                        add = hover ? Lighter(img.material?.color ?? new Color(0, 0, 0, 1)) : img.material?.color ?? new Color(0, 0, 0, 1),
                         fillX = filled && img.fillMethod != FillMethod.Vertical ? img.fillAmount : 1f,
                         fillY = filled && img.fillMethod == FillMethod.Vertical ? img.fillAmount : 1f,
                     });
@@ -314,6 +338,9 @@ public sealed class RenderPass
             }
         }
     }
+
+    // A control under the pointer shows lighter: its colour a quarter of the way to white (a sprite's added colour).
+    private static Color Lighter(Color c) => new(c.r + ((1f - c.r) * HoverLift), c.g + ((1f - c.g) * HoverLift), c.b + ((1f - c.b) * HoverLift), c.a);
 
     private struct WorldItem
     {

@@ -5,9 +5,10 @@ namespace HeroSaga.Engine;
 /// <summary>
 /// Lays out canvases over the game viewport and routes the pointer to the topmost control under it:
 /// canvases by sorting order, and inside a canvas the last drawn (children after parents) wins.
-/// A press and release over the same control is a click.
+/// A press and release over the same control is a click. Keys come after the pointer in each frame
+/// (see the keys' part of this class).
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly World world;
     private readonly PointerEventData data = new();
@@ -199,7 +200,10 @@ public sealed class UiSystem
         if (FocusedField is not null && (frame.typed is not null || frame.backspace || frame.enter))
         {
             FocusedField.Type(frame.typed ?? string.Empty, frame.backspace, frame.enter);
+            input.Take(Keys.Enter);
         }
+
+        RouteKeys();
     }
 
     private static GameObject? Handler<T>(GameObject? start)

@@ -141,6 +141,9 @@ public static class ActivitiesScene
         bar.panelInfoDesc.alignment = TextAnchor.UpperLeft;
         info.SetActive(false);
         bar.panelInfo = info;
+
+        // It closes as the pointer leaves the icon; the back key closes it too.
+        KeyShortcut.Bind(info, Keys.Back)!.onKey.AddListener(bar.CloseInfo);
     }
 
     private static void BuildGrant(Transform parent, RelicUI bar)
@@ -253,7 +256,7 @@ public static class ActivitiesScene
             bag.itemPreview.Add(BuildSlot(inventory.transform, bag, i));
         }
 
-        var close = ShellUi.Button("CloseBag", inventory.transform, new Vector2(80, 80), "Activities/CLOSE", bag.OnInventoryClose);
+        var close = ShellUi.Button("CloseBag", inventory.transform, new Vector2(80, 80), "Activities/CLOSE", bag.OnInventoryClose).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(420, 0);
         close.GetComponentInChildren<Text>(true)!.fontSize = 18;
         inventory.SetActive(false);
@@ -381,7 +384,7 @@ public static class ActivitiesScene
         ShellUi.Panel(popup, ShellUi.Frame);
         store.detailTitle = ShellUi.TextIn("Title", popup.transform, new Vector2(480, 60), new Vector2(0, -85), 34, ShellUi.Ink);
         store.detailDescription = ShellUi.TextIn("Description", popup.transform, new Vector2(480, 100), new Vector2(0, -5), 26, ShellUi.Ink);
-        var closeDetail = ShellUi.Button("Close", popup.transform, new Vector2(200, 60), "Activities/CLOSE", store.OnCloseDetail);
+        var closeDetail = ShellUi.Button("Close", popup.transform, new Vector2(200, 60), "Activities/CLOSE", store.OnCloseDetail).WithKeys(Keys.Back);
         closeDetail.transform.anchoredPosition = new Vector2(0, 90);
         closeDetail.GetComponentInChildren<Text>(true)!.fontSize = 26;
         popup.SetActive(false);

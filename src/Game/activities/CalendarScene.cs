@@ -45,7 +45,7 @@ public static class CalendarScene
         manager.dailyRewardItems = cells;
         manager.claimButton = ShellUi.Button("ClaimButton", board.transform, new Vector2(360, 100), "Common/CLAIM", manager.Claim);
         manager.claimButton.transform.anchoredPosition = new Vector2(0, 300);
-        var close = ShellUi.Button("Close", board.transform, new Vector2(90, 90), "Activities/CLOSE", manager.Hide);
+        var close = ShellUi.Button("Close", board.transform, new Vector2(90, 90), "Activities/CLOSE", manager.Hide).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(820, -330);
         close.GetComponentInChildren<Text>(true)!.fontSize = 18;
         panel.SetActive(false);

@@ -49,7 +49,7 @@ public static class ChristmasScene
         var join = ShellUi.Button("JoinButton", board.transform, new Vector2(360, 110), "Common/CHRISTMAS_JOIN", manager.Join);
         join.transform.anchoredPosition = new Vector2(130, 320);
         join.gameObject.GetComponent<Image>()!.color = new Color(0.15f, 0.5f, 0.2f, 1f);
-        var close = ShellUi.Button("Close", board.transform, new Vector2(90, 90), "Activities/CLOSE", manager.Hide);
+        var close = ShellUi.Button("Close", board.transform, new Vector2(90, 90), "Activities/CLOSE", manager.Hide).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(590, -350);
         close.GetComponentInChildren<Text>(true)!.fontSize = 18;
 

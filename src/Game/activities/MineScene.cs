@@ -333,7 +333,7 @@ public static class MineScene
         var berserk = ShellUi.Button("BerserkButton", screen.transform, new Vector2(260, 100), "Common/MINE_BERSERK", manager.ShowBerserkScreen);
         berserk.transform.anchoredPosition = new Vector2(780, -130);
         berserk.gameObject.GetComponent<Image>()!.color = new Color(0.7f, 0.15f, 0.1f, 1f);
-        var back = ShellUi.Button("ReturnButton", screen.transform, new Vector2(240, 100), "Common/MINE_RETURN", manager.Return);
+        var back = ShellUi.Button("ReturnButton", screen.transform, new Vector2(240, 100), "Common/MINE_RETURN", manager.Return).WithKeys(Keys.Back);
         back.transform.anchoredPosition = new Vector2(-800, -300);
         screen.SetActive(false);
         return go;

@@ -174,7 +174,7 @@ public static class MissionBoardScreen
         ShellUi.TextIn("ScoreLabel", place.transform, new Vector2(180, 40), new Vector2(95, -45), 26, ShellUi.Ink, "QuestBoard/SCORE");
         board.heroScore[l] = ShellUi.TextIn("HeroScore", place.transform, new Vector2(180, 70), new Vector2(95, 10), 48, ShellUi.Ink);
 
-        var close = ShellUi.Button("Close", hx, new Vector2(180, 80), "Shop/CLOSE", board.Close);
+        var close = ShellUi.Button("Close", hx, new Vector2(180, 80), "Shop/CLOSE", board.Close).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2((hw / 2) - 110, -40);
 
         // The x4 offer beside the header.
@@ -374,14 +374,14 @@ public static class MissionBoardScreen
         screen.descriptionText = ShellUi.TextIn("Description", inner.transform, new Vector2(700, 380), new Vector2(110, -20), 32, ShellUi.Ink);
         screen.descriptionText.alignment = TextAnchor.MiddleLeft;
         screen.descriptionText.richText = false;
-        var cont = ShellUi.Button("ContinueButtonSucess", inner.transform, new Vector2(320, 90), "QuestBoard/CONTINUE", screen.Hide);
+        var cont = ShellUi.Button("ContinueButtonSucess", inner.transform, new Vector2(320, 90), "QuestBoard/CONTINUE", screen.Hide).WithKeys(Keys.Back | Keys.Enter);
         cont.transform.anchoredPosition = new Vector2(0, 260);
         screen.continueButtonSucess = cont.gameObject;
         var again = ShellUi.Button("TryAgainButton", inner.transform, new Vector2(320, 90), "QuestBoard/TRY_AGAIN", screen.WatchToTryAgain);
         again.transform.anchoredPosition = new Vector2(-190, 260);
         ((Image)again.targetGraphic!).color = new Color(0.16f, 0.55f, 0.25f, 1f);
         screen.tryAgainButton = again.gameObject;
-        var cont2 = ShellUi.Button("ContinueButton", inner.transform, new Vector2(320, 90), "QuestBoard/CONTINUE", screen.Hide);
+        var cont2 = ShellUi.Button("ContinueButton", inner.transform, new Vector2(320, 90), "QuestBoard/CONTINUE", screen.Hide).WithKeys(Keys.Back | Keys.Enter);
         cont2.transform.anchoredPosition = new Vector2(190, 260);
         screen.continueButton = cont2.gameObject;
         root.SetActive(true);

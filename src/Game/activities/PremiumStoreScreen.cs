@@ -155,7 +155,7 @@ public static class PremiumStoreScreen
         }
 
         BuildSideColumn(entire.transform, shop);
-        var close = ShellUi.Button("Close", entire.transform, new Vector2(200, 80), "Shop/CLOSE", shop.Hide);
+        var close = ShellUi.Button("Close", entire.transform, new Vector2(200, 80), "Shop/CLOSE", shop.Hide).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(800, -390);
 
         root.SetActive(true);

@@ -67,7 +67,7 @@ public static class AIDialogueScene
         ShellUi.TextIn("Name", entry.transform, new Vector2(680, 80), new Vector2(160, -110), 46, Color.white, "AISaga/ROROVOZEV");
         ShellUi.TextIn("Text", entry.transform, new Vector2(680, 200), new Vector2(160, 40), 28, new Color(1f, 1f, 1f, 0.85f), "AISaga/ROROVOZEV_TEXT");
 
-        var back = ShellUi.Button("Back", box.transform, new Vector2(300, 90), "AISaga/BACK", manager.Hide);
+        var back = ShellUi.Button("Back", box.transform, new Vector2(300, 90), "AISaga/BACK", manager.Hide).WithKeys(Keys.Back);
         back.transform.anchoredPosition = new Vector2(0, 330);
         screen.SetActive(false);
     }

@@ -108,7 +108,7 @@ public static class DayScene
             Text(panel.transform, "textSagaDosDeuses" + ending + "_EndText", term + "_END", 60);
         }
 
-        var next = ShellUi.Button(EndingContinue, panel.transform, new Vector2(420, 110), "Ending/CONTINUE", () => panel.SetActive(false));
+        var next = ShellUi.Button(EndingContinue, panel.transform, new Vector2(420, 110), "Ending/CONTINUE", () => panel.SetActive(false)).WithKeys(Keys.Enter);
         next.transform.anchoredPosition = new Vector2(0, 360);
         panel.SetActive(false);
         return panel.transform;

@@ -33,7 +33,7 @@ public sealed class SortexDialog : Component
         dialog.dealer = ShellUi.TextIn("Dealer", box.transform, new Vector2(1100, 60), new Vector2(0, -250), 34, ShellUi.Ink);
         dialog.title = ShellUi.TextIn("Title", box.transform, new Vector2(1100, 100), new Vector2(0, -170), 70, ShellUi.ButtonFace);
         dialog.result = ShellUi.TextIn("Result", box.transform, new Vector2(1080, 240), new Vector2(0, 10), 40, ShellUi.Ink);
-        dialog.continueButton = ShellUi.Button("Button Continue", box.transform, new Vector2(380, 110), ContinueTerm, () => { });
+        dialog.continueButton = ShellUi.Button("Button Continue", box.transform, new Vector2(380, 110), ContinueTerm, () => { }).WithKeys(Keys.Enter);
         dialog.continueButton.transform.anchoredPosition = new Vector2(0, 220);
         panel.SetActive(false);
         return dialog;

@@ -143,7 +143,7 @@ public static class CustomScreenBuilder
                 y += step;
             }
 
-            var ready = ShellUi.Button("Button Ready", panel.transform, new Vector2(300, 80), "Custom/READY", () => { });
+            var ready = ShellUi.Button("Button Ready", panel.transform, new Vector2(300, 80), "Custom/READY", () => { }).WithKeys(Keys.Enter);
             ready.transform.anchoredPosition = new Vector2(0, y + 12);
             panel.SetActive(false);
             return ready;
@@ -171,7 +171,7 @@ public static class CustomScreenBuilder
         layout.fitHeight = false;
         titles.content = content.transform;
         titles.titleItemView = world.Resources.LoadTemplate(TitleRowTemplatePath);
-        var close = ShellUi.Button("Button Close", frame.transform, new Vector2(90, 90), "Fame Titles/CLOSE", titles.Hide);
+        var close = ShellUi.Button("Button Close", frame.transform, new Vector2(90, 90), "Fame Titles/CLOSE", titles.Hide).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(640, -400);
         close.gameObject.GetComponent<Image>()!.color = new Color(0.7f, 0.15f, 0.1f, 1f);
         screen.SetActive(false);
@@ -226,7 +226,7 @@ public static class CustomScreenBuilder
         Arrow(browse.transform, "Button Prev", "<", -265, player.OnPrevSword);
         Arrow(browse.transform, "Button Next", ">", 265, player.OnNextSword);
         screen.swordTitle2 = ShellUi.TextIn("SwordName", browse.transform, new Vector2(420, 80), Vector2.Zero, 32, ShellUi.Ink);
-        var finish = ShellUi.Button("Button Finish", sword.transform, new Vector2(300, 80), "Custom/FINISH", screen.Hide);
+        var finish = ShellUi.Button("Button Finish", sword.transform, new Vector2(300, 80), "Custom/FINISH", screen.Hide).WithKeys(Keys.Back);
         finish.transform.anchoredPosition = new Vector2(0, 55);
 
         var desc = ShellUi.Box("SwordDescription", playerArea, new Vector2(900, 880), new Vector2(380, 0));
@@ -296,7 +296,7 @@ public static class CustomScreenBuilder
             WingSlotButton(world, content.transform, numbers[i], player, new Vector2(-(numbers.Count - 1) * 47f + (i * 94f), 0));
         }
 
-        var finish = ShellUi.Button("Button Finish", panel.transform, new Vector2(300, 76), "Custom/FINISH", screen.Hide);
+        var finish = ShellUi.Button("Button Finish", panel.transform, new Vector2(300, 76), "Custom/FINISH", screen.Hide).WithKeys(Keys.Back);
         finish.transform.anchoredPosition = new Vector2(0, 400);
         panel.SetActive(false);
     }
@@ -326,7 +326,7 @@ public static class CustomScreenBuilder
         fire.gameObject.GetComponent<Image>()!.color = new Color(0.8f, 0.3f, 0.05f, 1f);
         fire.gameObject.SetActive(false);
         player.dragonUIAttackButton = fire;
-        var finish = ShellUi.Button("Button Finish", panel.transform, new Vector2(300, 80), "Custom/FINISH", screen.Hide);
+        var finish = ShellUi.Button("Button Finish", panel.transform, new Vector2(300, 80), "Custom/FINISH", screen.Hide).WithKeys(Keys.Back);
         finish.transform.anchoredPosition = new Vector2(0, 370);
         screen.finishAnimalButton = finish;
         player.customMountButtons = new List<Button> { screen.prevAnimalButton, screen.nextAnimalButton, finish };

@@ -88,7 +88,7 @@ public static class HouseExpandScene
         ShellUi.Panel(card, ShellUi.Frame);
         // The title keeps clear of the close button in the card's corner, however long its words are.
         ShellUi.TextIn("Title", card.transform, new Vector2(560, 70), new Vector2(0, -200), 46, ShellUi.Ink, title);
-        var closeButton = ShellUi.Button("CloseButton", card.transform, new Vector2(80, 80), "House/X", close);
+        var closeButton = ShellUi.Button("CloseButton", card.transform, new Vector2(80, 80), "House/X", close).WithKeys(Keys.Back);
         closeButton.transform.anchoredPosition = new Vector2(340, -220);
         var anim = dialog.AddComponent<Animator>();
         anim.AddState(new AnimatorState("Show", 0.2f, false) { sample = (a, t) => card.transform.localScale = Vector3.One * (0.85f + (0.15f * t)) });

@@ -129,6 +129,9 @@ public static class HouseGachaScene
         var holder = ShellUi.Stretched(GachaName, ctx.SafeArea.transform);
         var gacha = holder.AddComponent<GachaScreenManager>();
         var screen = ShellUi.Stretched("Screen", holder.transform);
+
+        // The reels have no way back while they roll: the back key does nothing until the exit layer shows.
+        screen.WithKeys(Keys.Back);
         var bg = screen.AddComponent<Image>();
         bg.sprite = res.LoadSprite(GachaBackground);
         bg.color = Color.white;
@@ -145,6 +148,7 @@ public static class HouseGachaScene
         var exitImg = exit.AddComponent<Image>();
         exitImg.color = Color.clear;
         exit.AddComponent<Button>().onClick.AddListener(gacha.Hide);
+        exit.WithKeys(Keys.Back | Keys.Enter);
         var hint = ShellUi.TextIn("Hint", exit.transform, new Vector2(900, 60), new Vector2(0, 480), 38, Color.white, "House/TOUCH_TO_CLOSE");
         hint.raycastTarget = false;
 

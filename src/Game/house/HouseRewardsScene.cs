@@ -36,6 +36,7 @@ public static class HouseRewardsScene
         var screen = ShellUi.Stretched("Screen", holder.transform);
         ShellUi.Panel(screen, CardBackdrop);
         screen.AddComponent<Button>().onClick.AddListener(win.CloseEffect);
+        screen.WithKeys(Keys.Back | Keys.Enter);
 
         var cardGo = ShellUi.Box("Card", screen.transform, new Vector2(420, 560));
         var card = cardGo.AddComponent<FurnitureSlotItemView>();

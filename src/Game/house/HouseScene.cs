@@ -253,7 +253,7 @@ public static class HouseScene
         }
 
         // Exit, the title line and "+" stand below the stats header, which the expansion dialogs and the titles show over the house.
-        var exit = Corner("ExitButton", "House/EXIT", new Vector2(0, 0), new Vector2(150, HeaderClear), new Vector2(240, 100), house._Hide);
+        var exit = Corner("ExitButton", "House/EXIT", new Vector2(0, 0), new Vector2(150, HeaderClear), new Vector2(240, 100), house._Hide).WithKeys(Keys.Back);
         var expand = Corner("ExpandButton", "House/EXPAND", new Vector2(1, 1), new Vector2(-150, 130), new Vector2(240, 100), house.SwitchExpand);
         expand.transform.anchorMin = expand.transform.anchorMax = new Vector2(1, 1);
         house.expandButton = expand.transform;
@@ -264,7 +264,7 @@ public static class HouseScene
         house.furnituresButton = furnitures.transform;
         house.furnituresDefRect = new Vector2(-150, -310);
         house.furnituresOutRect = new Vector2(300, -310);
-        var back = Corner("ExpandBackButton", "House/BACK", new Vector2(1, 1), new Vector2(300, -190), new Vector2(240, 100), house.SwitchNormal);
+        var back = Corner("ExpandBackButton", "House/BACK", new Vector2(1, 1), new Vector2(300, -190), new Vector2(240, 100), house.SwitchNormal).WithKeys(Keys.Back);
         house.expandBackButton = back.transform;
         house.expandBackDefRect = new Vector2(-150, -190);
         house.expandBackOutRect = new Vector2(300, -190);
@@ -277,7 +277,7 @@ public static class HouseScene
         list.transform.anchoredPosition = house.furnituresAreaOutRect;
         ShellUi.Panel(list, new Color(0.3f, 0.2f, 0.12f, 0.92f));
         HouseFurnitureScene.BuildList(list, house);
-        var listBack = ShellUi.Button("ListBackButton", list.transform, new Vector2(160, 90), "House/BACK", house.SwitchNormal);
+        var listBack = ShellUi.Button("ListBackButton", list.transform, new Vector2(160, 90), "House/BACK", house.SwitchNormal).WithKeys(Keys.Back);
         listBack.transform.anchoredPosition = new Vector2((ListWidth / 2) - 100, -80);
         house.furnituresAreaRect = list.transform;
         list.SetActive(false);

@@ -52,19 +52,66 @@ public partial class HouseScreenManager
         var start = PointerNow(input);
         while ((input.GetMouseButton(0) || input.touchCount == 1) && currentSelectedItemView is null && !entering && !exiting)
         {
-            var now = PointerNow(input);
-            if (Vector2.DistanceSquared(now, start) >= 1e-10f && camera is not null && Rig is { } rig)
-            {
-                var a = camera.ScreenToWorldPoint(start);
-                var b = camera.ScreenToWorldPoint(now);
-                var p = rig.localPosition + new Vector3(a.X - b.X, a.Y - b.Y, 0);
-                rig.localPosition = new Vector3(p.X, p.Y, -10);
-                FollowRig();
-                start = now;
-            }
-
+            start = PanWith(start, PointerNow(input));
             yield return null;
         }
+    }
+
+    /// <summary>Sizes of the camera one notch of the mouse wheel zooms by (a notch away from the player zooms in).</summary>
+    public const float WheelStep = 0.5f;
+
+    /// <summary>
+    /// The desktop's mouse over the bare house: the wheel zooms as the pinch does, within 3 to 10, and the
+    /// right or middle button drags the house wherever it is pressed, over a piece too (the left button there
+    /// would carry the piece). Over the interface (a button, the list, a dialog) neither acts.
+    /// </summary>
+    public void HandleMouse()
+    {
+        var input = world.Input;
+        bool wheel = input.wheel != 0f;
+        bool drag = input.GetMouseButtonDown(1);
+        if ((!wheel && !drag) || camera is null || !TakesTouches || world.Ui.Hovered is not null || MouseIsInsideFurnitureArea())
+        {
+            return;
+        }
+
+        if (wheel)
+        {
+            camera.orthographicSize = Math.Clamp(camera.orthographicSize - (input.wheel * WheelStep), MinSize, MaxSize);
+        }
+
+        if (drag)
+        {
+            StartCoroutine(SecondaryPan(), "SecondaryPan");
+        }
+    }
+
+    // The right or middle button's drag: the house moves with the pointer until the button is let go.
+    private IEnumerator SecondaryPan()
+    {
+        var input = world.Input;
+        var start = input.mousePosition;
+        while (input.GetMouseButton(1) && TakesTouches && !entering && !exiting)
+        {
+            start = PanWith(start, input.mousePosition);
+            yield return null;
+        }
+    }
+
+    // Moves the rig so the house point under `from` comes under `to`; returns where the pointer now is.
+    private Vector2 PanWith(Vector2 from, Vector2 to)
+    {
+        if (Vector2.DistanceSquared(to, from) < 1e-10f || camera is null || Rig is not { } rig)
+        {
+            return from;
+        }
+
+        var a = camera.ScreenToWorldPoint(from);
+        var b = camera.ScreenToWorldPoint(to);
+        var p = rig.localPosition + new Vector3(a.X - b.X, a.Y - b.Y, 0);
+        rig.localPosition = new Vector3(p.X, p.Y, -10);
+        FollowRig();
+        return to;
     }
 
     /// <summary>The pinch: spreading two fingers by 5 % of the screen width zooms in by one unit of size, within 3 to 10.</summary>

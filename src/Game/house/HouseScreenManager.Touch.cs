@@ -171,6 +171,7 @@ public partial class HouseScreenManager
     protected override void Update()
     {
         HandleTouches();
+        HandleMouse();
 
         // Zoomed far out (the expansion mode, a pinch) the hero's name plate would be too small to read.
         if (IsOpen && camera is not null)

@@ -255,7 +255,7 @@ public class ShenlongScreenManager : Component
 
         var confirm = ShellUi.Button("ConfirmButton", screen.transform, new Vector2(360, 110), "House/WISH_CONFIRM", d.ConfirmWish);
         confirm.transform.anchoredPosition = new Vector2(0, 330);
-        var close = ShellUi.Button("CloseButton", screen.transform, new Vector2(90, 90), "House/X", d.Close);
+        var close = ShellUi.Button("CloseButton", screen.transform, new Vector2(90, 90), "House/X", d.Close).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(640, -380);
         var anim = screen.AddComponent<Animator>();
         anim.AddState(new AnimatorState("Show", 0.3f, false) { sample = (a, t) => screen.transform.localScale = Vector3.One * (0.9f + (0.1f * t)) });

@@ -80,7 +80,7 @@ public sealed class GameServicesPanel : Component
         var panel = root.AddComponent<GameServicesPanel>();
         panel.title = ShellUi.TextIn("Title", box.transform, new Vector2(1000, 90), new Vector2(0, -300), 56, ShellUi.Ink);
         panel.body = ShellUi.TextIn("List", box.transform, new Vector2(1000, 480), new Vector2(0, 0), 32, ShellUi.Ink);
-        var close = ShellUi.Button("Close", box.transform, new Vector2(300, 100), "Online/CLOSE", panel.Close);
+        var close = ShellUi.Button("Close", box.transform, new Vector2(300, 100), "Online/CLOSE", panel.Close).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(0, 300);
         root.SetActive(true);
         return root;

@@ -115,6 +115,9 @@ public static class OnlineScene
         var manager = root.AddComponent<ConsentScreenManager>();
         var screen = ShellUi.Stretched("Screen", root.transform);
         ShellUi.Panel(screen, ShellUi.Backdrop);
+
+        // The question has no way back: it waits for its answer, and the back key does nothing here.
+        screen.WithKeys(Keys.Back);
         var box = ShellUi.Box("Box", screen.transform, new Vector2(1200, 760));
         ShellUi.Panel(box, ShellUi.Frame);
         ShellUi.TextIn("Title", box.transform, new Vector2(1100, 90), new Vector2(0, -300), 56, ShellUi.Ink, "Online/CONSENT_TITLE");
@@ -130,7 +133,7 @@ public static class OnlineScene
         ShellUi.Panel(panel, new Color(0.98f, 0.95f, 0.86f, 1f));
         ShellUi.TextIn("Title", panel.transform, new Vector2(1000, 80), new Vector2(0, -270), 48, ShellUi.Ink, "Online/PRIVACY");
         ShellUi.TextIn("Text", panel.transform, new Vector2(1000, 400), new Vector2(0, -20), 30, ShellUi.Ink, "Online/PRIVACY_TEXT");
-        var close = ShellUi.Button("Close", panel.transform, new Vector2(300, 100), "Online/CLOSE", manager.HidePrivacy);
+        var close = ShellUi.Button("Close", panel.transform, new Vector2(300, 100), "Online/CLOSE", manager.HidePrivacy).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(0, 260);
         panel.SetActive(false);
         screen.SetActive(false);

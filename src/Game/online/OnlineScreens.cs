@@ -71,7 +71,7 @@ public static class OnlineScreens
         redeem.transform.anchoredPosition = new Vector2(370, 130);
         var privacy = ShellUi.Button("Privacy", box.transform, new Vector2(320, 90), "Online/PRIVACY", news.ShowPrivacyPolicy);
         privacy.transform.anchoredPosition = new Vector2(-200, 300);
-        var close = ShellUi.Button("Close", box.transform, new Vector2(320, 90), "Online/CLOSE", news.Hide);
+        var close = ShellUi.Button("Close", box.transform, new Vector2(320, 90), "Online/CLOSE", news.Hide).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(200, 300);
         screen.SetActive(false);
         news.screen = screen;
@@ -162,7 +162,7 @@ public static class OnlineScreens
         var layout = content.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 12;
         scroll.AddComponent<ScrollRect>().content = content.transform;
-        var close = ShellUi.Button("Close", panel.transform, new Vector2(320, 90), "Online/CLOSE", manager.Close);
+        var close = ShellUi.Button("Close", panel.transform, new Vector2(320, 90), "Online/CLOSE", manager.Close).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(0, 390);
         root.SetActive(true);
         return root;
@@ -280,12 +280,12 @@ public static class OnlineScreens
         dump.askSendText = ShellUi.TextIn("AskSend", box.transform, new Vector2(1300, 70), new Vector2(0, 200), 36, ShellUi.Ink, "Online/CRASH_ASK").gameObject;
         var yes = ShellUi.Button("Yes", box.transform, new Vector2(320, 100), "Online/CRASH_SEND", dump.Send);
         yes.transform.anchoredPosition = new Vector2(-200, 320);
-        var no = ShellUi.Button("No", box.transform, new Vector2(320, 100), "Online/CLOSE", dump.Decline);
+        var no = ShellUi.Button("No", box.transform, new Vector2(320, 100), "Online/CLOSE", dump.Decline).WithKeys(Keys.Back);
         no.transform.anchoredPosition = new Vector2(200, 320);
         dump.askSendButtonYes = yes.gameObject;
         dump.askSendButtonNo = no.gameObject;
         dump.askSendNoInternet = ShellUi.TextIn("NoInternet", box.transform, new Vector2(1300, 70), new Vector2(0, 200), 36, ShellUi.Ink, "Online/CRASH_NO_INTERNET").gameObject;
-        var closeButton = ShellUi.Button("Close", box.transform, new Vector2(320, 100), "Online/CLOSE", dump.Hide);
+        var closeButton = ShellUi.Button("Close", box.transform, new Vector2(320, 100), "Online/CLOSE", dump.Hide).WithKeys(Keys.Back);
         closeButton.transform.anchoredPosition = new Vector2(0, 320);
         dump.askSendCloseButton = closeButton.gameObject;
         var loading = ShellUi.Stretched("Loading", root.transform);

@@ -158,6 +158,9 @@ public sealed partial class SaveManager : Component, ISlotSelectionHost
 
     protected override void Update()
     {
+        // On the desktop a screen or panel that is open takes the back key first, through its own close or
+        // back control (or takes it and does nothing where it has no way back): what reaches here found
+        // none open.
         var popups = PopupController.Instance;
         if (world.Input.backKeyDown && panelMainMenu is not null && !panelMainMenu.activeSelf && popups is not null)
         {

@@ -55,14 +55,15 @@ public sealed class SelectSaveGameManager : Component
         }
 
         CancelInvoke(nameof(TotalHide));
+        screen?.SetActive(true);
+
+        // Reopened while it was fading out, or after it was closed (its animator still at the end of "Hide"): it shows again.
         var animator = screen?.GetComponent<Animator>();
-        if (screen is not null && screen.activeSelf && animator is not null && animator.IsInState("Hide"))
+        if (animator is not null && animator.IsInState("Hide"))
         {
-            // Reopened while it was fading out: it stays, shown.
             animator.Play("Show");
         }
 
-        screen?.SetActive(true);
         if (topText is not null)
         {
             topText.text = LocalizationManager.GetTranslation(term);

@@ -84,12 +84,22 @@ public static class ShellTemplates
                 b.transform.Find("Label")?.gameObject.SetActive(false);
             }
 
+            b.WithKeys(KeysOf((MsgScreenManager.Slot)i));
             b.gameObject.SetActive(false);
             result[i] = b.gameObject;
         }
 
         return result;
     }
+
+    /// <summary>The back key presses a box's No or Close (or its Ok, the box's only way out), Enter its Ok or Continue.</summary>
+    private static Keys KeysOf(MsgScreenManager.Slot slot) => slot switch
+    {
+        MsgScreenManager.Slot.No or MsgScreenManager.Slot.Close => Keys.Back,
+        MsgScreenManager.Slot.Ok => Keys.Back | Keys.Enter,
+        MsgScreenManager.Slot.Continue => Keys.Enter,
+        _ => Keys.None,
+    };
 
     /// <summary>A coloured wave that sweeps up the screen for two seconds and removes itself.</summary>
     private static GameObject BuildWave(Transform? parent, string name, Color color, bool sideways)

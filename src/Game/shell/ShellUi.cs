@@ -53,6 +53,27 @@ public static class ShellUi
     }
 
     /// <summary>
+    /// Binds keys to a control: the back key on a screen's close or back control, Enter on its one Continue.
+    /// A key presses the control as a tap does (see <see cref="KeyShortcut"/>).
+    /// </summary>
+    public static T WithKeys<T>(this T control, Keys keys)
+        where T : Component
+    {
+        KeyShortcut.Bind(control.gameObject, keys);
+        return control;
+    }
+
+    /// <summary>
+    /// Binds keys to an object; on a screen's backdrop, which takes no press, the back key stands for a
+    /// screen with no way back: it is taken there, and nothing happens.
+    /// </summary>
+    public static GameObject WithKeys(this GameObject go, Keys keys)
+    {
+        KeyShortcut.Bind(go, keys);
+        return go;
+    }
+
+    /// <summary>
     /// A picture at the left end of a button (what it opens, as a player recognises it), its label moved
     /// right to make room; the picture takes no touches of its own.
     /// </summary>

@@ -39,7 +39,7 @@ public static partial class StartupScene
         var slider = bar.AddComponent<Slider>();
         slider.value = 1f;
         screen.scrollbar = slider;
-        var skip = ShellUi.Button("Skip", panel.transform, new Vector2(220, 80), "Startup/SKIP", screen.Skip);
+        var skip = ShellUi.Button("Skip", panel.transform, new Vector2(220, 80), "Startup/SKIP", screen.Skip).WithKeys(Keys.Back);
         skip.transform.anchorMin = skip.transform.anchorMax = new Vector2(1f, 1f);
         skip.transform.anchoredPosition = new Vector2(-150, -70);
         root.SetActive(true);

@@ -37,7 +37,7 @@ public static partial class StartupScene
         }
 
         manager.saveSlots = cards.ToArray();
-        var close = ShellUi.Button("Close", screen.transform, new Vector2(260, 90), "Startup/CLOSE", manager.Hide);
+        var close = ShellUi.Button("Close", screen.transform, new Vector2(260, 90), "Startup/CLOSE", manager.Hide).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(0, 470);
         screen.SetActive(false);
     }
@@ -99,6 +99,9 @@ public static partial class StartupScene
         var screen = ShellUi.Stretched("Screen", holder.transform);
         screen.AddComponent<ComesToFront>().target = holder.transform;
         ShellUi.Panel(screen, MenuScreenBackdrop);
+
+        // The choice has no way back but a saga: the back key does nothing here.
+        screen.WithKeys(Keys.Back);
         var group = screen.AddComponent<CanvasGroup>();
         manager.animator = FadeStates(screen, group);
         manager.screen = screen;
@@ -189,7 +192,7 @@ public static partial class StartupScene
 
         Reward(baseBox.transform, "NegativeKarmaReward", "Startup/KARMA_SCYTHE", new Vector2(-380, 240), manager.BuyFoice);
         Reward(baseBox.transform, "PositiveKarmaReward", "Startup/KARMA_STATUE", new Vector2(380, 240), manager.BuyStatue);
-        var close = ShellUi.Button("Close", baseBox.transform, new Vector2(220, 80), "Startup/CLOSE", manager.Hide);
+        var close = ShellUi.Button("Close", baseBox.transform, new Vector2(220, 80), "Startup/CLOSE", manager.Hide).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(0, 355);
         screen.SetActive(false);
         root.SetActive(true);
@@ -229,10 +232,10 @@ public static partial class StartupScene
         input.characterLimit = 16;
         input.textComponent = ShellUi.TextIn("Text", field.transform, new Vector2(720, 100), Vector2.Zero, 48, ShellUi.Ink);
         popup.inputField = input;
-        popup.confirmButton = ShellUi.Button("Confirm", box.transform, new Vector2(300, 100), "Startup/CONFIRM", popup.PlaySound);
+        popup.confirmButton = ShellUi.Button("Confirm", box.transform, new Vector2(300, 100), "Startup/CONFIRM", popup.PlaySound).WithKeys(Keys.Enter);
         popup.confirmButton.transform.anchoredPosition = new Vector2(170, 160);
         popup.confirmButton.onClick.AddListener(popup.Close);
-        var close = ShellUi.Button("Close", box.transform, new Vector2(300, 100), "Startup/CLOSE", popup.ClickCloseButton);
+        var close = ShellUi.Button("Close", box.transform, new Vector2(300, 100), "Startup/CLOSE", popup.ClickCloseButton).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(-170, 160);
         root.SetActive(true);
         return root;

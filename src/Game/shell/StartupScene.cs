@@ -275,7 +275,7 @@ public static partial class StartupScene
         var box = ShellUi.Box("Box", panel.transform, new Vector2(1000, 460));
         ShellUi.Panel(box, ShellUi.Frame);
         ShellUi.TextIn("Question", box.transform, new Vector2(900, 220), new Vector2(0, -80), 40, ShellUi.Ink, "Startup/NEW_GAME_QUESTION");
-        manager.rejectNewGame = ShellUi.Button("Reject", box.transform, new Vector2(300, 110), "Startup/REJECT", () => { });
+        manager.rejectNewGame = ShellUi.Button("Reject", box.transform, new Vector2(300, 110), "Startup/REJECT", () => { }).WithKeys(Keys.Back);
         manager.rejectNewGame.transform.anchoredPosition = new Vector2(-200, 140);
         manager.acceptNewGame = ShellUi.Button("Accept", box.transform, new Vector2(300, 110), "Startup/ACCEPT", () => { });
         manager.acceptNewGame.transform.anchoredPosition = new Vector2(200, 140);
@@ -286,15 +286,19 @@ public static partial class StartupScene
         var panel = Panel("Panel Exit", ctx.SafeArea.transform);
         panel.AddComponent<ComesToFront>();
         ShellUi.Panel(panel, ShellUi.Backdrop);
-        var box = ShellUi.Box("Box", panel.transform, new Vector2(900, 620));
+        var box = ShellUi.Box("Box", panel.transform, new Vector2(1500, 680));
         ShellUi.Panel(box, ShellUi.Frame);
-        ShellUi.TextIn("Title", box.transform, new Vector2(800, 100), new Vector2(0, -220), 54, ShellUi.Ink, "Startup/EXIT_TITLE");
-        manager.exitContinueButton = ShellUi.Button("Stay", box.transform, new Vector2(520, 110), "Startup/EXIT_STAY", () => { });
-        manager.exitContinueButton.transform.anchoredPosition = new Vector2(0, -70);
+        ShellUi.TextIn("Title", box.transform, new Vector2(1400, 100), new Vector2(0, -260), 54, ShellUi.Ink, "Startup/EXIT_TITLE");
+        manager.exitContinueButton = ShellUi.Button("Stay", box.transform, new Vector2(520, 110), "Startup/EXIT_STAY", () => { }).WithKeys(Keys.Back);
+        manager.exitContinueButton.transform.anchoredPosition = new Vector2(-390, -90);
         manager.exitMainMenuButton = ShellUi.Button("MainMenu", box.transform, new Vector2(520, 110), "Startup/EXIT_MENU", () => { });
-        manager.exitMainMenuButton.transform.anchoredPosition = new Vector2(0, 60);
+        manager.exitMainMenuButton.transform.anchoredPosition = new Vector2(-390, 40);
         manager.exitExitButton = ShellUi.Button("Quit", box.transform, new Vector2(520, 110), "Startup/EXIT_QUIT", () => { });
-        manager.exitExitButton.transform.anchoredPosition = new Vector2(0, 190);
+        manager.exitExitButton.transform.anchoredPosition = new Vector2(-390, 170);
+
+        // The keys of the desktop, beside the buttons.
+        var keys = ShellUi.TextIn("Keys", box.transform, new Vector2(760, 500), new Vector2(330, 50), 27, ShellUi.Ink, "Startup/EXIT_KEYS");
+        keys.alignment = TextAnchor.UpperLeft;
 
         var back = ShellUi.Button("Back To Menu", ctx.SafeArea.transform, new Vector2(260, 90), "Startup/EXIT_MENU", () => { });
         back.transform.anchorMin = back.transform.anchorMax = new Vector2(0f, 1f);

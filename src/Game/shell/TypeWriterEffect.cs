@@ -62,7 +62,8 @@ public sealed class TypeWriterEffect : Component
     protected override void Update()
     {
         var input = world.Input;
-        if (doingTypewriter && !jumpTypewriter && (input.GetMouseButtonDown(0) || (input.touchCount > 0 && input.GetTouch(0).phase == TouchPhase.Began)))
+        // A tap, or Enter or Space that no control on screen took, shows the whole line at once.
+        if (doingTypewriter && !jumpTypewriter && (input.GetMouseButtonDown(0) || (input.touchCount > 0 && input.GetTouch(0).phase == TouchPhase.Began) || input.GetKeyDown(Keys.Enter | Keys.Space)))
         {
             jumpTypewriter = true;
         }

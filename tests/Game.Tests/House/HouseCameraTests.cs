@@ -87,6 +87,94 @@ public class HouseCameraTests
         Assert.Equal(HouseScreenManager.NormalSize, cam.orthographicSize, 2);
     }
 
+    /// <summary>
+    /// The desktop's wheel zooms as the pinch does: each notch away from the player half a unit of size
+    /// in, towards the player out, never past 3 and 10; over the list or a button it does nothing.
+    /// </summary>
+    [Fact]
+    public void The_mouse_wheel_zooms_the_house_in_and_out_within_its_sizes()
+    {
+        var f = HouseGame.NewGamePastLevelTwo();
+        var house = HouseGame.Enter(f);
+        var cam = house.camera!;
+        var input = f.Input;
+        input.MoveTo(new Vector2(0.5f * f.World.ScreenWidth, 0.55f * f.World.ScreenHeight));
+        f.Step();
+
+        input.Scroll(1f);
+        f.Step();
+        Assert.Equal(HouseScreenManager.NormalSize - HouseScreenManager.WheelStep, cam.orthographicSize, 3);
+        var sizes = new List<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            input.Scroll(1f);
+            f.Step();
+            sizes.Add(cam.orthographicSize);
+        }
+
+        Assert.Equal(HouseScreenManager.MinSize, sizes[^1], 3);
+        Assert.All(sizes, s => Assert.InRange(s, HouseScreenManager.MinSize, HouseScreenManager.MaxSize));
+        for (int i = 0; i < 30; i++)
+        {
+            input.Scroll(-2f);
+            f.Step();
+        }
+
+        Assert.Equal(HouseScreenManager.MaxSize, cam.orthographicSize, 3);
+
+        // Over the house's own buttons the wheel is not the house's.
+        input.MoveTo(f.World.Ui.ScreenCenterOf(HouseGame.Control(f, "ExitButton")));
+        f.Step();
+        input.Scroll(1f);
+        f.Step();
+        Assert.Equal(HouseScreenManager.MaxSize, cam.orthographicSize, 3);
+    }
+
+    /// <summary>The right (or middle) button drags the house where the left one would carry a piece: the piece stays, the house moves.</summary>
+    [Fact]
+    public void The_right_button_pans_the_house_even_from_a_placed_piece()
+    {
+        var f = HouseGame.NewGamePastLevelTwo();
+        var house = HouseGame.Enter(f);
+        Assert.True(house.GetFurniture("MESA")!.AddNewFurnitureWithoutShowScreen());
+        var player = new DayPlayer(f);
+        player.PressWhenReady(HouseGame.Control(f, "FurnituresButton"), "the house's Furniture");
+        f.Step(60);
+        var hand = new FurnitureHand(f);
+        hand.Pull("MESA", Vector3.Zero);
+        hand.Settle();
+        player.PressWhenReady(house.furnituresAreaRect!.Find("ListBackButton")!.gameObject, "the list's Back");
+        f.Step(90);
+        var piece = house.furnitureControllers.Single(p => Component.IsAlive(p));
+        var cam = house.camera!;
+        var rig = house.Rig!;
+        var from = cam.WorldToScreenPoint(piece.transform.position);
+        var to = from + new Vector2(160, 60);
+        var expected = cam.ScreenToWorldPoint(from) - cam.ScreenToWorldPoint(to);
+        var start = rig.localPosition;
+        var placedAt = piece.transform.position;
+
+        // The left button here would take the piece.
+        var hits = new List<RaycastHit2D>();
+        f.World.HitAreas.RaycastAll(cam, from, hits);
+        Assert.Contains(hits, h => h.name == FurnitureController.ImageName && h.gameObject.GetComponentInParent<FurnitureController>() == piece);
+
+        f.Input.PressSecondary(from);
+        f.Step();
+        for (int i = 1; i <= 4; i++)
+        {
+            f.Input.MoveTo(Vector2.Lerp(from, to, i / 4f));
+            f.Step();
+        }
+
+        f.Input.ReleaseSecondary();
+        f.Step(3);
+        var moved = rig.localPosition - start;
+        Assert.True(Vector2.Distance(new Vector2(moved.X, moved.Y), new Vector2(expected.X, expected.Y)) < 1e-3f, $"the rig moved by {moved}, the pointer by {expected}");
+        Assert.Equal(placedAt, piece.transform.position);
+        Assert.True(piece.placed);
+    }
+
     /// <summary>A camera glide cut short (the house switched off, or its sequences stopped) clears its flag at once, so the next focus and touches are not locked out.</summary>
     [Theory]
     [InlineData("switched off")]

@@ -148,6 +148,9 @@ internal static class LayoutCheck
         (@"/InfoArea/[A-Za-z]+/Value$", @"^[\d.]+(s|%)$"),
         (@"/(Countdown/Time|RemainingTimeText|TimeText)$", @"^(\d{2}[dhm] \d{2}[hms]|00:00)$"),
         (@"/CloseButton/Label$", @"^X$"),
+
+        // The keys' list names the keys as the keyboard shows them (Esc, Enter, Tab, W A S D).
+        (@"/Panel Exit/Box/Keys$", @"."),
     };
 
     /// <summary>Whether a text is one of the few the game writes itself, not from the table.</summary>

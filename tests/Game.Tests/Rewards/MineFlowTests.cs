@@ -258,16 +258,15 @@ public class MineFlowTests
     }
 
     [Fact]
-    public void The_back_key_then_main_menu_in_the_mine_closes_it_and_the_developer_file_alone_sets_the_hour_offset()
+    public void The_back_key_in_the_mine_returns_to_the_menu_as_its_back_button_does_and_the_developer_file_alone_sets_the_hour_offset()
     {
         var f = new MineFixture(Now);
         var driver = f.Rewards.Activities.Driver;
+        f.Seconds(1f);
         driver.PressBack();
-        f.Seconds(0.5f);
-        Assert.True(PopupController.Instance!.IsShown("Panel Exit"));
-        driver.Click(SaveManager.instance!.exitMainMenuButton!.gameObject);
         f.Seconds(2.3f);
         Assert.Null(MiningScreenManager.instance);
+        Assert.False(PopupController.Instance!.IsShown("Panel Exit"));
         Assert.True(PopupController.Instance!.IsShown("Panel MainMenu"));
 
         var hack = Hack.instance!;

@@ -131,6 +131,21 @@ public class MenuScreensTests
     }
 
     [Fact]
+    public void The_slot_screen_closed_and_opened_again_shows_its_cards()
+    {
+        var f = new StartupFixture();
+        f.LaunchToMenu();
+        var player = new DayPlayer(f);
+        var screen = f.SlotScreen.screen!;
+        for (int i = 0; i < 2; i++)
+        {
+            player.OpenSlots(continuing: false);
+            player.Press(screen.transform.Find("Close")!.gameObject, "the slot screen's Close");
+            Assert.True(f.Driver.StepUntil(() => !screen.activeSelf && SaveManager.MenuTakesInput(f.World), 120), "the slot screen never closed");
+        }
+    }
+
+    [Fact]
     public void The_back_key_toggles_the_exit_panel_only_away_from_the_main_menu()
     {
         var f = new StartupFixture();

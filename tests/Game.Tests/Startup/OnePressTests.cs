@@ -4,8 +4,9 @@ namespace HeroSaga.Game.Tests.Startup;
 
 /// <summary>
 /// A control that starts a transition acts once however often a player presses it: every press is a tap
-/// through the input pipeline at the control's place, the second one either in the frame right after the
-/// first click or 0.2 s later, and what the game then does is watched for a few seconds.
+/// through the input pipeline at the control's place (or Enter on the control that has the focus, or on
+/// the screen's Continue), the second one either in the frame right after the first click or 0.2 s later,
+/// and what the game then does is watched for a few seconds.
 /// </summary>
 public class OnePressTests
 {
@@ -19,14 +20,17 @@ public class OnePressTests
         MainMenu,
     }
 
-    public static TheoryData<Control, int> Presses()
+    public static TheoryData<Control, int, bool> Presses()
     {
-        var data = new TheoryData<Control, int>();
+        var data = new TheoryData<Control, int, bool>();
         foreach (var control in Enum.GetValues<Control>())
         {
-            // The frames between the first click's release and the second press: none, and 0.2 s.
-            data.Add(control, 0);
-            data.Add(control, 12);
+            // The frames between the first click's release and the second press: none, and 0.2 s; by taps, then by Enter.
+            foreach (bool keys in new[] { false, true })
+            {
+                data.Add(control, 0, keys);
+                data.Add(control, 12, keys);
+            }
         }
 
         return data;
@@ -34,7 +38,7 @@ public class OnePressTests
 
     [Theory]
     [MemberData(nameof(Presses))]
-    public void A_control_that_starts_a_transition_acts_once_when_pressed_twice(Control control, int gapFrames)
+    public void A_control_that_starts_a_transition_acts_once_when_pressed_twice(Control control, int gapFrames, bool keys)
     {
         var f = new StartupFixture(StartupFixture.FolderWith(b =>
         {
@@ -87,8 +91,27 @@ public class OnePressTests
             watch.Look();
         }
 
+        // By keys the focus goes onto the control first (the day's Continue needs none: Enter is its key).
+        if (keys && control != Control.DayContinue)
+        {
+            for (int i = 0; i < 40 && f.World.Ui.Focused?.gameObject != target; i++)
+            {
+                f.Driver.PressKey(Keys.Tab);
+            }
+
+            Assert.True(f.World.Ui.Focused?.gameObject == target, "Tab never reached " + control);
+        }
+
         void Tap()
         {
+            if (keys)
+            {
+                f.Input.PressKey(Keys.Enter);
+                Frame();
+                Frame();
+                return;
+            }
+
             f.Input.Press(place);
             Frame();
             f.Input.Release();

@@ -147,6 +147,7 @@ public static class BattleScene
         Image buttonImage = Picture(world, panel.transform, "DiceButton", "UI/Battle/dice_button", new Vector2(0, -430), new Vector2(320, 110));
         bp.diceButton = buttonImage.gameObject.AddComponent<Button>();
         bp.diceButton.targetGraphic = buttonImage;
+        bp.diceButton.WithKeys(Keys.Space);
         Term(buttonImage.transform, "Text", "Battle/ROLL", Vector2.Zero, 52, Color.white).transform.StretchToParent();
 
         for (int i = 0; i < 6; i++)
@@ -232,6 +233,9 @@ public static class BattleScene
             card.backCardSprite = back;
             card.button = face.gameObject.AddComponent<Button>();
             card.button.targetGraphic = face;
+
+            // Space takes the highlighted card (the focus, which Left and Right move along the table).
+            card.button.WithKeys(Keys.Space);
             card.glow = Picture(world, face.transform, "Glow", "UI/Cards/glow", new Vector2(0, 157), new Vector2(210, 20));
             card.glow.raycastTarget = false;
             card.cardMessage = Label(face.transform, "Message", string.Empty, new Vector2(0, -90), 30, Color.white);
@@ -284,7 +288,7 @@ public static class BattleScene
         ui.watchToWinFeather = ActionButton(world, panel.transform, "WatchToWinFeather", "UI/EndDay/button_feather", "EndDay/FEATHERS", new Vector2(0, -260), () => ui.WatchToWinFeathers("FEATHER"));
         GameObject next = ActionButton(world, panel.transform, "Continue", "UI/EndDay/button_continue", "EndDay/CONTINUE", new Vector2(0, -380), ui.Continue);
         next.transform.sizeDelta = new Vector2(360, 100);
-        ui.continueButton = next.GetComponent<Button>();
+        ui.continueButton = next.GetComponent<Button>()!.WithKeys(Keys.Enter);
 
         // The day's end state waits for this Continue to walk on; the day is built before this panel.
         foreach (DayEndState end in world.FindObjectsOfType<DayEndState>(true))

@@ -34,6 +34,9 @@ public class CardsUI : Component
     public bool cardsActive;
     public List<SortexCardType> preCards = new();
 
+    /// <summary>The card the keys highlight while the table waits for a pick (Space takes it): the focus, moved by Left and Right.</summary>
+    public int highlightedCard;
+
     /// <summary>Loads and openings so far (for checks).</summary>
     public int loads { get; private set; }
 
@@ -55,6 +58,7 @@ public class CardsUI : Component
     {
         opened++;
         cardsActive = true;
+        highlightedCard = 0;
         animeGoodResult?.gameObject.SetActive(false);
         animeBadResult?.gameObject.SetActive(false);
         myCallback = closePanel;
@@ -183,6 +187,42 @@ public class CardsUI : Component
     }
 
     protected override void Awake() => SceneLookup.Store(this);
+
+    /// <summary>
+    /// While the table waits for a pick, the highlighted card holds the focus (when nothing else has it), and
+    /// Left and Right move it along the table, round at the ends.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!cardsActive || cards.Length == 0)
+        {
+            return;
+        }
+
+        var input = world.Input;
+        int step = input.GetKeyDown(Keys.Right) ? 1 : input.GetKeyDown(Keys.Left) ? -1 : 0;
+        int focused = Array.FindIndex(cards, c => c.button is not null && c.button == world.Ui.Focused);
+        if (focused >= 0)
+        {
+            highlightedCard = focused;
+        }
+        else if (world.Ui.Focused is not null && step == 0)
+        {
+            return;
+        }
+
+        if (step != 0)
+        {
+            input.Take(Keys.Left | Keys.Right);
+            highlightedCard = (highlightedCard + step + cards.Length) % cards.Length;
+        }
+
+        highlightedCard = Math.Clamp(highlightedCard, 0, cards.Length - 1);
+        if (cards[highlightedCard].button is { } b && b != world.Ui.Focused && world.Ui.CanPress(b.gameObject))
+        {
+            world.Ui.Focus(b);
+        }
+    }
 
     protected override void OnDestroy() => SceneLookup.Forget(this);
 

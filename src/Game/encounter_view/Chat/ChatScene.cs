@@ -79,7 +79,7 @@ public static class ChatScene
         var followersView = SceneContext.Stretched("FollowersChat", window.transform);
         chat.followersChatRect = followersView;
         ShellUi.TextIn("Title", followersView.transform, new Vector2(380, 60), new Vector2(-120, -400), 34, Color.white, "Common/CHAT_FOLLOWERS");
-        chat.closeChat = TextButton(world, followersView.transform, "Close", "×", new Vector2(300, -400), new Vector2(70, 70));
+        chat.closeChat = TextButton(world, followersView.transform, "Close", "×", new Vector2(300, -400), new Vector2(70, 70)).WithKeys(Keys.Back);
         var toGlobal = Follow(TextButton(world, followersView.transform, "GlobalChatButton", string.Empty, new Vector2(150, -400), new Vector2(180, 60)), "Common/CHAT_GLOBAL");
         toGlobal.onClick.AddListener(() => chat.SwitchScreen(1));
         chat.globalChatBtn.Add(toGlobal.gameObject);
@@ -115,7 +115,7 @@ public static class ChatScene
         var globalView = SceneContext.Stretched("GlobalChat", window.transform);
         chat.globalChatRect = globalView;
         ShellUi.TextIn("Title", globalView.transform, new Vector2(380, 60), new Vector2(-120, -400), 34, Color.white, "Common/CHAT_GLOBAL");
-        chat.closeChat2 = TextButton(world, globalView.transform, "Close", "×", new Vector2(300, -400), new Vector2(70, 70));
+        chat.closeChat2 = TextButton(world, globalView.transform, "Close", "×", new Vector2(300, -400), new Vector2(70, 70)).WithKeys(Keys.Back);
         var back = Follow(TextButton(world, globalView.transform, "FollowersButton", string.Empty, new Vector2(150, -400), new Vector2(180, 60)), "Common/CHAT_FOLLOWERS");
         back.onClick.AddListener(() => chat.SwitchScreen(0));
         var globalView2 = ShellUi.Box("Lines", globalView.transform, new Vector2(640, 600), new Vector2(0, -40));
@@ -186,7 +186,7 @@ public static class ChatScene
         portraitAnim.defaultState = "Still";
         portrait.gameObject.AddComponent<Idle>().animator = portraitAnim;
         ui.chatPanel = panel;
-        var close = Follow(TextButton(world, panel.transform, "Close", string.Empty, new Vector2(250, 100), new Vector2(180, 60)), "Common/CHAT_CLOSE");
+        var close = Follow(TextButton(world, panel.transform, "Close", string.Empty, new Vector2(250, 100), new Vector2(180, 60)), "Common/CHAT_CLOSE").WithKeys(Keys.Back);
         ui.closeChat = close;
         panel.SetActive(false);
         ui.hiddenChatPanel.SetActive(false);

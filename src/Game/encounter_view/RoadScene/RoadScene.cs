@@ -429,6 +429,7 @@ public static class RoadScene
         var nextImage = next.AddComponent<Image>();
         nextImage.sprite = res.LoadSprite(RoadArt.AnswerButton);
         next.AddComponent<OrvButton>().targetGraphic = nextImage;
+        next.WithKeys(Keys.Enter);
         ShellUi.TextIn("Text", next.transform, new Vector2(110, 70), Vector2.Zero, 36, ShellUi.Ink).text = ">>";
         next.SetActive(false);
 
@@ -469,6 +470,9 @@ public static class RoadScene
             };
         // The answers share a parent, which the talking state hides and shows as one.
         var answers = ShellUi.Stretched("Answers", panel.transform);
+
+        // The number keys count the answers in reading order (the layout's); an arrow key is a swipe its way.
+        int number = 0;
         foreach (var (side, direction, offset) in layout)
         {
             var go = ShellUi.Box("Button " + side, answers.transform, new Vector2(420, 120), offset);
@@ -482,6 +486,7 @@ public static class RoadScene
             b.swipeType = direction;
             b.soundFx = "ClickResponse";
             go.AddComponent<StartInteractable>();
+            go.WithKeys(KeyShortcut.Digit(++number) | SwipeKey(direction));
             ShellUi.TextIn("Text", go.transform, new Vector2(400, 110), Vector2.Zero, 32, Color.white);
             swipe.onSwipe.AddListener(b.OnButtonSwipe);
             var target = new DirectionButton { pivot = go, button = b, shinny = shine, normalSize = Vector3.One, maxSize = new Vector3(1.25f, 1.25f, 1f) };
@@ -496,6 +501,15 @@ public static class RoadScene
 
         panel.SetActive(false);
     }
+
+    private static Keys SwipeKey(OrvButton.SwipeDirection d) => d switch
+    {
+        OrvButton.SwipeDirection.Up => Keys.Up,
+        OrvButton.SwipeDirection.Down => Keys.Down,
+        OrvButton.SwipeDirection.Left => Keys.Left,
+        OrvButton.SwipeDirection.Right => Keys.Right,
+        _ => Keys.None,
+    };
 
     private static void BuildWallpaper(Transform safeArea)
     {
@@ -512,6 +526,7 @@ public static class RoadScene
             .Select(w => new ImageWallpaper { type = w, imagePath = RoadArt.WallpaperPath(w) })
             .ToArray();
         close.onClick.AddListener(manager.Hide);
+        close.WithKeys(Keys.Back | Keys.Enter);
 
         // The picture stays until it is touched: a line at its foot says so, and breathes, so the still
         // picture does not look like a frozen game.
