@@ -298,7 +298,30 @@ public partial class Day
             eligibleEnemies.RemoveAll(e => e.Title == previousEnemy);
         }
 
-        return eligibleEnemies.Count > 0 ? Uniform(eligibleEnemies) : Uniform(enemies);
+        return eligibleEnemies.Count > 0 ? Deal(eligibleEnemies) : Uniform(enemies);
+    }
+
+    /// <summary>
+    /// The random draws deal the saga's encounters like a deck: of the eligible ones only those met least
+    /// often in this saga can come, so each comes once before any comes again, and a week on the road meets
+    /// many characters instead of a few over and over. The counts are the show-up table, saved with the slot.
+    /// One that comes after a long absence (a window that opens, an unlock) is met once and then counts as
+    /// met as often as the others, rather than coming again and again to catch up; a limited one keeps its
+    /// true count, which its limit reads.
+    /// </summary>
+    private T Deal<T>(List<T> eligible)
+        where T : IEnemy
+    {
+        var least = eligible.Min(e => ShowUps(e));
+        var pick = Uniform(eligible.Where(e => ShowUps(e) == least).ToList());
+        var most = eligible.Where(e => !ReferenceEquals(e, pick)).Select(e => ShowUps(e)).DefaultIfEmpty(least).Max();
+        if (!pick.limitedShowUp && most - 1 > least)
+        {
+            // The meeting about to be counted brings it level with the others.
+            showUps[pick] = most - 1;
+        }
+
+        return pick;
     }
 
     private List<EnemySortex> EligibleSortex() =>
@@ -308,7 +331,7 @@ public partial class Day
     public EnemySortex? SortexPick()
     {
         var eligible = EligibleSortex();
-        return eligible.Count > 0 ? Uniform(eligible) : sortexFixer;
+        return eligible.Count > 0 ? Deal(eligible) : sortexFixer;
     }
 
     private List<EnemyBattle> EligibleBattles()
@@ -322,7 +345,7 @@ public partial class Day
     public EnemyBattle? RandomBattle()
     {
         var eligible = EligibleBattles();
-        return eligible.Count > 0 ? Uniform(eligible) : null;
+        return eligible.Count > 0 ? Deal(eligible) : null;
     }
 
     public Enemy LifeZeroPick()
@@ -371,9 +394,10 @@ public partial class Day
         return ShowUps(enemy) < ShowUpTimes;
     }
 
+    /// <summary>Counts a meeting of every encounter: a limited one's count is its limit, every count orders the deal.</summary>
     public void AddShowUp(IEnemy? enemy)
     {
-        if (enemy is null || !enemy.limitedShowUp)
+        if (enemy is null)
         {
             return;
         }

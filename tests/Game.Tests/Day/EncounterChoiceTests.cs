@@ -164,6 +164,83 @@ public class EncounterChoiceTests
         Assert.InRange(countA, 1850, 2150);
     }
 
+    public enum Kind
+    {
+        Dialog,
+        Battle,
+        Cards,
+    }
+
+    // A saga of six encounters of one kind, the draw giving only that kind.
+    private static (DayFixture F, IEnemy[] Pool) SixOf(Kind kind, int seed)
+    {
+        var f = new DayFixture(random: new SeededRandom(seed));
+        var names = new[] { "A", "B", "C", "D", "E", "F" };
+        f.Day.historyEnemies = Array.Empty<Enemy>();
+        (f.Day.chanceToDialog, f.Day.chanceToBattle, f.Day.chanceToSortex) = kind switch
+        {
+            Kind.Dialog => (100, 0, 0),
+            Kind.Battle => (0, 100, 0),
+            _ => (0, 0, 100),
+        };
+        IEnemy[] pool = kind switch
+        {
+            Kind.Dialog => names.Select(n => (IEnemy)DayFixture.Talk(n, n)).ToArray(),
+            Kind.Battle => names.Select(n => (IEnemy)DayFixture.Battle(n, n)).ToArray(),
+            _ => names.Select(n => (IEnemy)DayFixture.Cards(n, n)).ToArray(),
+        };
+        f.Day.enemies = pool.OfType<Enemy>().ToArray();
+        f.Day.battles = pool.OfType<EnemyBattle>().ToArray();
+        f.Day.sortex = pool.OfType<EnemySortex>().ToList();
+        return (f, pool);
+    }
+
+    [Theory]
+    [InlineData(Kind.Dialog, 1)]
+    [InlineData(Kind.Dialog, 7)]
+    [InlineData(Kind.Battle, 1)]
+    [InlineData(Kind.Cards, 1)]
+    public void EveryEligibleEncounterComesOnceBeforeAnyComesAgain(Kind kind, int seed)
+    {
+        var (f, pool) = SixOf(kind, seed);
+        var met = Enumerable.Range(0, 18).Select(_ => f.Day.NewCharacter(null)!.nameID).ToList();
+        for (var round = 0; round < 3; round++)
+        {
+            Assert.Equal(pool.Select(e => e.nameID).Order(), met.Skip(round * 6).Take(6).Order());
+        }
+
+        // The round goes on after a load: the counts are the slot's show-up table.
+        Assert.Equal(pool.ToDictionary(e => e.name, _ => 3), f.Day.GetUpsData());
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void AnEncounterThatOpensLateIsMetOnceAndThenKeepsPaceInsteadOfCatchingUp(int seed)
+    {
+        var (f, pool) = SixOf(Kind.Dialog, seed);
+        var late = pool[5];
+        late.appearPlayerLevel = 5;
+        var limited = pool[4];
+        limited.limitedShowUp = true;
+        limited.appearPlayerLevel = 5;
+        for (var i = 0; i < 12; i++)
+        {
+            f.Day.NewCharacter(null);
+        }
+
+        // Days later both open, after the others were met three times each.
+        f.Day.dayData.localDays = 5;
+        var next = Enumerable.Range(0, 10).Select(_ => f.Day.NewCharacter(null)!.nameID).ToList();
+        Assert.Contains("F", next.Take(2));
+        Assert.InRange(next.Count(n => n == "F"), 1, 2);
+        Assert.InRange(f.Day.ShowUps(late) - f.Day.ShowUps(pool[0]), -1, 1);
+
+        // A limited one keeps its true count, so its limit holds.
+        Assert.Equal(2, next.Count(n => n == "E"));
+        Assert.Equal(2, f.Day.ShowUps(limited));
+    }
+
     [Theory]
     [InlineData(15, true)]
     [InlineData(45, true)]
