@@ -142,6 +142,12 @@ internal sealed class DayPlayer
             return TryPress(wallpaper);
         }
 
+        // The karma screen a monk opens is read and closed.
+        if (KarmaManager.instance is { screen: { activeInHierarchy: true } karma } && karma.transform.Find("Base/Close") is { } close)
+        {
+            return TryPress(close.gameObject);
+        }
+
         // A reward card is closed by a tap on it once it has come in, as a player does.
         if (FurnitureWinEffectScreen.instance is { screen: { activeInHierarchy: true } rewardCard } win)
         {
