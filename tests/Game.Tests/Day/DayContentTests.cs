@@ -17,6 +17,19 @@ public class DayContentTests
         Assert.True(content.Definitions.Count >= 15);
     }
 
+    [Theory]
+    [InlineData(Saga.SAGA_NORMAL, new[] { "First morning", "Stable master", "Village elder" })]
+    [InlineData(Saga.SAGA_DOS_DEUSES, new[] { "Temple herald", "Gods' verdict" })]
+    public void NewStoryEncountersComeAfterTheOnesASavedStoryIndexAlreadyCounts(Saga saga, string[] saved)
+    {
+        // A slot keeps the story as an index into the director's story, which is ordered by level: a story
+        // encounter added before the saved ones would replay what a player has already met.
+        var day = new DayFixture(saga).Day;
+        Assert.True(Shipped().ApplyTo(day));
+        Assert.Equal(saved, day.historyEnemies.Take(saved.Length).Select(e => e.name));
+        Assert.True(day.historyEnemies.Length > saved.Length);
+    }
+
     [Fact]
     public void ReferencesByNameLinkTheDefinitionsThemselves()
     {
