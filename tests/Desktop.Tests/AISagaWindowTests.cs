@@ -7,8 +7,9 @@ namespace HeroSaga.Desktop.Tests;
 
 /// <summary>
 /// The AI saga in a real window, played with the mouse only on the canned lines: its screen from the saga
-/// choice, its entry, and on the road the hermit's line, four answers on "Panel Action 4", one clicked, the
-/// reply. Set HEROSAGA_SHOTS to a folder to keep the pictures.
+/// choice, its entry, and on the road the story hero in the slot's armour (the slot's hero rides mount 0),
+/// the hermit's line, four answers on "Panel Action 4", one clicked, the reply. Set HEROSAGA_SHOTS to a
+/// folder to keep the pictures.
 /// </summary>
 [Trait("Category", "Window")]
 public sealed class AISagaWindowTests
@@ -17,6 +18,7 @@ public sealed class AISagaWindowTests
     public void The_AI_saga_screen_opens_from_the_saga_choice_and_one_exchange_plays_on_the_canned_lines()
     {
         using var dir = new TempFolder();
+        using var log = new LogCapture();
         string shots = Shots(dir);
         PrepareSave(dir.Path);
 
@@ -44,6 +46,15 @@ public sealed class AISagaWindowTests
         Assert.True(Until(host, () => !GameModeManager.instance!.IsOpen(), 120));
         Assert.False(screen.IsOpen);
 
+        // From the first day the story hero is drawn whole, in the slot's armour, on foot.
+        var story = Player.instance!.rorovozevSkin!;
+        Assert.True(Until(host, () => StateMachine.instance?.currentState is "Walking" or "Talking", 60 * 60), "the road did not start: " + StateMachine.instance?.currentState);
+        Frames(host, 30);
+        Assert.True(story.gameObject.activeInHierarchy);
+        Assert.Equal(host.World.Resources.LoadSprite(HeroArt.BodyList(false, false)[PlayerSkin.BodyIndex(3, 0, 8)])!.name, story.body!.sprite?.name);
+        Assert.True(story.head!.sprite is not null && story.hair!.sprite is not null && story.weapon!.sprite is not null, "the story hero is not drawn whole");
+        Shot(host, shots, "ai-saga-hero");
+
         // The road: the hermit's line, then the four answers on the four-answer panel.
         DayTalkingState? Talking() => StateMachine.instance?.currentState == "Talking" ? DayTalkingState.instance : null;
         static bool Offered(Selectable? b) => b is not null && b.gameObject.activeInHierarchy && b.IsInteractable();
@@ -70,6 +81,7 @@ public sealed class AISagaWindowTests
         Assert.Equal(exchange[2], EnemyUI.Instance.StoryText);
         Shot(host, shots, "ai-saga-reply");
         host.Close();
+        Assert.DoesNotContain(log.Sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Exception", StringComparison.Ordinal));
     }
 
     private static void PrepareSave(string dir)
@@ -82,7 +94,9 @@ public sealed class AISagaWindowTests
             playerName = "Juugo",
             dayData = new Day.DayData { days = 12, localDays = 12 },
             stats = new Stats { strenght = 5, life = 40, maxLife = 40, gold = 200 },
+            skinData = new Player.SkinData { currentArmor = 3, currentWeapon = 3, currentAnimal = 0, unlockedAnimal = new bool[12] },
         };
+        bundle.slot2.skinData.unlockedAnimal[0] = true;
         bundle.selectedSave = 1;
         SaveGame.Save(SaveGameFiles.Local, bundle);
         SaveGame.WaitForPendingWrites();

@@ -28,4 +28,33 @@ public sealed class LogFileTests
         Assert.Contains("run two", File.ReadAllText(Path.Combine(dir.Path, FileLogSink.PreviousFileName)), StringComparison.Ordinal);
         Assert.Equal(2, Directory.GetFiles(dir.Path).Length);
     }
+
+    [Fact]
+    public void A_long_run_keeps_its_latest_lines_in_log_txt_and_the_ones_before_in_log_txt_1_within_the_cap()
+    {
+        using var dir = new TempFolder();
+        var at = new DateTime(2026, 3, 4, 5, 6, 7);
+        var current = Path.Combine(dir.Path, FileLogSink.FileName);
+        var older = Path.Combine(dir.Path, FileLogSink.OlderFileName);
+        using (var sink = new FileLogSink(dir.Path, () => at, maxBytes: 300))
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                sink.Write(LogLevel.Info, $"line {i:D2} of a long run");
+                Assert.True(new FileInfo(current).Length <= 300, $"log.txt holds {new FileInfo(current).Length} bytes after line {i}");
+            }
+        }
+
+        // Nothing is lost at the cut: the older file ends where log.txt begins, and log.txt ends with the last line.
+        var newer = File.ReadAllLines(current);
+        var before = File.ReadAllLines(older);
+        Assert.True(new FileInfo(older).Length <= 300);
+        Assert.EndsWith("line 39 of a long run", newer[^1], StringComparison.Ordinal);
+        Assert.EndsWith($"line {39 - newer.Length:D2} of a long run", before[^1], StringComparison.Ordinal);
+
+        // The next run keeps this run's log.txt as the previous log and starts with no older lines.
+        Run(dir.Path, at, "next run");
+        Assert.Equal(newer, File.ReadAllLines(Path.Combine(dir.Path, FileLogSink.PreviousFileName)));
+        Assert.False(File.Exists(older));
+    }
 }

@@ -33,7 +33,6 @@ public sealed class MissionsWindowTests
         }
 
         FillTopList(host);
-        Assert.Equal("500", Diamonds(host));
         var menu = MainCanvas.instance!.transform.Find("SafeArea/Panel MainMenu")!;
 
         // The board from the menu: the cards, the tries, the rank.
@@ -41,6 +40,9 @@ public sealed class MissionsWindowTests
         Frames(host, 40);
         var board = MissionBoardScreenManager.instance;
         Assert.True(board is not null, "no board: " + MsgScreenManager.instance?.msgText?.text);
+
+        // The board brings the stats header (the menu shows none), with the slot's diamonds.
+        Assert.Equal("500", Diamonds(host));
         Assert.Equal(board!.missionDatas.Length, board.allMissionsItems.Count);
         Assert.Equal("0/3", board.dailyLimitText[0]!.text);
         Assert.EndsWith(LocalizationManager.GetTranslation("TO_RESET"), board.remainingTimeText[0]!.text, StringComparison.Ordinal);

@@ -8,8 +8,9 @@ namespace HeroSaga.Game.Tests;
 /// A player of the game, a frame at a time: every press is a tap on a control through the input pipeline,
 /// and only on a control a finger can reach (shown, switched on, on a canvas, on the screen and the topmost
 /// thing under its centre). At the day screen it presses whatever the screen offers (Continue, an answer,
-/// the dice, a card, the card result's Continue, the day's Continue, a wallpaper to close); over the real
-/// game it also goes through the main menu (New Game or Continue, a slot's card, a saga) and back to it.
+/// the dice, a card, the card result's Continue, the day's Continue, a wallpaper or the karma screen to
+/// close, an ending's Continue); over the real game it also goes through the main menu (New Game or
+/// Continue, a slot's card, a saga) and back to it.
 /// The test's hooks choose the answers and cards, plan the dice and look at the screen.
 /// </summary>
 internal sealed class DayPlayer
@@ -58,6 +59,9 @@ internal sealed class DayPlayer
 
     /// <summary>Runs after every frame of a play, before anything is pressed (the test looks at the screen).</summary>
     public Action? EachFrame { get; set; }
+
+    /// <summary>How often the player pressed an ending panel's Continue.</summary>
+    public int EndingsClosed { get; private set; }
 
     /// <summary>The day screen's states in the order they came, repeats collapsed.</summary>
     public List<string> Visited { get; } = new();
@@ -142,16 +146,28 @@ internal sealed class DayPlayer
             return TryPress(wallpaper);
         }
 
-        // The karma screen a monk opens is read and closed.
-        if (KarmaManager.instance is { screen: { activeInHierarchy: true } karma } && karma.transform.Find("Base/Close") is { } close)
+        // The karma screen an answer opens is closed by its own Close.
+        if (KarmaManager.instance is { screen: { activeInHierarchy: true } karma })
         {
-            return TryPress(close.gameObject);
+            return karma.transform.Find("Base/Close") is { } close && TryPress(close.gameObject);
         }
 
         // A reward card is closed by a tap on it once it has come in, as a player does.
         if (FurnitureWinEffectScreen.instance is { screen: { activeInHierarchy: true } rewardCard } win)
         {
             return win.canClose && TryPress(rewardCard);
+        }
+
+        // An ending's panel covers the screen until its own Continue closes it.
+        if (Day.Instance?.endingUI is { activeInHierarchy: true } ending)
+        {
+            if (ending.transform.Find(DayScene.EndingContinue) is not { } endingContinue || !TryPress(endingContinue.gameObject))
+            {
+                return false;
+            }
+
+            EndingsClosed++;
+            return true;
         }
 
         switch (state)

@@ -48,7 +48,7 @@ public partial class MissionBoardScreenManager
                 return;
             }
 
-            Log.Error("result: " + text);
+            Log.Info("result: " + text);
             string shown = MissionResultScreen.PlainText(text ?? string.Empty, 24);
             SetText(globalRankText, shown);
             SetText(heroRank2, shown);

@@ -128,7 +128,7 @@ public partial class MissionBoardScreenManager : Component
         deviceType = platform.isHandheld && platform.deviceModel.Contains("Tablet", StringComparison.Ordinal) ? 1 : 0;
         if (Hack.instance?.showDebugs ?? false)
         {
-            Log.Error(!platform.isHandheld ? "Não está rodando em um dispositivo móvel." : deviceType == 1 ? "Está rodando em um tablet." : "Está rodando em um celular.");
+            Log.Info(!platform.isHandheld ? "Não está rodando em um dispositivo móvel." : deviceType == 1 ? "Está rodando em um tablet." : "Está rodando em um celular.");
         }
 
         screen[0]?.SetActive(deviceType == 0);

@@ -149,13 +149,13 @@ public sealed class MissionItem : Component
             int roll = world.Random.RangeInclusive(0, 99);
             if (roll < currentChance || (hack?.alwaysSucessMission ?? false))
             {
-                Log.Error("SUCESS");
+                Log.Info("SUCESS");
                 MissionResultScreen.Show(reference, true, false, null);
                 StartCoroutine(Reward(), "Mission reward");
             }
             else
             {
-                Log.Error("FAIL");
+                Log.Info("FAIL");
                 MissionResultScreen.Show(reference, false, true, SecondChance);
             }
 
@@ -185,13 +185,13 @@ public sealed class MissionItem : Component
         int roll = world.Random.RangeInclusive(0, 99);
         if (roll < currentChance)
         {
-            Log.Error("SUCESS");
+            Log.Info("SUCESS");
             MissionResultScreen.Show(reference, true, false, null);
             StartCoroutine(Reward(), "Mission reward");
         }
         else
         {
-            Log.Error("FAIL");
+            Log.Info("FAIL");
             MissionResultScreen.Show(reference, false, false, null);
         }
     }

@@ -541,7 +541,7 @@ public class PremiumStoreManager : Component
             return;
         }
 
-        Log.Error("Swords owned: " + string.Join(", ", slot.hasSword ?? new List<string>()));
+        Log.Debug("Swords owned: " + string.Join(", ", slot.hasSword ?? new List<string>()));
         foreach (var row in SwordRowOrder)
         {
             var sword = Array.Find(SwordOffers, s => s.Row == row)!;

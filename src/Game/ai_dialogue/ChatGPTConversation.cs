@@ -145,7 +145,7 @@ public sealed class ChatGPTConversation : Component
         string url = _useProxy ? _proxyUri : _uri;
         if (!_useProxy)
         {
-            Log.Error("Text generation model: " + _selectedModel);
+            Log.Info("Text generation model: " + _selectedModel);
         }
 
         return client.Post<ChatGPTResponse>(this, TextCaller.Dialogue, url, req.ToJson(), _reqHeaders, reply => ResolveChatGPT(reply, pair.A, pair.B));

@@ -134,6 +134,15 @@ public static class ContentRules
                 }
             }
 
+            // The card-draw band of the random draw turns into battles while no card draw can come: a pool of
+            // card draws that each come a limited number of times runs dry after a few draws, for the rest of
+            // the saga's first 125 days.
+            var cards = doc.sortex.Select(n => content.Definitions.GetValueOrDefault(n)).OfType<EnemySortex>().ToList();
+            if (cards.Count > 0 && cards.All(c => c.limitedShowUp || c.locked))
+            {
+                problems.Add($"{who}: sortex needs a card draw without a show-up limit, or the saga's card draws stop after the first few");
+            }
+
             CheckKinds(content, doc.historyEnemies, typeof(Enemy), "historyEnemies", who, problems);
             CheckKinds(content, doc.goldZeroEnemies, typeof(Enemy), "goldZeroEnemies", who, problems);
             CheckKinds(content, doc.lifeZeroEnemies, typeof(Enemy), "lifeZeroEnemies", who, problems);

@@ -251,7 +251,7 @@ public partial class Day
         var repeats = 0;
         while (IsBarred(chosen))
         {
-            Log.Error(chosen!.name);
+            Log.Debug(chosen!.name);
             if (repeats == BarredRetries)
             {
                 return Required(fallback());
@@ -266,7 +266,7 @@ public partial class Day
 
     private static T? LogBarred<T>(IEnemy barred, T? replacement)
     {
-        Log.Error(barred.name);
+        Log.Debug(barred.name);
         return replacement;
     }
 
@@ -405,7 +405,7 @@ public partial class Day
         showUps[enemy] = ShowUps(enemy) + 1;
         if (Hooks.Shell.ShowDebugs)
         {
-            Log.Error(enemy.name + " Appeared:" + showUps[enemy]);
+            Log.Info(enemy.name + " Appeared:" + showUps[enemy]);
         }
     }
 

@@ -111,7 +111,7 @@ public partial class Day
 
         if (!string.IsNullOrWhiteSpace(d.playAnimation))
         {
-            Log.Error(d.playAnimation);
+            Log.Debug(d.playAnimation);
             if (d.playTime == PlayTime.PLAY_NOW || continueButton)
             {
                 Hooks.Scenery.SetAnimation(d.playAnimation);
@@ -133,11 +133,11 @@ public partial class Day
             Hooks.Scenery.PlaySignpost("Stop");
         }
 
-        if (d.showEnds.WillShowEnd)
+        if (d.showEnds.WillShowEnd && !EndingShown(enemy, d.showEnds.Flags))
         {
             Hooks.Shell.HidePanel("Panel Battle");
             Hooks.Shell.HidePanel("Panel Inventory");
-            ShowEndings(d.showEnds);
+            ShowEndings(d.showEnds, enemy);
         }
 
         UpdateLocks(enemy);
@@ -170,11 +170,12 @@ public partial class Day
     }
 
     /// <summary>
-    /// The saga endings: the ending panel comes up and each of the gods'-saga ending texts, with its closing
-    /// text, shows exactly when its flag is set.
+    /// The saga endings of <paramref name="encounter"/>: the ending panel comes up and each of the gods'-saga
+    /// ending texts, with its closing text, shows exactly when its flag is set.
     /// </summary>
-    public void ShowEndings(ShowEnd ends)
+    public void ShowEndings(ShowEnd ends, IEnemy? encounter)
     {
+        MarkEndingShown(encounter, ends.Flags);
         endingUI?.SetActive(true);
         (GameObject? Text, GameObject? EndText, bool On)[] rows =
         {
@@ -194,12 +195,31 @@ public partial class Day
         }
     }
 
+    /// <summary>Whether the endings' panel has already shown <paramref name="encounter"/> every ending of <paramref name="ends"/>.</summary>
+    public bool EndingShown(IEnemy encounter, bool[] ends) =>
+        ReferenceEquals(endingShownFor, encounter) && ends.Select((on, i) => !on || (i < endingsShown.Length && endingsShown[i])).All(shown => shown);
+
+    /// <summary>Notes the endings the panel shows for <paramref name="encounter"/>.</summary>
+    public void MarkEndingShown(IEnemy? encounter, bool[] ends)
+    {
+        if (!ReferenceEquals(endingShownFor, encounter))
+        {
+            endingShownFor = encounter;
+            endingsShown = new bool[8];
+        }
+
+        for (int i = 0; i < ends.Length && i < endingsShown.Length; i++)
+        {
+            endingsShown[i] |= ends[i];
+        }
+    }
+
     /// <summary>Runs the event that the current page names ("Play: BloodPool").</summary>
     public void CheckDialogueEvent()
     {
         var page = currentAdversary?.DialogPage ?? string.Empty;
         var name = page.Replace("Play: ", string.Empty, StringComparison.Ordinal).Trim();
-        Log.Error("check dialogue event");
+        Log.Debug("check dialogue event");
         if (name == "BloodPool")
         {
             Hooks.Shell.PlayBloodPool(() => world.Singleton<DayTalkingState>(true)?.OnClickContinue());
@@ -250,7 +270,7 @@ public partial class Day
         dayData.currentHistory++;
         if (Hooks.Shell.ShowDebugs)
         {
-            Log.Error("dayData.currentHistory: " + dayData.currentHistory);
+            Log.Info("dayData.currentHistory: " + dayData.currentHistory);
         }
 
         Hooks.Saves.ClearHistoryMarkers();

@@ -81,7 +81,7 @@ public partial class Day : ISaveDayDirector
                 {
                     if (Hooks.Shell.ShowDebugs)
                     {
-                        Log.Error(saga + " - " + assetName + ": " + count);
+                        Log.Info(saga + " - " + assetName + ": " + count);
                     }
 
                     var found = all.FirstOrDefault(e => e is not null && e.name == assetName);
@@ -110,7 +110,7 @@ public partial class Day : ISaveDayDirector
 
             if (Hooks.Shell.ShowDebugs)
             {
-                Log.Error("unlocked: " + enemyData.unlocked.Count);
+                Log.Info("unlocked: " + enemyData.unlocked.Count);
             }
         }
 

@@ -118,6 +118,15 @@ public partial class Day
     public bool forceEndCredits;
     public bool recievedFurniture;
 
+    /// <summary>
+    /// The encounter (its working copy) whose endings the endings' panel showed last, and which of the eight
+    /// it has shown. The panel's own Continue hides it; an ending the player has read and closed does not
+    /// come back for the same encounter (its last page's Continue, the end state).
+    /// </summary>
+    public IEnemy? endingShownFor;
+
+    public bool[] endingsShown = new bool[8];
+
     /// <summary>Where the content switch stands, below the director's grandparent.</summary>
     public const string DlcSwitchPath = "Canvas/SafeArea/Panel DLC18/Frame DLC18/Button DLC18";
 

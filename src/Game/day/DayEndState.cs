@@ -61,17 +61,19 @@ public class DayEndState : Component
 
         day.HistoryEnemyEnd();
         Hooks.Ledger.ResetLastAdded();
-        if (day.endingUI is not { activeSelf: true })
+        // An ending the player has already read and closed (shown by the answer or the battle) does not come back.
+        foreach (IEnemy? met in new IEnemy?[] { day.currentBattle, day.currentEnemy })
         {
-            if (day.currentBattle is { } battle && EndsOf(battle).WillShowEnd)
+            if (day.endingUI is not { activeSelf: true } && met is not null && EndsOf(met).WillShowEnd && !day.EndingShown(met, EndsOf(met).Flags))
             {
-                ShowEndings(day, EndsOf(battle));
+                ShowEndings(day, met);
             }
+        }
 
-            if (day.currentEnemy is { } enemy && EndsOf(enemy).WillShowEnd)
-            {
-                ShowEndings(day, EndsOf(enemy));
-            }
+        // The day goes on once the player has read the ending and closed its panel with the panel's Continue.
+        while (day.endingUI is { activeInHierarchy: true })
+        {
+            yield return null;
         }
 
         day.currentSortex = null;
@@ -104,7 +106,7 @@ public class DayEndState : Component
 
         if (Hooks.Shell.ShowDebugs)
         {
-            Log.Error("saga: " + day.saga + " | level: " + day.PlayerLevel + " | days: " + day.Days + " | events: " + m);
+            Log.Info("saga: " + day.saga + " | level: " + day.PlayerLevel + " | days: " + day.Days + " | events: " + m);
         }
 
         if (m % Day.DAY_MEETINGS != 0)
@@ -182,13 +184,13 @@ public class DayEndState : Component
         showSagaDosDeusesAct3_Ending3 = e.showSagaDosDeusesAct3_Ending3,
     };
 
-    private void ShowEndings(Day day, ShowEnd ends)
+    private void ShowEndings(Day day, IEnemy encounter)
     {
         Hooks.Shell.HidePanel("Panel Battle");
         Hooks.Shell.HidePanel("Panel Inventory");
         day.textEndingBase_1?.SetActive(false);
         day.textEndingBase_2?.SetActive(false);
-        day.ShowEndings(ends);
+        day.ShowEndings(EndsOf(encounter), encounter);
     }
 
     private static void RelicDayEnd()

@@ -15,6 +15,9 @@ public static class DayScene
     /// <summary>The ending panel's name; the battle's ending titles join it.</summary>
     public const string EndingPanel = "EndingUI";
 
+    /// <summary>The ending panel's own control, which closes it so the day goes on.</summary>
+    public const string EndingContinue = "Continue";
+
     /// <summary>The eight gods'-saga endings, as their text objects are named after "textSagaDosDeuses".</summary>
     public static readonly string[] GodsEndings =
     {
@@ -88,7 +91,9 @@ public static class DayScene
 
     /// <summary>
     /// The endings' panel, hidden: the two closing texts of every ending, then each gods'-saga ending text
-    /// with its closing text, all hidden until an ending shows them.
+    /// with its closing text, all hidden until an ending shows them, and the panel's Continue. The panel
+    /// covers the whole screen, so its Continue is the player's one way on: it hides the panel, and whatever
+    /// waits under the ending (the talk, the battle, the end of the encounter) goes on from there.
     /// </summary>
     private static Transform BuildEndings(SceneContext ctx)
     {
@@ -99,10 +104,12 @@ public static class DayScene
         foreach (var ending in GodsEndings)
         {
             string term = "Ending/GODS_" + ending.ToUpperInvariant();
-            Text(panel.transform, "textSagaDosDeuses" + ending, term, 60);
-            Text(panel.transform, "textSagaDosDeuses" + ending + "_EndText", term + "_END", -60);
+            Text(panel.transform, "textSagaDosDeuses" + ending, term, -60);
+            Text(panel.transform, "textSagaDosDeuses" + ending + "_EndText", term + "_END", 60);
         }
 
+        var next = ShellUi.Button(EndingContinue, panel.transform, new Vector2(420, 110), "Ending/CONTINUE", () => panel.SetActive(false));
+        next.transform.anchoredPosition = new Vector2(0, 360);
         panel.SetActive(false);
         return panel.transform;
     }

@@ -128,7 +128,7 @@ public class Enemy : IEnemy, IBlackScreenEncounter
     {
         if (Links.Shell.ShowDebugs)
         {
-            Log.Error("WatchToRevive");
+            Log.Info("WatchToRevive");
         }
 
         Links.Online.WatchEnemy?.OnAcceptedWatch();
@@ -140,7 +140,7 @@ public class Enemy : IEnemy, IBlackScreenEncounter
     {
         if (Links.Shell.ShowDebugs)
         {
-            Log.Error("DeathNote");
+            Log.Info("DeathNote");
         }
 
         Links.LogEvent("death_note");

@@ -196,6 +196,21 @@ public partial class Player
 
     public void HideShadow() => PlayerFx?.HideShadow(1.2f);
 
+    /// <summary>
+    /// Shows or hides the rigs' name plates: a camera zoomed far out (the house's expansion mode) would draw
+    /// their words too small to read, so there the hero goes without his plate.
+    /// </summary>
+    public void ShowNamePlates(bool shown)
+    {
+        foreach (var fx in new[] { playerFx, playerFxMount, rorovozevFx })
+        {
+            if (fx?.canvas?.gameObject.GetComponent<Canvas>() is { } plate)
+            {
+                plate.enabled = shown;
+            }
+        }
+    }
+
     /// <summary>Every 50th call frees the resources nothing uses any more.</summary>
     public virtual void CheckUnload()
     {
@@ -288,6 +303,12 @@ public partial class Player
     {
         var input = world.Input;
         if (input.touchCount < 1 || !input.GetMouseButtonDown(0) || !Links.Shell.IsEffectActive)
+        {
+            return;
+        }
+
+        // In the house the pile is not drawn, though it still lies where the house is: a tap there is the house's.
+        if (Links.House.IsScreenOpen)
         {
             return;
         }

@@ -287,11 +287,7 @@ public partial class Player : Component
         var day = Links.Day;
         if (!day.Exists)
         {
-            // A debug line like the other progress lines: at the error level, while debug lines are asked for.
-            if (Log.DebugEnabled())
-            {
-                Log.Error("ruim");
-            }
+            Log.Debug("ruim");
 
             return;
         }
@@ -583,13 +579,15 @@ public partial class Player : Component
         {
             playerSkin!.gameObject.SetActive(false);
             playerSkinMount!.gameObject.SetActive(false);
-            rorovozevSkin!.gameObject.SetActive(true);
+            bool comesIntoView = !rorovozevSkin!.gameObject.activeSelf;
+            rorovozevSkin.gameObject.SetActive(true);
 
-            // The story hero has a look of his own, drawn the first time he shows (a skin change of the
-            // saga then swaps his body); an undrawn rig would be only a shadow under a name plate.
-            if (rorovozevSkin.body is { sprite: null })
+            // The story hero wears the hero's own record (armour, hair, sword, wings): it is drawn each time
+            // the rig comes into view, so what was put on in another saga shows. A story skin of the saga
+            // swaps his body afterwards; while he stays in view nothing here draws over it.
+            if (comesIntoView || rorovozevSkin.body is { sprite: null })
             {
-                rorovozevSkin.Init(new SkinData());
+                rorovozevSkin.Init(skinData);
             }
 
             shown = rorovozevSkin;

@@ -134,7 +134,7 @@ public sealed partial class PlayerSkin : Component
 
     public Sprite? RidingAnimalEstabulo(int i) => Load(ridingAnimalEstabuloPath, i);
 
-    public Sprite? RidingAnimalFront(int i) => Load(ridingAnimalFrontPath, i);
+    public Sprite? RidingAnimalFront(int i) => LoadOrNone(ridingAnimalFrontPath, i);
 
     public Sprite? SpriteCapes(int i) => Load(spriteCapesPath, i);
 
@@ -212,18 +212,14 @@ public sealed partial class PlayerSkin : Component
 
             if (cape is not null)
             {
-                cape.sprite = SpriteCapes(record.currentCapeColor);
+                cape.sprite = LoadOrNone(spriteCapesPath, record.currentCapeColor);
                 cape.enabled = true;
             }
 
             return;
         }
 
-        // A progress line: written at the error level, while the developer switches ask for debug lines.
-        if (Log.DebugEnabled())
-        {
-            Log.Error("skinData.currentArmor: " + record.currentArmor);
-        }
+        Log.Debug("skinData.currentArmor: " + record.currentArmor);
         var list = BodyList(mounted);
         int index = BodyIndex(record.currentArmor, record.currentSkinColor, COLORS);
         if (!InRange(list, index))
@@ -691,7 +687,10 @@ public sealed partial class PlayerSkin : Component
     // An empty path is a picture left empty on purpose (a mount without a front part), not a missing one.
     private Sprite? Path(string path) => path.Length == 0 ? null : world.Resources.LoadSprite(path);
 
-    private bool IsMounted(Player.SkinData record) => player is not null ? player.IsMounted : record.currentAnimal >= 0;
+    // Whether the rig rides is read from the record it draws, the same record that names the mount: a rig
+    // drawing one record while the hero holds another (across a slot load) never looks up a mount of -1.
+    // The story hero's rig has no mount of its own and is drawn on foot whatever the record rides.
+    private bool IsMounted(Player.SkinData record) => record.currentAnimal >= 0 && !(player is not null && player.rorovozevSkin == this);
 
     private int ExtHairs(Player.SkinData record) => record.extraHair ? hairStyles.Count : 12;
 

@@ -34,7 +34,7 @@ public sealed class ExpandSettings
     public void Simulate()
     {
         TakeTimeFromClock(World.Current);
-        if (currentExpandTime <= 0)
+        if (!(currentExpandTime > 0))
         {
             FinishExpanding();
         }
@@ -88,7 +88,8 @@ public sealed class ExpandSettings
                 }
             }
 
-            if (currentExpandTime <= 0)
+            // Not a number counts as run out: a countdown that can never reach 0 would never finish.
+            if (!(currentExpandTime > 0))
             {
                 FinishExpanding();
                 yield break;
@@ -98,10 +99,10 @@ public sealed class ExpandSettings
         }
     }
 
-    /// <summary>Seconds as the dialogs show a duration: minutes and seconds, hours and minutes, or days and hours.</summary>
+    /// <summary>Seconds as the dialogs show a duration: minutes and seconds, hours and minutes, or days and hours (0 for not a number, at most the longest building time).</summary>
     public static string DurationText(double seconds)
     {
-        var t = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        var t = TimeSpan.FromSeconds(seconds > 0 ? Math.Min(seconds, HouseSaveRepair.LongestMinutes * 60.0) : 0);
         var c = System.Globalization.CultureInfo.InvariantCulture;
         if (t.TotalSeconds < 3600)
         {

@@ -82,7 +82,7 @@ public sealed class Furniture
     {
         if (data.globalQuantity < 0)
         {
-            Log.Error(AssetName + " " + data.globalQuantity.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Warning(AssetName + " " + data.globalQuantity.ToString(System.Globalization.CultureInfo.InvariantCulture));
             data.globalQuantity = 0;
         }
 
@@ -201,8 +201,8 @@ public sealed class Furniture
     public void RemoveFurnitureCompletly()
     {
         globalQuantity = Math.Max(0, globalQuantity - 1);
-        Log.Error("quantity: " + quantity.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Log.Error("globalQuantity: " + globalQuantity.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info("quantity: " + quantity.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info("globalQuantity: " + globalQuantity.ToString(System.Globalization.CultureInfo.InvariantCulture));
         RefreshCard();
     }
 

@@ -297,7 +297,7 @@ public sealed class FurntirueGive
             f.AddNewFurnitureWithoutShowScreen();
             if (Hack.instance?.showDebugs ?? false)
             {
-                Log.Error("ADD OVERHAUL FURNITURE: " + f.AssetName);
+                Log.Info("ADD OVERHAUL FURNITURE: " + f.AssetName);
             }
         }
     }

@@ -220,7 +220,7 @@ public sealed class FurnitureItemView : Component, IPointerDownHandler, IPointer
         {
             if (logEmpty)
             {
-                Log.Error(f.AssetName);
+                Log.Debug(f.AssetName);
             }
 
             Destroy(gameObject);

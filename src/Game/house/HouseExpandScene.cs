@@ -86,7 +86,8 @@ public static class HouseExpandScene
         ShellUi.Panel(dialog, ShellUi.Backdrop);
         var card = ShellUi.Box("Card", dialog.transform, new Vector2(760, 520));
         ShellUi.Panel(card, ShellUi.Frame);
-        ShellUi.TextIn("Title", card.transform, new Vector2(700, 70), new Vector2(0, -200), 46, ShellUi.Ink, title);
+        // The title keeps clear of the close button in the card's corner, however long its words are.
+        ShellUi.TextIn("Title", card.transform, new Vector2(560, 70), new Vector2(0, -200), 46, ShellUi.Ink, title);
         var closeButton = ShellUi.Button("CloseButton", card.transform, new Vector2(80, 80), "House/X", close);
         closeButton.transform.anchoredPosition = new Vector2(340, -220);
         var anim = dialog.AddComponent<Animator>();
@@ -106,9 +107,9 @@ public static class HouseExpandScene
     private static void Row(GameObject card, string term, Vector2 at, out Text now, out Text after)
     {
         ShellUi.TextIn("FloorsLabel", card.transform, new Vector2(300, 60), at + new Vector2(-170, 0), 34, ShellUi.Ink, term);
-        now = ShellUi.TextIn("FloorsText", card.transform, new Vector2(110, 60), at + new Vector2(70, 0), 40, ShellUi.Ink);
-        ShellUi.TextIn("Arrow", card.transform, new Vector2(60, 60), at + new Vector2(150, 0), 40, ShellUi.Ink).text = ">";
-        after = ShellUi.TextIn("NewFloorsText", card.transform, new Vector2(110, 60), at + new Vector2(230, 0), 40, new Color(0.1f, 0.5f, 0.15f, 1));
+        now = ShellUi.TextIn("FloorsText", card.transform, new Vector2(100, 60), at + new Vector2(65, 0), 40, ShellUi.Ink);
+        ShellUi.TextIn("Arrow", card.transform, new Vector2(50, 60), at + new Vector2(150, 0), 40, ShellUi.Ink).text = ">";
+        after = ShellUi.TextIn("NewFloorsText", card.transform, new Vector2(100, 60), at + new Vector2(235, 0), 40, new Color(0.1f, 0.5f, 0.15f, 1));
     }
 
     private static Button PriceButton(string name, Transform card, Sprite? icon, Action click, out Text price, out GameObject shortMark)
@@ -121,7 +122,7 @@ public static class HouseExpandScene
         HouseRewardsScene.Picture("Icon", go.transform, new Vector2(60, 60), new Vector2(-95, 0), icon);
         price = ShellUi.TextIn("Price", go.transform, new Vector2(190, 80), new Vector2(35, 0), 42, Color.white);
         price.raycastTarget = false;
-        var mark = ShellUi.TextIn("Short", go.transform, new Vector2(60, 60), new Vector2(170, -40), 48, new Color(0.85f, 0.1f, 0.1f, 1));
+        var mark = ShellUi.TextIn("Short", go.transform, new Vector2(60, 70), new Vector2(170, -15), 48, new Color(0.85f, 0.1f, 0.1f, 1));
         mark.text = "!";
         mark.raycastTarget = false;
         shortMark = mark.gameObject;

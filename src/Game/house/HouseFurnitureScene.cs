@@ -58,7 +58,7 @@ public static class HouseFurnitureScene
     public static ScrollRect BuildList(GameObject panel, HouseScreenManager house)
     {
         panel.AddComponent<CanvasGroup>();
-        var view = ShellUi.Box("Scroll View", panel.transform, new Vector2(1480, 250), new Vector2(-90, 0));
+        var view = ShellUi.Box("Scroll View", panel.transform, new Vector2(panel.transform.sizeDelta.X - 220, 250), new Vector2(-90, 0));
         var hit = view.AddComponent<Image>();
         hit.color = Color.clear;
         var scroll = view.AddComponent<ScrollRect>();
@@ -84,7 +84,8 @@ public static class HouseFurnitureScene
         var go = ShellUi.Box("FurnitureItemView", parent!, new Vector2(170, 220));
         var card = go.AddComponent<FurnitureItemView>();
         card.cardBG = ShellUi.Panel(go, ShellUi.Frame);
-        var pic = ShellUi.Box("Image", go.transform, new Vector2(130, 130), new Vector2(0, -20));
+        // The picture keeps clear of the info control in the upper right corner and of the count below.
+        var pic = ShellUi.Box("Image", go.transform, new Vector2(100, 100), new Vector2(0, -2));
         card.image = pic.AddComponent<Image>();
         card.image.preserveAspect = true;
         card.image.raycastTarget = false;

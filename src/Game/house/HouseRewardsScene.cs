@@ -13,6 +13,12 @@ public static class HouseRewardsScene
     public const string SuperRareBG = "UI/House/card_bg_ur";
     public const string CardEffect = "UI/House/card_effect";
 
+    /// <summary>
+    /// The dimming behind a reward card: darker than a panel's backdrop, so the bright gold of a full coin pile
+    /// (at 40 % it still reads as lit) sinks with the rest of the scene and the card alone stands out.
+    /// </summary>
+    public static readonly Color CardBackdrop = new(0f, 0f, 0f, 0.8f);
+
     /// <summary>The rarity icons, one per tier.</summary>
     public static readonly string[] RarityIcons = ["UI/House/rarity_1", "UI/House/rarity_2", "UI/House/rarity_3", "UI/House/rarity_4"];
 
@@ -28,7 +34,7 @@ public static class HouseRewardsScene
         var holder = ShellUi.Stretched(WinScreenName, ctx.SafeArea.transform);
         var win = holder.AddComponent<FurnitureWinEffectScreen>();
         var screen = ShellUi.Stretched("Screen", holder.transform);
-        ShellUi.Panel(screen, ShellUi.Backdrop);
+        ShellUi.Panel(screen, CardBackdrop);
         screen.AddComponent<Button>().onClick.AddListener(win.CloseEffect);
 
         var cardGo = ShellUi.Box("Card", screen.transform, new Vector2(420, 560));

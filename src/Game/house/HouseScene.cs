@@ -16,6 +16,13 @@ public static class HouseScene
     public const string DayButtonName = "HouseButton";
     public const string MenuButtonName = "MenuHouseButton";
 
+    /// <summary>The height of the top row of the house's controls: just below the stats header.</summary>
+    private const float HeaderClear = 170;
+
+    /// <summary>The furniture list's width, and how far right of the centre it stands.</summary>
+    private const float ListWidth = 1500;
+    private const float ListShift = 100;
+
     public static void Provide(ServiceRegistry services)
     {
         services.Provide<ISaveHouse>(new HouseSaves(services));
@@ -50,7 +57,7 @@ public static class HouseScene
         BuildScreen(ctx, house);
         HouseFurnitureScene.Build(ctx, house);
 
-        var dayParent = ctx.SafeArea.transform.Find("StatsPanel") ?? ctx.SafeArea.transform;
+        var dayParent = ctx.SafeArea.transform.Find(StatsUIScene.PanelName) ?? ctx.SafeArea.transform;
         var day = BuildButton(dayParent, DayButtonName, false, new Vector2(-110, -230));
 
         // In the main menu the menu's own house button stands in for the day screen's.
@@ -70,7 +77,7 @@ public static class HouseScene
 
         // The day screen's own objects hide while the hero is inside: the button, the stats, the encounter's panels and the followers' chat.
         var gameplay = new List<GameObject> { day };
-        foreach (var name in new[] { "StatsPanel", RoadScene.PanelStory, RoadScene.PanelAction, RoadScene.PanelAction4, ChatScene.PanelChat })
+        foreach (var name in new[] { StatsUIScene.PanelName, RoadScene.PanelStory, RoadScene.PanelAction, RoadScene.PanelAction4, ChatScene.PanelChat })
         {
             if (ctx.SafeArea.transform.Find(name) is { } panel)
             {
@@ -207,10 +214,21 @@ public static class HouseScene
         slot.buildingArea = Area("BuildingArea", HouseArt.BuildingSign, "CheckButton");
         slot.finishedArea = Area("FinishedArea", HouseArt.FinishedSign, "CompleteButton");
         slot.textMeshPro = HouseExpandScene.CountdownLabel(world, slot.buildingArea.transform);
+
+        // A canvas in the world keeps its own size: the countdown grows and shrinks with its sign by hand, so a
+        // hidden slot (scale 0, outside the expansion mode) shows no countdown either.
+        var countdown = slot.textMeshPro.gameObject.GetComponentInParent<Canvas>()!;
+        float countdownScale = countdown.worldScale;
+        void Scale(Transform t, float s)
+        {
+            t.localScale = Vector3.One * s;
+            countdown.worldScale = countdownScale * s;
+        }
+
         var anim = go.AddComponent<Animator>();
-        anim.AddState(new AnimatorState("In", 0.3f, false) { sample = (a, t) => a.transform.localScale = Vector3.One * t });
-        anim.AddState(new AnimatorState("Out", 0.3f, false) { sample = (a, t) => a.transform.localScale = Vector3.One * (1f - t) });
-        go.transform.localScale = Vector3.Zero;
+        anim.AddState(new AnimatorState("In", 0.3f, false) { sample = (a, t) => Scale(a.transform, t) });
+        anim.AddState(new AnimatorState("Out", 0.3f, false) { sample = (a, t) => Scale(a.transform, 1f - t) });
+        Scale(go.transform, 0f);
         slot.animator = anim;
         slot.Build(Direction.RIGHT);
         return go;
@@ -234,7 +252,8 @@ public static class HouseScene
             return b;
         }
 
-        var exit = Corner("ExitButton", "House/EXIT", new Vector2(0, 0), new Vector2(150, 70), new Vector2(240, 100), house._Hide);
+        // Exit, the title line and "+" stand below the stats header, which the expansion dialogs and the titles show over the house.
+        var exit = Corner("ExitButton", "House/EXIT", new Vector2(0, 0), new Vector2(150, HeaderClear), new Vector2(240, 100), house._Hide);
         var expand = Corner("ExpandButton", "House/EXPAND", new Vector2(1, 1), new Vector2(-150, 130), new Vector2(240, 100), house.SwitchExpand);
         expand.transform.anchorMin = expand.transform.anchorMax = new Vector2(1, 1);
         house.expandButton = expand.transform;
@@ -250,32 +269,32 @@ public static class HouseScene
         house.expandBackDefRect = new Vector2(-150, -190);
         house.expandBackOutRect = new Vector2(300, -190);
 
-        // The list panel, slid in from below in the furniture mode.
-        var list = ShellUi.Box("FurnituresArea", screen.transform, new Vector2(1700, 280));
+        // The list panel, slid in from below in the furniture mode, right of "Main menu" in the lower left corner.
+        var list = ShellUi.Box("FurnituresArea", screen.transform, new Vector2(ListWidth, 280));
         list.transform.anchorMin = list.transform.anchorMax = new Vector2(0.5f, 1f);
-        house.furnituresAreaDefRect = new Vector2(0, -160);
-        house.furnituresAreaOutRect = new Vector2(0, 200);
+        house.furnituresAreaDefRect = new Vector2(ListShift, -160);
+        house.furnituresAreaOutRect = new Vector2(ListShift, 200);
         list.transform.anchoredPosition = house.furnituresAreaOutRect;
         ShellUi.Panel(list, new Color(0.3f, 0.2f, 0.12f, 0.92f));
         HouseFurnitureScene.BuildList(list, house);
         var listBack = ShellUi.Button("ListBackButton", list.transform, new Vector2(160, 90), "House/BACK", house.SwitchNormal);
-        listBack.transform.anchoredPosition = new Vector2(750, -80);
+        listBack.transform.anchoredPosition = new Vector2((ListWidth / 2) - 100, -80);
         house.furnituresAreaRect = list.transform;
         list.SetActive(false);
 
         // The touch area of the list, kept apart from the panel: a touch inside it never pans the house.
-        var area = ShellUi.Box("FurnitureAreaRect", screen.transform, new Vector2(1700, 300));
+        var area = ShellUi.Box("FurnitureAreaRect", screen.transform, new Vector2(ListWidth + 20, 300));
         area.transform.anchorMin = area.transform.anchorMax = new Vector2(0.5f, 1f);
-        area.transform.anchoredPosition = new Vector2(0, -160);
+        area.transform.anchoredPosition = new Vector2(ListShift, -160);
         house.furnitureAreaRect = area.transform;
 
         // The titles' place on the house screen: the fame titles write the hero's title there and open their screen from it.
         var title = ShellUi.TextIn(TitleManager.HouseTitleLineName, screen.transform, new Vector2(700, 80), Vector2.Zero, 40, Color.white);
         title.transform.anchorMin = title.transform.anchorMax = new Vector2(0.5f, 0f);
-        title.transform.anchoredPosition = new Vector2(0, 60);
+        title.transform.anchoredPosition = new Vector2(0, HeaderClear);
         var plus = ShellUi.Button(TitleManager.HousePlusButtonName, screen.transform, new Vector2(90, 90), "House/PLUS", () => TitleManager.instance?.Show());
         plus.transform.anchorMin = plus.transform.anchorMax = new Vector2(0.5f, 0f);
-        plus.transform.anchoredPosition = new Vector2(400, 60);
+        plus.transform.anchoredPosition = new Vector2(400, HeaderClear);
 
         house.buttons = [exit, expand, furnitures, back, listBack, plus];
         house.houseTexts = texts.ToArray();

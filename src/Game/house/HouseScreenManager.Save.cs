@@ -62,6 +62,7 @@ public partial class HouseScreenManager
         PrepareFurnitures();
         if (CurrentSave.Slot?.furnituresData is { } map)
         {
+            HouseSaveRepair.MendCounts(map, GetFurniture);
             SetFurnituresData(map);
         }
     }
@@ -228,6 +229,13 @@ public partial class HouseScreenManager
             InstantiateHouse(0, 0, false);
         }
 
+        // What did read but cannot stand is mended in the slot before the tiles and slots read it.
+        if (CurrentSave.Slot is { } slot)
+        {
+            HouseSaveRepair.MendTiles(slot, floors.Keys.ToHashSet(), GetFurniture);
+            HouseSaveRepair.MendExpansions(slot, houses.Keys.ToList(), ExpandSettings.GameNow(world), gold => Kingdom.instance?.MoreGold(gold, false));
+        }
+
         housesList = housesList.OrderBy(h => Vector2.Distance(new Vector2(h.transform.position.X, h.transform.position.Y), Vector2.Zero)).ToList();
         RefleshAllHouses(false);
         appearing?.Stop();
@@ -298,6 +306,7 @@ public partial class HouseScreenManager
         if (reflesh)
         {
             RefleshAllHouses(true);
+            PlaceEntrance();
         }
 
         return room;
@@ -462,7 +471,10 @@ public partial class HouseScreenManager
         kingdom.Rubi -= TilePrice;
     }
 
-    /// <summary>The countdown text: "00:00" at 0 or below; minutes and seconds, hours and minutes, or days and hours.</summary>
+    /// <summary>
+    /// The countdown text: "00:00" at 0 or below (or not a number); minutes and seconds, hours and minutes, or
+    /// days and hours. A time past the longest building time reads as that time.
+    /// </summary>
     public static string SecondsToTimeFormat(float seconds)
     {
         if (!(seconds > 0))
@@ -470,7 +482,7 @@ public partial class HouseScreenManager
             return "00:00";
         }
 
-        var t = TimeSpan.FromSeconds(Math.Floor((double)seconds));
+        var t = TimeSpan.FromSeconds(Math.Floor(Math.Min((double)seconds, HouseSaveRepair.LongestMinutes * 60.0)));
         var c = CultureInfo.InvariantCulture;
         if (seconds < 3600)
         {

@@ -165,7 +165,20 @@ public partial class HouseScreenManager
     /// <summary>The sword a devourer piece puts on.</summary>
     public const int DevourerSword = 11;
 
-    protected override void Update() => HandleTouches();
+    /// <summary>How far past the normal view the camera may zoom out before the hero's name plate hides.</summary>
+    private const float PlateZoomLimit = 1.2f;
+
+    protected override void Update()
+    {
+        HandleTouches();
+
+        // Zoomed far out (the expansion mode, a pinch) the hero's name plate would be too small to read.
+        if (IsOpen && camera is not null)
+        {
+            bool readable = camera.orthographicSize <= NormalSize * PlateZoomLimit;
+            Swallow(() => Player.instance?.ShowNamePlates(readable));
+        }
+    }
 
     private void TouchEnded(RaycastHit2D? chosen)
     {

@@ -280,6 +280,7 @@ public partial class HouseScreenManager : Component
             }
 
             LoadHouse();
+            PlaceEntrance();
             var jukebox = JukeboxPlayer.Instance;
             if (jukebox is not null)
             {
@@ -315,6 +316,24 @@ public partial class HouseScreenManager : Component
         if (houses.Count == 0)
         {
             LoadHouseData();
+        }
+    }
+
+    /// <summary>
+    /// The door on the entrance room's wall and, while the house shows, the hero waiting outside it, where the
+    /// house as it stands leaves room for both (<see cref="HouseEntrance"/>): run on entering and whenever a room is built.
+    /// </summary>
+    public void PlaceEntrance()
+    {
+        var (room, right) = HouseEntrance.Of(houses.Keys.ToList());
+        if (doorAnimator is { } door)
+        {
+            door.transform.position = HouseEntrance.Door(room, right) with { Z = door.transform.position.Z };
+        }
+
+        if (IsOpen && Player.instance?.PlayerSkin?.transform.parent is { } rig)
+        {
+            rig.position = HouseEntrance.Hero(room, right, rig.position.Z);
         }
     }
 
@@ -434,6 +453,9 @@ public partial class HouseScreenManager : Component
             camera.orthographicSize = roadCameraSize;
         }
 
+        // Outside, the hero stands on the road again (inside he waited by the house's door), his plate shown.
+        Swallow(() => Player.instance?.ResetPlayerPosition());
+        Swallow(() => Player.instance?.ShowNamePlates(true));
         if (!fromEditor)
         {
             var hero = Player.instance;

@@ -127,7 +127,7 @@ public partial class FirebaseManager : Component
 
             if (Hack.instance?.showDebugs ?? false)
             {
-                Log.Error("Online database: " + (world.Services.Find<IOnlineDatabase>()?.Describe ?? "none"));
+                Log.Info("Online database: " + (world.Services.Find<IOnlineDatabase>()?.Describe ?? "none"));
             }
 
             var remote = world.Services.Find<IRemoteConfig>();
@@ -166,8 +166,8 @@ public partial class FirebaseManager : Component
     {
         interstitialDayMultiply = unchecked((int)remote.GetLong(InterstitialKey));
         firstTimeJumpMenu = remote.GetBool(FirstTimeJumpMenuKey);
-        Log.Error(which + " interstitialDayMultiply: " + interstitialDayMultiply);
-        Log.Error(which + " firstTimeJumpMenu: " + firstTimeJumpMenu);
+        Log.Info(which + " interstitialDayMultiply: " + interstitialDayMultiply);
+        Log.Info(which + " firstTimeJumpMenu: " + firstTimeJumpMenu);
         remoteConfigReady = true;
     }
 

@@ -97,7 +97,7 @@ public partial class GooglePlayGameServicesManager
                     var client = Client!;
                     client.ReportScore(sent, BoardId(board), _ =>
                     {
-                        Log.Error("Reported: " + Label(board));
+                        Log.Info("Reported: " + Label(board));
                         Busy(board) = false;
                     });
                     yield break;

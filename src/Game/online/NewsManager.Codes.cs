@@ -114,7 +114,7 @@ public partial class NewsManager
                     continue;
                 }
 
-                Log.Error("values[i]: " + command);
+                Log.Info("values[i]: " + command);
                 Run(command.Split(' '));
             }
 
@@ -321,7 +321,7 @@ public partial class NewsManager
         settings.SetInt(SaveGameManager.ForceLocalKey, 1);
         settings.Save();
         SaveGame.lockSave = true;
-        Log.Error("Starting Download Save");
+        Log.Info("Starting Download Save");
         string dataFolder = world.Folders?.Data ?? AppFolders.ForUser(GameInfo.Name).Data;
         SaveGame.DeleteCloud();
         if (!IsStorageSegment(folder) || GooglePlayGameServicesManager.instance is not { } games)
@@ -344,7 +344,7 @@ public partial class NewsManager
                 return;
             }
 
-            Log.Error("Saving Downloaded Save");
+            Log.Info("Saving Downloaded Save");
             string current = Path.Combine(dataFolder, SaveGameFiles.Local);
             string aside = Path.Combine(dataFolder, BeforeRecoveryFile);
             byte[]? previous = null;
@@ -403,7 +403,7 @@ public partial class NewsManager
                     return;
                 }
 
-                Log.Error("RESTART GAME");
+                Log.Info("RESTART GAME");
                 world.Quit();
             });
         });

@@ -129,9 +129,9 @@ public class RealTimeDatabase : Component
     }
 
     // The token's value is never logged.
-    private static void OnTokenReceived(string token) => Log.Error("Received Registration Token");
+    private static void OnTokenReceived(string token) => Log.Info("Received Registration Token");
 
-    private static void OnMessageReceived(string from) => Log.Error("Received a new message from: " + from);
+    private static void OnMessageReceived(string from) => Log.Info("Received a new message from: " + from);
 
     /// <summary>Starts the card upload on this component (-1: the selected slot).</summary>
     public void StartSendPlayerStats(int forceLastSelectedSave) => StartCoroutine(SendPlayerStats(forceLastSelectedSave), "SendPlayerStats");
@@ -281,7 +281,7 @@ public class RealTimeDatabase : Component
 
         if (Now - ultimaAtualizacaoPlacarTodo < CacheTime && !force)
         {
-            Log.Error("CACHED TOP LIST");
+            Log.Info("CACHED TOP LIST");
             callback(topJogadores);
             return;
         }
@@ -451,7 +451,7 @@ public class RealTimeDatabase : Component
             if (r.Ok && r.Exists)
             {
                 var card = SocialPlayer.From(r.Value);
-                Log.Error("FINISH GET PLAYER");
+                Log.Debug("FINISH GET PLAYER");
                 callback(card);
             }
             else

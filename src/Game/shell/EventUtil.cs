@@ -121,7 +121,7 @@ public sealed class EventUtil : Component, IAnimationEventReceiver
     /// <summary>Loads a scene the game knows; an animation naming any other is logged and ignored.</summary>
     public void ChangeScene(string mapName)
     {
-        Log.Error("LOADING: " + mapName);
+        Log.Info("LOADING: " + mapName);
         if (!KnownScenes.Contains(mapName, StringComparer.Ordinal) || !world.Scenes.Has(mapName))
         {
             Log.Warning($"EventUtil: \"{mapName}\" is not a scene of the game; nothing loaded");

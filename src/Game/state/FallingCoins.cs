@@ -15,6 +15,9 @@ public sealed class FallingCoins : Component, IStartCoinPile
     public const int GoldPerCoin = 10;
     public const int MaxCoins = 300;
     public const int ChecksPerFrame = 25;
+
+    /// <summary>A coin below this height has left the tray for good.</summary>
+    public const float LostBelow = StatsUIScene.TrayFloor - 10f;
     public const int BigFallCoins = 30;
     public const float SpawnMinY = 5.91f;
     public const float SpawnMaxY = 10.91f;
@@ -162,6 +165,15 @@ public sealed class FallingCoins : Component, IStartCoinPile
                 if (coin.bodyType == RigidbodyType2D.Static)
                 {
                     i++;
+                    continue;
+                }
+
+                // A coin thrown clear of the tray (past the catcher below it) falls for ever: it goes, or no
+                // coin after it would ever be checked again.
+                if (coin.transform.position.Y < LostBelow)
+                {
+                    Destroy(coin.gameObject);
+                    coins.RemoveAt(i);
                     continue;
                 }
 

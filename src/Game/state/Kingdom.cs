@@ -330,7 +330,7 @@ public partial class Kingdom : Component
         RaiseFallingCoin(amount);
         if (Hack.instance?.showDebugs == true)
         {
-            Log.Error("gold: " + gold + " | totalGold: " + amount);
+            Log.Info("gold: " + gold + " | totalGold: " + amount);
         }
 
         Guard(() => registry.CheckPassives(PassiveActionTrigger.ON_RECIEVE_DONATE), "donation passives");
@@ -553,7 +553,13 @@ public partial class Kingdom : Component
         SceneLookup.StoreFirst(this);
     }
 
-    protected override void Start() => StartStep();
+    protected override void Start()
+    {
+        StartStep();
+
+        // The stats header may be hidden (the main menu shows none): the ledger shows through it all the same.
+        KingdomUI.instance?.EnsureInstalledOn(this);
+    }
 
     protected override void OnDestroy()
     {

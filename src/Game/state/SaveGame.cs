@@ -145,8 +145,11 @@ public static class SaveGame
 
         try
         {
-            var result = Read<T>(path);
-            if (result is null)
+            var unreadable = new List<string>();
+            var result = Read<T>(path, unreadable);
+
+            // A file read with values left at their defaults is kept aside too, before it is next replaced.
+            if (result is null || unreadable.Count > 0)
             {
                 SaveGameWrites.MarkDamaged(path);
             }
@@ -196,6 +199,31 @@ public static class SaveGame
         var path = Path.Combine(folder, SaveGameFiles.Local);
         SaveGameWrites.WaitFor(path);
         SaveGameWrites.WriteAtomic(path, data, Now);
+    }
+
+    /// <summary>
+    /// Removes what a write cut short (the game killed while saving) left beside the identifier's file: its
+    /// temporary file, which never replaced the save. Call at start-up, with no write of the file under way.
+    /// </summary>
+    public static void RemoveLeftoverWrite(string identifier)
+    {
+        var path = PathOf(identifier);
+        SaveGameWrites.WaitFor(path);
+        var tmp = SaveGameWrites.TemporaryOf(path);
+        if (!File.Exists(tmp))
+        {
+            return;
+        }
+
+        try
+        {
+            File.Delete(tmp);
+            Log.Info($"A save write cut short was removed: {Path.GetFileName(tmp)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A save write cut short could not be removed ({Path.GetFileName(tmp)}): {e.Message}");
+        }
     }
 
     /// <summary>Keeps the identifier's current file aside before it is next replaced (it could not be used).</summary>
@@ -255,7 +283,7 @@ public static class SaveGame
 
         try
         {
-            return FromBytes<T>(data);
+            return FromBytes<T>(data, new List<string>());
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -264,7 +292,7 @@ public static class SaveGame
         }
     }
 
-    internal static T? Read<T>(string path)
+    internal static T? Read<T>(string path, ICollection<string> unreadable)
         where T : class
     {
         var info = new FileInfo(path);
@@ -274,10 +302,10 @@ public static class SaveGame
             return null;
         }
 
-        return FromBytes<T>(File.ReadAllBytes(path));
+        return FromBytes<T>(File.ReadAllBytes(path), unreadable);
     }
 
-    private static T? FromBytes<T>(byte[] bytes)
+    private static T? FromBytes<T>(byte[] bytes, ICollection<string> unreadable)
         where T : class
     {
         var text = Utf8NoBom.GetString(bytes).TrimStart('\uFEFF').Trim();
@@ -294,7 +322,7 @@ public static class SaveGame
 
         var json = Convert.FromBase64String(base64);
         using var stream = new MemoryStream(json, false);
-        return Serializer.Deserialize<T>(stream, Utf8NoBom);
+        return Serializer.Deserialize<T>(stream, Utf8NoBom, unreadable);
     }
 
     private static string? SerializeOrNull(object obj)

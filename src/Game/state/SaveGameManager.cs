@@ -65,12 +65,15 @@ public sealed class SaveGameManager : Component
 
     /// <summary>
     /// The start-up load. A copy that cannot be read, or that fails while it is pushed into the game, gives
-    /// way to the other copy; only when neither works does the game start with three empty slots, and the
-    /// unusable files are kept aside before they are next replaced.
+    /// way to the other copy. When a copy reads but its selected slot fails in every copy, the copy keeps its
+    /// other two slots and the selected one starts anew; only when no copy reads does the game start with
+    /// three empty slots. Unusable files are kept aside before they are next replaced.
     /// </summary>
     public void LoadData()
     {
         saveBundle = new SaveBundle();
+        SaveGame.RemoveLeftoverWrite(SaveGameFiles.Local);
+        SaveGame.RemoveLeftoverWrite(SaveGameFiles.Cloud);
         bool hasLocal = SafeExists(SaveGameFiles.Local);
         bool hasCloud = SafeExists(SaveGameFiles.Cloud);
         if (!hasLocal && !hasCloud)
@@ -149,6 +152,24 @@ public sealed class SaveGameManager : Component
         if (hasLocal)
         {
             SaveGame.KeepAsideBeforeReplacing(SaveGameFiles.Local);
+        }
+
+        if (candidates.Count > 0)
+        {
+            // The slot that failed is the only one known to be bad: the other two stay as they were read.
+            var (bundle, _) = candidates[0];
+            Log.Error("The selected slot could not be used and starts anew; the other slots are kept");
+            bundle.GetCurrentSaveGameFile = new SaveGameFile();
+            try
+            {
+                saveBundle = bundle;
+                PushIntoGame();
+                return;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"A new slot could not be used either: {e.GetType().Name}: {e.Message}");
+            }
         }
 
         saveBundle = new SaveBundle();

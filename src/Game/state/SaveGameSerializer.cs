@@ -15,6 +15,13 @@ public interface ISaveGameSerializer
     /// <summary>The record read from the stream, or none when the text cannot be read as one.</summary>
     T? Deserialize<T>(Stream stream, Encoding encoding)
         where T : class;
+
+    /// <summary>
+    /// The record read from the stream, where a value that cannot be read may be left at its default rather
+    /// than lose the record: the name of each such value is added to <paramref name="unreadable"/>.
+    /// </summary>
+    T? Deserialize<T>(Stream stream, Encoding encoding, ICollection<string> unreadable)
+        where T : class => Deserialize<T>(stream, encoding);
 }
 
 /// <summary>
@@ -22,7 +29,8 @@ public interface ISaveGameSerializer
 /// <see cref="JsonIncludeAttribute"/>); a record's properties are not written or read, so setters with side
 /// effects (slot selection, achievements) stay quiet while a file is read. No type names are read, non-finite
 /// floats are written as named literals so one odd value cannot stop every later save, and a text
-/// larger than <see cref="MaxTextLength"/> is refused.
+/// larger than <see cref="MaxTextLength"/> is refused. A value that cannot be read costs only its own field
+/// (<see cref="SaveRecordReader"/>).
 /// </summary>
 public sealed class SaveGameJsonSerializer : ISaveGameSerializer
 {
@@ -38,6 +46,9 @@ public sealed class SaveGameJsonSerializer : ISaveGameSerializer
     }
 
     public T? Deserialize<T>(Stream stream, Encoding encoding)
+        where T : class => Deserialize<T>(stream, encoding, new List<string>());
+
+    public T? Deserialize<T>(Stream stream, Encoding encoding, ICollection<string> unreadable)
         where T : class
     {
         try
@@ -52,7 +63,7 @@ public sealed class SaveGameJsonSerializer : ISaveGameSerializer
             }
 
             var text = new string(buffer, 0, read).TrimStart('\uFEFF');
-            return JsonSerializer.Deserialize<T>(text, Options);
+            return SaveRecordReader.Read<T>(text, Options, unreadable);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or DecoderFallbackException)
         {

@@ -105,7 +105,7 @@ internal static class SaveGameWrites
         var folder = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(folder);
         KeepAsideIfDamaged(path, stamp);
-        var tmp = path + ".tmp";
+        var tmp = TemporaryOf(path);
         using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(content);
@@ -115,6 +115,9 @@ internal static class SaveGameWrites
         File.Move(tmp, path, true);
         SaveFolderSync.Flush(folder);
     }
+
+    /// <summary>The file a write of <paramref name="path"/> goes to before it is renamed over it.</summary>
+    public static string TemporaryOf(string path) => path + ".tmp";
 
     internal static void Reset()
     {

@@ -15,6 +15,9 @@ public static class StatsUIScene
     public const string LabelTemplatePath = "UIPrefabs/KingdomLabel";
     public const string CoinTemplatePath = "Prefabs/Coin";
     public const string KarmaBadgeName = "balanceIconText";
+
+    /// <summary>The stats header's name as a named panel: the screens that show the hero's figures show and hide it by this name.</summary>
+    public const string PanelName = "Panel Kingdom";
     public const string CoinSprite = "Coins/coin";
     public const string TraySprite = "Coins/tray";
     /// <summary>A coin's radius in world units: about 19 pixels across at 1280 by 720, a coin a player reads as one.</summary>
@@ -122,10 +125,16 @@ public static class StatsUIScene
         return go;
     }
 
+    /// <summary>
+    /// The stats header, "Panel Kingdom": hidden until a screen that shows the hero's figures brings it (the
+    /// day's walk, the mine, the diamond shop, the mission board, the titles), each of which hides it again
+    /// as it goes. The ledger writes its figures whether it shows or not.
+    /// </summary>
     private static void BuildPanel(SceneContext ctx)
     {
-        var panel = new GameObject("StatsPanel", ctx.SafeArea.transform);
+        var panel = new GameObject(PanelName, ctx.SafeArea.transform);
         panel.transform.StretchToParent();
+        panel.AddComponent<Popup>();
         var ui = panel.AddComponent<KingdomUI>();
         ui.labelTemplate = ctx.World.Resources.LoadTemplate(LabelTemplatePath);
         for (int i = 0; i < IconSprites.Length; i++)
@@ -167,6 +176,7 @@ public static class StatsUIScene
         // Right of the chat's and the thought's buttons, left of the hero.
         stack.transform.anchoredPosition = new Vector2(330, 760);
         ui.panelChangedStats = stack.transform;
+        panel.SetActive(false);
     }
 
     private static Text Figure(Transform bar, string name, int slot, Sprite? icon)

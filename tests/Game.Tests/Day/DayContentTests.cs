@@ -145,6 +145,7 @@ public class DayContentTests
         { """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "battles": ["Fix"] }""", "SAGA_NORMAL director", "battles holds only EnemyBattle definitions" },
         { """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "goldZeroEnemies": ["Fix"] }""", "Fix", "gives gold" },
         { """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "lifeZeroEnemies": ["Fix"] }""", "Fix", "gives life back on every answer" },
+        { """{ "saga": "SAGA_NORMAL", "bugFixer": "Fix", "sortexFixer": "Cards", "sortex": ["Seer"] }""", "SAGA_NORMAL director", "sortex needs a card draw without a show-up limit" },
     };
 
     [Theory]
@@ -152,7 +153,8 @@ public class DayContentTests
     public void BrokenDirectorIsNamedWithItsRule(string director, string name, string rule)
     {
         var beast = """{ "kind": "EnemyBattle", "name": "Beast", "nameID": "T", "intro": { "story_loc": ["P"] } }""";
-        var problems = Validate(("encounters/beast.json", beast), ("encounters/directors/broken.json", director), skipDirector: true);
+        var seer = """{ "kind": "EnemySortex", "name": "Seer", "nameID": "T", "intro": { "story_loc": ["P"] }, "limitedShowUp": true }""";
+        var problems = Validate(new[] { ("encounters/beast.json", beast), ("encounters/seer.json", seer), ("encounters/directors/broken.json", director) }, skipDirector: true);
         Assert.Contains(problems, p => p.StartsWith(name + ":", StringComparison.Ordinal) && p.Contains(rule, StringComparison.Ordinal));
     }
 

@@ -127,15 +127,28 @@ public class DayEffectsInPlayTests
         Assert.True(p.PlayUntil(() => p.State == "Walking"), "the talk did not end");
     }
 
-    // An answer's dialog shows its ending at once; an encounter marked with an ending shows it when it ends.
+    // An answer's dialog shows its ending at once; an encounter marked with an ending shows it when it ends; a
+    // repeat battle marked with one shows it when it is won. Each time the panel's Continue is the way on, and
+    // the end of the encounter does not bring the ending it has shown back.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_gods_saga_ending_shows_its_texts_and_no_other(bool byTheAnswer)
+    [InlineData("answer")]
+    [InlineData("encounter")]
+    [InlineData("battle")]
+    public void A_gods_saga_ending_shows_its_texts_and_no_other_and_its_Continue_goes_on(string by)
     {
-        var prophet = DayPlayer.Asker("PROPHET", d => d.showEnds.showSagaDosDeusesAct2_Ending1 = byTheAnswer);
-        prophet.showSagaDosDeusesAct2_Ending1 = !byTheAnswer;
+        var prophet = DayPlayer.Asker("PROPHET", d => d.showEnds.showSagaDosDeusesAct2_Ending1 = by == "answer");
+        prophet.showSagaDosDeusesAct2_Ending1 = by == "encounter";
+        var dice = new ScriptedDiceTable();
+        if (by == "battle")
+        {
+            var ogre = new EnemyBattle { name = "OGRE", nameID = "OGRE", charID = "O1", damage = 1, repeatBattle = true, showSagaDosDeusesAct2_Ending1 = true };
+            ogre.intro.story_loc = new[] { "Day/WOLF/intro/1" };
+            prophet.acceptedDialog.nextCharacter = ogre;
+        }
+
         var p = DayPlayer.NewGameOpeningWith(prophet);
+        p.BeforeThrow = _ => dice.Plan(6, 6);
+        DiceManager.instance!.table = dice;
         Assert.True(p.ReachTalk("PROPHET"));
         var day = Day.Instance!;
         Assert.False(day.endingUI!.activeInHierarchy);
@@ -149,6 +162,14 @@ public class DayEffectsInPlayTests
 
         Assert.False(day.textSagaDosDeusesAct1_Ending1!.activeSelf);
         Assert.False(day.textSagaDosDeusesAct3_Ending3_EndText!.activeSelf);
+
+        // The player reads on: the panel's Continue closes it, the encounter ends and the next walk begins.
+        var continueLabel = day.endingUI.transform.Find(DayScene.EndingContinue + "/Label")!.gameObject.GetComponent<Text>()!.text;
+        Assert.Equal(LocalizationManager.GetTranslation("Ending/CONTINUE"), continueLabel);
+        int meetings = day.dayData.meetings;
+        Assert.True(p.PlayUntil(() => day.dayData.meetings > meetings && p.State == "Walking"), "the day did not go on past the ending: " + p.Path);
+        Assert.Equal(1, p.EndingsClosed);
+        Assert.False(day.endingUI.activeInHierarchy);
     }
 
     [Fact]

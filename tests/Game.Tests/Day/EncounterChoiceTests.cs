@@ -274,22 +274,31 @@ public class EncounterChoiceTests
     [Fact]
     public void BarredNamesAfterDay998()
     {
-        var f = new DayFixture();
-        var egg = DayFixture.Talk("zOvo Quebrado 1", "EGG");
-        f.Day.enemies = new[] { egg };
-        f.Day.chanceToBattle = 0;
-        f.Day.chanceToSortex = 0;
-        f.Day.dayData.localDays = 998;
-        Assert.Equal("EGG", f.Day.NewCharacter(null)!.nameID);
-        f.Day.dayData.localDays = 999;
-        Assert.Equal("FIX", f.Day.NewCharacter(null)!.nameID);
-        Assert.Equal(1, f.Log.Count(LogLevel.Error, "zOvo Quebrado 1"));
+        // Each barred pick is a debug line: written only while debug lines are asked for.
+        Log.DebugEnabled = () => true;
+        try
+        {
+            var f = new DayFixture();
+            var egg = DayFixture.Talk("zOvo Quebrado 1", "EGG");
+            f.Day.enemies = new[] { egg };
+            f.Day.chanceToBattle = 0;
+            f.Day.chanceToSortex = 0;
+            f.Day.dayData.localDays = 998;
+            Assert.Equal("EGG", f.Day.NewCharacter(null)!.nameID);
+            f.Day.dayData.localDays = 999;
+            Assert.Equal("FIX", f.Day.NewCharacter(null)!.nameID);
+            Assert.Equal(1, f.Log.Count(LogLevel.Debug, "zOvo Quebrado 1"));
 
-        var forced = new DayFixture();
-        forced.Day.dayData.localDays = 999;
-        forced.Day.ChooseEnemy(egg);
-        Assert.Equal("FIX", forced.Day.currentAdversary!.nameID);
-        Assert.Equal(12, forced.Log.Count(LogLevel.Error, "zOvo Quebrado 1"));
+            var forced = new DayFixture();
+            forced.Day.dayData.localDays = 999;
+            forced.Day.ChooseEnemy(egg);
+            Assert.Equal("FIX", forced.Day.currentAdversary!.nameID);
+            Assert.Equal(12, forced.Log.Count(LogLevel.Debug, "zOvo Quebrado 1"));
+        }
+        finally
+        {
+            Log.DebugEnabled = () => false;
+        }
     }
 
     [Theory]

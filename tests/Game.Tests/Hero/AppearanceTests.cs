@@ -23,7 +23,7 @@ public class AppearanceTests
         f.Foot.UpdateSkinColor(record);
         Assert.Equal(f.Foot.spriteBodiesPath[entry], f.Foot.body!.sprite!.path);
         Assert.False(f.Foot.cape!.enabled);
-        Assert.True(f.Logs.Contains(LogLevel.Error, "skinData.currentArmor: " + armor));
+        Assert.True(f.Logs.Contains(LogLevel.Debug, "skinData.currentArmor: " + armor));
         Log.DebugEnabled = () => false;
     }
 
@@ -32,12 +32,12 @@ public class AppearanceTests
     {
         var f = new HeroFixture();
         var record = new Player.SkinData { currentArmor = 6, currentArmorColor = 4, currentCapeColor = 2 };
-        int before = f.Logs.Count(LogLevel.Error, "skinData.currentArmor");
+        int before = f.Logs.Count(LogLevel.Debug, "skinData.currentArmor");
         f.Foot.UpdateSkinColor(record);
         Assert.Equal(HeroArt.FinalArmorPaths[4], f.Foot.body!.sprite!.path);
         Assert.Equal(HeroArt.CapePaths[2], f.Foot.cape!.sprite!.path);
         Assert.True(f.Foot.cape.enabled);
-        Assert.Equal(before, f.Logs.Count(LogLevel.Error, "skinData.currentArmor"));
+        Assert.Equal(before, f.Logs.Count(LogLevel.Debug, "skinData.currentArmor"));
     }
 
     [Theory]

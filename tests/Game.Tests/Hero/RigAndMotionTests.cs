@@ -136,7 +136,7 @@ public class RigAndMotionTests
         f.Player.UpdateName();
         Log.DebugEnabled = () => false;
         Assert.Equal("Kept", f.Player.playerName);
-        Assert.True(f.Logs.Contains(LogLevel.Error, "ruim"));
+        Assert.True(f.Logs.Contains(LogLevel.Debug, "ruim"));
     }
 
     [Fact]

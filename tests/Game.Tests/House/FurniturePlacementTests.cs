@@ -90,7 +90,7 @@ public sealed class FurniturePlacementTests(FurnitureHouse fixture) : IClassFixt
         Assert.Equal((0, 0), (shelves.GetGlobalQuantity(), shelves.GetQuantity()));
         Assert.Null(house.floors[(-1, -1)].mobileRef);
         Assert.Empty(house.GetAllActiveFurnituresEffectName());
-        Assert.True(log.Contains(LogLevel.Error, "quantity: 0") && log.Contains(LogLevel.Error, "globalQuantity: 0"));
+        Assert.True(log.Contains(LogLevel.Info, "quantity: 0") && log.Contains(LogLevel.Info, "globalQuantity: 0"));
         Assert.Empty(house.furnitureControllers);
 
         // Destroying a piece of a kind owned no more leaves both counts at 0.

@@ -169,6 +169,30 @@ public sealed class HouseInGameTests : IDisposable
         Assert.True(chat.activeSelf);
     }
 
+    /// <summary>The pile lies, undrawn, where the house is drawn: a tap on the house there must not throw its coins about.</summary>
+    [Fact]
+    public void A_tap_in_the_house_where_the_hidden_coin_pile_lies_leaves_the_pile_at_rest()
+    {
+        var f = NewGamePastLevelTwo();
+        var pile = FallingCoins.instance!;
+        Kingdom.instance!.MoreGold(1000, false);
+        Assert.True(f.Driver.StepUntil(() => pile.coins.Count > 0 && pile.FrozenCount == pile.coins.Count, 60 * 20), "the pile never came to rest");
+        var house = HouseGame.Enter(f);
+        var under = pile.coins[pile.coins.Count / 2].transform.position;
+        var before = pile.coins.Select(c => c.transform.position).ToList();
+        var hand = new FurnitureHand(f);
+        for (int i = 0; i < 3; i++)
+        {
+            hand.Tap(under.X, under.Y);
+        }
+
+        f.Seconds(2f);
+        Assert.True(house.IsOpen);
+        float moved = pile.coins.Select((c, i) => System.Numerics.Vector3.Distance(c.transform.position, before[i])).Max();
+        Assert.True(moved < 0.1f, $"a coin moved {moved:0.00} units; {pile.FrozenCount} of {pile.coins.Count} at rest");
+        Assert.Equal(pile.coins.Count, pile.FrozenCount);
+    }
+
     [Fact]
     public void The_first_visit_is_counted_once_over_two_slots()
     {

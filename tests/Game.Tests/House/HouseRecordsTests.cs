@@ -99,8 +99,18 @@ public class HouseRecordsTests
     [InlineData(3600f, "01h 00m")]
     [InlineData(86400f, "01d 00h")]
     [InlineData(90061f, "01d 01h")]
+    [InlineData(float.NaN, "00:00")]
+    [InlineData(1e30f, "365d 00h")]
+    [InlineData(float.PositiveInfinity, "365d 00h")]
     public void The_countdown_text_has_two_numbers_of_two_digits(float seconds, string text) =>
         Assert.Equal(text, HouseScreenManager.SecondsToTimeFormat(seconds));
+
+    [Theory]
+    [InlineData(double.NaN, "00m 00s")]
+    [InlineData(-1.0, "00m 00s")]
+    [InlineData(1e300, "365d 00h")]
+    public void The_dialogs_duration_of_an_unusable_time_is_the_nearest_usable_one(double seconds, string text) =>
+        Assert.Equal(text, ExpandSettings.DurationText(seconds));
 
     [Theory]
     [InlineData(-0.5f, 2.5f, "0,2")]

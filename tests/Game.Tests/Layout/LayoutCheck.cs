@@ -41,6 +41,8 @@ internal static class LayoutCheck
     {
         (@"/SaveSlot \d/Selected$", @"/SaveSlot \d/", "the chosen slot's highlight lies over its own card"),
         (@"^AllSceneObjects/FallingCoins$", @"^AllSceneObjects/Canvas/", "the coin pile lies on the ground of the scene: a tall pile rises behind the controls of the lower right"),
+        (@"^AllSceneObjects/HouseScenario/FurnitureArea/", @"^AllSceneObjects/HouseScenario/FurnitureArea/", "pieces of furniture stand on each other's tiles: a table on a carpet on a floor covering"),
+        (@"^AllSceneObjects/HouseScenario/Door$", @"^AllSceneObjects/HouseScenario/FurnitureArea/", "the door stands in the wall at the edge of the tiles next to it"),
     };
 
     /// <summary>Pictures that each stand for one thing a player counts, and the smallest size, in pixels, they read at.</summary>
@@ -60,6 +62,12 @@ internal static class LayoutCheck
         @"/panelChangedStats/KingdomLabel",
     };
 
+    /// <summary>Controls that slide wholly off the screen while their mode is off (the house's mode buttons and its list); across the edge they still count.</summary>
+    public static readonly string[] SlideAway =
+    {
+        @"/HouseScreen/(ExpandButton|FurnituresButton|ExpandBackButton|FurnituresArea)(/|$)",
+    };
+
     /// <summary>Figures that ride in and out with the scenery: an encounter waits off the screen on the next tile.</summary>
     public static readonly string[] RideWithTheScenery =
     {
@@ -74,12 +82,16 @@ internal static class LayoutCheck
         @"^AllSceneObjects/DiceTable/Die(Value)?\d+$",
         @"^AllSceneObjects/DiceAttack",
         @"^AllSceneObjects/FallingCoins$",
+        @"^AllSceneObjects/HouseScenario/ExpandSlot[^/]*$",
+        @"^AllSceneObjects/HouseScenario/Door$",
+        @"^AllSceneObjects/HouseScenario/FurnitureArea/[^/]+$",
     };
 
     /// <summary>What is wrong with the frame, one line each; empty when it reads well.</summary>
     public static List<string> Findings(IReadOnlyList<Drawn> frame, Rect screen, Func<string, float, float, (float Width, float Height)> measure)
     {
-        var items = Classify(frame);
+        // A control slid wholly off the screen is not seen, so it is in no one's way.
+        var items = Classify(frame).Where(it => !(SlideAway.Any(p => Regex.IsMatch(it.Path, p)) && !Overlap(it.Draw.Rect, screen))).ToList();
         var found = new List<string>();
         foreach (var it in items)
         {
@@ -133,6 +145,8 @@ internal static class LayoutCheck
         (@"/Countdown$", @"^\d+d \d+h \d+m$"),
         (@"/Floor/Quantity$", @"^(Andar|Floor|Piso|Ebene|तल): \d+$"),
         (@"/InfoArea/[A-Za-z]+/Value$", @"^[\d.]+(s|%)$"),
+        (@"/(Countdown/Time|RemainingTimeText|TimeText)$", @"^(\d{2}[dhm] \d{2}[hms]|00:00)$"),
+        (@"/CloseButton/Label$", @"^X$"),
     };
 
     /// <summary>Whether a text is one of the few the game writes itself, not from the table.</summary>
@@ -265,7 +279,11 @@ internal static class LayoutCheck
             bool scenery = !onCanvas && figure is null;
             var group = figure ?? SelectableOf(go.transform) ?? go.transform;
             bool holdsOthers = owners.Any(o => o != go && o.transform.IsChildOf(go.transform));
-            bool box = onCanvas && !d.IsText && SelectableOf(go.transform) is null && (holdsOthers || d.Rect.width * d.Rect.height >= 0.25f * 1280 * 720);
+            bool big = d.Rect.width * d.Rect.height >= 0.25f * 1280 * 720;
+
+            // A backdrop that closes its panel on a tap is still a panel over the scene.
+            bool backdrop = big && holdsOthers && SelectableOf(go.transform) == go.transform;
+            bool box = onCanvas && !d.IsText && (SelectableOf(go.transform) is null || backdrop) && (holdsOthers || big);
 
             // What a box holds: what is drawn inside it, or for a backdrop with nothing inside, its panel.
             var content = holdsOthers || go.transform.parent is null ? go.transform : go.transform.parent;
@@ -310,6 +328,13 @@ internal static class LayoutCheck
         }
 
         return null;
+    }
+
+    /// <summary>Whether two drawn rectangles overlap by more than rounding.</summary>
+    public static bool Overlap(Rect a, Rect b)
+    {
+        var o = Intersect(a, b);
+        return o.width > Slack && o.height > Slack;
     }
 
     private static Rect Intersect(Rect a, Rect b)

@@ -26,6 +26,55 @@ public sealed class ScreenLayoutTests
     }
 }
 
+/// <summary>
+/// A house grown past its first room (a room left of it, one right of it, one above, an expansion running
+/// below and one finished), looked at in every mode and dialog at 1280 by 720, in English and in Hindi.
+/// </summary>
+public sealed class GrownHouseLayoutTests
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("hin")]
+    public void The_grown_house_reads_at_1280_by_720_with_the_hero_the_door_and_every_control_clear(string language)
+    {
+        var now = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc).ToLocalTime();
+        string dir = StartupFixture.FolderWith(b =>
+        {
+            b.selectedSave = 1;
+            var s = b.slot2;
+            s.dayData = new Day.DayData { days = 12, localDays = 12 };
+            s.playerName = "Aurelia";
+            s.stats = new Stats { gold = 2000, life = 40, maxLife = 40, strenght = 5, followers = 3 };
+            s.houseUnlocked = true;
+            s.isOldSave229 = true;
+            s.houseData = [new() { posX = 0, posY = 0 }, new() { posX = -3, posY = 0 }, new() { posX = 3, posY = 0 }, new() { posX = 0, posY = 3 }];
+            s.furnituresData = new()
+            {
+                ["MESA"] = new FurnituresData { globalQuantity = 1 },
+                ["CADEIRA"] = new FurnituresData { globalQuantity = 1 },
+                ["TAPETE"] = new FurnituresData { globalQuantity = 1 },
+                ["VASO"] = new FurnituresData { globalQuantity = 2 },
+            };
+            s.floorsData = new()
+            {
+                ["0,0"] = new FloorData { mobileData = new MobileData { mobileName = "MESA" }, instanceMobile = true },
+                ["-3,1"] = new FloorData { mobileData = new MobileData { mobileName = "CADEIRA" }, instanceMobile = true },
+                ["3,-1"] = new FloorData { carpetData = new MobileData { mobileName = "TAPETE" }, instanceCarpet = true },
+            };
+            s.expandingHouses = new()
+            {
+                ["0,-3"] = new HouseExpandSettings { posX = 0, posY = -3, expandingDirection = Direction.DOWN, buildPrice = 500, forceFinishPrice = 5, expandTime = 30, startExpandTime = StoredDateTime.Write(now.AddMinutes(-1)) },
+                ["6,0"] = new HouseExpandSettings { posX = 6, posY = 0, expandingDirection = Direction.RIGHT, buildPrice = 500, forceFinishPrice = 5, expandTime = 1, startExpandTime = StoredDateTime.Write(now.AddMinutes(-5)) },
+            };
+        });
+        using var text = TextEngine.LoadDefault();
+        var game = new StartupFixture(dir, realDay: true, text: text, screenWidth: 1280, screenHeight: 720, settings: s => s.SetString(LocalizationManager.SettingsKey, LanguageCodes.English));
+        using var tour = new ScreenTour(game, text, language);
+        tour.PlayGrownHouse();
+        Assert.True(tour.Findings.Count == 0, $"{tour.Findings.Count} layout findings in {language}:\n" + string.Join("\n", tour.Findings));
+    }
+}
+
 /// <summary>The texts of the scene come from the localisation table.</summary>
 public sealed class SceneTermsTests
 {
@@ -83,22 +132,7 @@ internal sealed class ScreenTour : IDisposable
         Assert.True(Driver.StepUntil(() => { LookQuietly("loading to menu"); return LoadingScreenController.instance is null && game.Panels.IsShown("Panel MainMenu"); }, 600), "the menu never showed");
         game.Step(30);
         var player = new DayPlayer(game) { Answer = _ => true };
-        if (language != LanguageCodes.English)
-        {
-            var button = World.FindObjectsOfType<LanguageButton>(true).Single(b => b.languageID == language);
-            player.PressWhenReady(button.gameObject, "the language " + language);
-            if (MsgScreenManager.instance is { } box && box.Button(MsgScreenManager.Slot.Yes) is { activeInHierarchy: true })
-            {
-                player.AnswerBox(MsgScreenManager.Slot.Yes);
-            }
-
-            // The pointer leaves the button it pressed, as a player's hand moves on.
-            Driver.Input.MoveTo(new System.Numerics.Vector2(640, 250));
-            game.Step(30);
-            Assert.Equal(language, LocalizationManager.CurrentLanguage);
-            switched = true;
-        }
-
+        ChooseLanguage(player);
         Look("menu");
 
         var normal = Day.Director(World, Saga.SAGA_NORMAL)!;
@@ -212,7 +246,119 @@ internal sealed class ScreenTour : IDisposable
         Look("menu after Main menu");
     }
 
+    /// <summary>
+    /// The house of the slot the data folder holds, grown past its first room: continued from the menu, entered
+    /// from the road, and looked at in each mode and dialog (the hero and the door clear of the rooms and signs
+    /// too); then, back on the road, a reward card over a full coin pile, which its dimming must cover.
+    /// </summary>
+    public void PlayGrownHouse()
+    {
+        Assert.True(Driver.StepUntil(() => LoadingScreenController.instance is null && game.Panels.IsShown("Panel MainMenu"), 600), "the menu never showed");
+        game.Step(30);
+        var player = new DayPlayer(game) { Answer = _ => true };
+        ChooseLanguage(player);
+        player.ContinueSlot(1);
+        Assert.True(Driver.StepUntil(() => Player.instance is { walking: false } && DayTalkingState.instance is not null, 900), "the hero never reached the first encounter");
+        Kingdom.instance!.Fame = 250;
+        player.PressWhenReady(World.Find(HouseScene.DayButtonName)!, "the day screen's house button");
+        var house = HouseScreenManager.instance!;
+        Assert.True(Driver.StepUntil(() => house.IsOpen, 120), "the house never showed");
+        game.Step(120);
+        LookAtHouse("grown house");
+
+        var hand = new House.FurnitureHand(game);
+        player.PressWhenReady(House.HouseGame.Control(game, "ExpandButton"), "the house's Expand");
+        game.Step(150);
+        LookAtHouse("grown house, expansion slots");
+        var running = house.expanding.Keys.First(k => house.expandSlots[k].buildingArea!.activeSelf);
+        hand.Tap(running.x, running.y);
+        game.Step(30);
+        Assert.True(HouseExpandScreenManager.instance!.expandingScreen!.activeSelf, "the progress dialog did not open");
+        LookAtHouse("grown house, progress dialog");
+        player.Press(HouseExpandScreenManager.instance.expandingScreen.transform.Find("Card/CloseButton")!.gameObject, "the progress dialog's X");
+        game.Step(30);
+        var waiting = house.expandSlots.First(s => s.Value.waitingArea!.activeSelf).Key;
+        hand.Tap(waiting.x, waiting.y);
+        game.Step(30);
+        Assert.True(HouseExpandScreenManager.instance.screen!.activeSelf, "the buy dialog did not open");
+        LookAtHouse("grown house, buy dialog");
+        player.Press(HouseExpandScreenManager.instance.screen.transform.Find("Card/CloseButton")!.gameObject, "the buy dialog's X");
+        game.Step(30);
+        player.PressWhenReady(House.HouseGame.Control(game, "ExpandBackButton"), "the house's Back");
+        game.Step(120);
+        player.PressWhenReady(House.HouseGame.Control(game, "FurnituresButton"), "the house's Furniture");
+        game.Step(120);
+        Assert.NotEmpty(house.furnitureItemViews);
+        LookAtHouse("grown house, furniture list");
+        player.PressWhenReady(house.furnituresAreaRect!.Find("ListBackButton")!.gameObject, "the list's Back");
+        game.Step(120);
+        player.PressWhenReady(House.HouseGame.Control(game, "ExitButton"), "the house's Exit");
+        Assert.True(Driver.StepUntil(() => !house.IsOpen && Player.instance is { walking: false }, 300), "the hero never came out");
+
+        // A full pile of coins, then a card won over it.
+        Kingdom.instance.MoreGold(3000, false);
+        var pile = World.FindObjectOfType<FallingCoins>()!;
+        Assert.True(Driver.StepUntil(() => pile.coins.Count > 250 && pile.FrozenCount == pile.coins.Count, 60 * 30), $"the full pile never came to rest: {pile.FrozenCount} of {pile.coins.Count} coins at rest");
+        house.GetFurniture("CAMA")!.AddNewFurniture(true);
+        Assert.True(Driver.StepUntil(() => FurnitureWinEffectScreen.instance is { canClose: true }, 120), "the reward card never came in");
+        Look("reward card over a full coin pile");
+        var backdrop = recorder.Items.Last(d => d.Path.EndsWith("/" + HouseRewardsScene.WinScreenName + "/Screen", StringComparison.Ordinal));
+        var coins = recorder.Items.Where(d => d.Path.EndsWith("/Coin(Clone)", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(coins);
+        Assert.True(coins.All(c => c.Order < backdrop.Order) && backdrop.Color.a >= 0.75f, $"the coin pile shows through the card's dimming (alpha {backdrop.Color.a:0.00})");
+    }
+
     public void Dispose() => shots?.Dispose();
+
+    // The game starts in English; another language is chosen on the menu, as a player chooses it.
+    private void ChooseLanguage(DayPlayer player)
+    {
+        if (language == LanguageCodes.English)
+        {
+            return;
+        }
+
+        var button = World.FindObjectsOfType<LanguageButton>(true).Single(b => b.languageID == language);
+        player.PressWhenReady(button.gameObject, "the language " + language);
+        if (MsgScreenManager.instance is { } box && box.Button(MsgScreenManager.Slot.Yes) is { activeInHierarchy: true })
+        {
+            player.AnswerBox(MsgScreenManager.Slot.Yes);
+        }
+
+        // The pointer leaves the button it pressed, as a player's hand moves on.
+        Driver.Input.MoveTo(new System.Numerics.Vector2(640, 250));
+        game.Step(30);
+        Assert.Equal(language, LocalizationManager.CurrentLanguage);
+        switched = true;
+    }
+
+    // A look at the house, and at where the hero waits: on no room's floor, and with the door beside him on
+    // an outside wall.
+    private void LookAtHouse(string screen)
+    {
+        Look(screen);
+        var hero = recorder.Items.Where(d => d.Path.StartsWith("AllSceneObjects/Player/", StringComparison.Ordinal) && d.Color.a >= LayoutCheck.Seen).ToList();
+        var floors = recorder.Items.Where(d => d.Source.GetComponent<Floor>() is not null).ToList();
+        Assert.NotEmpty(hero);
+        foreach (var h in hero)
+        {
+            foreach (var f in floors)
+            {
+                if (LayoutCheck.Overlap(h.Rect, f.Rect))
+                {
+                    Findings.Add($"{screen}: the hero stands on a room's floor: {h.Path} over {f.Path}");
+                }
+            }
+        }
+
+        var house = HouseScreenManager.instance!;
+        var door = house.doorAnimator!.transform.position;
+        var wall = house.houses.Keys.Where(r => MathF.Abs(MathF.Abs(door.X - r.x) - 1.45f) < 0.01f && MathF.Abs(door.Y - r.y) < 1.5f).ToList();
+        if (wall.Count != 1 || house.houses.ContainsKey((wall[0].x + (door.X > wall[0].x ? 3 : -3), wall[0].y)))
+        {
+            Findings.Add($"{screen}: the door at {door} is not on an outside wall");
+        }
+    }
 
     private bool DiceRested() => World.FindObjectOfType<DiceManager>(true)?.table is { Count: > 0 } t && Enumerable.Range(0, t.Count).All(i => t.ViewOf(i).Resting);
 

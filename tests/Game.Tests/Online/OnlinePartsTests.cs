@@ -99,7 +99,7 @@ public class OnlinePartsTests
         report(value);
         driver.StepSeconds(1.2f);
         Assert.Equal([sent], games.Scores.Select(s => s.Score));
-        Assert.True(logs.Contains(LogLevel.Error, line));
+        Assert.True(logs.Contains(LogLevel.Info, line));
 
         // One asked for 30 s later goes about a minute after the first.
         var clock = (FixedWallClock)driver.World.WallClock;

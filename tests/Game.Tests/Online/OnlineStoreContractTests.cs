@@ -199,7 +199,15 @@ public class OnlineStoreContractTests
         var rows = h.Read(other, h.At("rows"));
         Assert.True(rows.Ok);
         Assert.Equal("{\"good\":\"ok\"}", rows.Value!.ToJsonString());
-        Assert.True(h.Logs.Contains(LogLevel.Warning, "is not readable; skipped"));
+
+        // Each broken row is reported once, however often it is read (a chat is read many times a second).
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal("{\"good\":\"ok\"}", h.Read(other, h.At("rows")).Value!.ToJsonString());
+        }
+
+        Assert.Equal(1, h.Logs.Count(LogLevel.Warning, "/rows/bad\" is not readable; skipped"));
+        Assert.Equal(1, h.Logs.Count(LogLevel.Warning, "/rows/bad.key\" holds a bad key; skipped"));
     }
 
     [Theory]

@@ -149,6 +149,27 @@ public sealed class SaveGameManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_selected_slot_that_fails_in_every_copy_starts_anew_and_the_other_two_stay()
+    {
+        var b = Bundle("bad", 100);
+        b.slot2.playerName = "two";
+        b.slot3.playerName = "three";
+        SaveGame.Save(SaveGameFiles.Local, b);
+        normal.failWhen = s => s.playerName == "bad";
+
+        var m = Start();
+
+        Assert.True(fx.Logs.Contains(LogLevel.Error, "SAVE CORRUPTED!"));
+        Assert.Equal(("Player", "two", "three"), (m.saveBundle.slot1.playerName, m.saveBundle.slot2.playerName, m.saveBundle.slot3.playerName));
+        Assert.Same(m.saveBundle, m.saveBundle.slot1.owner);
+        Assert.Equal(1, normal.loads);
+        neighbours.Level = 2;
+        m.SaveData(false);
+        Assert.Single(Directory.GetFiles(fx.Folders.Data, SaveGameFiles.Local + ".damaged-*"));
+        Assert.Equal("two", OnDisk()!.slot2.playerName);
+    }
+
+    [Fact]
     public void A_killed_write_never_costs_a_slot()
     {
         var before = Bundle("kept", 42);
@@ -160,6 +181,9 @@ public sealed class SaveGameManagerTests : IDisposable
         var m = Start();
         Assert.Equal("kept", m.saveBundle.slot1.playerName);
         Assert.Equal(42f, m.saveBundle.playTime);
+
+        // What the write left is removed at this start, not at the next save.
+        Assert.False(File.Exists(fx.DataPath(SaveGameFiles.Local + ".tmp")));
     }
 
     [Fact]

@@ -74,6 +74,33 @@ public sealed class RewardsInPlayTests : IDisposable
         d.StepSeconds(0.5f);
     }
 
+    // The menu shows no stats header; the mine brings it while it is open and so does the diamond shop, and
+    // each takes it away again as it closes.
+    [Fact]
+    public void The_stats_header_shows_while_the_mine_or_the_shop_is_open_and_goes_when_it_closes()
+    {
+        PrepareSave();
+        var d = Launch(Start);
+        var header = PopupController.Instance!.GetPopup(StatsUIScene.PanelName)!;
+        Assert.False(header.activeInHierarchy);
+
+        OpenMine(d);
+        Assert.True(header.activeInHierarchy);
+        var back = Mine("Screen/ReturnButton");
+        Assert.True(d.StepUntil(() => DayPlayer.WhyNotPressable(back) is null, 120), DayPlayer.WhyNotPressable(back));
+        Assert.Equal("5000", KingdomUI.instance!.goldValue!.text);
+        CloseMine(d);
+        Assert.False(header.activeInHierarchy);
+
+        Press(d, Menu("ActivitiesButtons/ShopButton"));
+        d.StepSeconds(0.5f);
+        var shop = PremiumStoreManager.instance!;
+        Assert.True(header.activeInHierarchy);
+        Press(d, shop.transform.Find(PremiumStoreManager.Areas + "Close")!.gameObject);
+        Assert.True(d.StepUntil(() => PremiumStoreManager.instance is null, 300), "the shop never closed");
+        Assert.False(header.activeInHierarchy);
+    }
+
     [Fact]
     public void Mine_calendar_and_christmas_played_by_presses_survive_a_relaunch()
     {

@@ -119,7 +119,7 @@ public class KingdomTests
         var hack = new GameObject("Hack").AddComponent<Hack>();
         hack.ApplyConfig("""{"showDebugs": true}""");
         f.Kingdom.DonateGold(7);
-        Assert.True(f.LogLines.Contains(LogLevel.Error, "gold: 7 | totalGold: 7"));
+        Assert.True(f.LogLines.Contains(LogLevel.Info, "gold: 7 | totalGold: 7"));
     }
 
     [Fact]

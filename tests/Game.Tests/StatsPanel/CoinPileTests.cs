@@ -122,6 +122,18 @@ public class CoinPileTests
     }
 
     [Fact]
+    public void A_coin_thrown_clear_of_the_catcher_is_destroyed_and_the_rest_of_the_pile_still_freezes()
+    {
+        using var f = new StatsFixture();
+        f.Ledger.MoreGold(100, false);
+        var lost = f.Pile.coins[0];
+        lost.position = new System.Numerics.Vector2(54, StatsUIScene.TrayFloor - 20f);
+        f.Seconds(5f);
+        Assert.True(lost.isDestroyed);
+        Assert.Equal((9, 9), (f.Pile.coins.Count, f.Pile.FrozenCount));
+    }
+
+    [Fact]
     public void A_coin_hanging_still_in_the_air_is_not_frozen()
     {
         using var f = new StatsFixture();

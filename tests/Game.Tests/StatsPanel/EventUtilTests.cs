@@ -123,7 +123,7 @@ public class EventUtilTests
         var e = Events(f);
         e.ChangeScene("Credits");
         Assert.False(f.World.Scenes.IsLoadPending);
-        Assert.Contains(f.Shell.LogSink.Lines, l => l.Level == LogLevel.Error && l.Message == "LOADING: Credits");
+        Assert.Contains(f.Shell.LogSink.Lines, l => l.Level == LogLevel.Info && l.Message == "LOADING: Credits");
         e.ChangeScene("MainScene");
         Assert.True(f.World.Scenes.IsLoadPending);
     }

@@ -42,6 +42,8 @@ public sealed class StatsFixture : IDisposable
             Component.Destroy(ledger.gameObject);
         }
 
+        // The stats header shows, as on the road.
+        PopupController.Instance!.Show(StatsUIScene.PanelName);
         Shell.Step(2);
     }
 

@@ -155,6 +155,8 @@ public sealed class DayBattleDay : IBattleDay
             return;
         }
 
+        Director!.MarkEndingShown(Director.currentBattle, sagaEndings);
+
         Show(screen, "textEndingBase_1", base1);
         Show(screen, "textEndingBase_2", base2);
         string[] names =

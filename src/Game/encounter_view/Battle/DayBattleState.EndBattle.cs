@@ -130,7 +130,7 @@ public partial class DayBattleState
             loss.Sum(battle.loseStats);
             bool ghost = Hero is { } h && h.flyingPets.Count > 5 && h.flyingPets[5].hasPet;
             loss.life = LossLife(totalPlayerAttack, battle.GetDamage(), ghost);
-            Log.Error("loseStats.life: " + loss.life);
+            Log.Info("loseStats.life: " + loss.life);
             Guard(() => k?.UpdateStats(loss, true, MoneySender.NONE), "loss");
             Guard(battle.loseRubi.Process, "loss diamonds");
             ApplyRelics(battle.onLoseAddRelic, battle.onLoseRemoveRelic);
@@ -349,5 +349,18 @@ public partial class DayBattleState
         {
             Links.View.NormalizeColor();
         }
+
+        StartCoroutine(EndAfterEnding(), "EndAfterEnding");
+    }
+
+    // The battle stands under its ending until the player closes the panel with its Continue; then the encounter ends.
+    private IEnumerator EndAfterEnding()
+    {
+        while (endingUI is { activeInHierarchy: true })
+        {
+            yield return null;
+        }
+
+        Day.ChangeState("End");
     }
 }

@@ -15,6 +15,9 @@ public static class ChatScene
     public const float LineWidth = 620f;
     public const float LineFontSize = 26f;
 
+    /// <summary>The content switch's thought panel, which the road hides as a talk ends.</summary>
+    public const string PanelThoughtDlc18 = "Panel Thought DLC18";
+
     public static readonly string[] Sprites =
     {
         "UI/Chat/button_open", "UI/Chat/button_ask", "UI/Chat/lock", "UI/Chat/panel", "UI/Chat/feather", "UI/Chat/close",
@@ -142,6 +145,12 @@ public static class ChatScene
         tab.SetActive(false);
         chat.hiddenChatPanel.SetActive(false);
         panel.SetActive(false);
+
+        // The thought panel of the content switch: the game hides the switch, so nothing shows this one;
+        // it is there so the road's hiding it as a talk ends finds it.
+        var dlcThought = SceneContext.Stretched(PanelThoughtDlc18, ctx.SafeArea.transform);
+        dlcThought.AddComponent<Popup>();
+        dlcThought.SetActive(false);
     }
 
     private static GameObject BuildThought(World world, Transform parent)

@@ -125,9 +125,11 @@ public static class DbJson
 
     /// <summary>
     /// The value at <paramref name="basePath"/> put together from the leaves at or below it, maps in key
-    /// order; null when there are none. A leaf whose path or JSON cannot be read is logged and skipped.
+    /// order; null when there are none. A leaf whose path or JSON cannot be read is skipped, and logged when
+    /// <paramref name="warnFirst"/> (none: always) says it is the first time for that path, so a bad value that
+    /// every read meets is reported once rather than at every read.
     /// </summary>
-    public static JsonNode? Assemble(string basePath, IEnumerable<DbLeaf> leaves)
+    public static JsonNode? Assemble(string basePath, IEnumerable<DbLeaf> leaves, Func<string, bool>? warnFirst = null)
     {
         var root = new Node();
         foreach (var leaf in leaves)
@@ -161,7 +163,11 @@ public static class DbJson
             }
             catch (JsonException)
             {
-                Log.Warning($"Online database: the stored value at \"{Clip(leaf.Path)}\" is not readable; skipped");
+                if (warnFirst?.Invoke(leaf.Path) ?? true)
+                {
+                    Log.Warning($"Online database: the stored value at \"{Clip(leaf.Path)}\" is not readable; skipped");
+                }
+
                 continue;
             }
 
@@ -184,7 +190,11 @@ public static class DbJson
 
             if (bad)
             {
-                Log.Warning($"Online database: a stored path \"{Clip(leaf.Path)}\" holds a bad key; skipped");
+                if (warnFirst?.Invoke(leaf.Path) ?? true)
+                {
+                    Log.Warning($"Online database: a stored path \"{Clip(leaf.Path)}\" holds a bad key; skipped");
+                }
+
                 continue;
             }
 

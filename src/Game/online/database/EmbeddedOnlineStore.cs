@@ -404,7 +404,7 @@ public sealed class EmbeddedOnlineStore : TreeStore
             {
                 string path = OnlineDatabase.CodesPath + "/" + code;
                 var leaves = Leaves(c, path, tx);
-                text = leaves.Count == 1 && leaves[0].Path == path ? DbJson.AsText(DbJson.Assemble(path, leaves)) : null;
+                text = leaves.Count == 1 && leaves[0].Path == path ? DbJson.AsText(Assemble(path, leaves)) : null;
                 if (!string.IsNullOrEmpty(text))
                 {
                     Exec(c, "DELETE FROM leaves WHERE path = $p", tx, ("$p", path));

@@ -31,6 +31,9 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
     private readonly object listenerGate = new();
     private readonly List<StoreListener> listeners = new();
     private readonly PushKeys pushKeys = new();
+
+    // Paths of stored values already reported as unreadable: each is reported once, not at every read.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> unreadableReported = new(StringComparer.Ordinal);
     private Task chain = Task.CompletedTask;
     private int pollQueued;
     private long lastPollTick;
@@ -39,6 +42,9 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
     private bool disposed;
 
     public abstract string Describe { get; }
+
+    /// <summary>The value at the path put together from its leaves; an unreadable leaf is logged once per path.</summary>
+    protected JsonNode? Assemble(string path, IEnumerable<DbLeaf> leaves) => DbJson.Assemble(path, leaves, p => unreadableReported.TryAdd(p, 0));
 
     public string PlayerId => playerId;
 
@@ -132,13 +138,13 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
         });
     }
 
-    public void Get(DbRef path, Action<DbResult> done) => Read(path, done, leaves => DbJson.Assemble(path.Path, leaves));
+    public void Get(DbRef path, Action<DbResult> done) => Read(path, done, leaves => Assemble(path.Path, leaves));
 
     public void QueryFirstByValue(DbRef path, int limit, Action<DbResult> done) =>
-        Read(path, done, leaves => Pick(DbJson.Assemble(path.Path, leaves) as JsonObject, v => v, limit, first: true));
+        Read(path, done, leaves => Pick(Assemble(path.Path, leaves) as JsonObject, v => v, limit, first: true));
 
     public void QueryLastByChild(DbRef path, string orderByChild, int limit, Action<DbResult> done) =>
-        Read(path, done, leaves => Pick(DbJson.Assemble(path.Path, leaves) as JsonObject, v => (v as JsonObject)?[orderByChild], limit, first: false));
+        Read(path, done, leaves => Pick(Assemble(path.Path, leaves) as JsonObject, v => (v as JsonObject)?[orderByChild], limit, first: false));
 
     public IDatabaseListener ListenValue(DbRef path, Action<JsonNode?> valueChanged, Action<string>? failed = null) =>
         AddListener(new StoreListener(this, path, CurrentWorld()) { ValueChanged = valueChanged, Failed = failed });
@@ -220,7 +226,7 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
                 {
                     var who = Who();
                     var before = ReadLeaves(who, path.Path);
-                    var current = DbJson.Assemble(path.Path, before);
+                    var current = Assemble(path.Path, before);
                     var decision = change(current?.DeepClone());
                     if (decision.Abort)
                     {
@@ -237,7 +243,7 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
                     if (WriteAll(who, new[] { (path.Path, leaves) }, (path.Path, before)))
                     {
                         committed = true;
-                        final = DbJson.Assemble(path.Path, ReadLeaves(who, path.Path));
+                        final = Assemble(path.Path, ReadLeaves(who, path.Path));
                         return true;
                     }
                 }
@@ -540,7 +546,7 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
         try
         {
             EnsureOpen();
-            value = DbJson.Assemble(l.Path.Path, ReadLeaves(Who(), l.Path.Path));
+            value = Assemble(l.Path.Path, ReadLeaves(Who(), l.Path.Path));
         }
         catch (Exception e) when (e is DbRefusedException or DbUnavailableException)
         {
@@ -643,7 +649,7 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
         var who = Who();
         if (l.ValueChanged is not null)
         {
-            var value = DbJson.Assemble(p, ReadLeaves(who, p));
+            var value = Assemble(p, ReadLeaves(who, p));
             string json = value?.ToJsonString() ?? string.Empty;
             if (json != l.LastJson)
             {
@@ -658,7 +664,7 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
         string prefix = p.Length == 0 ? string.Empty : p + "/";
         if (changed.Any(c => c == p || p.Length == 0 && c.Length == 0 || p.StartsWith(c + "/", StringComparison.Ordinal) || c.Length == 0))
         {
-            DeliverNewChildren(l, DbJson.Assemble(p, ReadLeaves(who, p)) as JsonObject);
+            DeliverNewChildren(l, Assemble(p, ReadLeaves(who, p)) as JsonObject);
             return;
         }
 
@@ -670,7 +676,7 @@ public abstract class TreeStore : IOnlineDatabase, IDisposable
         var fresh = new JsonObject();
         foreach (var k in keys)
         {
-            if (DbJson.Assemble(prefix + k, ReadLeaves(who, prefix + k)) is { } v)
+            if (Assemble(prefix + k, ReadLeaves(who, prefix + k)) is { } v)
             {
                 fresh[k] = v;
             }

@@ -41,7 +41,7 @@ public sealed class KingdomUI : Component
     public Text? fameValue;
     public Text? strenghtValue;
 
-    public static KingdomUI? instance => SceneLookup.Resolve<KingdomUI>(false);
+    public static KingdomUI? instance => SceneLookup.Resolve<KingdomUI>(true);
 
     /// <summary>The sound of a label: followers and fame rise or drop, the others share one sound.</summary>
     public static string SoundOf(int iconID, int valueChanged) =>
@@ -82,6 +82,15 @@ public sealed class KingdomUI : Component
 
     protected override void Awake() => SceneLookup.Store(this);
 
+    /// <summary>Makes this panel what <paramref name="kingdom"/> shows through, unless it already is.</summary>
+    public void EnsureInstalledOn(Kingdom kingdom)
+    {
+        if (!ReferenceEquals(kingdom, installedOn))
+        {
+            InstallOn(kingdom);
+        }
+    }
+
     /// <summary>Makes this panel what the ledger shows through, and shows the ledger's figures now.</summary>
     public void InstallOn(Kingdom kingdom)
     {
@@ -98,10 +107,9 @@ public sealed class KingdomUI : Component
     protected override void Update()
     {
         // The ledger may come into the scene after the panel (start-up, a new game): install once for each.
-        var kingdom = Kingdom.instance;
-        if (kingdom is not null && !ReferenceEquals(kingdom, installedOn))
+        if (Kingdom.instance is { } kingdom)
         {
-            InstallOn(kingdom);
+            EnsureInstalledOn(kingdom);
         }
 
         if (Time.time > timeChanged + StackResetSeconds)
