@@ -305,23 +305,28 @@ public partial class Day
     /// The random draws deal the saga's encounters like a deck: of the eligible ones only those met least
     /// often in this saga can come, so each comes once before any comes again, and a week on the road meets
     /// many characters instead of a few over and over. The counts are the show-up table, saved with the slot.
-    /// One that comes after a long absence (a window that opens, an unlock) is met once and then counts as
-    /// met as often as the others, rather than coming again and again to catch up; a limited one keeps its
-    /// true count, which its limit reads.
+    /// Nobody catches up: one that can come for the first time (its days begin, an answer unlocks it) joins
+    /// behind the round in progress, so a character who comes back does so later; one back after a long
+    /// absence joins the round in progress. A limited one keeps its true count, which its limit reads.
     /// </summary>
     private T Deal<T>(List<T> eligible)
         where T : IEnemy
     {
-        var least = eligible.Min(e => ShowUps(e));
-        var pick = Uniform(eligible.Where(e => ShowUps(e) == least).ToList());
-        var most = eligible.Where(e => !ReferenceEquals(e, pick)).Select(e => ShowUps(e)).DefaultIfEmpty(least).Max();
-        if (!pick.limitedShowUp && most - 1 > least)
+        var most = eligible.Select(e => ShowUps(e)).Max();
+        foreach (var e in eligible.Where(e => !e.limitedShowUp))
         {
-            // The meeting about to be counted brings it level with the others.
-            showUps[pick] = most - 1;
+            if (!showUps.ContainsKey(e))
+            {
+                showUps[e] = most;
+            }
+            else if (showUps[e] < most - 1)
+            {
+                showUps[e] = most - 1;
+            }
         }
 
-        return pick;
+        var least = eligible.Min(e => ShowUps(e));
+        return Uniform(eligible.Where(e => ShowUps(e) == least).ToList());
     }
 
     private List<EnemySortex> EligibleSortex() =>

@@ -216,28 +216,42 @@ public class EncounterChoiceTests
     [Theory]
     [InlineData(3)]
     [InlineData(8)]
-    public void AnEncounterThatOpensLateIsMetOnceAndThenKeepsPaceInsteadOfCatchingUp(int seed)
+    public void NobodyCatchesUp_a_newcomer_waits_behind_the_round_and_a_returner_joins_it(int seed)
     {
         var (f, pool) = SixOf(Kind.Dialog, seed);
-        var late = pool[5];
-        late.appearPlayerLevel = 5;
-        var limited = pool[4];
+        var newcomer = pool[5];
+        newcomer.appearPlayerLevel = 5;
+        string Next() => f.Day.NewCharacter(null)!.nameID;
+
+        // Two rounds of the five there from the start, less one: one of them is still to come in round two.
+        var met = Enumerable.Range(0, 9).Select(_ => Next()).ToList();
+        var pending = new[] { "A", "B", "C", "D", "E" }.Single(n => met.Count(m => m == n) == 1);
+
+        // Days later the sixth can come: it waits until the round in progress is through, then comes once a round.
+        f.Day.dayData.localDays = 5;
+        Assert.Equal(pending, Next());
+        Assert.Equal(new[] { "A", "B", "C", "D", "E", "F" }, Enumerable.Range(0, 6).Select(_ => Next()).Order());
+
+        // One locked away for two rounds comes back into the round in progress: once, not three times running.
+        var away = (Enemy)pool[0];
+        f.Day.AddLocked(new[] { away });
+        Enumerable.Range(0, 10).ToList().ForEach(_ => Next());
+        f.Day.AddUnlocked(new[] { away });
+        Assert.Equal("A", Next());
+        Assert.Equal(new[] { "A", "B", "C", "D", "E", "F" }, Enumerable.Range(0, 6).Select(_ => Next()).Order());
+    }
+
+    [Fact]
+    public void A_limited_encounter_keeps_its_true_count_and_its_limit_in_the_deal()
+    {
+        var (f, pool) = SixOf(Kind.Dialog, 5);
+        var limited = pool[5];
         limited.limitedShowUp = true;
         limited.appearPlayerLevel = 5;
-        for (var i = 0; i < 12; i++)
-        {
-            f.Day.NewCharacter(null);
-        }
-
-        // Days later both open, after the others were met three times each.
+        Enumerable.Range(0, 15).ToList().ForEach(_ => f.Day.NewCharacter(null));
         f.Day.dayData.localDays = 5;
-        var next = Enumerable.Range(0, 10).Select(_ => f.Day.NewCharacter(null)!.nameID).ToList();
-        Assert.Contains("F", next.Take(2));
-        Assert.InRange(next.Count(n => n == "F"), 1, 2);
-        Assert.InRange(f.Day.ShowUps(late) - f.Day.ShowUps(pool[0]), -1, 1);
-
-        // A limited one keeps its true count, so its limit holds.
-        Assert.Equal(2, next.Count(n => n == "E"));
+        var met = Enumerable.Range(0, 12).Select(_ => f.Day.NewCharacter(null)!.nameID).ToList();
+        Assert.Equal(2, met.Count(n => n == "F"));
         Assert.Equal(2, f.Day.ShowUps(limited));
     }
 
