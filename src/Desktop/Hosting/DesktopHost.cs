@@ -260,6 +260,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         settings?.Save();
+        Input.Dispose();
         Renderer?.Dispose();
         Audio?.Dispose();
         if (windowOpen)

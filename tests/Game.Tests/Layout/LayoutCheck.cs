@@ -128,7 +128,7 @@ internal static class LayoutCheck
     /// The texts that are no term of the table, where they show (path) and what they say: the game's name,
     /// the hero's name and what the player types, each language's own name on its button, and the texts the
     /// game's rules fix ("LV" and the level, "x" and a count of feathers or furniture, a chat line's "[name]:",
-    /// a locked fame title's "Requer " and the title it needs).
+    /// a locked fame title's line, which puts the title it needs into its term).
     /// </summary>
     public static readonly (string Path, string Text)[] FixedTexts =
     {
@@ -139,7 +139,7 @@ internal static class LayoutCheck
         (@"/Panel Name/Level$", @"^LV \d+$"),
         (@"/(FeatherQuantity|Quantity)$", @"^x\d+$"),
         (@".", @"^\[.*\]:"),
-        (@"/RequireText$", @"^Requer "),
+        (@"/RequireText$", @"^(Requires |Requer |Requiere |Erfordert )|आवश्यक$"),
         (@"/DayText$", @"^(Day|Dia|Día|Tag|दिन) [1-7]$"),
         (@"/CooldownText$", @"^\d+h \d+m$"),
         (@"/Countdown$", @"^\d+d \d+h \d+m$"),
