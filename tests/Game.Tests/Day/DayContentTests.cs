@@ -49,6 +49,9 @@ public class DayContentTests
     [InlineData("localization/day.json")]
     [InlineData("localization/day-gifts.json")]
     [InlineData("localization/cards.json")]
+    [InlineData("localization/deck-normal.json")]
+    [InlineData("localization/deck-gods.json")]
+    [InlineData("localization/deck-ai.json")]
     public void EveryDayTermHasAllFiveLanguages(string file)
     {
         var table = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(ContentFiles.Read(file)!)!;
@@ -66,6 +69,16 @@ public class DayContentTests
                 Assert.Matches("[\u0900-\u097F]", texts["hin"]);
             }
         }
+    }
+
+    [Fact]
+    public void NoTermIsWrittenInTwoLocalisationFiles()
+    {
+        // The table keeps the later of two, so one file would silently change another's words.
+        var twice = ContentFiles.List("localization/").Where(p => p.EndsWith(".json", StringComparison.Ordinal))
+            .SelectMany(p => System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(ContentFiles.Read(p)!)!.Keys.Select(term => (term, p)))
+            .GroupBy(x => x.term).Where(g => g.Count() > 1).Select(g => $"{g.Key}: {string.Join(", ", g.Select(x => x.p))}").ToList();
+        Assert.True(twice.Count == 0, string.Join("\n", twice));
     }
 
     private const string Card = """
