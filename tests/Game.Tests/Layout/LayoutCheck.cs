@@ -133,6 +133,7 @@ internal static class LayoutCheck
     public static readonly (string Path, string Text)[] FixedTexts =
     {
         (@"/(Title|Texts/Title)$", @"^HeroSaga$"),
+        (@"/CreditsScreen/Panel/ArtLibrary$", @"Fluent Emoji .*MIT"),
         (@"/Panel Name/Name$", @"."),
         (@"/InputField/Text$", @"."),
         (@"/Panel Languages/Language [a-zA-Z-]+/Label$", @"^(English|Português|Español|Deutsch|हिन्दी)$"),
