@@ -85,10 +85,13 @@ public static class ContentRules
         var problems = new List<string>(content.Errors);
         problems.AddRange(content.Items.Errors.Select(e => "item catalogue: " + e));
         problems.AddRange(chat.Errors);
+        var furniture = FurnitureCatalogue.Entries.Select(f => f.furnitureName).ToHashSet(StringComparer.Ordinal);
         foreach (var e in content.Definitions.Values)
         {
-            CheckDefinition(e, texts, chat, problems);
+            CheckDefinition(e, texts, chat, furniture, problems);
         }
+
+        CheckPicturesBelongToOneCharacter(content, problems);
 
         CheckAICharacters(content, plots, problems);
 
@@ -278,7 +281,40 @@ public static class ContentRules
         }
     }
 
-    private static void CheckDefinition(IEnemy e, IReadOnlyDictionary<string, Dictionary<string, string>> texts, ChatContent chat, List<string> problems)
+    /// <summary>The family of the encounters' own pictures: the figure on the road and any picture it changes into.</summary>
+    public const string CharacterPictures = "Characters/";
+
+    private static bool IsCharacterPicture(string? path) =>
+        path is not null && path.StartsWith(CharacterPictures, StringComparison.Ordinal) && path.Length > CharacterPictures.Length
+        && !path.EndsWith('/') && path.Trim() == path && DayResources.IsSafeResourcePath(path);
+
+    // The pictures a definition shows as itself: its own and those of the follow-ups it chains to.
+    private static IEnumerable<string> OwnPictures(IEnemy e) =>
+        new[] { e.avatarPath }.Concat(DialogsOf(e).SelectMany(d => d.Dialog.nextDialog ?? Array.Empty<RepeatableEnemy>()).Select(t => t?.avatarPath))
+            .Where(p => !string.IsNullOrEmpty(p)).Select(p => p!);
+
+    // A picture is the look of one character: definitions may share it only when they are the same person
+    // (the same nameID, as a character's later meetings are), so a copied definition shows its own face.
+    private static void CheckPicturesBelongToOneCharacter(EncounterContent content, List<string> problems)
+    {
+        var owners = new Dictionary<string, (string NameID, string Name)>(StringComparer.Ordinal);
+        foreach (var e in content.Definitions.Values.OrderBy(e => e.name, StringComparer.Ordinal))
+        {
+            foreach (var picture in OwnPictures(e).Distinct())
+            {
+                if (!owners.TryGetValue(picture, out var owner))
+                {
+                    owners[picture] = (e.nameID, e.name);
+                }
+                else if (owner.NameID != e.nameID)
+                {
+                    problems.Add($"{e.name}: the picture \"{picture}\" is already {owner.Name}'s (a picture is the look of one character; give this one its own)");
+                }
+            }
+        }
+    }
+
+    private static void CheckDefinition(IEnemy e, IReadOnlyDictionary<string, Dictionary<string, string>> texts, ChatContent chat, IReadOnlySet<string> furniture, List<string> problems)
     {
         var n = e.name;
         void Problem(string rule) => problems.Add($"{n}: {rule}");
@@ -357,6 +393,18 @@ public static class ContentRules
         {
             Problem($"avatarPath \"{e.avatarPath}\" is not a resource path of the game");
         }
+        else if (!string.IsNullOrEmpty(e.avatarPath) && !IsCharacterPicture(e.avatarPath))
+        {
+            Problem($"avatarPath \"{e.avatarPath}\" names no character picture (\"{CharacterPictures}\" and a name)");
+        }
+
+        foreach (var t in DialogsOf(e).SelectMany(d => d.Dialog.nextDialog ?? Array.Empty<RepeatableEnemy>()))
+        {
+            if (t is not null && !string.IsNullOrEmpty(t.avatarPath) && !IsCharacterPicture(t.avatarPath))
+            {
+                Problem($"a follow-up's avatarPath \"{t.avatarPath}\" names no character picture (\"{CharacterPictures}\" and a name)");
+            }
+        }
 
         if (!string.IsNullOrEmpty(e.chatSequencePath) && !chat.Sequences.ContainsKey(e.chatSequencePath))
         {
@@ -375,6 +423,11 @@ public static class ContentRules
         foreach (var (where, d) in DialogsOf(e))
         {
             CheckDialog(e, where, d, texts, Problem, RequireTerm);
+            foreach (var gift in d.giveFurnitures?.Where(f => f is not null && !furniture.Contains(f.furnitureName)) ?? Enumerable.Empty<Furniture>())
+            {
+                Problem($"{where}: giveFurnitures names \"{gift.furnitureName}\", which is no furniture of the catalogue");
+            }
+
             var gives = d.giveFurnitures is { Length: > 0 };
             if (where != "intro" && !where.Contains('.', StringComparison.Ordinal) && gives && previousGaveFurniture)
             {
@@ -469,6 +522,10 @@ public static class ContentRules
         if (!string.IsNullOrEmpty(d.changeEventImage) && !DayResources.IsSafeResourcePath(d.changeEventImage))
         {
             problem($"{where}: changeEventImage \"{d.changeEventImage}\" is not a resource path of the game");
+        }
+        else if (!string.IsNullOrEmpty(d.changeEventImage) && !IsCharacterPicture(d.changeEventImage))
+        {
+            problem($"{where}: changeEventImage \"{d.changeEventImage}\" names no character picture (\"{CharacterPictures}\" and a name)");
         }
 
         // Without its settings the battle would be built with no damage to beat.

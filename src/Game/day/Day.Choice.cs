@@ -298,7 +298,35 @@ public partial class Day
             eligibleEnemies.RemoveAll(e => e.Title == previousEnemy);
         }
 
-        return eligibleEnemies.Count > 0 ? Uniform(eligibleEnemies) : Uniform(enemies);
+        return eligibleEnemies.Count > 0 ? Deal(eligibleEnemies) : Uniform(enemies);
+    }
+
+    /// <summary>
+    /// The random draws deal the saga's encounters like a deck: of the eligible ones only those met least
+    /// often in this saga can come, so each comes once before any comes again, and a week on the road meets
+    /// many characters instead of a few over and over. The counts are the show-up table, saved with the slot.
+    /// Nobody catches up: one that can come for the first time (its days begin, an answer unlocks it) joins
+    /// behind the round in progress, so a character who comes back does so later; one back after a long
+    /// absence joins the round in progress. A limited one keeps its true count, which its limit reads.
+    /// </summary>
+    private T Deal<T>(List<T> eligible)
+        where T : IEnemy
+    {
+        var most = eligible.Select(e => ShowUps(e)).Max();
+        foreach (var e in eligible.Where(e => !e.limitedShowUp))
+        {
+            if (!showUps.ContainsKey(e))
+            {
+                showUps[e] = most;
+            }
+            else if (showUps[e] < most - 1)
+            {
+                showUps[e] = most - 1;
+            }
+        }
+
+        var least = eligible.Min(e => ShowUps(e));
+        return Uniform(eligible.Where(e => ShowUps(e) == least).ToList());
     }
 
     private List<EnemySortex> EligibleSortex() =>
@@ -308,7 +336,7 @@ public partial class Day
     public EnemySortex? SortexPick()
     {
         var eligible = EligibleSortex();
-        return eligible.Count > 0 ? Uniform(eligible) : sortexFixer;
+        return eligible.Count > 0 ? Deal(eligible) : sortexFixer;
     }
 
     private List<EnemyBattle> EligibleBattles()
@@ -322,7 +350,7 @@ public partial class Day
     public EnemyBattle? RandomBattle()
     {
         var eligible = EligibleBattles();
-        return eligible.Count > 0 ? Uniform(eligible) : null;
+        return eligible.Count > 0 ? Deal(eligible) : null;
     }
 
     public Enemy LifeZeroPick()
@@ -371,9 +399,10 @@ public partial class Day
         return ShowUps(enemy) < ShowUpTimes;
     }
 
+    /// <summary>Counts a meeting of every encounter: a limited one's count is its limit, every count orders the deal.</summary>
     public void AddShowUp(IEnemy? enemy)
     {
-        if (enemy is null || !enemy.limitedShowUp)
+        if (enemy is null)
         {
             return;
         }

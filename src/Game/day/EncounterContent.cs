@@ -324,6 +324,7 @@ public sealed class EncounterContent
         o.Converters.Add(new GiftNameConverter<Swords>("a weapon"));
         o.Converters.Add(new GiftNameConverter<WingType>("a wing"));
         o.Converters.Add(new GiftNameConverter<FlyingPetType>("a flying pet"));
+        o.Converters.Add(new GiftNameConverter<RelicUI.Relic>("a relic"));
         o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
         o.Converters.Add(new ItemByNameConverter(this));
         o.Converters.Add(new FurnitureByNameConverter());

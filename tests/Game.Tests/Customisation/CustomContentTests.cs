@@ -36,9 +36,10 @@ public class CustomContentTests
     [Fact]
     public void The_customisation_encounters_open_their_panels()
     {
-        var all = EncounterContent.Shipped.Definitions.Values.ToDictionary(e => e.nameID, e => e);
-        Assert.True(all["BARBER"].customPlayer);
-        Assert.True(all["TAILOR"].customArmor);
+        // A character met again later shares its name id, so the definitions are looked up by asset name.
+        var all = EncounterContent.Shipped.Definitions;
+        Assert.True(all["Barber"].customPlayer);
+        Assert.True(all["Tailor"].customArmor);
     }
 
     [Theory]

@@ -17,6 +17,19 @@ public class DayContentTests
         Assert.True(content.Definitions.Count >= 15);
     }
 
+    [Theory]
+    [InlineData(Saga.SAGA_NORMAL, new[] { "First morning", "Stable master", "Village elder" })]
+    [InlineData(Saga.SAGA_DOS_DEUSES, new[] { "Temple herald", "Gods' verdict" })]
+    public void NewStoryEncountersComeAfterTheOnesASavedStoryIndexAlreadyCounts(Saga saga, string[] saved)
+    {
+        // A slot keeps the story as an index into the director's story, which is ordered by level: a story
+        // encounter added before the saved ones would replay what a player has already met.
+        var day = new DayFixture(saga).Day;
+        Assert.True(Shipped().ApplyTo(day));
+        Assert.Equal(saved, day.historyEnemies.Take(saved.Length).Select(e => e.name));
+        Assert.True(day.historyEnemies.Length > saved.Length);
+    }
+
     [Fact]
     public void ReferencesByNameLinkTheDefinitionsThemselves()
     {
@@ -36,6 +49,9 @@ public class DayContentTests
     [InlineData("localization/day.json")]
     [InlineData("localization/day-gifts.json")]
     [InlineData("localization/cards.json")]
+    [InlineData("localization/deck-normal.json")]
+    [InlineData("localization/deck-gods.json")]
+    [InlineData("localization/deck-ai.json")]
     public void EveryDayTermHasAllFiveLanguages(string file)
     {
         var table = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(ContentFiles.Read(file)!)!;
@@ -53,6 +69,16 @@ public class DayContentTests
                 Assert.Matches("[\u0900-\u097F]", texts["hin"]);
             }
         }
+    }
+
+    [Fact]
+    public void NoTermIsWrittenInTwoLocalisationFiles()
+    {
+        // The table keeps the later of two, so one file would silently change another's words.
+        var twice = ContentFiles.List("localization/").Where(p => p.EndsWith(".json", StringComparison.Ordinal))
+            .SelectMany(p => System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(ContentFiles.Read(p)!)!.Keys.Select(term => (term, p)))
+            .GroupBy(x => x.term).Where(g => g.Count() > 1).Select(g => $"{g.Key}: {string.Join(", ", g.Select(x => x.p))}").ToList();
+        Assert.True(twice.Count == 0, string.Join("\n", twice));
     }
 
     private const string Card = """
@@ -94,6 +120,14 @@ public class DayContentTests
         { """{ "kind": "Enemy", "name": "Tailor", "nameID": "T", "intro": { "story_loc": ["P"] }, "levelChange": { "newArmor": true, "armor": 99 } }""", "Tailor", "levelChange.armor 99 is not an armour" },
         { """{ "kind": "Enemy", "name": "Forge", "nameID": "T", "intro": { "story_loc": ["P"] }, "levelChange": { "newWeapon": true, "sword": 77 } }""", "Forge", "levelChange.sword 77 is not a weapon" },
         { """{ "kind": "Enemy", "name": "Forge2", "nameID": "T", "intro": { "story_loc": ["P"] }, "levelChange": { "newWeapon": true } }""", "Forge2", "levelChange.sword 16 is not a weapon to give" },
+        { """{ "kind": "Enemy", "name": "Half-told", "nameID": "T", "intro": { "story_loc": ["P", "NoHindi"] } }""", "Half-told", "intro page 1 term \"NoHindi\" has no hin text" },
+        { """{ "kind": "Enemy", "name": "Nameless", "nameID": "NOBODY", "intro": { "story_loc": ["P"] } }""", "Nameless", "title term \"Characters/NOBODY\" is not in the localisation tables" },
+        { """{ "kind": "Enemy", "name": "Hoarder", "nameID": "T", "intro": { "story_loc": ["P"], "giveFurnitures": ["CAMA", "SOFA_OF_DOOM"] } }""", "Hoarder", "giveFurnitures names \"SOFA_OF_DOOM\", which is no furniture of the catalogue" },
+        { """{ "kind": "EnemyBattle", "name": "Loot", "nameID": "T", "intro": { "story_loc": ["P"] }, "winStats": {}, "onWinAddRelic": ["Crown of Nothing"] }""", "Loot", "\"Crown of Nothing\" is not a relic" },
+        { """{ "kind": "Enemy", "name": "Painted", "nameID": "T", "avatarPath": "Scenarios/forest", "intro": { "story_loc": ["P"] } }""", "Painted", "avatarPath \"Scenarios/forest\" names no character picture" },
+        { """{ "kind": "Enemy", "name": "Blank", "nameID": "T", "avatarPath": "Characters/", "intro": { "story_loc": ["P"] } }""", "Blank", "avatarPath \"Characters/\" names no character picture" },
+        { """{ "kind": "Enemy", "name": "Guise", "nameID": "T", "intro": { "story_loc": ["P"], "changeEventImage": "Items/Potion" } }""", "Guise", "changeEventImage \"Items/Potion\" names no character picture" },
+        { """{ "kind": "Enemy", "name": "Sequel", "nameID": "T", "intro": { "story_loc": ["P"] }, "acceptedDialog": { "story_loc": ["P"], "nextDialog": [ { "avatarPath": "Wallpapers/x", "intro": { "story_loc": ["P"] } } ] }, "rejectedDialog": { "story_loc": ["P"] }, "blackScreenDialog": [] }""", "Sequel", "a follow-up's avatarPath \"Wallpapers/x\" names no character picture" },
         { """{ "kind": "EnemySortex", "name": "Lucky", "nameID": "T", "intro": { "story_loc": ["P"] }, "escapeDialog": { "story_loc": ["P"] }, "successDialog": { "story_loc": ["P"], "flyingPet": "BAT" }, "hugeSuccessDialog": { "story_loc": ["P"] }, "failDialog": { "story_loc": ["P"] }, "hugeFailDialog": { "story_loc": ["P"] } }""", "Lucky", "\"BAT\" is not a flying pet" },
     };
 
@@ -135,6 +169,17 @@ public class DayContentTests
         var seer = """{ "kind": "EnemySortex", "name": "Seer", "nameID": "T", "intro": { "story_loc": ["P"] }, "limitedShowUp": true }""";
         var problems = Validate(new[] { ("encounters/beast.json", beast), ("encounters/seer.json", seer), ("encounters/directors/broken.json", director) }, skipDirector: true);
         Assert.Contains(problems, p => p.StartsWith(name + ":", StringComparison.Ordinal) && p.Contains(rule, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_picture_is_the_look_of_one_character_and_its_later_meetings()
+    {
+        const string First = """{ "kind": "Enemy", "name": "Sela", "nameID": "T", "avatarPath": "Characters/Sela", "intro": { "story_loc": ["P"] } }""";
+        const string Later = """{ "kind": "Enemy", "name": "Sela again", "nameID": "T", "charID": "002", "avatarPath": "Characters/Sela", "intro": { "story_loc": ["P"] } }""";
+        const string Copied = """{ "kind": "EnemyBattle", "name": "Ogre", "nameID": "U", "avatarPath": "Characters/Sela", "intro": { "story_loc": ["P"] } }""";
+        Assert.Empty(Validate(("encounters/sela.json", First), ("encounters/sela-2.json", Later), skipDirector: false));
+        var problems = Validate(new[] { ("encounters/sela.json", First), ("encounters/sela-2.json", Later), ("encounters/ogre.json", Copied) }, skipDirector: false);
+        Assert.Equal(new[] { "Sela: the picture \"Characters/Sela\" is already Ogre's (a picture is the look of one character; give this one its own)", "Sela again: the picture \"Characters/Sela\" is already Ogre's (a picture is the look of one character; give this one its own)" }, problems);
     }
 
     [Fact]
@@ -189,6 +234,8 @@ public class DayContentTests
         {
             ["P"] = ContentRules.Languages.ToDictionary(l => l, l => "text"),
             ["BadEvent"] = ContentRules.Languages.ToDictionary(l => l, l => "Play:BloodPool"),
+            ["NoHindi"] = ContentRules.Languages.Where(l => l != "hin").ToDictionary(l => l, l => "text"),
+            ["Characters/U"] = ContentRules.Languages.ToDictionary(l => l, l => "U"),
             ["Characters/T"] = ContentRules.Languages.ToDictionary(l => l, l => "T"),
             ["Characters/END"] = ContentRules.Languages.ToDictionary(l => l, l => "End"),
             ["Chat/LINE"] = ContentRules.Languages.ToDictionary(l => l, l => "line"),

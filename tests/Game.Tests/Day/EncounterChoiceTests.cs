@@ -164,6 +164,97 @@ public class EncounterChoiceTests
         Assert.InRange(countA, 1850, 2150);
     }
 
+    public enum Kind
+    {
+        Dialog,
+        Battle,
+        Cards,
+    }
+
+    // A saga of six encounters of one kind, the draw giving only that kind.
+    private static (DayFixture F, IEnemy[] Pool) SixOf(Kind kind, int seed)
+    {
+        var f = new DayFixture(random: new SeededRandom(seed));
+        var names = new[] { "A", "B", "C", "D", "E", "F" };
+        f.Day.historyEnemies = Array.Empty<Enemy>();
+        (f.Day.chanceToDialog, f.Day.chanceToBattle, f.Day.chanceToSortex) = kind switch
+        {
+            Kind.Dialog => (100, 0, 0),
+            Kind.Battle => (0, 100, 0),
+            _ => (0, 0, 100),
+        };
+        IEnemy[] pool = kind switch
+        {
+            Kind.Dialog => names.Select(n => (IEnemy)DayFixture.Talk(n, n)).ToArray(),
+            Kind.Battle => names.Select(n => (IEnemy)DayFixture.Battle(n, n)).ToArray(),
+            _ => names.Select(n => (IEnemy)DayFixture.Cards(n, n)).ToArray(),
+        };
+        f.Day.enemies = pool.OfType<Enemy>().ToArray();
+        f.Day.battles = pool.OfType<EnemyBattle>().ToArray();
+        f.Day.sortex = pool.OfType<EnemySortex>().ToList();
+        return (f, pool);
+    }
+
+    [Theory]
+    [InlineData(Kind.Dialog, 1)]
+    [InlineData(Kind.Dialog, 7)]
+    [InlineData(Kind.Battle, 1)]
+    [InlineData(Kind.Cards, 1)]
+    public void EveryEligibleEncounterComesOnceBeforeAnyComesAgain(Kind kind, int seed)
+    {
+        var (f, pool) = SixOf(kind, seed);
+        var met = Enumerable.Range(0, 18).Select(_ => f.Day.NewCharacter(null)!.nameID).ToList();
+        for (var round = 0; round < 3; round++)
+        {
+            Assert.Equal(pool.Select(e => e.nameID).Order(), met.Skip(round * 6).Take(6).Order());
+        }
+
+        // The round goes on after a load: the counts are the slot's show-up table.
+        Assert.Equal(pool.ToDictionary(e => e.name, _ => 3), f.Day.GetUpsData());
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void NobodyCatchesUp_a_newcomer_waits_behind_the_round_and_a_returner_joins_it(int seed)
+    {
+        var (f, pool) = SixOf(Kind.Dialog, seed);
+        var newcomer = pool[5];
+        newcomer.appearPlayerLevel = 5;
+        string Next() => f.Day.NewCharacter(null)!.nameID;
+
+        // Two rounds of the five there from the start, less one: one of them is still to come in round two.
+        var met = Enumerable.Range(0, 9).Select(_ => Next()).ToList();
+        var pending = new[] { "A", "B", "C", "D", "E" }.Single(n => met.Count(m => m == n) == 1);
+
+        // Days later the sixth can come: it waits until the round in progress is through, then comes once a round.
+        f.Day.dayData.localDays = 5;
+        Assert.Equal(pending, Next());
+        Assert.Equal(new[] { "A", "B", "C", "D", "E", "F" }, Enumerable.Range(0, 6).Select(_ => Next()).Order());
+
+        // One locked away for two rounds comes back into the round in progress: once, not three times running.
+        var away = (Enemy)pool[0];
+        f.Day.AddLocked(new[] { away });
+        Enumerable.Range(0, 10).ToList().ForEach(_ => Next());
+        f.Day.AddUnlocked(new[] { away });
+        Assert.Equal("A", Next());
+        Assert.Equal(new[] { "A", "B", "C", "D", "E", "F" }, Enumerable.Range(0, 6).Select(_ => Next()).Order());
+    }
+
+    [Fact]
+    public void A_limited_encounter_keeps_its_true_count_and_its_limit_in_the_deal()
+    {
+        var (f, pool) = SixOf(Kind.Dialog, 5);
+        var limited = pool[5];
+        limited.limitedShowUp = true;
+        limited.appearPlayerLevel = 5;
+        Enumerable.Range(0, 15).ToList().ForEach(_ => f.Day.NewCharacter(null));
+        f.Day.dayData.localDays = 5;
+        var met = Enumerable.Range(0, 12).Select(_ => f.Day.NewCharacter(null)!.nameID).ToList();
+        Assert.Equal(2, met.Count(n => n == "F"));
+        Assert.Equal(2, f.Day.ShowUps(limited));
+    }
+
     [Theory]
     [InlineData(15, true)]
     [InlineData(45, true)]

@@ -195,6 +195,9 @@ internal sealed class ScreenTour : IDisposable
             Look("end of day after x2");
         }
 
+        // The talk the karma screen, the rename popup and the coin pile stand over is the farmer's, whatever
+        // the road would deal: a seller's talk would add his store, a screen of its own.
+        normal.nextCharacter = normal.enemies.First(e => e.nameID == "FARMER");
         Assert.True(player.PlayUntil(() => player.State == "Walking", 60 * 60), "the day's Continue did not walk on: " + player.Path);
         game.Step(30);
         Driver.PressBack();
