@@ -40,9 +40,9 @@ internal static class LayoutCheck
     public static readonly (string A, string B, string Why)[] MayOverlap =
     {
         (@"/SaveSlot \d/Selected$", @"/SaveSlot \d/", "the chosen slot's highlight lies over its own card"),
-        (@"^AllSceneObjects/FallingCoins$", @"^AllSceneObjects/Canvas/", "the coin pile lies on the ground of the scene: a tall pile rises behind the controls of the lower right"),
         (@"^AllSceneObjects/HouseScenario/FurnitureArea/", @"^AllSceneObjects/HouseScenario/FurnitureArea/", "pieces of furniture stand on each other's tiles: a table on a carpet on a floor covering"),
         (@"^AllSceneObjects/HouseScenario/Door$", @"^AllSceneObjects/HouseScenario/FurnitureArea/", "the door stands in the wall at the edge of the tiles next to it"),
+        (@"/HitArea/HitDamage\(Clone\)$", @"^AllSceneObjects/MiningScenario/", "a hit's damage rises from the rock it struck"),
     };
 
     /// <summary>Pictures that each stand for one thing a player counts, and the smallest size, in pixels, they read at.</summary>
@@ -68,10 +68,14 @@ internal static class LayoutCheck
         @"/HouseScreen/(ExpandButton|FurnituresButton|ExpandBackButton|FurnituresArea)(/|$)",
     };
 
-    /// <summary>Figures that ride in and out with the scenery: an encounter waits off the screen on the next tile.</summary>
+    /// <summary>
+    /// Figures that ride in and out with the scenery: an encounter waits off the screen on the next tile, the
+    /// hero's house slides away on the first walk. While their tile slides they pass behind what stands still.
+    /// </summary>
     public static readonly string[] RideWithTheScenery =
     {
         @"/EnemyPosition$",
+        @"/PlayerHouse$",
     };
 
     /// <summary>Objects whose pictures together are one figure of the scene (the rest of the world is scenery).</summary>
@@ -79,6 +83,8 @@ internal static class LayoutCheck
     {
         @"^AllSceneObjects/Player$",
         @"^AllSceneObjects/ScenarioAnimation/Scenario\d/EnemyPosition$",
+        @"^AllSceneObjects/ScenarioAnimation/Scenario\d/PlayerHouse$",
+        @"^AllSceneObjects/MiningScenario/(Stone|dwarf_rigged)$",
         @"^AllSceneObjects/DiceTable/Die(Value)?\d+$",
         @"^AllSceneObjects/DiceAttack",
         @"^AllSceneObjects/FallingCoins$",
@@ -243,7 +249,7 @@ internal static class LayoutCheck
         for (int k = i + 1; k < until && seen >= Seen; k++)
         {
             var c = items[k];
-            if (c.Box && Contains(c.Draw.Rect, where) && !items[i].Owner.IsChildOf(c.Owner))
+            if ((c.Box || c.Backdrop) && Contains(c.Draw.Rect, where) && !items[i].Owner.IsChildOf(c.Owner))
             {
                 seen *= 1f - c.Draw.Color.a;
             }
@@ -282,18 +288,25 @@ internal static class LayoutCheck
             bool big = d.Rect.width * d.Rect.height >= 0.25f * 1280 * 720;
 
             // A backdrop that closes its panel on a tap is still a panel over the scene.
-            bool backdrop = big && holdsOthers && SelectableOf(go.transform) == go.transform;
-            bool box = onCanvas && !d.IsText && (SelectableOf(go.transform) is null || backdrop) && (holdsOthers || big);
+            bool closesOnTap = big && holdsOthers && SelectableOf(go.transform) == go.transform;
+            bool box = onCanvas && !d.IsText && (SelectableOf(go.transform) is null || closesOnTap) && (holdsOthers || big);
 
             // What a box holds: what is drawn inside it, or for a backdrop with nothing inside, its panel.
             var content = holdsOthers || go.transform.parent is null ? go.transform : go.transform.parent;
             string groupPath = Drawn.PathOf(group.gameObject);
-            bool passing = Passing.Any(p => Regex.IsMatch(groupPath, p));
-            items.Add(new Item(d, go.transform, group, content, scenery, box, passing, Drawn.PathOf(go), groupPath));
+            bool passing = Passing.Any(p => Regex.IsMatch(groupPath, p)) || (RideWithTheScenery.Any(p => Regex.IsMatch(groupPath, p)) && Sliding(group));
+
+            // A backdrop of the scenery drawn over a figure (the mine's cave over the road) hides it.
+            bool backdrop = scenery && !d.IsText && big && d.Color.a >= Hides;
+            items.Add(new Item(d, go.transform, group, content, scenery, box, passing, backdrop, Drawn.PathOf(go), groupPath));
         }
 
         return items;
     }
+
+    // Whether the tile a figure stands on is away from where the road's current tile rests.
+    private static bool Sliding(Transform figure) =>
+        figure.parent is { } tile && figure.gameObject.GetComponentInParent<ScenarioAnimation>() is { } road && MathF.Abs(tile.position.X - road.startPosition.X) > 0.01f;
 
     private static Transform? FigureOf(Transform t)
     {
@@ -353,5 +366,5 @@ internal static class LayoutCheck
 
     private static string Show(Rect r) => $"[{r.x:0},{r.y:0} {r.width:0}x{r.height:0}]";
 
-    private sealed record Item(Drawn Draw, Transform Owner, Transform Group, Transform Content, bool Scenery, bool Box, bool Passing, string Path, string GroupPath);
+    private sealed record Item(Drawn Draw, Transform Owner, Transform Group, Transform Content, bool Scenery, bool Box, bool Passing, bool Backdrop, string Path, string GroupPath);
 }
