@@ -24,19 +24,20 @@ public sealed class ActivitiesMenu : Component
             return;
         }
 
-        var holder = ShellUi.Box("ActivitiesButtons", menu, new Vector2(1800, 130), new Vector2(0, 190));
+        // In the menu's column of places at the right, under the mine and the calendar: the shop, then the board.
+        var holder = ShellUi.Box("ActivitiesButtons", menu, new Vector2(380, 360), new Vector2(692, -12));
         var buttons = holder.AddComponent<ActivitiesMenu>();
         var board = ShellUi.Button("MissionBoardButton", holder.transform, new Vector2(380, 110), "QuestBoard/BOARD", canvas.ShowMissionBoard);
-        board.transform.anchoredPosition = new Vector2(-650, 0);
+        board.transform.anchoredPosition = new Vector2(0, 68);
         var locked = ShellUi.Button("MissionBoardLocked", holder.transform, new Vector2(380, 110), "QuestBoard/BOARD", canvas.ShowMissionBoardLocked);
-        locked.transform.anchoredPosition = new Vector2(-650, 0);
+        locked.transform.anchoredPosition = new Vector2(0, 68);
         ((Image)locked.targetGraphic!).color = new Color(0.4f, 0.36f, 0.33f, 1f);
         var shop = ShellUi.Button("ShopButton", holder.transform, new Vector2(380, 110), "Shop/TITLE", () =>
         {
             canvas.ShowShopInfo();
             canvas.ShowShop();
         });
-        shop.transform.anchoredPosition = new Vector2(650, 0);
+        shop.transform.anchoredPosition = new Vector2(0, -68);
         buttons.boardButton = board.gameObject;
         buttons.boardLocked = locked.gameObject;
     }

@@ -120,7 +120,7 @@ public static class CalendarScene
             return;
         }
 
-        var daily = ShellUi.Box(ButtonName, menu, new Vector2(170, 170), new Vector2(780, -60));
+        var daily = ShellUi.Box(ButtonName, menu, new Vector2(170, 170), new Vector2(797, -290));
         var face = daily.AddComponent<Image>();
         face.sprite = res.LoadSprite(RewardsArt.CalendarButton);
         var controller = daily.AddComponent<DailyRewardButtonController>();
@@ -148,7 +148,7 @@ public static class CalendarScene
 
         if (canvas is not null)
         {
-            var mine = ShellUi.Box(MineButtonName, menu, new Vector2(170, 170), new Vector2(555, -60));
+            var mine = ShellUi.Box(MineButtonName, menu, new Vector2(170, 170), new Vector2(565, -290));
             var mineFace = mine.AddComponent<Image>();
             mineFace.sprite = res.LoadSprite(RewardsArt.MineButton);
             var go = mine.AddComponent<Button>();

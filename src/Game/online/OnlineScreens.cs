@@ -76,11 +76,11 @@ public static class OnlineScreens
         screen.SetActive(false);
         news.screen = screen;
 
-        // The mailbox on the main menu, left of the title: open with news, closed without.
+        // The mailbox on the main menu, at the top left above the house's roof: open with news, closed without.
         var menu = ctx.SafeArea.transform.Find("Panel MainMenu");
         if (menu is not null)
         {
-            var mailbox = ShellUi.Box("Mailbox", menu, new Vector2(170, 170), new Vector2(-800, -300));
+            var mailbox = ShellUi.Box("Mailbox", menu, new Vector2(170, 170), new Vector2(-830, -370));
             var face = ShellUi.Panel(mailbox, new Color(0f, 0f, 0f, 0f));
             var button = mailbox.AddComponent<Button>();
             button.targetGraphic = face;
@@ -92,7 +92,7 @@ public static class OnlineScreens
             if (canvas is not null)
             {
                 var ranking = ShellUi.Button("Ranking", menu, new Vector2(280, 90), "Online/RANKING", canvas.ShowSocial);
-                ranking.transform.anchoredPosition = new Vector2(-800, -40);
+                ranking.transform.anchoredPosition = new Vector2(-550, -435);
             }
         }
 

@@ -133,15 +133,22 @@ public static class BattleScene
         bp.diceManager = dice;
         bp.diceCamera = dice.ownDiceCamera;
 
-        Term(panel.transform, "EnemyDamageTitle", "Battle/ENEMY", new Vector2(550, 330), 40, Color.white);
+        // The two sides' counters over their figures, between the relic bar (left) and the house button (right).
+        var enemyTitle = Term(panel.transform, "EnemyDamageTitle", "Battle/ENEMY", new Vector2(550, 330), 40, Color.white);
         bp.enemyDamage = Label(panel.transform, "EnemyDamage", "0", new Vector2(550, 240), 90, new Color(1f, 0.35f, 0.3f, 1));
-        Term(panel.transform, "PlayerDamageTitle", "Battle/HERO", new Vector2(-550, 330), 40, Color.white);
+        var heroTitle = Term(panel.transform, "PlayerDamageTitle", "Battle/HERO", new Vector2(-550, 330), 40, Color.white);
         Text attack = Label(panel.transform, "PlayerDamage", "0", new Vector2(-550, 240), 90, new Color(0.5f, 0.8f, 1f, 1));
+        foreach (var counter in new[] { enemyTitle, bp.enemyDamage, heroTitle, attack })
+        {
+            counter.transform.sizeDelta = counter.transform.sizeDelta with { X = 380 };
+        }
+
         bp.playerDamage = attack.gameObject.AddComponent<NumberInc>();
         bp.playerAttackUI = attack.transform;
         BuildExtraPet(world, panel.transform);
-        bp.battleLine = Label(panel.transform, "BattleLine", string.Empty, new Vector2(0, 400), 44, Color.white);
-        bp.battleLine.transform.sizeDelta = new Vector2(1400, 90);
+        // Under the top bar, between the two counters' titles: two lines for a long one.
+        bp.battleLine = Label(panel.transform, "BattleLine", string.Empty, new Vector2(0, 367), 40, Color.white);
+        bp.battleLine.transform.sizeDelta = new Vector2(700, 120);
 
         bp.dices = Picture(world, panel.transform, "Dices", "UI/Battle/dices", new Vector2(0, -290), new Vector2(150, 150)).gameObject;
         Image buttonImage = Picture(world, panel.transform, "DiceButton", "UI/Battle/dice_button", new Vector2(0, -430), new Vector2(320, 110));
