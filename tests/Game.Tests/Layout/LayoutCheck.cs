@@ -84,7 +84,6 @@ internal static class LayoutCheck
     {
         @"^AllSceneObjects/Player$",
         @"^AllSceneObjects/ScenarioAnimation/Scenario\d/EnemyPosition$",
-        @"^AllSceneObjects/ScenarioAnimation/Scenario\d/PlayerHouse$",
         @"^AllSceneObjects/MiningScenario/(Stone|dwarf_rigged)$",
         @"^AllSceneObjects/DiceTable/Die(Value)?\d+$",
         @"^AllSceneObjects/DiceAttack",
@@ -94,11 +93,26 @@ internal static class LayoutCheck
         @"^AllSceneObjects/HouseScenario/FurnitureArea/[^/]+$",
     };
 
+    /// <summary>
+    /// Figures of the main menu only: the hero's house, which the menu's places stand around. On the road it is
+    /// the scenery the hero leaves behind on the day's first walk.
+    /// </summary>
+    public static readonly string[] MenuFigures =
+    {
+        @"^AllSceneObjects/ScenarioAnimation/Scenario\d/PlayerHouse$",
+    };
+
+    /// <summary>Scenery inside a figure: the coin pile's tray, which is the ground the coins lie on.</summary>
+    public static readonly string[] NoFigure =
+    {
+        @"^AllSceneObjects/FallingCoins/Tray(/|$)",
+    };
+
     /// <summary>What is wrong with the frame, one line each; empty when it reads well.</summary>
     public static List<string> Findings(IReadOnlyList<Drawn> frame, Rect screen, Func<string, float, float, (float Width, float Height)> measure)
     {
         // A control slid wholly off the screen is not seen, so it is in no one's way.
-        var items = Classify(frame).Where(it => !(SlideAway.Any(p => Regex.IsMatch(it.Path, p)) && !Overlap(it.Draw.Rect, screen))).ToList();
+        var items = Classify(frame, frame.Any(d => d.Path.Contains("/Panel MainMenu/", StringComparison.Ordinal) && d.Color.a >= Seen)).Where(it => !(SlideAway.Any(p => Regex.IsMatch(it.Path, p)) && !Overlap(it.Draw.Rect, screen))).ToList();
         var found = new List<string>();
         foreach (var it in items)
         {
@@ -273,7 +287,7 @@ internal static class LayoutCheck
         return false;
     }
 
-    private static List<Item> Classify(IReadOnlyList<Drawn> frame)
+    private static List<Item> Classify(IReadOnlyList<Drawn> frame, bool menu)
     {
         var visible = frame.Where(d => d.Color.a >= 0.05f && d.Rect.width > 0.5f && d.Rect.height > 0.5f && (!d.IsText || !string.IsNullOrWhiteSpace(d.Text))).ToList();
         var owners = visible.Select(d => d.Source.gameObject).ToHashSet();
@@ -282,7 +296,7 @@ internal static class LayoutCheck
         {
             var go = d.Source.gameObject;
             bool onCanvas = go.GetComponentInParent<Canvas>() is { worldSpace: false };
-            Transform? figure = onCanvas ? null : FigureOf(go.transform);
+            Transform? figure = onCanvas || NoFigure.Any(p => Regex.IsMatch(Drawn.PathOf(go), p)) ? null : FigureOf(go.transform, menu);
             bool scenery = !onCanvas && figure is null;
             var group = figure ?? SelectableOf(go.transform) ?? go.transform;
             bool holdsOthers = owners.Any(o => o != go && o.transform.IsChildOf(go.transform));
@@ -295,7 +309,7 @@ internal static class LayoutCheck
             // What a box holds: what is drawn inside it, or for a backdrop with nothing inside, its panel.
             var content = holdsOthers || go.transform.parent is null ? go.transform : go.transform.parent;
             string groupPath = Drawn.PathOf(group.gameObject);
-            bool passing = Passing.Any(p => Regex.IsMatch(groupPath, p)) || (RideWithTheScenery.Any(p => Regex.IsMatch(groupPath, p)) && Sliding(group));
+            bool passing = Passing.Any(p => Regex.IsMatch(groupPath, p)) || (RideWithTheScenery.Any(p => Regex.IsMatch(groupPath, p)) && Sliding(group)) || Falling(go);
 
             // A backdrop of the scenery drawn over a figure (the mine's cave over the road) hides it.
             bool backdrop = scenery && !d.IsText && big && d.Color.a >= Hides;
@@ -309,12 +323,16 @@ internal static class LayoutCheck
     private static bool Sliding(Transform figure) =>
         figure.parent is { } tile && figure.gameObject.GetComponentInParent<ScenarioAnimation>() is { } road && MathF.Abs(tile.position.X - road.startPosition.X) > 0.01f;
 
-    private static Transform? FigureOf(Transform t)
+    // A coin on its way down to the pile passes what it falls by.
+    private static bool Falling(GameObject go) =>
+        go.GetComponent<Coin>() is not null && go.GetComponent<Rigidbody2D>() is { bodyType: RigidbodyType2D.Dynamic } body && body.velocity.LengthSquared() > 0.25f;
+
+    private static Transform? FigureOf(Transform t, bool menu)
     {
         for (var p = t; p is not null; p = p.parent)
         {
             string path = Drawn.PathOf(p.gameObject);
-            if (Figures.Any(f => Regex.IsMatch(path, f)))
+            if (Figures.Any(f => Regex.IsMatch(path, f)) || (menu && MenuFigures.Any(f => Regex.IsMatch(path, f))))
             {
                 return p;
             }

@@ -80,6 +80,9 @@ public sealed class SceneLayoutTests
         var due = new List<(string Phase, int Frame)>();
         int seenLines = 0;
         int frames = Frames.GetValueOrDefault(scene, DefaultFrames);
+
+        // A developer may ask for a look by name at given frames too ("130,240"), to see a finding.
+        var asked = (Environment.GetEnvironmentVariable("HEROSAGA_LOOK_FRAMES") ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
         for (int frame = 1; frame <= frames; frame++)
         {
             driver.Step();
@@ -95,6 +98,11 @@ public sealed class SceneLayoutTests
             foreach (var (phase, _) in due.Where(d => d.Frame == frame).ToList())
             {
                 look.Look(world, phase);
+            }
+
+            if (asked.Contains(frame))
+            {
+                look.Look(world, $"at frame {frame}");
             }
 
             if (frame % Every == 0)

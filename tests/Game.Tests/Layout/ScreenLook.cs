@@ -16,6 +16,7 @@ internal sealed class ScreenLook : IDisposable
     private readonly string prefix;
     private readonly WindowShots? shots;
     private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+    private Dictionary<string, string> lastQuiet = new(StringComparer.Ordinal);
 
     public ScreenLook(TextEngine text, string language, string prefix = "")
     {
@@ -37,10 +38,11 @@ internal sealed class ScreenLook : IDisposable
     /// <summary>From when on Latin words on a Hindi screen count (once the player has chosen Hindi).</summary>
     public bool InHindi { get; set; }
 
+    /// <summary>A look by name: everything it finds counts.</summary>
     public void Look(World world, string screen)
     {
         Screens.Add(screen);
-        LookQuietly(world, screen);
+        Add(Find(world), screen);
         shots?.Take(world, prefix + screen);
         if (Environment.GetEnvironmentVariable("HEROSAGA_LAYOUT_DUMP") is { Length: > 0 } dump)
         {
@@ -50,7 +52,29 @@ internal sealed class ScreenLook : IDisposable
         }
     }
 
+    /// <summary>
+    /// A look on the way (a fade, a walk, a throw): what it finds counts once the next quiet look finds it
+    /// too, so a glimpse of a frame in motion, gone before a player could read it, does not.
+    /// </summary>
     public void LookQuietly(World world, string screen)
+    {
+        var found = Find(world);
+        var now = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var f in found)
+        {
+            now.TryAdd(Key(f), $"{screen}: {f}");
+        }
+
+        Add(found.Where(f => lastQuiet.ContainsKey(Key(f))).ToList(), null);
+        lastQuiet = now;
+    }
+
+    public void Dispose() => shots?.Dispose();
+
+    // A fault that stays for many frames, or moves, is told once: where it was first seen.
+    private static string Key(string finding) => Regex.Replace(finding, @" (at|needs) [\[\d].*$", string.Empty);
+
+    private List<string> Find(World world)
     {
         var frame = Recorder.Record(world);
         var found = LayoutCheck.Findings(frame, world.Ui.Viewport, Measure);
@@ -59,17 +83,19 @@ internal sealed class ScreenLook : IDisposable
             found.AddRange(LayoutCheck.NotInHindi(frame));
         }
 
-        // A fault that stays for many frames, or moves, is told once: where it was first seen.
+        return found;
+    }
+
+    private void Add(List<string> found, string? screen)
+    {
         foreach (var f in found)
         {
-            if (seen.Add(Regex.Replace(f, @" (at|needs) [\[\d].*$", string.Empty)))
+            if (seen.Add(Key(f)))
             {
-                Findings.Add($"{prefix}{screen}: {f}");
+                Findings.Add(prefix + (screen is null ? lastQuiet[Key(f)] : $"{screen}: {f}"));
             }
         }
     }
-
-    public void Dispose() => shots?.Dispose();
 
     private (float Width, float Height) Measure(string s, float size, float maxWidth)
     {
