@@ -42,7 +42,7 @@ internal static class LayoutCheck
         (@"/SaveSlot \d/Selected$", @"/SaveSlot \d/", "the chosen slot's highlight lies over its own card"),
         (@"^AllSceneObjects/HouseScenario/FurnitureArea/", @"^AllSceneObjects/HouseScenario/FurnitureArea/", "pieces of furniture stand on each other's tiles: a table on a carpet on a floor covering"),
         (@"^AllSceneObjects/HouseScenario/Door$", @"^AllSceneObjects/HouseScenario/FurnitureArea/", "the door stands in the wall at the edge of the tiles next to it"),
-        (@"/HitArea/HitDamage\(Clone\)$", @"^AllSceneObjects/MiningScenario/", "a hit's damage rises from the rock it struck"),
+        (@"/HitArea/HitDamage\(Clone\)(/|$)", @"^AllSceneObjects/MiningScenario/", "a hit's damage rises from the rock it struck"),
         (@"/(HiddenChatPanel|Panel Chat Info[^/]*)(/|$)", @".", "a closed place's hint shows over the screen while the finger holds its button"),
     };
 
@@ -102,6 +102,15 @@ internal static class LayoutCheck
         @"^AllSceneObjects/ScenarioAnimation/Scenario\d/PlayerHouse$",
     };
 
+    /// <summary>Animations in which a figure comes in from off the screen: the hero falls from the sky into a new game.</summary>
+    public static readonly string[] Entrances =
+    {
+        "FallingFromHeaven",
+    };
+
+    /// <summary>The camera's half height, in world units, when it shows the whole scene; a smaller one is a close-up.</summary>
+    public const float WholeScene = 5f;
+
     /// <summary>Scenery inside a figure: the coin pile's tray, which is the ground the coins lie on.</summary>
     public static readonly string[] NoFigure =
     {
@@ -125,7 +134,9 @@ internal static class LayoutCheck
                 found.Add($"too small to read: {it.Path} at {it.Draw.Rect.width:0}x{it.Draw.Rect.height:0} px");
             }
 
-            if (!it.Scenery && !it.Passing && !RideWithTheScenery.Any(p => Regex.IsMatch(it.GroupPath, p)) && OffScreen(it.Draw.Rect, screen))
+            // A figure wholly outside the picture is not in it; a close-up cuts figures at the edges.
+            bool figureAside = it.Figure && (!Overlap(it.Draw.Rect, screen) || Camera.main is { orthographicSize: < WholeScene - 0.01f });
+            if (!it.Scenery && !it.Passing && !figureAside && !RideWithTheScenery.Any(p => Regex.IsMatch(it.GroupPath, p)) && OffScreen(it.Draw.Rect, screen))
             {
                 found.Add($"off screen: {Name(it)} at {Show(it.Draw.Rect)}");
             }
@@ -291,13 +302,15 @@ internal static class LayoutCheck
     {
         var visible = frame.Where(d => d.Color.a >= 0.05f && d.Rect.width > 0.5f && d.Rect.height > 0.5f && (!d.IsText || !string.IsNullOrWhiteSpace(d.Text))).ToList();
         var owners = visible.Select(d => d.Source.gameObject).ToHashSet();
+        var entering = new Dictionary<Transform, bool>();
         var items = new List<Item>();
         foreach (var d in visible)
         {
             var go = d.Source.gameObject;
             bool onCanvas = go.GetComponentInParent<Canvas>() is { worldSpace: false };
             Transform? figure = onCanvas || NoFigure.Any(p => Regex.IsMatch(Drawn.PathOf(go), p)) ? null : FigureOf(go.transform, menu);
-            bool scenery = !onCanvas && figure is null;
+            // Sparkles and dust are effects over what they sparkle on, not things a player reads.
+            bool scenery = (!onCanvas && figure is null) || d.Source is ParticleSystem;
             var group = figure ?? SelectableOf(go.transform) ?? go.transform;
             bool holdsOthers = owners.Any(o => o != go && o.transform.IsChildOf(go.transform));
             bool big = d.Rect.width * d.Rect.height >= 0.25f * 1280 * 720;
@@ -309,11 +322,11 @@ internal static class LayoutCheck
             // What a box holds: what is drawn inside it, or for a backdrop with nothing inside, its panel.
             var content = holdsOthers || go.transform.parent is null ? go.transform : go.transform.parent;
             string groupPath = Drawn.PathOf(group.gameObject);
-            bool passing = Passing.Any(p => Regex.IsMatch(groupPath, p)) || (RideWithTheScenery.Any(p => Regex.IsMatch(groupPath, p)) && Sliding(group)) || Falling(go);
+            bool passing = Passing.Any(p => Regex.IsMatch(groupPath, p)) || (RideWithTheScenery.Any(p => Regex.IsMatch(groupPath, p)) && Sliding(group)) || Falling(go) || go.GetComponentInParent<GoToEffect>() is not null || (figure is not null && (entering.TryGetValue(figure, out var e) ? e : entering[figure] = Entering(figure)));
 
             // A backdrop of the scenery drawn over a figure (the mine's cave over the road) hides it.
-            bool backdrop = scenery && !d.IsText && big && d.Color.a >= Hides;
-            items.Add(new Item(d, go.transform, group, content, scenery, box, passing, backdrop, Drawn.PathOf(go), groupPath));
+            bool backdrop = scenery && !d.IsText && d.Source is not ParticleSystem && big && d.Color.a >= Hides;
+            items.Add(new Item(d, go.transform, group, content, scenery, figure is not null, box, passing, backdrop, Drawn.PathOf(go), groupPath));
         }
 
         return items;
@@ -322,6 +335,9 @@ internal static class LayoutCheck
     // Whether the tile a figure stands on is away from where the road's current tile rests.
     private static bool Sliding(Transform figure) =>
         figure.parent is { } tile && figure.gameObject.GetComponentInParent<ScenarioAnimation>() is { } road && MathF.Abs(tile.position.X - road.startPosition.X) > 0.01f;
+
+    private static bool Entering(Transform figure) =>
+        figure.gameObject.GetComponentsInChildren<Animator>().Any(a => Entrances.Contains(a.currentStateName) && a.normalizedTime < 1f);
 
     // A coin on its way down to the pile passes what it falls by.
     private static bool Falling(GameObject go) =>
@@ -385,5 +401,5 @@ internal static class LayoutCheck
 
     private static string Show(Rect r) => $"[{r.x:0},{r.y:0} {r.width:0}x{r.height:0}]";
 
-    private sealed record Item(Drawn Draw, Transform Owner, Transform Group, Transform Content, bool Scenery, bool Box, bool Passing, bool Backdrop, string Path, string GroupPath);
+    private sealed record Item(Drawn Draw, Transform Owner, Transform Group, Transform Content, bool Scenery, bool Figure, bool Box, bool Passing, bool Backdrop, string Path, string GroupPath);
 }
