@@ -221,11 +221,13 @@ public static class OnlineScreens
         var rank = ShellUi.Box("Rank", root.transform, new Vector2(130, 130), new Vector2(-420, 0));
         ShellUi.Panel(rank, Wood);
         item.rankText = ShellUi.Label(ShellUi.Stretched("Text", rank.transform), string.Empty, 52, Gold);
-        item.userNameText = ShellUi.TextIn("UserName", root.transform, new Vector2(500, 56), new Vector2(-60, -45), 40, ShellUi.Ink);
-        item.playerNameText = ShellUi.TextIn("PlayerName", root.transform, new Vector2(500, 40), new Vector2(-60, 5), 28, ShellUi.Ink);
-        item.levelText = ShellUi.TextIn("Level", root.transform, new Vector2(500, 40), new Vector2(-60, 48), 28, ShellUi.Ink);
+        item.userNameText = ShellUi.TextIn("UserName", root.transform, new Vector2(460, 56), new Vector2(-80, -45), 40, ShellUi.Ink);
+        item.playerNameText = ShellUi.TextIn("PlayerName", root.transform, new Vector2(460, 40), new Vector2(-80, 5), 28, ShellUi.Ink);
+        item.levelText = ShellUi.TextIn("Level", root.transform, new Vector2(460, 40), new Vector2(-80, 48), 28, ShellUi.Ink);
         item.pointsText = ShellUi.TextIn("Points", root.transform, new Vector2(160, 60), new Vector2(250, 0), 40, Wood);
-        var avatar = ShellUi.Box("Avatar", root.transform, new Vector2(150, 150), new Vector2(420, 0));
+
+        // A little lower than the row's middle, so the hair stays inside the row.
+        var avatar = ShellUi.Box("Avatar", root.transform, new Vector2(150, 150), new Vector2(420, 8));
         var normal = ShellUi.Stretched("NormalPlayer", avatar.transform);
         var backHair = Layer("BackHair", normal.transform, new Vector2(60, 60), new Vector2(0, -30));
         var body = Layer("Body", normal.transform, new Vector2(70, 70), new Vector2(0, 30));

@@ -40,6 +40,8 @@ internal static class LayoutCheck
     public static readonly (string A, string B, string Why)[] MayOverlap =
     {
         (@"/SaveSlot \d/Selected$", @"/SaveSlot \d/", "the chosen slot's highlight lies over its own card"),
+        (@"/SocialItem(\(Clone\))?/CurrentBorder$", @"/SocialItem(\(Clone\))?/", "the frame of the player's own card lies over its row"),
+        (@"/ShenlongScreenManager\(Clone\)/Screen/Frame \d$", @"/ShenlongScreenManager\(Clone\)/Screen/Wish \d(/|$)", "the chosen wish's golden frame stands around it"),
         (@"^AllSceneObjects/HouseScenario/FurnitureArea/", @"^AllSceneObjects/HouseScenario/FurnitureArea/", "pieces of furniture stand on each other's tiles: a table on a carpet on a floor covering"),
         (@"^AllSceneObjects/HouseScenario/Door$", @"^AllSceneObjects/HouseScenario/FurnitureArea/", "the door stands in the wall at the edge of the tiles next to it"),
         (@"/HitArea/HitDamage\(Clone\)(/|$)", @"^AllSceneObjects/MiningScenario/", "a hit's damage rises from the rock it struck"),
@@ -61,6 +63,15 @@ internal static class LayoutCheck
     {
         @"DiceAttack",
         @"/panelChangedStats/KingdomLabel",
+        @"/FurnitureWinEffectScreen/Content/FlyingCopy$",
+    };
+
+    /// <summary>Heroes drawn on a canvas, layer over layer (a preview, an avatar on a card): each is one picture.</summary>
+    public static readonly string[] CanvasFigures =
+    {
+        @"/PlayerCustomScreen/ScreenBase/Area/Player$",
+        @"/SocialItem(\(Clone\))?/Avatar$",
+        @"/SocialPlayerArea\(Clone\)/Player$",
     };
 
     /// <summary>Controls that slide wholly off the screen while their mode is off (the house's mode buttons and its list); across the edge they still count.</summary>
@@ -158,9 +169,10 @@ internal static class LayoutCheck
 
     /// <summary>
     /// The texts that are no term of the table, where they show (path) and what they say: the game's name,
-    /// the hero's name and what the player types, each language's own name on its button, and the texts the
-    /// game's rules fix ("LV" and the level, "x" and a count of feathers or furniture, a chat line's "[name]:",
-    /// a locked fame title's "Requer " and the title it needs).
+    /// the hero's name and what the player types (a code, a question to the followers), players' names, each
+    /// language's own name on its button, a crash report, and the texts the game's rules fix ("LV" and the
+    /// level, "Lv." on a leaderboard, "x" and a count of feathers, furniture or a reward, "N/A" for no rank, a
+    /// chat line's "[name]:", a locked fame title's "Requer " and the title it needs).
     /// </summary>
     public static readonly (string Path, string Text)[] FixedTexts =
     {
@@ -178,7 +190,14 @@ internal static class LayoutCheck
         (@"/Floor/Quantity$", @"^(Andar|Floor|Piso|Ebene|तल): \d+$"),
         (@"/InfoArea/[A-Za-z]+/Value$", @"^[\d.]+(s|%)$"),
         (@"/(Countdown/Time|RemainingTimeText|TimeText)$", @"^(\d{2}[dhm] \d{2}[hms]|00:00)$"),
-        (@"/CloseButton/Label$", @"^X$"),
+        (@"/(CloseButton|Button Close)/Label$", @"^X$"),
+        (@"/NameArea/Level$", @"^Lv\. \d+$"),
+        (@"/(NameArea/Name|SocialItem(\(Clone\))?/UserName)$", @"."),
+        (@"/(GlobalRank|HeroRank2)$", @"^(N/A|BND|INTERROR|ERROR|\d+)$"),
+        (@"/CodeField/Text$", @"."),
+        (@"/Report/ErrorText$", @"."),
+        (@"/SpecialName$", @"^x\d+$"),
+        (@"/ChatMessagePlayer\(Clone\)/Message$", @"."),
     };
 
     /// <summary>Whether a text is one of the few the game writes itself, not from the table.</summary>
@@ -311,7 +330,7 @@ internal static class LayoutCheck
             Transform? figure = onCanvas || NoFigure.Any(p => Regex.IsMatch(Drawn.PathOf(go), p)) ? null : FigureOf(go.transform, menu);
             // Sparkles and dust are effects over what they sparkle on, not things a player reads.
             bool scenery = (!onCanvas && figure is null) || d.Source is ParticleSystem;
-            var group = figure ?? SelectableOf(go.transform) ?? go.transform;
+            var group = figure ?? (onCanvas ? CanvasFigureOf(go.transform) : null) ?? SelectableOf(go.transform) ?? go.transform;
             bool holdsOthers = owners.Any(o => o != go && o.transform.IsChildOf(go.transform));
             bool big = d.Rect.width * d.Rect.height >= 0.25f * 1280 * 720;
 
@@ -349,6 +368,19 @@ internal static class LayoutCheck
         {
             string path = Drawn.PathOf(p.gameObject);
             if (Figures.Any(f => Regex.IsMatch(path, f)) || (menu && MenuFigures.Any(f => Regex.IsMatch(path, f))))
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    private static Transform? CanvasFigureOf(Transform t)
+    {
+        for (var p = t; p is not null; p = p.parent)
+        {
+            if (CanvasFigures.Any(f => Regex.IsMatch(Drawn.PathOf(p.gameObject), f)))
             {
                 return p;
             }

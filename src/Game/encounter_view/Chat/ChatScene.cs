@@ -78,7 +78,7 @@ public static class ChatScene
         // Followers view.
         var followersView = SceneContext.Stretched("FollowersChat", window.transform);
         chat.followersChatRect = followersView;
-        ShellUi.TextIn("Title", followersView.transform, new Vector2(380, 60), new Vector2(-120, -400), 34, Color.white, "Common/CHAT_FOLLOWERS");
+        ShellUi.TextIn("Title", followersView.transform, new Vector2(320, 60), new Vector2(-110, -400), 34, Color.white, "Common/CHAT_FOLLOWERS");
         chat.closeChat = TextButton(world, followersView.transform, "Close", "×", new Vector2(300, -400), new Vector2(70, 70));
         var toGlobal = Follow(TextButton(world, followersView.transform, "GlobalChatButton", string.Empty, new Vector2(150, -400), new Vector2(180, 60)), "Common/CHAT_GLOBAL");
         toGlobal.onClick.AddListener(() => chat.SwitchScreen(1));
@@ -114,7 +114,7 @@ public static class ChatScene
         // Global view.
         var globalView = SceneContext.Stretched("GlobalChat", window.transform);
         chat.globalChatRect = globalView;
-        ShellUi.TextIn("Title", globalView.transform, new Vector2(380, 60), new Vector2(-120, -400), 34, Color.white, "Common/CHAT_GLOBAL");
+        ShellUi.TextIn("Title", globalView.transform, new Vector2(320, 60), new Vector2(-110, -400), 34, Color.white, "Common/CHAT_GLOBAL");
         chat.closeChat2 = TextButton(world, globalView.transform, "Close", "×", new Vector2(300, -400), new Vector2(70, 70));
         var back = Follow(TextButton(world, globalView.transform, "FollowersButton", string.Empty, new Vector2(150, -400), new Vector2(180, 60)), "Common/CHAT_FOLLOWERS");
         back.onClick.AddListener(() => chat.SwitchScreen(0));
