@@ -136,7 +136,8 @@ internal static class LayoutCheck
         var found = new List<string>();
         foreach (var it in items)
         {
-            if (it.Draw.IsText)
+            // What lies wholly outside the picture is not read.
+            if (it.Draw.IsText && Overlap(it.Draw.Rect, screen))
             {
                 TextFindings(it, measure, found);
             }
@@ -192,12 +193,15 @@ internal static class LayoutCheck
         (@"/(Countdown/Time|RemainingTimeText|TimeText)$", @"^(\d{2}[dhm] \d{2}[hms]|00:00)$"),
         (@"/(CloseButton|Button Close)/Label$", @"^X$"),
         (@"/NameArea/Level$", @"^Lv\. \d+$"),
-        (@"/(NameArea/Name|SocialItem(\(Clone\))?/UserName)$", @"."),
+        (@"/(NameArea/Name|SocialItem(\(Clone\))?/(UserName|PlayerName))$", @"."),
+        (@"/Tries/Remaining$", @"^\d{2}h \d{2}m"),
+        (@"/X4Offer/Label$", @"^x4"),
         (@"/(GlobalRank|HeroRank2)$", @"^(N/A|BND|INTERROR|ERROR|\d+)$"),
         (@"/CodeField/Text$", @"."),
         (@"/Report/ErrorText$", @"."),
         (@"/SpecialName$", @"^x\d+$"),
         (@"/ChatMessagePlayer\(Clone\)/Message$", @"."),
+        (@"^Row [^/]+/Label/Text$", @"."),
     };
 
     /// <summary>Whether a text is one of the few the game writes itself, not from the table.</summary>
