@@ -29,4 +29,6 @@ if changed; then
     fi
 fi
 
+# The pictures come from an art library that the game fetches into the user's cache on its first start (and
+# checks against the registry's hash); without it the game draws its own stand-ins.
 exec "$exe" "$@"

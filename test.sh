@@ -16,6 +16,10 @@ status=0
 
 dotnet build HeroSaga.slnx -c Release -nologo -v quiet || { echo "tests: 0 passed, 1 failed"; exit 1; }
 
+# The art library comes from the npm registry into the user's cache, once. Without the registry the tests
+# that need the library say why and skip, and the rest run on the stand-ins.
+src/Desktop/bin/Release/net10.0/HeroSaga --fetch-art || echo "Art library tests skipped: the library could not be fetched"
+
 # The online database's PostgreSQL half runs on a throw-away cluster; without one it is skipped (under
 # CI=true its tests run and fail).
 if ! pg_cluster_start; then

@@ -24,8 +24,13 @@ empty=$(peak bench/EmptyWindow.Bench/bin/Release/net10.0/HeroSaga.EmptyWindow.Be
 budget=$(grep -o 'DOTNET_GCgen0size:-[0-9a-fx]*' run.sh | cut -d- -f2)
 game=$(peak env DOTNET_GCgen0size="$budget" artifacts/game/HeroSaga "${game_args[@]}")
 plain=$(peak env -u DOTNET_GCgen0size src/Desktop/bin/Release/net10.0/HeroSaga "${game_args[@]}")
-awk -v e="$empty" -v g="$game" -v p="$plain" 'BEGIN {
+# The same build on its stand-ins alone: no art library in reach (an empty cache, a registry that refuses).
+nolib=$(mktemp -d)
+standins=$(peak env DOTNET_GCgen0size="$budget" HEROSAGA_ART_CACHE="$nolib" HEROSAGA_NPM_REGISTRY=http://127.0.0.1:9 artifacts/game/HeroSaga "${game_args[@]}")
+rm -rf "$nolib"
+awk -v e="$empty" -v g="$game" -v p="$plain" -v s="$standins" 'BEGIN {
     printf "empty Raylib window: %.0f MiB\n", e / 1024
     printf "game at its main menu, as ./run.sh starts it: %.0f MiB (%.2f x the empty window)\n", g / 1024, g / e
     printf "game at its main menu, the plain build with the runtime'"'"'s defaults: %.0f MiB (%.2f x)\n", p / 1024, p / e
+    printf "game at its main menu on its stand-ins (no art library), as ./run.sh starts it: %.0f MiB; with the library %.2f x that\n", s / 1024, g / s
 }'

@@ -22,7 +22,8 @@ fi
 
 data=$(mktemp -d)
 out=$(mktemp -d)
-trap 'rm -rf "$data" "$out"' EXIT
+nolib=$(mktemp -d)
+trap 'rm -rf "$data" "$out" "$nolib"' EXIT
 game=artifacts/game/HeroSaga
 plain=src/Desktop/bin/Release/net10.0/HeroSaga
 empty=bench/EmptyWindow.Bench/bin/Release/net10.0/HeroSaga.EmptyWindow.Bench
@@ -55,19 +56,27 @@ for ((i = 0; i < rounds; i++)); do
     launch game-60 "$game" "${window[@]}"
     launch run-sh-60 ./run.sh "${window[@]}"
     launch plain-60 "$plain" "${window[@]}"
+    # The same build on its stand-ins alone: no art library in reach (an empty cache, a registry that refuses).
+    launch standins-60 env HEROSAGA_ART_CACHE="$nolib" HEROSAGA_NPM_REGISTRY=http://127.0.0.1:9 "$game" "${window[@]}"
 done
 
 for pace in uncapped 60; do
     e=$(median "$out/empty-$pace.first")
-    for who in game run-sh plain; do
+    for who in game run-sh plain standins; do
         [ -f "$out/$who-$pace.first" ] || continue
         f=$(median "$out/$who-$pace.first")
         m=$(median "$out/$who-$pace.menu")
         label="the game as ./run.sh builds it"
         [ "$who" = run-sh ] && label="through ./run.sh"
         [ "$who" = plain ] && label="the plain build (tests)"
+        [ "$who" = standins ] && label="the game as ./run.sh builds it, on its stand-ins (no art library)"
         awk -v pace="$pace" -v who="$label" -v e="$e" -v f="$f" -v m="$m" -v n="$rounds" 'BEGIN {
             printf "%s, %s: first frame %.3f s against the empty window'"'"'s %.3f s (%.2f x); the menu takes input at %.3f s (%.2f x); median of %d\n", who, (pace == "60" ? "60 Hz" : "uncapped"), f, e, f / e, m, m / e, n
         }'
     done
+    if [ -f "$out/standins-$pace.first" ] && [ -f "$out/game-$pace.first" ]; then
+        awk -v g="$(median "$out/game-$pace.first")" -v s="$(median "$out/standins-$pace.first")" -v pace="$pace" 'BEGIN {
+            printf "%s: first frame with the art library %.3f s against the stand-ins'"'"' %.3f s (%.2f x)\n", (pace == "60" ? "60 Hz" : "uncapped"), g, s, g / s
+        }'
+    fi
 done

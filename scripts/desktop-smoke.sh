@@ -6,7 +6,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-packages=(xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6)
+# (libxtst6: a window test presses the mouse through the X server's test extension, as a touchpad tap does.)
+packages=(xvfb xauth libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libxtst6)
 if ! command -v xvfb-run >/dev/null 2>&1 || ! dpkg -s "${packages[@]}" >/dev/null 2>&1; then
     echo "desktop-smoke: installing ${packages[*]}"
     export DEBIAN_FRONTEND=noninteractive

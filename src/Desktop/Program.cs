@@ -38,6 +38,19 @@ public static class Program
             return MergeOnlineData(data, options);
         }
 
+        if (options.FetchArt)
+        {
+            string folder = ArtLibrary.CacheFolder;
+            if (ArtLibrary.Fetch(folder, ArtLibrary.Registry, TimeSpan.FromSeconds(60)) is { } why)
+            {
+                Console.Error.WriteLine($"The art library {ArtLibrary.Package} {ArtLibrary.Version} could not be fetched: {why}");
+                return 1;
+            }
+
+            Console.WriteLine($"The art library {ArtLibrary.Package} {ArtLibrary.Version} is in {folder}");
+            return 0;
+        }
+
         if (options.Bench)
         {
             return DrawBench.Run(options);

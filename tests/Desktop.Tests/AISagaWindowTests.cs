@@ -65,9 +65,9 @@ public sealed class AISagaWindowTests
         Assert.Equal(Saga.GPT_ROROVOZEV_HISTORY, Day.Instance!.saga);
         var answers = talking.FourAnswers;
         Assert.All(answers, a => Assert.False(string.IsNullOrWhiteSpace(a)));
-        Assert.Contains(CannedDialogueResponder.Table.options, o => o.Select(GPTPrompts.PrefixRules).SequenceEqual(answers));
+        Assert.Contains(CannedDialogueResponder.Table.options, o => o.Select(CannedDialogueResponder.Say).SequenceEqual(answers));
         string opening = EnemyUI.Instance!.StoryText ?? string.Empty;
-        Assert.Contains(opening, CannedDialogueResponder.Table.questions);
+        Assert.Contains(opening, CannedDialogueResponder.Table.questions.Select(CannedDialogueResponder.Say));
         Shot(host, shots, "ai-saga-answers");
 
         // The third answer clicked: the reply, then Continue.
@@ -77,7 +77,7 @@ public sealed class AISagaWindowTests
         var memory = GPTManager.instance!.generatedData[Saga.GPT_ROROVOZEV_HISTORY];
         var exchange = memory.lastResponses["AI-EREMITA_R01"].Split('%');
         Assert.Equal((opening, answers[2]), (exchange[0], exchange[1]));
-        Assert.Contains(exchange[2], CannedDialogueResponder.Table.replies);
+        Assert.Contains(exchange[2], CannedDialogueResponder.Table.replies.Select(CannedDialogueResponder.Say));
         Assert.Equal(exchange[2], EnemyUI.Instance.StoryText);
         Shot(host, shots, "ai-saga-reply");
         host.Close();

@@ -34,6 +34,19 @@ public sealed class HintedStandInTests
         Assert.True(Covered(a) > 0.02 && Covered(b) > 0.02, "a hinted picture is nearly empty");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_woman_and_a_man_in_the_same_armour_are_told_apart_at_a_glance(int armor)
+    {
+        // Drawn small on the road the hero is a few dozen pixels tall: the difference has to be a shape, not a line.
+        var man = Paint("HeroPart", $"shape=body;armor={armor};tone=2;female=0;color=#6F7F8F;color2=#F2D2B6");
+        var woman = Paint("HeroPart", $"shape=body;armor={armor};tone=2;female=1;color=#6F7F8F;color2=#F2D2B6");
+        Assert.True(DifferingShare(man, woman) > 0.04, $"armour {armor}: {DifferingShare(man, woman):0.000} of the picture differs");
+    }
+
     [Fact]
     public void A_hinted_path_is_stable_and_drawn_from_its_hint_not_its_kind()
     {

@@ -47,7 +47,7 @@ public sealed class MineScreensTests
         slot.currentStoneLife = 0;
         mine.curStoneLife = 6000;
         Assert.Equal("6000/10000", T("Screen/RockLife/Slider/LifeText"));
-        Assert.StartsWith("Andar: ", T("Screen/Floor/Quantity"), StringComparison.Ordinal);
+        Assert.StartsWith("Floor: ", T("Screen/Floor/Quantity"), StringComparison.Ordinal);
 
         for (int i = 0; i < 4; i++)
         {

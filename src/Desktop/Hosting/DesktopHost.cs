@@ -72,8 +72,10 @@ public sealed class DesktopHost : IDisposable
         Log.Sink = logSink;
         settings = new FileSettingsStore(Path.Combine(Folders.Config, "settings.json"));
 
-        // The fonts and the game's content are read on workers while the window opens.
+        // The fonts, the game's content and the art library (fetched on a first start) are read on workers
+        // while the window opens.
         var fonts = Task.Run(() => TextEngine.LoadDefault());
+        var library = Task.Run(() => ArtLibrary.Open(LibraryPictures.Shipped.Icons));
         bool game = buildScene is null;
         if (game)
         {
@@ -131,7 +133,7 @@ public sealed class DesktopHost : IDisposable
             buildScene(World);
         }
 
-        Renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(Text, options.ShowAssetNames(settings))), Text);
+        Renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(Text, options.ShowAssetNames(settings)), null, library, LibraryPictures.Shipped), Text);
 
         // A scene built behind the loading screen has its pictures painted on workers before its root wakes.
         World.Scenes.sceneLoaded += _ => Renderer.Prepaint(ScenePictures.AboutToShow(World));
@@ -260,6 +262,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         settings?.Save();
+        Input.Dispose();
         Renderer?.Dispose();
         Audio?.Dispose();
         if (windowOpen)

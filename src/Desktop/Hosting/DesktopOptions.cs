@@ -39,6 +39,8 @@ public sealed class DesktopOptions
                                  PostgreSQL as the schema's owner (HEROSAGA_POSTGRES), and exit
           --asset-names          write each stand-in picture's asset name on it (a developer's aid;
                                  the setting desktop.showAssetNames = 1 does the same)
+          --fetch-art            fetch the art library into its cache folder unless it is there, and
+                                 exit (0 when it is there; 1, saying why, when it cannot be had)
         """.Replace("{SCENES}", string.Join(", ", DeveloperScenes.Names), StringComparison.Ordinal);
 
     public bool Help { get; private set; }
@@ -73,6 +75,9 @@ public sealed class DesktopOptions
 
     /// <summary>Write asset names on stand-in pictures for this run (otherwise the setting decides).</summary>
     public bool AssetNames { get; private set; }
+
+    /// <summary>Only fetch the art library into its cache and exit.</summary>
+    public bool FetchArt { get; private set; }
 
     /// <summary>Whether stand-ins carry their asset names: the option, or the setting at 1. Off for players.</summary>
     public bool ShowAssetNames(HeroSaga.Engine.ISettingsStore settings) => AssetNames || settings.GetInt(StandInPainter.ShowNamesKey, 0) == 1;
@@ -195,6 +200,9 @@ public sealed class DesktopOptions
                     break;
                 case "--asset-names":
                     o.AssetNames = true;
+                    break;
+                case "--fetch-art":
+                    o.FetchArt = true;
                     break;
                 default:
                     error = $"Unknown option \"{a}\"";

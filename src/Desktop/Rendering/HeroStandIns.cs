@@ -160,7 +160,14 @@ internal static class HeroStandIns
 
         if (female)
         {
-            k.Oval(128, 92, 26, 12, Ink.Shade(color, 0.85f), false);
+            // A skirt over the hips and a bodice: she reads as a woman even drawn small on the road.
+            if (!mounted && torso is 0 or 1)
+            {
+                k.Poly(Ink.Shade(color, 0.88f), 96 + waist, 146, 160 - waist, 146, 184, 208, 72, 208);
+            }
+
+            k.Circle(114, 94, 12, Ink.Tint(color, 0.18f));
+            k.Circle(142, 94, 12, Ink.Tint(color, 0.18f));
         }
 
         switch (trim)

@@ -18,6 +18,14 @@ internal sealed class Ink
 
     public float EdgeWidth { get; set; }
 
+    /// <summary>
+    /// How dark an edge is against its fill (0.5: half). The hero's layers take a lighter, tonal edge, as the
+    /// art library's flat pictures shade their shapes rather than outline them.
+    /// </summary>
+    public float EdgeShade { get; set; } = 0.5f;
+
+    private SKColor EdgeOf(SKColor c) => EdgeShade == 0.5f ? Edge(c) : Luma(c) < 60 ? Tint(c, 1f - EdgeShade) : Shade(c, EdgeShade);
+
     public static SKColor Shade(SKColor c, float f) =>
         new((byte)Math.Clamp(c.Red * f, 0, 255), (byte)Math.Clamp(c.Green * f, 0, 255), (byte)Math.Clamp(c.Blue * f, 0, 255), c.Alpha);
 
@@ -35,7 +43,7 @@ internal sealed class Ink
         Canvas.DrawPath(p, f);
         if (edge)
         {
-            using var e = new SKPaint { Color = Edge(fill), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = EdgeWidth, StrokeJoin = SKStrokeJoin.Round };
+            using var e = new SKPaint { Color = EdgeOf(fill), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = EdgeWidth, StrokeJoin = SKStrokeJoin.Round };
             Canvas.DrawPath(p, e);
         }
     }
@@ -96,7 +104,7 @@ internal sealed class Ink
     /// <summary>A thick line with an edge: limbs, handles, bones.</summary>
     public void Limb(float x1, float y1, float x2, float y2, SKColor color, float width)
     {
-        Line(x1, y1, x2, y2, Edge(color), width + (EdgeWidth * 2));
+        Line(x1, y1, x2, y2, EdgeOf(color), width + (EdgeWidth * 2));
         Line(x1, y1, x2, y2, color, width);
     }
 

@@ -107,6 +107,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>The game's part of the window in pixels; outside it are the bars.</summary>
     public Rect Viewport { get; set; }
 
+    /// <summary>Where the sprites' pictures come from.</summary>
+    public SpriteArt Art => art;
+
     public int SpriteTextures => sprites.Count;
 
     public int TextTextures => texts.Count;

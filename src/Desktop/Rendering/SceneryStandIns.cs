@@ -35,6 +35,22 @@ internal static class SceneryStandIns
             case "plain":
                 k.Rect(0, 0, w, h, c, false);
                 return true;
+            case "mailbox" or "mailbox-open":
+            {
+                // A post, a box with its slot and a flag; the open one holds a letter and raises its flag.
+                bool open = shape == "mailbox-open";
+                k.Rect(w * 0.44f, h * 0.55f, w * 0.56f, h * 0.98f, new SKColor(0x8D, 0x5A, 0x34));
+                if (open)
+                {
+                    k.Rect(w * 0.3f, h * 0.1f, w * 0.66f, h * 0.34f, SKColors.White);
+                }
+
+                k.Rect(w * 0.12f, h * 0.24f, w * 0.84f, h * 0.6f, c, true, w * 0.06f);
+                k.Rect(w * 0.24f, h * 0.32f, w * 0.72f, h * 0.38f, Ink.Shade(c, 0.35f), false);
+                k.Rect(w * 0.84f, open ? h * 0.06f : h * 0.36f, w * 0.92f, open ? h * 0.42f : h * 0.62f, c2);
+                return true;
+            }
+
             case "forest":
                 Sky(k, w, h, c, Ink.Tint(c, 0.4f));
                 Ground(k, w, h, g, c2);

@@ -62,9 +62,12 @@ public sealed class StandInPainter
         return SKColor.FromHsl(hue, sat, light);
     }
 
+    /// <summary>The size in pixels a sprite's picture is painted at.</summary>
+    public static (int W, int H) SizeOf(Sprite sprite) => Size(sprite.width, sprite.height, sprite.kind == "Background" ? MaxBackgroundSide : MaxSide);
+
     public PixelImage Paint(Sprite sprite)
     {
-        var (w, h) = Size(sprite.width, sprite.height, sprite.kind == "Background" ? MaxBackgroundSide : MaxSide);
+        var (w, h) = SizeOf(sprite);
         var hint = string.IsNullOrEmpty(sprite.path) ? null : HintOf(sprite.path);
         var color = hint?.Color("color") ?? BaseColor(sprite.path, sprite.kind);
         var dark = Shade(color, 0.55f);
@@ -151,6 +154,7 @@ public sealed class StandInPainter
         canvas.Save();
         canvas.Scale(w / 256f, h / 256f);
         ink.EdgeWidth = 4f;
+        ink.EdgeShade = 0.62f;
         bool drawn;
         if (glow)
         {
@@ -169,6 +173,7 @@ public sealed class StandInPainter
         if (!drawn && heroFirst)
         {
             ink.EdgeWidth = Math.Max(2f, Math.Min(w, h) / 60f);
+            ink.EdgeShade = 0.5f;
             return SceneryStandIns.Draw(ink, hint.Shape, w, h, color, c2, c3, seed);
         }
 

@@ -18,6 +18,10 @@ public static class ActivitiesArt
     public const string StoreCoin = "UI/Store/coin";
     public const string StoreFollowers = "UI/Store/followers";
 
+    /// <summary>The pictures on the main menu's mission board and diamond shop buttons.</summary>
+    public const string MenuBoardPicture = "UI/Menu/icon_missions";
+    public const string MenuShopPicture = "UI/Menu/icon_shop";
+
     private static readonly Lazy<bool> Catalogued = new(CatalogueOnce);
 
     public static void Register() => _ = Catalogued.Value;
@@ -90,6 +94,8 @@ public static class ActivitiesArt
         Add(AssetKind.Ui, BagSlot, new AssetLook(Color.FromHex("#efebe9"), Color.FromHex("#6d4c41"), "act-slot", 128, 128));
         Add(AssetKind.Ui, BagSlotEmpty, new AssetLook(Color.FromHex("#d7ccc8"), Color.FromHex("#a1887f"), "act-slot", 128, 128));
         Add(AssetKind.Icon, BagFull, new AssetLook(Color.FromHex("#e53935"), Color.FromHex("#ffffff"), "act-relic", 64, 64) { Glyph = "!" });
+        Add(AssetKind.Icon, MenuBoardPicture, new AssetLook(Color.FromHex("#fff8e1"), Color.FromHex("#6d4c41"), "scroll", 96, 96));
+        Add(AssetKind.Icon, MenuShopPicture, new AssetLook(Color.FromHex("#26c6da"), Color.FromHex("#e0f7fa"), "gem", 96, 96));
         Add(AssetKind.Effect, StinkCloud, new AssetLook(Color.FromHex("#9e9d24"), Color.FromHex("#c0ca33"), "act-stink", 150, 110));
         Add(AssetKind.Effect, StinkPuff, new AssetLook(Color.FromHex("#afb42b"), Color.FromHex("#dce775"), "act-stink", 40, 40));
         return true;

@@ -29,8 +29,11 @@ public sealed class ActivitiesMenu : Component
         var buttons = holder.AddComponent<ActivitiesMenu>();
         var board = ShellUi.Button("MissionBoardButton", holder.transform, new Vector2(380, 110), "QuestBoard/BOARD", canvas.ShowMissionBoard);
         board.transform.anchoredPosition = new Vector2(0, 68);
+        ActivitiesArt.Register();
+        ShellUi.ButtonPicture(board, ActivitiesArt.MenuBoardPicture);
         var locked = ShellUi.Button("MissionBoardLocked", holder.transform, new Vector2(380, 110), "QuestBoard/BOARD", canvas.ShowMissionBoardLocked);
         locked.transform.anchoredPosition = new Vector2(0, 68);
+        ShellUi.ButtonPicture(locked, ActivitiesArt.MenuBoardPicture).color = new Color(0.6f, 0.6f, 0.6f, 1f);
         ((Image)locked.targetGraphic!).color = new Color(0.4f, 0.36f, 0.33f, 1f);
         var shop = ShellUi.Button("ShopButton", holder.transform, new Vector2(380, 110), "Shop/TITLE", () =>
         {
@@ -38,6 +41,7 @@ public sealed class ActivitiesMenu : Component
             canvas.ShowShop();
         });
         shop.transform.anchoredPosition = new Vector2(0, -68);
+        ShellUi.ButtonPicture(shop, ActivitiesArt.MenuShopPicture);
         buttons.boardButton = board.gameObject;
         buttons.boardLocked = locked.gameObject;
     }

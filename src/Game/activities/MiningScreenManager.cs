@@ -130,7 +130,7 @@ public partial class MiningScreenManager : Component
         SetText("Screen/infoBox/InfoArea/AtkSpeedInfo/Value", timeToMining.ToString("0.00", inv) + "s");
         SetText("Screen/infoBox/InfoArea/CriticalChanceInfo/Value", Slot?.diamondPickAxe == true ? "100%" : criticalChance.ToString("0.00", inv) + "%");
         SetText("Screen/infoBox/InfoArea/MiningOfflineInfo/Value", GetMaxOfflineDiamond().ToString(inv));
-        SetText("Screen/Floor/Quantity", "Andar: " + (Slot?.caveFloor ?? 0).ToString(inv));
+        SetText("Screen/Floor/Quantity", FloorLabel(Slot?.caveFloor ?? 0));
         SetText("Screen/infoBox/LevelUpButton/MoneyArea/ValueText", upgradeCost.ToString(inv));
     }
 
@@ -142,13 +142,14 @@ public partial class MiningScreenManager : Component
         _curStoneLife = v;
         if (lifeSlider is not null)
         {
+            int full = RockFullLife(v);
             lifeSlider.maxValue = 1f;
-            lifeSlider.value = stoneLife > 0 ? (float)v / stoneLife : 0f;
+            lifeSlider.value = full > 0 ? (float)v / full : 0f;
         }
 
         if (lifeText is not null)
         {
-            lifeText.text = v.ToString(CultureInfo.InvariantCulture) + "/" + stoneLife.ToString(CultureInfo.InvariantCulture);
+            lifeText.text = v.ToString(CultureInfo.InvariantCulture) + "/" + RockFullLife(v).ToString(CultureInfo.InvariantCulture);
         }
 
         if (Slot is { } slot)
@@ -166,11 +167,19 @@ public partial class MiningScreenManager : Component
         BreakRock(stone);
     }
 
+    /// <summary>
+    /// The life of the rock being mined when it was whole: the slot's first rock is a small one (it is
+    /// broken in a few taps), every later rock has the full <see cref="stoneLife"/>.
+    /// </summary>
+    private int RockFullLife(int life) => (Slot?.destroyedRocks ?? 1) == 0 && life <= FirstRockLife ? FirstRockLife : stoneLife;
+
+    // The cracks come at three quarters, half and a quarter of the rock's own life (of a full rock: 7501, 5001, 2501).
     private void ShowCracks(int v)
     {
-        Crack(1)?.SetActive(v < 7501);
-        Crack(2)?.SetActive(v < 5001);
-        Crack(3)?.SetActive(v < 2501);
+        long left = (long)v * stoneLife / Math.Max(1, RockFullLife(v));
+        Crack(1)?.SetActive(left < 7501);
+        Crack(2)?.SetActive(left < 5001);
+        Crack(3)?.SetActive(left < 2501);
     }
 
     private GameObject? Crack(int n) => Scenario?.Find("Stone/Gem/Rachadura" + n)?.gameObject;

@@ -171,42 +171,53 @@ public class PremiumStoreManager : Component
 
     // ---- purchases ------------------------------------------------------------------------------------
 
-    /// <summary>Buys one item by its name; every call is counted in the analytics, bought or not.</summary>
+    /// <summary>
+    /// Buys one item by its name. Too few diamonds buy nothing and say so (the bad-answer sound and a message
+    /// with the price); only a purchase is counted in the analytics.
+    /// </summary>
     public virtual void BuyItem(string itemName)
     {
         var kingdom = Kingdom.instance;
         var slot = Slot;
+        bool bought = false;
         if (kingdom is null || slot is null)
         {
             Log.Warning("The shop has no ledger or slot to sell " + itemName + " from");
         }
         else if (Array.Find(SwordOffers, s => s.Item == itemName) is { } sword)
         {
-            if (Pay(kingdom, sword.Price))
+            bought = Pay(kingdom, sword.Price);
+            if (bought)
             {
                 BuySword(kingdom, slot, sword);
             }
         }
         else if (Array.Find(MountOffers, m => m.Item == itemName) is { } mount)
         {
-            if (Pay(kingdom, mount.Price))
+            bought = Pay(kingdom, mount.Price);
+            if (bought)
             {
                 BuyMount(kingdom, slot, mount);
             }
         }
         else if (FixedPrices.TryGetValue(itemName, out int price))
         {
-            if (Pay(kingdom, price))
+            bought = Pay(kingdom, price);
+            if (bought)
             {
                 BuyService(kingdom, slot, itemName);
             }
         }
         else
         {
-            BuySkin(kingdom, slot, itemName);
+            bought = BuySkin(kingdom, slot, itemName);
         }
 
-        LogEvent("premiumshop_" + itemName);
+        if (bought)
+        {
+            LogEvent("premiumshop_" + itemName);
+        }
+
         Checkx4();
     }
 
@@ -279,11 +290,15 @@ public class PremiumStoreManager : Component
         });
     }
 
+    /// <summary>The message of a purchase short of diamonds, with {0} the price.</summary>
+    public const string ShortTerm = "Shop/NOT_ENOUGH_DIAMONDS";
+
     private static bool Pay(Kingdom kingdom, int price)
     {
         if (kingdom.Rubi < price)
         {
             Jukebox?.PlayFx(Jukebox.Library.questionResponseBad);
+            MsgScreenManager.Show(LocalizationManager.Format(T(ShortTerm), price));
             return false;
         }
 
@@ -413,26 +428,30 @@ public class PremiumStoreManager : Component
         }
     }
 
-    private void BuySkin(Kingdom kingdom, SaveGameFile slot, string itemName)
+    // Hair, wings and armours; true when one was bought.
+    private bool BuySkin(Kingdom kingdom, SaveGameFile slot, string itemName)
     {
+        bool bought = false;
         if (hairValues.TryGetValue(itemName, out int hair))
         {
-            if (kingdom.Rubi >= hair)
+            if (Pay(kingdom, hair))
             {
                 kingdom.MoreDiamond(-hair);
                 slot.purchasedHairs ??= new List<string>();
                 slot.purchasedHairs.Add(itemName);
+                bought = true;
             }
 
             UpdateHairLayout();
         }
 
-        if (wingValues.TryGetValue(itemName, out int wing))
+        if (wingValues.TryGetValue(itemName, out int wing) && Array.FindIndex(WingRows, w => w.Item == itemName) is var i and >= 0)
         {
-            if (kingdom.Rubi >= wing && Array.FindIndex(WingRows, w => w.Item == itemName) is var i and >= 0)
+            if (Pay(kingdom, wing))
             {
                 kingdom.MoreDiamond(-wing);
                 Player.instance?.SetWing(WingRows[i].Wing, true, true);
+                bought = true;
             }
 
             UpdateHairLayout();
@@ -440,16 +459,19 @@ public class PremiumStoreManager : Component
 
         if (skinValues.TryGetValue(itemName, out int skin))
         {
-            if (kingdom.Rubi >= skin)
+            if (Pay(kingdom, skin))
             {
                 kingdom.MoreDiamond(-skin);
                 slot.hasArmor ??= new List<string>();
                 slot.hasArmor.Add(itemName);
                 Player.instance?.SetArmor(ArmorIds[itemName]);
+                bought = true;
             }
 
             UpdateHairLayout();
         }
+
+        return bought;
     }
 
     private static void FirstPurchaseGift(Kingdom kingdom, SaveGameFile slot)

@@ -597,4 +597,47 @@ public static class ContentRules
             problem($"levelChange.sword {change.sword} is not a weapon{(change.newWeapon ? " to give" : string.Empty)} (a Swords value other than NULL {(int)Swords.NULL})");
         }
     }
+
+    /// <summary>The kinds of picture a player looks at as things: people, creatures, items, furniture, icons.</summary>
+    public static readonly AssetKind[] PictureKinds = { AssetKind.Character, AssetKind.Item, AssetKind.Icon, AssetKind.Furniture, AssetKind.Card, AssetKind.Pet, AssetKind.Mount, AssetKind.Scenery, AssetKind.Weapon };
+
+    /// <summary>
+    /// The rules of the table of library pictures: it reads without errors, names only assets the game
+    /// draws (a renamed asset would silently lose its picture), and every asset of a picture kind that a
+    /// player can see has a library picture or a stand-in drawn to its design (a drawing hint); every
+    /// encounter character has a library picture, and no two characters share one look. Each problem
+    /// names the asset.
+    /// </summary>
+    public static List<string> ValidatePictures(LibraryPictures table, IEnumerable<string> assets, Func<string, AssetKind?> kindOf, Func<string, string?> hintOf, IEnumerable<string> characters)
+    {
+        var problems = table.Errors.Select(e => "library pictures: " + e).ToList();
+        var known = assets.ToHashSet(StringComparer.Ordinal);
+        foreach (var asset in table.Pictures.Keys.Where(a => kindOf(a) is null))
+        {
+            problems.Add($"{asset}: a library picture for an asset the game does not draw");
+        }
+
+        foreach (var asset in known.Where(a => kindOf(a) is { } k && PictureKinds.Contains(k)).Order(StringComparer.Ordinal))
+        {
+            if (table.PictureOf(asset) is null && string.IsNullOrEmpty(hintOf(asset)))
+            {
+                problems.Add($"{asset}: neither a library picture nor a stand-in of its own");
+            }
+        }
+
+        var looks = new Dictionary<LibraryPicture, string>();
+        foreach (var character in characters.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal))
+        {
+            if (table.PictureOf(character) is not { } look)
+            {
+                problems.Add($"{character}: an encounter character without a library picture");
+            }
+            else if (!looks.TryAdd(look, character))
+            {
+                problems.Add($"{character}: looks the same as {looks[look]}");
+            }
+        }
+
+        return problems;
+    }
 }

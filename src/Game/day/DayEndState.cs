@@ -61,6 +61,10 @@ public class DayEndState : Component
 
         day.HistoryEnemyEnd();
         Hooks.Ledger.ResetLastAdded();
+
+        // A domain an encounter opened closes with it: left up, it would stand over the road and the day's panel.
+        Hooks.Scenery.HideDomainExpansion();
+
         // An ending the player has already read and closed (shown by the answer or the battle) does not come back.
         foreach (IEnemy? met in new IEnemy?[] { day.currentBattle, day.currentEnemy })
         {

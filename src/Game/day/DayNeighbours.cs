@@ -104,6 +104,9 @@ public interface IDayScenery
     /// <summary>Switches on the current tile's domain expansion.</summary>
     void ShowDomainExpansion();
 
+    /// <summary>Switches off the domain expansion of both tiles.</summary>
+    void HideDomainExpansion();
+
     /// <summary>Hides the scroll glass of both tiles.</summary>
     void HideVidroPergaminho();
 

@@ -40,10 +40,11 @@ public static class CustomArt
         Look(AssetKind.Ui, WingSlot.SelectedPicture, "#FFE9A0", "#E0A000", "button", 128, 128);
         Look(AssetKind.Ui, TitleItemView.GrayButtonPath, "#9A9A9A", "#5A5A5A", "button", 256, 96);
         Look(AssetKind.Ui, TitleItemView.GreenButtonPath, "#3FAE4A", "#1F6E2A", "button", 256, 96);
-        Look(AssetKind.Icon, PlayerCustomScreenManager.FeedCurrencyPictures[ResourceType.GOLD], "#F2C230", "#B8860B", "disc", 96, 96);
-        Look(AssetKind.Icon, PlayerCustomScreenManager.FeedCurrencyPictures[ResourceType.FOLLOWER], "#4F8FE0", "#1F4F9F", "disc", 96, 96);
-        Look(AssetKind.Icon, PlayerCustomScreenManager.FeedCurrencyPictures[ResourceType.FAME], "#B05FE0", "#FFD24A", "disc", 96, 96);
-        Look(AssetKind.Icon, PlayerCustomScreenManager.FeedCurrencyPictures[ResourceType.KARMA], "#2EA84A", "#FFFFFF", "disc", 96, 96);
+        // The currencies of prices (a title's fame, a sword's feeding) look like their stats on the stats bar.
+        Look(AssetKind.Icon, PlayerCustomScreenManager.FeedCurrencyPictures[ResourceType.GOLD], "#FBC02D", "#FFF59D", "coin", 96, 96);
+        Look(AssetKind.Icon, PlayerCustomScreenManager.FeedCurrencyPictures[ResourceType.FOLLOWER], "#42A5F5", "#FFCC80", "person", 96, 96);
+        Look(AssetKind.Icon, PlayerCustomScreenManager.FeedCurrencyPictures[ResourceType.FAME], "#D500F9", "#FFF176", "crown", 96, 96);
+        Look(AssetKind.Icon, PlayerCustomScreenManager.FeedCurrencyPictures[ResourceType.KARMA], "#212121", "#FAFAFA", "balance", 96, 96);
         Look(AssetKind.Icon, Padlock, "#C8B080", "#8B6B3A", "board-locked", 96, 96);
         Look(AssetKind.Icon, NoWingIcon, "#C03030", "#FFFFFF", "ring", 96, 96);
         Look(AssetKind.Icon, MoreWingsIcon, "#A0A0A0", "#E0E0E0", "disc", 96, 96);

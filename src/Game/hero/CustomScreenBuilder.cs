@@ -132,7 +132,7 @@ public static class CustomScreenBuilder
             rows.Add(("HairColor", "Custom/HAIR-COLOR", player.OnPrevHairColor, player.OnNextHairColor, t => Each(skins, s => { if (armour) s.hairColorName3 = t; else s.hairColorName2 = t; })));
             if (armour)
             {
-                rows.Add(("Armor", "Custom/ARMOR", player.OnPrevArmor, player.OnNextArmor, _ => { }));
+                rows.Add(("Armor", "Custom/ARMOR", player.OnPrevArmor, player.OnNextArmor, t => Each(skins, s => s.armorName2 = t)));
                 rows.Add(("ArmorColor", "Custom/ARMOR-COLOR", player.OnPrevArmorColor, player.OnNextArmorColor, t => Each(skins, s => s.armorColorName2 = t)));
                 rows.Add(("CapeColor", "Custom/CAPE-COLOR", player.OnPrevCapeColor, player.OnNextCapeColor, t => Each(skins, s => s.capeColorName2 = t)));
             }
@@ -514,6 +514,11 @@ public static class CustomScreenBuilder
         {
             b.GetComponentInChildren<Text>(true)!.fontSize = 30;
         }
+
+        var choice = row.AddComponent<GenderChoice>();
+        choice.player = player;
+        choice.male = male.targetGraphic as Image;
+        choice.female = female.targetGraphic as Image;
     }
 
     /// <summary>A browse row: a heading, the previous and next buttons and the value between them; returns the value label.</summary>

@@ -68,6 +68,9 @@ public sealed partial class PlayerSkin : Component
     public Text? capeColorName;
     public Text? capeColorName2;
     public Text? armorName;
+
+    /// <summary>The armour's name on the tailor's panel on the road.</summary>
+    public Text? armorName2;
     public Text? mountName;
 
     public PetSkin? petSkin;
@@ -587,7 +590,7 @@ public sealed partial class PlayerSkin : Component
         Write(SkinName, skinName, skinName2);
         Write(ArmorColorName, armorColorName, armorColorName2);
         Write(CapeColorName, capeColorName, capeColorName2);
-        Write(ArmorName, armorName);
+        Write(ArmorName, armorName, armorName2);
         UpdateGlows();
     }
 

@@ -8,8 +8,8 @@ namespace HeroSaga.Game;
 /// </summary>
 public sealed class TitleItemView : Component
 {
-    /// <summary>The fixed text before the required title's name.</summary>
-    public const string RequiresText = "Requer ";
+    /// <summary>The term of a locked row's line, with {0} the required title's name ("Requer {0}" in Portuguese).</summary>
+    public const string RequiresTerm = "Fame Titles/REQUIRES";
 
     /// <summary>The buy button's pictures; the house screen's own grey and green buttons use the same pair.</summary>
     public const string GrayButtonPath = "UI/Botoes/botao_cinza";
@@ -44,7 +44,7 @@ public sealed class TitleItemView : Component
         {
             unlockedArea?.SetActive(false);
             lockedArea?.SetActive(true);
-            SetText(requireText, RequiresText + Translate("Fame Titles/" + required.titleName));
+            SetText(requireText, LocalizationManager.Format(Translate(RequiresTerm), Translate("Fame Titles/" + required.titleName)));
             return;
         }
 

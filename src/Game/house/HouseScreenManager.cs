@@ -410,12 +410,12 @@ public partial class HouseScreenManager : Component
                 go?.SetActive(true);
             }
         }
-        else
+
+        // Entered from the menu or from the road, the day screen's objects get back what they had: hidden on
+        // the way in (the stats header, its house button, the chat), they would stay hidden until a reload.
+        for (int i = 0; i < deactiveObjectsGameplay.Length && i < deactiveObjectsGameplayStates.Length; i++)
         {
-            for (int i = 0; i < deactiveObjectsGameplay.Length && i < deactiveObjectsGameplayStates.Length; i++)
-            {
-                deactiveObjectsGameplay[i]?.SetActive(deactiveObjectsGameplayStates[i]);
-            }
+            deactiveObjectsGameplay[i]?.SetActive(deactiveObjectsGameplayStates[i]);
         }
 
         Swallow(() => RelicUI.Instance?.gameObject.SetActive(true));

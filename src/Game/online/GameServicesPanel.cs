@@ -7,6 +7,7 @@ namespace HeroSaga.Game;
 public sealed class GameServicesPanel : Component
 {
     public const string TemplatePath = "UIPrefabs/GameServicesPanel";
+    public const string AchievementTermPrefix = "Achievements/";
 
     public enum Kind
     {
@@ -44,12 +45,22 @@ public sealed class GameServicesPanel : Component
         }
 
         var lines = kind == Kind.Achievements
-            ? services.Unlocked().Select(GameServicesIds.Title).ToList()
+            ? services.Unlocked().Select(AchievementName).ToList()
             : services.Best().Select(b => T("Online/BOARD_" + b.Key) + ": " + b.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
         if (body is not null)
         {
             body.text = lines.Count == 0 ? T("Online/NONE_YET") : string.Join("\n", lines.Take(14));
         }
+    }
+
+    /// <summary>
+    /// An achievement's name in the player's language (the term "Achievements/" + its id); the platform's
+    /// configured title for an id without one.
+    /// </summary>
+    public static string AchievementName(string id)
+    {
+        string term = AchievementTermPrefix + id;
+        return LocalizationManager.HasTerm(term) ? LocalizationManager.GetTranslation(term) : GameServicesIds.Title(id);
     }
 
     public void Close() => Destroy(gameObject);

@@ -93,13 +93,14 @@ public static class OnlineScene
 
         // Under the language buttons, clear of the hero who stands in the menu and of the coin tray.
         var row = ShellUi.Box("GPGS", menu, new Vector2(1200, 100), new Vector2(-60, 490));
-        var login = ShellUi.Button("SignIn", row.transform, new Vector2(340, 84), "Online/SIGN_IN", canvas.TryLogin);
+        var login = ShellUi.Button("SignIn", row.transform, new Vector2(340, 84), GPGSButtons.SignInTerm, canvas.TryLogin);
         login.transform.anchoredPosition = new Vector2(-380, 0);
         var achievements = ShellUi.Button("Achievements", row.transform, new Vector2(340, 84), "Online/ACHIEVEMENTS", canvas.ShowAchievments);
         var boards = ShellUi.Button("Leaderboards", row.transform, new Vector2(340, 84), "Online/LEADERBOARDS", canvas.ShowLeaderboards);
         boards.transform.anchoredPosition = new Vector2(380, 0);
         var gpgs = row.AddComponent<GPGSButtons>();
         gpgs.loginButton = login;
+        gpgs.loginLabel = login.GetComponentInChildren<LocalizedText>(true);
         gpgs.buttons = new[] { achievements, boards };
     }
 

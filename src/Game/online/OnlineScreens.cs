@@ -93,30 +93,45 @@ public static class OnlineScreens
             {
                 var ranking = ShellUi.Button("Ranking", menu, new Vector2(280, 90), "Online/RANKING", canvas.ShowSocial);
                 ranking.transform.anchoredPosition = new Vector2(-550, -435);
+                _ = Catalogued.Value;
+                ShellUi.ButtonPicture(ranking, RankingPicture);
             }
         }
 
         root.SetActive(true);
     }
 
-    // A drawn mailbox: a red box with a slot; the open one holds a letter and raises its flag.
-    private static GameObject Mailbox(Transform parent, string name, bool open)
+    /// <summary>The main menu's mailbox, open (a letter in it, its flag up) and closed, and the ranking button's picture.</summary>
+    public const string MailboxOpen = "UI/Menu/mailbox_open";
+    public const string MailboxClosed = "UI/Menu/mailbox_closed";
+    public const string RankingPicture = "UI/Menu/icon_ranking";
+
+    private static readonly Lazy<bool> Catalogued = new(() =>
     {
-        var go = ShellUi.Stretched(name, parent);
-        var body = ShellUi.Box("Body", go.transform, new Vector2(140, 110), new Vector2(0, 20));
-        ShellUi.Panel(body, new Color(0.75f, 0.15f, 0.12f, 1f)).raycastTarget = false;
-        var slot = ShellUi.Box("Slot", body.transform, new Vector2(100, 16), new Vector2(0, -25));
-        ShellUi.Panel(slot, new Color(0.2f, 0.05f, 0.05f, 1f)).raycastTarget = false;
-        var post = ShellUi.Box("Post", go.transform, new Vector2(22, 60), new Vector2(0, 100));
-        ShellUi.Panel(post, Wood).raycastTarget = false;
-        var flag = ShellUi.Box("Flag", go.transform, new Vector2(14, 60), open ? new Vector2(78, -10) : new Vector2(78, 40));
-        ShellUi.Panel(flag, Gold).raycastTarget = false;
-        if (open)
+        foreach (var (path, kind, look) in new[]
         {
-            var letter = ShellUi.Box("Letter", go.transform, new Vector2(90, 56), new Vector2(0, -52));
-            ShellUi.Panel(letter, Color.white).raycastTarget = false;
+            (MailboxOpen, AssetKind.Icon, new AssetLook(new Color(0.75f, 0.15f, 0.12f, 1f), Gold, "mailbox-open", 160, 160)),
+            (MailboxClosed, AssetKind.Icon, new AssetLook(new Color(0.75f, 0.15f, 0.12f, 1f), Gold, "mailbox", 160, 160)),
+            (RankingPicture, AssetKind.Icon, new AssetLook(Gold, new Color(0.55f, 0.3f, 0.15f, 1f), "crown", 96, 96)),
+        })
+        {
+            AssetCatalog.RegisterSprites(kind, path);
+            AssetCatalog.RegisterLook(path, look);
         }
 
+        return true;
+    });
+
+    // The mailbox's picture: open with a letter in it and its flag up, or closed.
+    private static GameObject Mailbox(Transform parent, string name, bool open)
+    {
+        _ = Catalogued.Value;
+        var go = ShellUi.Stretched(name, parent);
+        var picture = ShellUi.Box("Picture", go.transform, new Vector2(170, 170), new Vector2(0, -10));
+        var image = picture.AddComponent<Image>();
+        image.sprite = parent.gameObject.world.Resources.LoadSprite(open ? MailboxOpen : MailboxClosed);
+        image.preserveAspect = true;
+        image.raycastTarget = false;
         var label = ShellUi.TextIn("Label", go.transform, new Vector2(200, 40), new Vector2(0, 150), 26, Color.white, "Online/NEWS");
         label.raycastTarget = false;
         return go;

@@ -98,6 +98,9 @@ public static class LocalizationManager
     /// </summary>
     public static string Format(string translation, int arg) => translation.Replace("{0}", arg.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
+    /// <summary>The translation with <paramref name="arg"/> in its placeholder "{0}".</summary>
+    public static string Format(string translation, string arg) => translation.Replace("{0}", arg, StringComparison.Ordinal);
+
     /// <summary>Parses table files; a damaged file is logged and skipped, later files add to earlier ones.</summary>
     public static Dictionary<string, Dictionary<string, string>> Load(IEnumerable<(string Name, string? Json)> files)
     {

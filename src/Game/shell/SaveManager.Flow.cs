@@ -229,6 +229,7 @@ public sealed partial class SaveManager
     private void StartGame()
     {
         Step("Relics", () => Relics?.ShowRelics());
+        Step("Day's tally", () => Kingdom?.ForgetDayTally());
         GoWalking();
     }
 
@@ -244,8 +245,21 @@ public sealed partial class SaveManager
     {
         Step("Relics", () => Relics?.ShowRelics());
         Step("Slot screen", () => SelectSaveGameManager.instance?.Hide());
+
+        // The day left for the menu goes on with what it had brought so far.
+        Step("Day's tally", () =>
+        {
+            if (TodaysMark() is { } today)
+            {
+                Kingdom?.ResumeDayTally(today);
+            }
+        });
         GoWalking();
     }
+
+    /// <summary>The day being played: the selected slot, the saga, its day count and its counted encounters.</summary>
+    private static DayTallyMark? TodaysMark() =>
+        Day.Instance is { } day && CurrentSave.Bundle is { } bundle ? new DayTallyMark(bundle.selectedSave, day.saga, day.Days, day.Meetings) : null;
 
     private void GoWalking()
     {
@@ -316,6 +330,13 @@ public sealed partial class SaveManager
     {
         Step("Loading screen", () => loadingScreemObject?.Instantiate((Transform?)null));
         Step("Mining clock", () => MiningScreenManager.instance?.UpdateLastTimeMining());
+        Step("Day's tally", () =>
+        {
+            if (TodaysMark() is { } today)
+            {
+                Kingdom?.KeepDayTally(today);
+            }
+        });
         Step("Save", () => SaveGameManager.instance?.SaveData(true, -1));
         yield return null;
         float waited = 0f;

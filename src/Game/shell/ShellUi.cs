@@ -52,6 +52,28 @@ public static class ShellUi
         return t;
     }
 
+    /// <summary>
+    /// A picture at the left end of a button (what it opens, as a player recognises it), its label moved
+    /// right to make room; the picture takes no touches of its own.
+    /// </summary>
+    public static Image ButtonPicture(Button button, string spritePath)
+    {
+        var size = button.transform.sizeDelta;
+        float side = size.Y * 0.72f;
+        float margin = size.Y * 0.14f;
+        var go = Box("Picture", button.transform, new Vector2(side, side), new Vector2((-size.X / 2f) + margin + (side / 2f), 0));
+        var img = go.AddComponent<Image>();
+        img.sprite = button.world.Resources.LoadSprite(spritePath);
+        img.preserveAspect = true;
+        img.raycastTarget = false;
+        if (button.transform.Find("Label") is { } label)
+        {
+            label.anchorMin = new Vector2((side + (margin * 1.5f)) / size.X, label.anchorMin.Y);
+        }
+
+        return img;
+    }
+
     /// <summary>A push button with a localised label.</summary>
     public static Button Button(string name, Transform parent, Vector2 size, string term, Action onClick)
     {

@@ -33,6 +33,7 @@ public static partial class StartupScene
         animator.defaultState = "CreditScreenShow";
         var text = ShellUi.TextIn("Text", panel.transform, new Vector2(1000, 300), new Vector2(0, -300), 54, Color.white, "Startup/CREDITS");
         _ = text;
+        ShellUi.TextIn("ArtLibrary", panel.transform, new Vector2(1100, 60), new Vector2(0, -440), 28, Color.white, "Startup/CREDITS_ART");
         var bar = ShellUi.Box("Scrollbar", panel.transform, new Vector2(20, 800), new Vector2(900, 0));
         ShellUi.Panel(bar, new Color(1f, 1f, 1f, 0.15f));
         var slider = bar.AddComponent<Slider>();

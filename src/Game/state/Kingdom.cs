@@ -383,6 +383,21 @@ public partial class Kingdom : Component
     /// <summary>A new day begins: the day's totals start again.</summary>
     public void NewDay() => dayStats.Empty();
 
+    /// <summary>Keeps the day's totals through the reload of a return to the menu (see <see cref="KeptDayTally"/>).</summary>
+    public void KeepDayTally(DayTallyMark day) => world.Services.Get<KeptDayTally>().Keep(day, dayStats);
+
+    /// <summary>The day taken up again: its totals so far come back when they were kept for exactly this day.</summary>
+    public void ResumeDayTally(DayTallyMark day)
+    {
+        if (world.Services.Get<KeptDayTally>().Take(day) is { } kept)
+        {
+            dayStats = kept;
+        }
+    }
+
+    /// <summary>A game started anew: no kept totals of an earlier day can come back.</summary>
+    public void ForgetDayTally() => world.Services.Get<KeptDayTally>().Forget();
+
     /// <summary>
     /// Sets a die flag by its name and refreshes the idle dice display, whatever the name was.
     /// </summary>

@@ -26,6 +26,12 @@ public static class SaveGameScene
         services.Provide<IShellLedger>(new KingdomShellLedger());
         services.Provide<IDayLedger>(new KingdomDayLedger());
         services.Provide<IDaySaves>(new SaveGameManagerDaySaves());
+
+        // The day's tally outlives the scene reload of a return to the menu.
+        if (!services.Has<KeptDayTally>())
+        {
+            services.ProvideKept(new KeptDayTally());
+        }
     }
 
     public static void Build(SceneContext ctx)

@@ -157,8 +157,8 @@ public class AISagaScreenTests
         Assert.Equal(new[] { "saga choice", "screen", "introduction", "opening", "answers", "reply" }, demo.phases.Select(ph => ph.Phase));
         var memory = GPTManager.instance!.generatedData[Saga.GPT_ROROVOZEV_HISTORY];
         var exchange = memory.lastResponses[AISagaGame.HermitKey].Split('%');
-        Assert.Contains(exchange[0], CannedDialogueResponder.Table.questions);
-        Assert.Contains(exchange[2], CannedDialogueResponder.Table.replies);
-        Assert.Contains(CannedDialogueResponder.Table.options, o => GPTPrompts.PrefixRules(o[2]) == exchange[1]);
+        Assert.Contains(exchange[0], CannedDialogueResponder.Table.questions.Select(CannedDialogueResponder.Say));
+        Assert.Contains(exchange[2], CannedDialogueResponder.Table.replies.Select(CannedDialogueResponder.Say));
+        Assert.Contains(CannedDialogueResponder.Table.options, o => CannedDialogueResponder.Say(o[2]) == exchange[1]);
     }
 }

@@ -357,16 +357,16 @@ public class TextGenerationClientTests
         {
             case CannedDialogueResponder.PromptKind.Options:
                 Assert.Equal(4, GPTPrompts.SplitOptions(got).Count);
-                Assert.Contains(table.options, o => string.Join('|', o) == got);
+                Assert.Contains(table.options, o => CannedDialogueResponder.Options(o) == got);
                 break;
             case CannedDialogueResponder.PromptKind.Status:
-                Assert.StartsWith("EAP: ", got, StringComparison.Ordinal);
+                Assert.Contains(table.statuses, st => "EAP: " + CannedDialogueResponder.Say(st) == got);
                 break;
             case CannedDialogueResponder.PromptKind.Reply:
-                Assert.Contains(got, table.replies);
+                Assert.Contains(got, table.replies.Select(CannedDialogueResponder.Say));
                 break;
             default:
-                Assert.Contains(got, table.questions);
+                Assert.Contains(got, table.questions.Select(CannedDialogueResponder.Say));
                 break;
         }
     }

@@ -120,6 +120,15 @@ public class MissionsScenarioTests
         f.Step(2);
         var shop = PremiumStoreManager.instance!;
         Assert.True(shop.transform.Find(PremiumStoreManager.Areas + "MountsContent")!.gameObject.activeSelf);
+
+        // Cerberus costs 1000 diamonds: with 500 the press buys nothing, says what it costs and counts no purchase.
+        new DayPlayer(f).Press(shop.transform.Find(PremiumStoreManager.Areas + "MountsContent/Viewport/Content/Cerberus/ButtonBuy")!.gameObject, "Cerberus's buy button");
+        Assert.Contains("1000", MsgScreenManager.instance?.msgText?.text ?? "no message", StringComparison.Ordinal);
+        Assert.False(f.Logged("premiumshop_CERBERUS"));
+        Assert.False(Player.instance!.skinData.unlockedAnimal[6]);
+        Assert.Equal(500, Kingdom.instance!.Rubi);
+        new DayPlayer(f).AnswerBox(MsgScreenManager.Slot.Ok);
+        Assert.True(f.Driver.StepUntil(() => MsgScreenManager.instance is null, 120), "the message stayed up");
         int gold = Kingdom.instance!.Gold;
         f.Driver.Click(shop.transform.Find(PremiumStoreManager.Areas + "LeftButtons/SomeGold/ButtonBuy")!.gameObject);
         Assert.Equal(gold + 1000, Kingdom.instance.Gold);

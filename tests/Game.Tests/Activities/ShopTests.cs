@@ -100,7 +100,7 @@ public class ShopTests
 
     public static TheoryData<string, int, int, int, int, int, bool> Boosts => new()
     {
-        // item, diamonds, diamonds after, gold +, followers +, fame +, bad-answer sound
+        // item, diamonds, diamonds after, gold +, followers +, fame +, too few diamonds (sound and message)
         { "SomeGold", 35, 0, 1000, 0, 0, false },
         { "SomeGold", 34, 34, 0, 0, 0, true },
         { "SomeFollower", 100, 55, 0, 100, 0, false },
@@ -109,16 +109,16 @@ public class ShopTests
         { "CERBERUS", 999, 999, 0, 0, 0, true },
         { "SWORD-39", 5599, 5599, 0, 0, 0, true },
         { "x4", 3999, 3999, 0, 0, 0, true },
-        { "gojo", 99, 99, 0, 0, 0, false },
-        { "dark_wing", 699, 699, 0, 0, 0, false },
-        { "LEVI", 3799, 3799, 0, 0, 0, false },
+        { "gojo", 99, 99, 0, 0, 0, true },
+        { "dark_wing", 699, 699, 0, 0, 0, true },
+        { "LEVI", 3799, 3799, 0, 0, 0, true },
         { "NoSuchThing", 5000, 5000, 0, 0, 0, false },
         { "yuno", 5000, 5000, 0, 0, 0, false },
     };
 
     [Theory]
     [MemberData(nameof(Boosts))]
-    public void Boosts_and_prices_pay_exactly_and_too_few_diamonds_change_nothing(string item, int diamonds, int after, int gold, int followers, int fame, bool bad)
+    public void Boosts_and_prices_pay_exactly_and_too_few_diamonds_change_nothing_but_say_so(string item, int diamonds, int after, int gold, int followers, int fame, bool shortOf)
     {
         var f = new ActivitiesFixture();
         var shop = Open(f, diamonds);
@@ -130,10 +130,13 @@ public class ShopTests
         Assert.Equal(g + gold, f.Kingdom.Gold);
         Assert.Equal(fo + followers, f.Kingdom.Followers);
         Assert.Equal(fa + fame, f.Kingdom.Fame);
-        Assert.Equal(bad, f.Sounds.Contains("questionResponseBad"));
+        Assert.Equal(shortOf, f.Sounds.Contains("questionResponseBad"));
+        Assert.Equal(shortOf, MsgScreenManager.instance?.msgText?.text?.Contains("costs", StringComparison.Ordinal) ?? false);
         Assert.Equal(hairs, f.Slot.purchasedHairs.Count);
         Assert.False(f.Slot.buyQuadrupleMission);
-        Assert.True(f.Logged("premiumshop_" + item), "no analytics line for " + item);
+
+        // Only a purchase is counted: a press short of diamonds, or on a name the shop does not sell, is none.
+        Assert.Equal(after != diamonds, f.Logged("premiumshop_" + item));
     }
 
     [Fact]

@@ -82,15 +82,16 @@ public class EndDayPanelTests
         Assert.Equal((Up, Down, Down), (ui.dayFollowers.color, ui.dayGold.color, ui.dayFame.color));
         Assert.False(ui.dayStrength!.gameObject.activeInHierarchy);
         Assert.Equal("Day 4", ui.endTitle!.GetComponent<Text>()!.text);
-        Assert.Equal(f.Shell.Localize("Common/DAY-GOOD"), ui.endStoryLabel!.text);
-        Assert.True(ui.raising);
+        // A day that brought no fame is not told as one whose fame grows, whatever fame the hero has.
+        Assert.Equal(f.Shell.Localize("Common/DAY-BAD"), ui.endStoryLabel!.text);
+        Assert.False(ui.raising);
         Assert.Equal((4, 12, -3, 0), ui.shownDay);
         Assert.True(ui.EndDayScreenIsVisible);
 
-        ui.Set(5, new Stats { strenght = 2 }, new Stats { fame = 0 }, false, false, false);
+        ui.Set(5, new Stats { strenght = 2, fame = 1 }, new Stats { fame = 0 }, false, false, false);
         Assert.True(ui.dayStrength.gameObject.activeInHierarchy);
         Assert.Equal("Strength +2", ui.dayStrength.text);
-        Assert.Equal(f.Shell.Localize("Common/DAY-BAD"), ui.endStoryLabel.text);
+        Assert.Equal(f.Shell.Localize("Common/DAY-GOOD"), ui.endStoryLabel.text);
     }
 
     [Fact]

@@ -87,6 +87,30 @@ public class FollowersChatTests
     }
 
     [Fact]
+    public void The_question_button_opens_the_chat_on_the_followers_with_the_question_field_ready_to_type()
+    {
+        var (p, chat, _) = NewGame();
+
+        // Left on the global view and closed; the question button brings the followers' view back.
+        p.Press(chat.openChat!.gameObject, "the chat's open button");
+        p.Driver.Step(2);
+        Assert.False(chat.inputPrompt!.isFocused);
+        chat.SwitchScreen(1);
+        p.Press(chat.closeChat2!.gameObject, "the chat's close button");
+        p.Driver.Step(2);
+        chat.SwitchScreen(1);
+
+        p.Press(chat.openChat2!.gameObject, "the chat's question button");
+        p.Driver.Step(2);
+        Assert.True(chat.chatPanel[0]!.activeInHierarchy);
+        Assert.True(chat.followersChatRect!.activeSelf);
+        Assert.True(chat.inputPrompt.isFocused);
+        p.Driver.Input.Type("Who are you?");
+        p.Driver.Step(2);
+        Assert.Equal("Who are you?", chat.inputPrompt.text);
+    }
+
+    [Fact]
     public void Nine_followers_keep_the_chat_locked_but_an_open_press_unlocks_it_and_the_lock_shows_its_information()
     {
         var (p, chat, _) = NewGame(followers: 9);

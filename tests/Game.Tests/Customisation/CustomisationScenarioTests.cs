@@ -45,6 +45,10 @@ public class CustomisationScenarioTests
         Assert.NotEqual(hair, record.currentHair);
         Assert.Equal(colour + 1, record.currentHairColor);
         Assert.True(hero.isWomen);
+
+        // The pressed gender is marked on the panel, the other not: the choice shows even with the hero drawn small.
+        Color Face(string button) => panel.transform.Find("Gender/" + button)!.gameObject.GetComponent<Image>()!.color;
+        Assert.Equal((GenderChoice.ChosenFace, ShellUi.ButtonFace), (Face("Button Female"), Face("Button Male")));
         Assert.Equal(HeroTerms.English("Custom/" + Player.HairStyleTerms[record.currentHair]), safe.Find(CustomScreenBuilder.PanelCustom + "/Hair/Value")!.gameObject.GetComponent<Text>()!.text);
         Assert.Equal(hero.playerSkin!.spriteBodiesWomenPath[0], hero.playerSkin.body!.sprite!.path);
 
@@ -153,8 +157,13 @@ public class CustomisationScenarioTests
         }, 60 * 90), "the tailor's panel never showed; states " + player.Path);
         Assert.True(record.extraHair && record.extraHairColor);
 
+        // The armour row names the armour worn, and the next one once pressed.
+        var hero = Player.instance!;
+        string ArmorShown() => panel.transform.Find("Armor/Value")!.gameObject.GetComponent<Text>()!.text;
+        Assert.Equal(HeroTerms.English("Custom/" + hero.armors[record.currentArmor].armorName), ArmorShown());
         Press(f, panel, "Armor/Button Next");
         Assert.Equal(1, record.currentArmor);
+        Assert.Equal(HeroTerms.English("Custom/" + hero.armors[1].armorName), ArmorShown());
         Press(f, panel, "CapeColor/Button Prev");
         Assert.Equal(Player.instance!.playerSkin!.spriteCapesPath.Count - 1, record.currentCapeColor);
         // Past the eighth hair colour only with the extended choice the tailor grants.

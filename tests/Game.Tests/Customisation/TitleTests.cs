@@ -97,6 +97,12 @@ public class TitleTests
         Assert.Equal(TitleItemView.GreenButtonPath, green.buttonImage!.sprite!.path);
         Assert.Equal("25", green.buttonPriceText!.text);
 
+        // The price is fame, and its picture is the fame of the stats bar, not a coin.
+        string Shape(string path) => AssetCatalog.LookOf(path)?.Shape ?? "none";
+        var priceIcon = green.buyButton.transform.Find("FameIcon")!.gameObject.GetComponent<Image>()!.sprite!.path;
+        Assert.Equal(Shape(StatsUIScene.IconSprites[KingdomUI.FameIcon]), Shape(priceIcon));
+        Assert.NotEqual(Shape(StatsUIScene.IconSprites[KingdomUI.GoldIcon]), Shape(priceIcon));
+
         var grey = g.Row(Squire);
         Assert.True(grey.unlockedArea!.activeSelf);
         Assert.False(grey.buyButton!.interactable);
@@ -105,7 +111,7 @@ public class TitleTests
         var locked = g.Row(Knight);
         Assert.False(locked.unlockedArea!.activeSelf);
         Assert.True(locked.lockedArea!.activeSelf);
-        Assert.Equal("Requer Squire", locked.requireText!.text);
+        Assert.Equal("Requires Squire", locked.requireText!.text);
 
         g.Kingdom.MoreFame(30, false);
         g.Titles.UpdateAll();

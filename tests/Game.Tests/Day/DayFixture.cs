@@ -237,6 +237,8 @@ internal sealed class RecordingHooks : IDayHero, IDayScenery, IDayEncounterScree
 
     public void ShowDomainExpansion() => scenery.ShowDomainExpansion();
 
+    public void HideDomainExpansion() => scenery.HideDomainExpansion();
+
     public void HideVidroPergaminho() => scenery.HideVidroPergaminho();
 
     public void OpenPassagemSecreta() => scenery.OpenPassagemSecreta();

@@ -103,6 +103,14 @@ public sealed class GiftRoad
 
     public bool PressedDuringPool { get; private set; }
 
+    public bool DomainSeenAtShrine { get; private set; }
+
+    /// <summary>Whether the shrine's domain still stood as its encounter closed (null: the end was not seen).</summary>
+    public bool? DomainUpAtShrineEnd { get; private set; }
+
+    /// <summary>The line shown on the shrine's picture (empty: none shows; null: the picture never showed).</summary>
+    public string? ShrinePictureHint { get; private set; }
+
     /// <summary>The slot as read back from the data folder after the relaunch, and the hero once the game continued.</summary>
     public SaveGameFile? SavedSlot { get; private set; }
 
@@ -202,8 +210,23 @@ public sealed class GiftRoad
             }
         }
 
+        // The shrine's domain stands while it talks and closes with the encounter.
+        bool domainUp = ScenarioAnimation.instance is { } scenery && new[] { scenery.scenario1, scenery.scenario2 }.Any(t => t?.domainExpansion is { activeSelf: true });
+        if (DomainSeenAtShrine && state != "Talking" && DomainUpAtShrineEnd is null)
+        {
+            DomainUpAtShrineEnd = domainUp;
+        }
+
         if (current?.nameID == "VISIONS")
         {
+            DomainSeenAtShrine |= state == "Talking" && domainUp;
+
+            // Its picture says that a tap goes on.
+            if (WallpaperManager.Instance is { screen: { activeInHierarchy: true } picture })
+            {
+                ShrinePictureHint ??= picture.transform.Find("TapToGoOn")?.gameObject.GetComponent<Text>() is { gameObject.activeInHierarchy: true } hint ? hint.text : string.Empty;
+            }
+
             var effects = EffectScreenManager.instance?.screen?.transform;
             var pool = effects is not null && Enumerable.Range(0, effects.childCount).Select(effects.GetChild)
                 .Any(t => t.gameObject.name.Contains("BloodPool", StringComparison.Ordinal) && t.gameObject.activeInHierarchy);
@@ -316,6 +339,7 @@ public class GiftRoadTests : IClassFixture<GiftRoad>
     [InlineData("clone")]
     [InlineData("signpost")]
     [InlineData("blood pool")]
+    [InlineData("shrine picture and domain")]
     [InlineData("saved and relaunched")]
     [InlineData("gods' ending")]
     public void AfterItsEncounterTheEffectShows(string effect)
@@ -379,6 +403,11 @@ public class GiftRoadTests : IClassFixture<GiftRoad>
                 Assert.False(road.PressedDuringPool);
                 Assert.Equal(7, road.ShrinePageAfterPool);
                 Assert.True(road.After.ContainsKey("VISIONS"), why);
+                break;
+            case "shrine picture and domain":
+                Assert.Equal("Tap to go on", road.ShrinePictureHint);
+                Assert.True(road.DomainSeenAtShrine, why);
+                Assert.False(road.DomainUpAtShrineEnd ?? true, why);
                 break;
             case "saved and relaunched":
                 var gifted = After("CROUPIER");

@@ -22,7 +22,20 @@ public class WallpaperAndSceneTests
         Assert.Equal("zoro", manager.wallpaperImage.sprite!.name);
         Assert.Equal(2, recorder.Whats.Count(w => w == "fx wallpaperShow"));
 
-        // A tap anywhere on the picture closes it.
+        // A line says that a tap goes on, and it breathes, so the still picture never looks frozen.
+        var hint = manager.screen.transform.Find("TapToGoOn")!.gameObject.GetComponent<Text>()!;
+        Assert.True(hint.gameObject.activeInHierarchy);
+        Assert.Equal(LocalizationManager.GetTranslation(WallpaperManager.HintTerm), hint.text);
+        var alphas = new HashSet<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            d.Step();
+            alphas.Add(MathF.Round(hint.color.a, 2));
+        }
+
+        Assert.True(alphas.Max() - alphas.Min() > 0.5f, "the line did not change: " + string.Join(", ", alphas));
+
+        // A tap anywhere on the picture closes it (the line takes no touch).
         d.Click(manager.screen);
         Assert.False(manager.screen.activeSelf);
     }

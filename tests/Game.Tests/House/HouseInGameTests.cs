@@ -132,6 +132,34 @@ public sealed class HouseInGameTests : IDisposable
     }
 
     [Fact]
+    public void A_visit_from_the_menus_house_button_gives_the_day_screens_objects_back_to_the_road()
+    {
+        var f = NewGamePastLevelTwo();
+        Kingdom.instance!.Fame = 300;
+        var player = new DayPlayer(f);
+        player.BackToMenu();
+        var header = KingdomUI.instance!.gameObject;
+        bool onTheMenu = header.activeInHierarchy;
+
+        player.PressWhenReady(f.World.Find(HouseScene.MenuButtonName)!, "the menu's house button");
+        var house = HouseScreenManager.instance!;
+        Assert.True(f.Driver.StepUntil(() => house.IsOpen, 300), "the house never showed");
+        f.Step(90);
+        Assert.False(header.activeInHierarchy);
+        player.PressWhenReady(Control(f, "ExitButton"), "the house's Exit");
+        Assert.True(f.Driver.StepUntil(() => !house.IsOpen, 120), "the house never closed");
+        f.Step(60);
+        Assert.Equal(onTheMenu, header.activeInHierarchy);
+
+        // The road shows them all again (the header, its house button, the chat), without a reload in between.
+        player.ContinueSlot(1);
+        Assert.True(player.PlayUntil(() => player.State == "Talking", 60 * 60), "the road never reached a talk: " + player.Path);
+        Assert.True(KingdomUI.instance!.gameObject.activeInHierarchy, "the stats header stayed hidden on the road");
+        Assert.True(f.World.Find(HouseScene.DayButtonName) is not null, "the day screen's house button stayed hidden on the road");
+        Assert.True(ChatUI.instance is { gameObject.activeInHierarchy: true }, "the followers' chat stayed hidden on the road");
+    }
+
+    [Fact]
     public void The_road_keeps_its_camera_shake_size_coin_pile_and_chat_around_a_visit()
     {
         var f = NewGamePastLevelTwo();

@@ -173,18 +173,19 @@ internal static class LayoutCheck
     /// the hero's name and what the player types (a code, a question to the followers), players' names, each
     /// language's own name on its button, a crash report, and the texts the game's rules fix ("LV" and the
     /// level, "Lv." on a leaderboard, "x" and a count of feathers, furniture or a reward, "N/A" for no rank, a
-    /// chat line's "[name]:", a locked fame title's "Requer " and the title it needs).
+    /// chat line's "[name]:", a locked fame title's line, which puts the title it needs into its term).
     /// </summary>
     public static readonly (string Path, string Text)[] FixedTexts =
     {
         (@"/(Title|Texts/Title)$", @"^HeroSaga$"),
+        (@"/CreditsScreen/Panel/ArtLibrary$", @"Fluent Emoji .*MIT"),
         (@"/Panel Name/Name$", @"."),
         (@"/InputField/Text$", @"."),
         (@"/Panel Languages/Language [a-zA-Z-]+/Label$", @"^(English|Português|Español|Deutsch|हिन्दी)$"),
         (@"/Panel Name/Level$", @"^LV \d+$"),
         (@"/(FeatherQuantity|Quantity)$", @"^x\d+$"),
         (@".", @"^\[.*\]:"),
-        (@"/RequireText$", @"^Requer "),
+        (@"/RequireText$", @"^(Requires |Requer |Requiere |Erfordert )|आवश्यक$"),
         (@"/DayText$", @"^(Day|Dia|Día|Tag|दिन) [1-7]$"),
         (@"/CooldownText$", @"^\d+h \d+m$"),
         (@"/Countdown$", @"^\d+d \d+h \d+m$"),

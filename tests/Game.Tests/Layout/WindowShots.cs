@@ -23,7 +23,8 @@ internal sealed class WindowShots : IDisposable
         Directory.CreateDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(1280, 720, "layout");
-        renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(text, false)), text) { Viewport = new Rect(0, 0, 1280, 720) };
+        var library = LibraryPictures.Shipped;
+        renderer = new RaylibRenderBackend(new SpriteArt(new StandInPainter(text, false), null, Task.Run(() => ArtLibrary.Open(library.Icons)), library), text) { Viewport = new Rect(0, 0, 1280, 720) };
     }
 
     public static WindowShots? OpenIfAsked(TextEngine text, string language)

@@ -284,7 +284,9 @@ public class OnlinePartsTests
         f.LaunchToMenu();
         var row = f.World.FindObjectOfType<GPGSButtons>(true)!;
         f.Step(61);
+        string Label() => row.loginButton!.GetComponentInChildren<Text>(true)!.text;
         Assert.True(row.loginButton!.interactable);
+        Assert.Equal("SIGN IN", Label());
         Assert.All(row.buttons, b => Assert.False(b.interactable));
         f.World.FindObjectOfType<MainCanvas>()!.ShowAchievments();
         f.Step(3);
@@ -296,6 +298,7 @@ public class OnlinePartsTests
         f.Step(62);
         Assert.True(GooglePlayGameServicesManager.instance!.isAuthenticated);
         Assert.False(row.loginButton.interactable);
+        Assert.Equal("SIGNED IN", Label());
         Assert.All(row.buttons, b => Assert.True(b.interactable));
         p.Press(row.buttons[0].gameObject, "achievements");
         f.Step(3);

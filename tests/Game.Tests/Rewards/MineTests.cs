@@ -37,13 +37,23 @@ public class MineTests
         Assert.True(f.Rewards.Logged("RESETED"));
         Assert.Equal(1, f.Slot.dwarfLevel);
         Assert.Equal(1, f.Slot.caveFloor);
-        Assert.Equal("30/10000", f.Text("Screen/RockLife/Slider/LifeText"));
+
+        // The first rock is a small one, read against its own life: whole, with no cracks, then a tap's worth less.
+        Assert.Equal("30/30", f.Text("Screen/RockLife/Slider/LifeText"));
+        Assert.Equal(1f, f.Mine.lifeSlider!.value);
+        Assert.All(new[] { 1, 2, 3 }, i => Assert.False(f.Scenario.Find("Stone/Gem/Rachadura" + i)!.gameObject.activeSelf));
         Assert.Equal("1.99s", f.Text("Screen/infoBox/InfoArea/AtkSpeedInfo/Value"));
         Assert.Equal("0.10%", f.Text("Screen/infoBox/InfoArea/CriticalChanceInfo/Value"));
-        Assert.Equal("Andar: 1", f.Text("Screen/Floor/Quantity"));
+        Assert.Equal("Floor: 1", f.Text("Screen/Floor/Quantity"));
         Assert.True(f.Mine.transform.Find("Screen/LegendaryPickaxe")!.gameObject.activeSelf);
         Assert.True(f.Scenario.Find("DedinhoSafado")!.gameObject.activeSelf);
         Assert.NotEqual(0, f.Slot.dwarfDaySimulation);
+
+        f.Hold();
+        f.Tap();
+        int left = f.Mine.curStoneLife;
+        Assert.InRange(left, 1, 29);
+        Assert.Equal(left + "/30", f.Text("Screen/RockLife/Slider/LifeText"));
     }
 
     [Theory]

@@ -55,6 +55,7 @@ public class ServiceWiringTests
         // Ledger, passive-effect registry and stats panel.
         (typeof(PassiveRegistry), typeof(PassiveRegistry)),
         (typeof(IPassiveQueries), typeof(PassiveRegistry)),
+        (typeof(KeptDayTally), typeof(KeptDayTally)),
         (typeof(IRoadLedger), typeof(KingdomRoadLedger)),
         (typeof(IHeroLedger), typeof(KingdomHeroLedger)),
         (typeof(IShellLedger), typeof(KingdomShellLedger)),

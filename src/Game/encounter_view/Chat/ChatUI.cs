@@ -82,6 +82,7 @@ public class ChatUI : Component
     private bool lastInstantiatedFollowerSet;
     private bool questionFailed;
     private bool bound;
+    private bool focusQuestion;
 
     public static ChatUI? instance
     {
@@ -124,7 +125,7 @@ public class ChatUI : Component
         {
             bound = true;
             openChat?.onClick.AddListener(OnOpenChat);
-            openChat2?.onClick.AddListener(OnOpenChat);
+            openChat2?.onClick.AddListener(OnOpenQuestion);
             closeChat?.onClick.AddListener(OnCloseChat);
             closeChat2?.onClick.AddListener(OnCloseChat);
             submitButton?.onClick.AddListener(Execute);
@@ -204,6 +205,20 @@ public class ChatUI : Component
         if (IsActive)
         {
             isChatOpen = true;
+        }
+    }
+
+    /// <summary>
+    /// The question button: the chat opens on the followers' view with the cursor in the question field, so
+    /// the player types at once (the other open button shows the chat as it was left).
+    /// </summary>
+    public void OnOpenQuestion()
+    {
+        OnOpenChat();
+        if (isChatOpen)
+        {
+            SwitchScreen(0);
+            focusQuestion = true;
         }
     }
 
@@ -497,6 +512,20 @@ public class ChatUI : Component
         foreach (var p in chatPanel)
         {
             SetShown(p, open);
+        }
+
+        // The field takes the focus once it shows (and can be used: without a connection it cannot).
+        if (focusQuestion && inputPrompt is { } field && field.gameObject.activeInHierarchy)
+        {
+            focusQuestion = false;
+            if (field.IsInteractable())
+            {
+                field.ActivateInputField();
+            }
+        }
+        else if (!open)
+        {
+            focusQuestion = false;
         }
     }
 

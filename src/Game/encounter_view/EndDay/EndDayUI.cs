@@ -38,6 +38,7 @@ public class EndDayUI : Component
     public string watchToWinItemName = string.Empty;
     public Color statsIncreasedColor = Color.white;
     public Color statsReducedColor = Color.white;
+    /// <summary>The day counts as good: the day's shown fame gain is above 0.</summary>
     public bool raising;
     public int lastDays;
     public int lastDayStatsFollowers;
@@ -323,7 +324,9 @@ public class EndDayUI : Component
             watchToWinFeather.SetActive((followers >= needed || chat?.chatUnlocked == true) && !anyDoubled);
         }
 
-        raising = kingdomStats.fame > 0;
+        // The story line follows the fame the panel shows for the day: "Your fame grows" beside "Fame 0" would
+        // say the opposite of the figure under it.
+        raising = fame > 0;
         shownDay = (days, followers, gold, fame);
         if (endTitle?.GetComponent<Text>() is { } title)
         {

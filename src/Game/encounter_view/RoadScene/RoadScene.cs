@@ -514,6 +514,14 @@ public static class RoadScene
             .Select(w => new ImageWallpaper { type = w, imagePath = RoadArt.WallpaperPath(w) })
             .ToArray();
         close.onClick.AddListener(manager.Hide);
+
+        // The picture stays until it is touched: a line at its foot says so, and breathes, so the still
+        // picture does not look like a frozen game.
+        var hint = ShellUi.TextIn("TapToGoOn", screen.transform, new Vector2(1200, 70), new Vector2(0, 470), 40, Color.white, WallpaperManager.HintTerm);
+        hint.raycastTarget = false;
+        var breath = hint.gameObject.AddComponent<Animator>();
+        breath.AddState(new AnimatorState("Breathe", 2f) { sample = (_, t) => hint.color = new Color(1f, 1f, 1f, 0.55f + (0.45f * MathF.Cos(t * 2f * MathF.PI))) });
+        breath.defaultState = "Breathe";
         screen.SetActive(false);
         foreach (var p in new[] { "Panel Action", "Panel Action 4" })
         {

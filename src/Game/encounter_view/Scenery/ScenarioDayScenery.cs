@@ -95,6 +95,8 @@ public sealed class ScenarioDayScenery : IDayScenery
 
     public void ShowDomainExpansion() => Scenery?.currentScenario?.domainExpansion?.SetActive(true);
 
+    public void HideDomainExpansion() => new ScenarioDomainExpansion().HideDomainExpansion();
+
     public void HideVidroPergaminho()
     {
         foreach (var tile in BothTiles)

@@ -5,6 +5,9 @@ namespace HeroSaga.Game;
 /// <summary>The full-screen picture overlay of story dialogs; it stays up until its close control hides it.</summary>
 public class WallpaperManager : Component
 {
+    /// <summary>The line under the picture that says a tap closes it.</summary>
+    public const string HintTerm = "Day/TAP_TO_GO_ON";
+
     public GameObject? screen;
     public Image? wallpaperImage;
     public ImageWallpaper[] imageWallpapers = Array.Empty<ImageWallpaper>();
