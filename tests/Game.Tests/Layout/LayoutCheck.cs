@@ -205,9 +205,12 @@ internal static class LayoutCheck
         (@"^Row [^/]+/Label/Text$", @"."),
     };
 
+    /// <summary>Lines the game shows as they stand in every language (the AI saga's opening), whole or being written.</summary>
+    public static readonly string[] FixedLines = GameModeManager.RorovozevIntro;
+
     /// <summary>Whether a text is one of the few the game writes itself, not from the table.</summary>
     public static bool IsFixedText(string path, string text) =>
-        FixedTexts.Any(f => Regex.IsMatch(path, f.Path) && Regex.IsMatch(text, f.Text));
+        FixedTexts.Any(f => Regex.IsMatch(path, f.Path) && Regex.IsMatch(text, f.Text)) || (text.Length > 0 && FixedLines.Any(l => l.StartsWith(text, StringComparison.Ordinal)));
 
     /// <summary>Texts on a Hindi screen that are still in Latin letters and not among the few that stay so.</summary>
     public static IEnumerable<string> NotInHindi(IReadOnlyList<Drawn> frame)
