@@ -236,6 +236,7 @@ public static class ActivitiesScene
         var open = closed.AddComponent<Button>();
         open.targetGraphic = closedImage;
         open.onClick.AddListener(bag.OnInventoryOpen);
+        ShellUi.Caption(closed.transform, "Activities/SIDE_BAG");
         bag.bagClosed = closed;
         bag.bagClosedSpriteRenderer = closedImage;
 

@@ -54,10 +54,14 @@ public static class ChatScene
         panel.AddComponent<Popup>();
         var chat = panel.AddComponent<ChatUI>();
 
-        chat.openChat = IconButton(world, panel.transform, "OpenChat", "UI/Chat/button_open", new Vector2(-880, 300), new Vector2(110, 110));
+        // The side buttons down the left edge, under the relic bar, each with its word under it: the thoughts,
+        // the question to the followers and the chat.
+        chat.openChat = IconButton(world, panel.transform, "OpenChat", "UI/Chat/button_open", new Vector2(-880, 285), new Vector2(110, 110));
+        ShellUi.Caption(chat.openChat.transform, "Common/SIDE_CHAT");
         chat.disabledIcon = Picture(world, chat.openChat.transform, "Lock", "UI/Chat/lock", new Vector2(30, 30), new Vector2(50, 50));
         chat.disabledIcon.raycastTarget = false;
-        chat.openChat2 = IconButton(world, panel.transform, "OpenChat2", "UI/Chat/button_ask", new Vector2(-880, 180), new Vector2(90, 90));
+        chat.openChat2 = IconButton(world, panel.transform, "OpenChat2", "UI/Chat/button_ask", new Vector2(-880, 150), new Vector2(90, 90));
+        ShellUi.Caption(chat.openChat2.transform, "Common/SIDE_ASK");
         foreach (var b in new[] { chat.openChat, chat.openChat2 })
         {
             var hover = b.gameObject.AddComponent<PointerHover>();
@@ -65,7 +69,7 @@ public static class ChatScene
             hover.left = chat.OnCloseInfo;
         }
 
-        chat.hiddenChatPanel = InfoBox(world, panel.transform, "HiddenChatPanel", "Common/CHAT_LOCKED", new Vector2(-580, 300));
+        chat.hiddenChatPanel = InfoBox(world, panel.transform, "HiddenChatPanel", "Common/CHAT_LOCKED", new Vector2(-580, 285));
 
         // The chat window and its header tab: the two panels of the open chat.
         var window = ShellUi.Box("ChatWindow", panel.transform, new Vector2(680, 880), new Vector2(600, 60));
@@ -155,9 +159,10 @@ public static class ChatScene
 
     private static GameObject BuildThought(World world, Transform parent)
     {
-        var root = ShellUi.Box("Thought", parent, new Vector2(90, 90), new Vector2(-880, 60));
+        var root = ShellUi.Box("Thought", parent, new Vector2(90, 90), new Vector2(-880, 20));
         var ui = root.AddComponent<ThoughtUI>();
         ui.openChat = IconButton(world, root.transform, "OpenThought", "UI/Thought/button", Vector2.Zero, new Vector2(90, 90));
+        ShellUi.Caption(ui.openChat.transform, "Common/SIDE_THOUGHTS");
         ui.disabledIcon = Picture(world, ui.openChat.transform, "Lock", "UI/Chat/lock", new Vector2(25, 25), new Vector2(44, 44));
         ui.disabledIcon.raycastTarget = false;
         var hover = ui.openChat.gameObject.AddComponent<PointerHover>();
