@@ -83,3 +83,20 @@ public static class DemoSteps
         yield break;
     }
 }
+
+/// <summary>
+/// Keeps the main menu out of a check scene of the day screen (a battle, the stats panel), as a game that has
+/// begun keeps it away: the start-up flow would show it under the scene once the loading screen is gone.
+/// </summary>
+public sealed class MenuAside : Component
+{
+    public const string MenuPanel = "Panel MainMenu";
+
+    protected override void Update()
+    {
+        if (PopupController.Instance is { } panels && panels.IsShown(MenuPanel))
+        {
+            panels.Hide(MenuPanel);
+        }
+    }
+}

@@ -137,6 +137,11 @@ public sealed class StandInPainter
             return ActivityStandIns.Draw(ink, hint.Shape, w, h, color, c2);
         }
 
+        if (hint.Shape.StartsWith("room-", StringComparison.Ordinal) || hint.Shape.StartsWith("mine-", StringComparison.Ordinal))
+        {
+            return RoomStandIns.Draw(ink, hint.Shape, w, h, color, c2, seed);
+        }
+
         // A few words mean both a hero layer and a thing on the road ("sword", "figure"): the hero's
         // layers carry a label or a glow, or are of the hero's own kinds.
         bool heroFirst = glow || hint.Text("label") is not null || sprite.kind is "HeroPart" or "Mount" or "Pet";

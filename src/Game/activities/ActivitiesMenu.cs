@@ -24,14 +24,15 @@ public sealed class ActivitiesMenu : Component
             return;
         }
 
-        var holder = ShellUi.Box("ActivitiesButtons", menu, new Vector2(1800, 130), new Vector2(0, 190));
+        // In the menu's column of places at the right, under the mine and the calendar: the shop, then the board.
+        var holder = ShellUi.Box("ActivitiesButtons", menu, new Vector2(380, 360), new Vector2(692, -12));
         var buttons = holder.AddComponent<ActivitiesMenu>();
         var board = ShellUi.Button("MissionBoardButton", holder.transform, new Vector2(380, 110), "QuestBoard/BOARD", canvas.ShowMissionBoard);
-        board.transform.anchoredPosition = new Vector2(-650, 0);
+        board.transform.anchoredPosition = new Vector2(0, 68);
         ActivitiesArt.Register();
         ShellUi.ButtonPicture(board, ActivitiesArt.MenuBoardPicture);
         var locked = ShellUi.Button("MissionBoardLocked", holder.transform, new Vector2(380, 110), "QuestBoard/BOARD", canvas.ShowMissionBoardLocked);
-        locked.transform.anchoredPosition = new Vector2(-650, 0);
+        locked.transform.anchoredPosition = new Vector2(0, 68);
         ShellUi.ButtonPicture(locked, ActivitiesArt.MenuBoardPicture).color = new Color(0.6f, 0.6f, 0.6f, 1f);
         ((Image)locked.targetGraphic!).color = new Color(0.4f, 0.36f, 0.33f, 1f);
         var shop = ShellUi.Button("ShopButton", holder.transform, new Vector2(380, 110), "Shop/TITLE", () =>
@@ -39,7 +40,7 @@ public sealed class ActivitiesMenu : Component
             canvas.ShowShopInfo();
             canvas.ShowShop();
         });
-        shop.transform.anchoredPosition = new Vector2(650, 0);
+        shop.transform.anchoredPosition = new Vector2(0, -68);
         ShellUi.ButtonPicture(shop, ActivitiesArt.MenuShopPicture);
         buttons.boardButton = board.gameObject;
         buttons.boardLocked = locked.gameObject;

@@ -18,10 +18,14 @@ public static class ActivitiesScene
     public const string InventoryPanel = "Panel Inventory";
     public const string StorePanel = "Panel Store";
 
-    /// <summary>Relic icons on the bar: their size, the gap between them and how many stand in a row.</summary>
+    /// <summary>
+    /// Relic icons on the bar: their size, the gap between them, how many stand in a row and how many rows the
+    /// bar has, under the stats at the left, clear of the encounter's page and of the chat's buttons.
+    /// </summary>
     public const float IconSize = 80f;
     public const float IconStep = 92f;
-    public const int IconsPerRow = 12;
+    public const int IconsPerRow = 2;
+    public const int Rows = 4;
 
     public static void Provide(ServiceRegistry services)
     {
@@ -82,10 +86,10 @@ public static class ActivitiesScene
         var canvas = panel.AddComponent<Canvas>();
         canvas.sortingOrder = 2;
         canvas.enabled = false;
-        var row = ShellUi.Box("Icons", panel.transform, new Vector2(IconStep * IconsPerRow, IconStep * 4));
+        var row = ShellUi.Box("Icons", panel.transform, new Vector2(IconStep * IconsPerRow, IconStep * Rows));
         row.transform.anchorMin = row.transform.anchorMax = new Vector2(0f, 0f);
         row.transform.pivot = new Vector2(0f, 0f);
-        row.transform.anchoredPosition = new Vector2(36f, 128f);
+        row.transform.anchoredPosition = new Vector2(18f, 117f);
         row.AddComponent<RelicBarLayout>();
 
         var boxes = RelicCatalogue.Boxes();
@@ -235,6 +239,7 @@ public static class ActivitiesScene
         var open = closed.AddComponent<Button>();
         open.targetGraphic = closedImage;
         open.onClick.AddListener(bag.OnInventoryOpen);
+        ShellUi.Caption(closed.transform, "Activities/SIDE_BAG");
         bag.bagClosed = closed;
         bag.bagClosedSpriteRenderer = closedImage;
 
@@ -412,13 +417,24 @@ public static class ActivitiesScene
     }
 }
 
-/// <summary>Lays the relic bar's shown icons out from its top-left corner, left to right, a new row below every twelve.</summary>
+/// <summary>
+/// Lays the relic bar's shown icons out from its top-left corner, left to right and row under row; when more
+/// are shown than its rows hold, the icons grow smaller and more stand in a row, so the bar keeps its place.
+/// </summary>
 public sealed class RelicBarLayout : Component
 {
     protected override void LateUpdate()
     {
+        int shown = 0;
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            shown += transform.GetChild(i).gameObject.activeSelf ? 1 : 0;
+        }
+
+        int perRow = Math.Max(ActivitiesScene.IconsPerRow, (shown + ActivitiesScene.Rows - 1) / ActivitiesScene.Rows);
+        float step = ActivitiesScene.IconStep * ActivitiesScene.IconsPerRow / perRow;
+        float side = ActivitiesScene.IconSize * step / ActivitiesScene.IconStep;
         int n = 0;
-        float step = ActivitiesScene.IconStep;
         for (int i = 0; i < transform.childCount; i++)
         {
             var icon = transform.GetChild(i);
@@ -428,7 +444,8 @@ public sealed class RelicBarLayout : Component
             }
 
             icon.anchorMin = icon.anchorMax = Vector2.Zero;
-            icon.anchoredPosition = new Vector2((step * (n % ActivitiesScene.IconsPerRow)) + (step / 2f), (step * (n / ActivitiesScene.IconsPerRow)) + (step / 2f));
+            icon.sizeDelta = new Vector2(side, side);
+            icon.anchoredPosition = new Vector2((step * (n % perRow)) + (step / 2f), (step * (n / perRow)) + (step / 2f));
             n++;
         }
     }

@@ -85,9 +85,10 @@ public static class CalendarScene
         cell.itemImage = picture.AddComponent<Image>();
         cell.itemImage.raycastTarget = false;
         cell.itemImage.preserveAspect = true;
-        cell.specialDescText = ShellUi.TextIn("SpecialDesc", go.transform, new Vector2(210, 44), new Vector2(0, 70), 24, ShellUi.Ink);
-        cell.specialNameText = ShellUi.TextIn("SpecialName", go.transform, new Vector2(210, 44), new Vector2(0, 110), 28, new Color(0.55f, 0.2f, 0.1f, 1f));
-        cell.specialDesc2Text = ShellUi.TextIn("SpecialDesc2", go.transform, new Vector2(210, 44), new Vector2(0, 150), 24, ShellUi.Ink);
+        // Under the picture: what the day gives (two lines), its name, and a second line.
+        cell.specialDescText = ShellUi.TextIn("SpecialDesc", go.transform, new Vector2(210, 72), new Vector2(0, 76), 24, ShellUi.Ink);
+        cell.specialNameText = ShellUi.TextIn("SpecialName", go.transform, new Vector2(210, 44), new Vector2(0, 136), 28, new Color(0.55f, 0.2f, 0.1f, 1f));
+        cell.specialDesc2Text = ShellUi.TextIn("SpecialDesc2", go.transform, new Vector2(210, 40), new Vector2(0, 180), 24, ShellUi.Ink);
 
         var dark = ShellUi.Stretched("DarkerBG", go.transform);
         ShellUi.Panel(dark, new Color(0f, 0f, 0f, 0.45f)).raycastTarget = false;
@@ -120,7 +121,7 @@ public static class CalendarScene
             return;
         }
 
-        var daily = ShellUi.Box(ButtonName, menu, new Vector2(170, 170), new Vector2(780, -60));
+        var daily = ShellUi.Box(ButtonName, menu, new Vector2(170, 170), new Vector2(797, -290));
         var face = daily.AddComponent<Image>();
         face.sprite = res.LoadSprite(RewardsArt.CalendarButton);
         var controller = daily.AddComponent<DailyRewardButtonController>();
@@ -148,7 +149,7 @@ public static class CalendarScene
 
         if (canvas is not null)
         {
-            var mine = ShellUi.Box(MineButtonName, menu, new Vector2(170, 170), new Vector2(555, -60));
+            var mine = ShellUi.Box(MineButtonName, menu, new Vector2(170, 170), new Vector2(565, -290));
             var mineFace = mine.AddComponent<Image>();
             mineFace.sprite = res.LoadSprite(RewardsArt.MineButton);
             var go = mine.AddComponent<Button>();

@@ -33,7 +33,7 @@ public static class ChristmasScene
         var treeImage = tree.AddComponent<Image>();
         treeImage.sprite = res.LoadSprite(RewardsArt.ChristmasTree);
         treeImage.raycastTarget = false;
-        ShellUi.TextIn("Title", board.transform, new Vector2(1000, 100), new Vector2(60, -330), 64, Color.white, "Common/CHRISTMAS_TITLE");
+        ShellUi.TextIn("Title", board.transform, new Vector2(900, 90), new Vector2(40, -335), 64, Color.white, "Common/CHRISTMAS_TITLE");
         var desc = ShellUi.TextIn("Description", board.transform, new Vector2(860, 110), new Vector2(130, -230), 32, new Color(1f, 0.92f, 0.8f, 1f), "Common/CHRISTMAS_DESC");
         desc.wrap = true;
 

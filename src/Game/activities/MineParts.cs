@@ -53,7 +53,8 @@ public sealed class HitLabelFloat : Component
     {
         age += Time.deltaTime;
         float t = Math.Clamp(age / Seconds, 0f, 1f);
-        transform.anchoredPosition = start - new Vector2(0f, 70f * t);
+        // High enough that the next swing's label, half a second later, rises clear of this one.
+        transform.anchoredPosition = start - new Vector2(0f, 120f * t);
         var group = GetComponent<CanvasGroup>();
         if (group is not null)
         {

@@ -352,7 +352,7 @@ public static class MineScene
         for (int i = 0; i < rows.Length; i++)
         {
             var row = ShellUi.Box(rows[i].Item1, area.transform, new Vector2(420, 60), new Vector2(0, -130 + (65 * i)));
-            var label = ShellUi.TextIn("Label", row.transform, new Vector2(260, 56), new Vector2(-70, 0), 28, new Color(1f, 0.85f, 0.6f, 1f), rows[i].Item2);
+            var label = ShellUi.TextIn("Label", row.transform, new Vector2(250, 56), new Vector2(-75, 0), 28, new Color(1f, 0.85f, 0.6f, 1f), rows[i].Item2);
             label.alignment = TextAnchor.MiddleLeft;
             var value = ShellUi.TextIn("Value", row.transform, new Vector2(150, 56), new Vector2(130, 0), 30, Color.white);
             value.alignment = TextAnchor.MiddleRight;

@@ -162,10 +162,11 @@ public static class MissionBoardScreen
         board.nextLevelToRewardValue[l] = ShellUi.TextIn("Value", rewardBox.transform, new Vector2(110, 50), new Vector2(25, 0), 32, ShellUi.Ink);
         board.nextLevelToRewardValue[l]!.alignment = TextAnchor.MiddleLeft;
 
-        var tries = ShellUi.Box("Tries", hx, new Vector2(260, 150), new Vector2(180, 0));
-        ShellUi.TextIn("Label", tries.transform, new Vector2(260, 40), new Vector2(0, -45), 28, ShellUi.Ink, "QuestBoard/TRIES");
-        board.dailyLimitText[l] = ShellUi.TextIn("DailyLimit", tries.transform, new Vector2(260, 60), new Vector2(0, 0), 52, ShellUi.Ink);
-        board.remainingTimeText[l] = ShellUi.TextIn("Remaining", tries.transform, new Vector2(340, 40), new Vector2(0, 50), 24, ShellUi.Ink);
+        // The tries: the label, the count and the time to the reset, one under the other, left of the place.
+        var tries = ShellUi.Box("Tries", hx, new Vector2(260, 150), new Vector2(150, 0));
+        ShellUi.TextIn("Label", tries.transform, new Vector2(240, 36), new Vector2(0, -53), 28, ShellUi.Ink, "QuestBoard/TRIES");
+        board.dailyLimitText[l] = ShellUi.TextIn("DailyLimit", tries.transform, new Vector2(200, 72), new Vector2(0, 2), 52, ShellUi.Ink);
+        board.remainingTimeText[l] = ShellUi.TextIn("Remaining", tries.transform, new Vector2(260, 36), new Vector2(0, 58), 24, ShellUi.Ink);
 
         var place = ShellUi.Box("Place", hx, new Vector2(380, 150), new Vector2((hw / 2) - 420, 0));
         ShellUi.TextIn("PositionLabel", place.transform, new Vector2(180, 40), new Vector2(-95, -45), 26, ShellUi.Ink, "QuestBoard/POSITION");

@@ -98,7 +98,7 @@ public static class PremiumStoreScreen
         var area = ShellUi.Stretched("Area", screenBase.transform);
         var entire = ShellUi.Box("EntireArea", area.transform, new Vector2(1840, 880), new Vector2(0, 60));
         ShellUi.Panel(entire, Parchment);
-        ShellUi.TextIn("Title", entire.transform, new Vector2(600, 80), new Vector2(-560, -390), 54, ShellUi.Ink, "Shop/TITLE");
+        ShellUi.TextIn("Title", entire.transform, new Vector2(540, 80), new Vector2(-590, -390), 54, ShellUi.Ink, "Shop/TITLE");
 
         var tabs = ShellUi.Box("RightButtons", entire.transform, new Vector2(1000, 100), new Vector2(180, -390));
         Tab(tabs.transform, "BackFurniture1", "Shop/EQUIPS", -330, () => shop.SetSection("equips"));
@@ -150,7 +150,12 @@ public static class PremiumStoreScreen
             var row = Row(mounts, mount.Row, HeroArt.MountFolder + HeroArt.MountSprites[mount.Mount], "Common/" + mount.Item, mount.Price, () => shop.BuyItem(mount.Item));
             if (mount.Mount == 7)
             {
-                PreviewButton(row.transform, "Preview", "Shop/INCINERATOR", new Vector2(0, -95), () => shop.SkillPreview("Incinerator"));
+                // The preview's button over the picture, which gives it the card's top.
+                var preview = PreviewButton(row.transform, "Preview", "Shop/INCINERATOR", new Vector2(0, -88), () => shop.SkillPreview("Incinerator"));
+                preview.transform.sizeDelta = new Vector2(180, 36);
+                var pivot = row.transform.Find("Pivot")!;
+                pivot.sizeDelta = new Vector2(140, 80);
+                pivot.anchoredPosition = new Vector2(0, -30);
             }
         }
 
@@ -235,7 +240,7 @@ public static class PremiumStoreScreen
         ShellUi.Panel(owned, OwnedFace).raycastTarget = false;
         var tick = ShellUi.Box("Tick", owned.transform, new Vector2(60, 60), new Vector2(-80, 0));
         tick.AddComponent<Image>().sprite = row.world.Resources.LoadSprite(Check);
-        ShellUi.TextIn("Text", owned.transform, new Vector2(170, 60), new Vector2(30, 0), 28, ShellUi.Ink, "Shop/OWNED");
+        ShellUi.TextIn("Text", owned.transform, new Vector2(160, 60), new Vector2(35, 0), 28, ShellUi.Ink, "Shop/OWNED");
         owned.SetActive(false);
 
         var buyBox = ShellUi.Box("ButtonBuy", row.transform, new Vector2(RowWidth - 40, 70), new Vector2(0, 85));

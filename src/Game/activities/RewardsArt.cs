@@ -61,8 +61,8 @@ public static class RewardsArt
             Add(AssetKind.Item, DailyRewardCatalogue.Picture(name), Look(colour, "#3e2723", shape, 150, 150));
         }
 
-        Add(AssetKind.Background, MineBackground, Look("#4e342e", "#3e2723", "cave", 2400, 1080));
-        Add(AssetKind.Character, MineStone, Look("#9e9e9e", "#616161", "boulder", 260, 240));
+        Add(AssetKind.Background, MineBackground, Look("#4e342e", "#3e2723", "mine-cave", 2400, 1080));
+        Add(AssetKind.Character, MineStone, Look("#9e9e9e", "#616161", "mine-rock", 260, 240));
         Add(AssetKind.Effect, MineCrack, Look("#212121", "#212121", "slash", 140, 140));
         Add(AssetKind.Item, MineGem, Look("#4fc3f7", "#e1f5fe", "gem", 90, 90));
         Add(AssetKind.Effect, MineBurst, Look("#bdbdbd", "#757575", "burst", 320, 320));

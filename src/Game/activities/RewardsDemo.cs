@@ -89,7 +89,8 @@ public sealed class RewardsDemo : Component
         var mine = MiningScreenManager.instance;
         for (int i = 0; i < 6 && mine is not null; i++)
         {
-            StoneTap();
+            // A tap on the rock through the input, so its damage rises where the finger struck.
+            yield return DemoSteps.Click(world, mine.transform.Find("Screen/HitArea")?.gameObject, "Rewards demo (mine)");
             yield return new WaitForSeconds(0.25f);
         }
 
@@ -108,9 +109,6 @@ public sealed class RewardsDemo : Component
         yield return new WaitForSeconds(4f);
         Mark("berserk");
     }
-
-    private static void StoneTap() =>
-        (MainCanvas.instance?.allSceneObjects?.Find("MiningScenario/Stone")?.gameObject.GetComponent<StoneTouch>())?.ClickStone();
 
     private void Mark(string phase)
     {

@@ -51,7 +51,7 @@ public static class AIDialogueScene
         var box = ShellUi.Box("Box", screen.transform, new Vector2(1300, 820));
         ShellUi.Panel(box, new Color(0.16f, 0.08f, 0.12f, 1f));
         ShellUi.TextIn("Title", box.transform, new Vector2(1200, 90), new Vector2(0, -340), 60, Color.white, "AISaga/TITLE");
-        ShellUi.TextIn("Subtitle", box.transform, new Vector2(1200, 70), new Vector2(0, -270), 30, new Color(1f, 1f, 1f, 0.75f), "AISaga/SUBTITLE");
+        ShellUi.TextIn("Subtitle", box.transform, new Vector2(1200, 70), new Vector2(0, -258), 30, new Color(1f, 1f, 1f, 0.75f), "AISaga/SUBTITLE");
 
         var entry = ShellUi.Box(Saga.GPT_ROROVOZEV_HISTORY.ToString(), box.transform, new Vector2(1100, 380), new Vector2(0, 10));
         var face = ShellUi.Panel(entry, new Color(0.45f, 0.15f, 0.2f, 1f));

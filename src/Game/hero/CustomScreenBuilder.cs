@@ -163,7 +163,7 @@ public static class CustomScreenBuilder
         titles.screen = screen;
         var frame = ShellUi.Box("Frame", screen.transform, new Vector2(1400, 900), new Vector2(0, 60));
         ShellUi.Panel(frame, ShellUi.Frame);
-        var line = ShellUi.TextIn("TitleLine", frame.transform, new Vector2(1200, 80), new Vector2(0, -395), 46, ShellUi.Ink);
+        var line = ShellUi.TextIn("TitleLine", frame.transform, new Vector2(1100, 80), new Vector2(0, -395), 46, ShellUi.Ink);
         titles.titleText = line;
         var content = ShellUi.Box("Content", frame.transform, new Vector2(1340, 780), new Vector2(0, 45));
         var layout = content.AddComponent<VerticalLayoutGroup>();

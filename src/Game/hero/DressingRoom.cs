@@ -13,6 +13,9 @@ public static class DressingRoom
     public const float Spacing = 1.55f;
     public const float RowHeight = 3.1f;
 
+    /// <summary>The width, in world units, of the column of row names left of the figures.</summary>
+    public const float LabelColumn = 6f;
+
     /// <summary>Far from the scene's own objects, so the rows stand alone in their camera.</summary>
     public static readonly Vector3 Origin = new(1000f, 0f, 0f);
 
@@ -33,6 +36,7 @@ public static class DressingRoom
         var camGo = new GameObject(world, "Hero Walk Camera");
         camGo.transform.position = hero.transform.position + new Vector3(0f, 0.8f, -10f);
         var cam = camGo.AddComponent<Camera>();
+        camGo.AddComponent<InterfaceAside>();
         cam.orthographicSize = 2.5f;
         cam.backgroundColor = new Color(0.45f, 0.7f, 0.45f, 1f);
     }
@@ -60,10 +64,11 @@ public static class DressingRoom
 
         var camGo = new GameObject(world, "Dressing Room Camera");
         var cam = camGo.AddComponent<Camera>();
-        float width = rows.Max(r => r.Figures.Count) * Spacing;
+        camGo.AddComponent<InterfaceAside>();
+        float width = (rows.Max(r => r.Figures.Count) * Spacing) + LabelColumn;
         float height = rows.Count * RowHeight;
         cam.orthographicSize = Math.Max(height / 2f, width / 2f / (16f / 9f)) + 1f;
-        camGo.transform.position = Origin + new Vector3((width / 2f) - Spacing, -(height / 2f) + (RowHeight / 2f), -10);
+        camGo.transform.position = Origin + new Vector3((width / 2f) - Spacing - LabelColumn, -(height / 2f) + (RowHeight / 2f), -10);
         cam.backgroundColor = new Color(0.2f, 0.22f, 0.26f, 1f);
         return rows;
     }
@@ -107,7 +112,14 @@ public static class DressingRoom
             spot.transform.localPosition = new Vector3(i * Spacing, 0, 0);
             var rig = HeroSceneBuilder.BuildRig(world, spot.transform, rec.currentAnimal >= 0 ? "MountCharacter" : "PlayerCharacter", rec.currentAnimal >= 0, null, null);
             rig.Skin.standaloneWomen = women?.Invoke(v) ?? false;
+            // The plate carries the value alone, large enough to read with all the rows in sight.
             rig.Name.text = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            rig.Name.fontSize = 72;
+            rig.Name.transform.sizeDelta = new Vector2(150, 100);
+            rig.Name.transform.anchoredPosition = Vector2.Zero;
+            rig.Name.alignment = TextAnchor.MiddleCenter;
+            rig.Level.text = string.Empty;
+            rig.LifeText.text = string.Empty;
             rig.Life.maxValue = 1;
             rig.Life.value = 1;
             rig.Skin.Init(rec);
@@ -197,17 +209,19 @@ public static class DressingRoom
         return new Row("Sword forms", figures);
     }
 
+    // The row's name in the column left of its figures, large enough to read with all the rows in sight.
     private static void Label(World world, Transform row, string text)
     {
         var canvasGo = new GameObject(world, "Label", row);
-        canvasGo.transform.localPosition = new Vector3(-Spacing, 1.2f, 0);
+        canvasGo.transform.localPosition = new Vector3(-Spacing - (LabelColumn / 2f) + 0.3f, 0.4f, 0);
         canvasGo.AddComponent<Canvas>().worldSpace = true;
-        canvasGo.transform.sizeDelta = new Vector2(300, 40);
+        var size = new Vector2((LabelColumn - 0.6f) * 100f, 240f);
+        canvasGo.transform.sizeDelta = size;
         var label = new GameObject(world, "Text", canvasGo.transform).AddComponent<Text>();
-        label.transform.sizeDelta = new Vector2(300, 40);
+        label.transform.sizeDelta = size;
         label.text = text;
-        label.fontSize = 26;
-        label.alignment = TextAnchor.MiddleLeft;
+        label.fontSize = 72;
+        label.alignment = TextAnchor.MiddleRight;
     }
 
     /// <summary>One row: a slot and a figure per value.</summary>
@@ -215,4 +229,22 @@ public static class DressingRoom
 
     /// <summary>One figure: the slot value, its record (none for the pet and sword-form rows), its object and renderer.</summary>
     public sealed record Figure(int Value, Player.SkinData? Record, GameObject Object, PlayerSkin? Skin);
+}
+
+/// <summary>
+/// Keeps the game's interface out of a developer's view of its own (the dressing room, the walking hero): the
+/// screen canvases the start-up flow shows (the loading screen, the menu) stay switched off under it.
+/// </summary>
+public sealed class InterfaceAside : Component
+{
+    protected override void LateUpdate()
+    {
+        foreach (var canvas in world.FindObjectsOfType<Canvas>())
+        {
+            if (!canvas.worldSpace && canvas.enabled)
+            {
+                canvas.enabled = false;
+            }
+        }
+    }
 }

@@ -410,6 +410,11 @@ public static class HeroSceneBuilder
         canvasGo.transform.sizeDelta = new Vector2(240, 96);
         var group = canvasGo.AddComponent<CanvasGroup>();
         var panel = Ui(world, "Panel Player", canvasGo.transform, Vector2.Zero, new Vector2(240, 96));
+
+        // A dark plate under the white words, so they read on snow and sand as well as on grass.
+        var plate = Ui(world, "Plate", panel.transform, Vector2.Zero, new Vector2(244, 98)).AddComponent<Image>();
+        plate.color = new Color(0.08f, 0.06f, 0.05f, 0.5f);
+        plate.raycastTarget = false;
         var namePanel = Ui(world, "Panel Name", panel.transform, new Vector2(0, -28), new Vector2(240, 34));
         var name = Ui(world, "Name", namePanel.transform, new Vector2(-40, 0), new Vector2(160, 34)).AddComponent<Text>();
         name.fontSize = 24;

@@ -85,17 +85,22 @@ public static class RivalFigureBuilder
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.worldSpace = true;
         canvas.sortingOrder = 15;
-        canvasGo.transform.sizeDelta = new Vector2(150, 40);
+        canvasGo.transform.sizeDelta = new Vector2(170, 40);
         var group = canvasGo.AddComponent<CanvasGroup>();
-        var panel = Ui(world, "Panel Player", canvasGo.transform, new Vector2(150, 40));
-        var namePanel = Ui(world, "Panel Name", panel.transform, new Vector2(150, 26));
-        var name = Ui(world, "Name", namePanel.transform, new Vector2(120, 26));
+        var panel = Ui(world, "Panel Player", canvasGo.transform, new Vector2(170, 40));
+
+        // The hero's dark plate, so the name reads on any scenery; the name large enough to read.
+        var plate = Ui(world, "Plate", panel.transform, new Vector2(170, 34)).AddComponent<Image>();
+        plate.color = new Color(0.08f, 0.06f, 0.05f, 0.5f);
+        plate.raycastTarget = false;
+        var namePanel = Ui(world, "Panel Name", panel.transform, new Vector2(170, 30));
+        var name = Ui(world, "Name", namePanel.transform, new Vector2(136, 30));
         name.transform.anchoredPosition = new Vector2(10, 0);
         var label = name.AddComponent<Text>();
-        label.fontSize = 16;
+        label.fontSize = 19;
         label.richText = false;
         var dot = Ui(world, "OnlineSetting", namePanel.transform, new Vector2(12, 12));
-        dot.transform.anchoredPosition = new Vector2(-62, 0);
+        dot.transform.anchoredPosition = new Vector2(-70, 0);
         dot.AddComponent<Image>().color = new Color(0, 1, 0, 1);
         return group;
     }

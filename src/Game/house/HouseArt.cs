@@ -40,13 +40,14 @@ public static class HouseArt
 
     private static bool CatalogueOnce()
     {
-        Look(AssetKind.Scenery, FloorA, "#c8a27a", "#a47b55", "plain", 100, 100);
-        Look(AssetKind.Scenery, FloorB, "#b98f66", "#a47b55", "plain", 100, 100);
+        // The house from above: parquet floors, walls with a light top, a garden around the rooms.
+        Look(AssetKind.Scenery, FloorA, "#c99a64", "#8d6239", "room-floor", 100, 100);
+        Look(AssetKind.Scenery, FloorB, "#bb8a55", "#8d6239", "room-floor-across", 100, 100);
         Look(AssetKind.Scenery, Grid, "#ffffff", "#ffffff", "board", 300, 300);
-        Look(AssetKind.Scenery, WallHorizontal, "#6d4c41", "#4e342e", "plain", 320, 18);
-        Look(AssetKind.Scenery, WallVertical, "#6d4c41", "#4e342e", "plain", 18, 320);
+        Look(AssetKind.Scenery, WallHorizontal, "#d7ccc8", "#5d4037", "room-wall", 328, 26);
+        Look(AssetKind.Scenery, WallVertical, "#d7ccc8", "#5d4037", "room-wall", 26, 328);
         Look(AssetKind.Scenery, Door, "#8d6e63", "#3e2723", "board", 60, 150);
-        Look(AssetKind.Background, MapBackground, "#263238", "#37474f", "plain", 6000, 4000);
+        Look(AssetKind.Background, MapBackground, "#6f9e4f", "#8d8378", "room-yard", 6000, 4000);
         Look(AssetKind.Scenery, ExpandSign, "#66bb6a", "#e8f5e9", "sign", 140, 140);
         Look(AssetKind.Scenery, BuildingSign, "#ffb74d", "#fff3e0", "sign", 140, 140);
         Look(AssetKind.Scenery, FinishedSign, "#42a5f5", "#e3f2fd", "sign", 140, 140);

@@ -207,8 +207,8 @@ public static class HouseFurnitureScene
         d.furnitureImage.preserveAspect = true;
         d.furnitureDescriptionText = ShellUi.TextIn("Description", card.transform, new Vector2(400, 220), new Vector2(130, -40), 30, ShellUi.Ink);
         d.furnitureDescriptionText.wrap = true;
-        d.furnitureEffectText = ShellUi.TextIn("Effect", card.transform, new Vector2(700, 50), new Vector2(0, 110), 28, ShellUi.Ink);
-        d.furnitureChance = ShellUi.TextIn("Chance", card.transform, new Vector2(700, 60), new Vector2(0, 170), 34, ShellUi.Ink);
+        d.furnitureEffectText = ShellUi.TextIn("Effect", card.transform, new Vector2(700, 50), new Vector2(0, 105), 28, ShellUi.Ink);
+        d.furnitureChance = ShellUi.TextIn("Chance", card.transform, new Vector2(700, 56), new Vector2(0, 162), 34, ShellUi.Ink);
         var close = ShellUi.Button("CloseButton", card.transform, new Vector2(220, 80), "House/CLOSE", d.Hide).WithKeys(Keys.Back);
         close.transform.anchoredPosition = new Vector2(0, 235);
         d.screen = screen;

@@ -233,7 +233,7 @@ public static class HouseGachaScene
         view.itemBG.raycastTarget = false;
         view.effectImage = HouseRewardsScene.Picture("Effect", go.transform, new Vector2(300, 300), Vector2.Zero, go.world.Resources.LoadSprite(HouseRewardsScene.CardEffect));
         view.effectImage.gameObject.SetActive(false);
-        view.furnitureImage = HouseRewardsScene.Picture("Image", go.transform, new Vector2(170, 170), new Vector2(0, -15), null);
+        view.furnitureImage = HouseRewardsScene.Picture("Image", go.transform, new Vector2(160, 160), new Vector2(0, -10), null);
         view.furnitureImage.preserveAspect = true;
         view.furnitureRarity = HouseRewardsScene.Picture("Rarity", go.transform, new Vector2(50, 50), new Vector2(-90, -120), null);
         view.furnitureNameText = ShellUi.TextIn("Name", go.transform, new Vector2(250, 50), new Vector2(0, 95), 28, FurnitureSlotItemView.NormalColor);

@@ -58,7 +58,10 @@ public static class HouseScene
         HouseFurnitureScene.Build(ctx, house);
 
         var dayParent = ctx.SafeArea.transform.Find(StatsUIScene.PanelName) ?? ctx.SafeArea.transform;
-        var day = BuildButton(dayParent, DayButtonName, false, new Vector2(-110, -230));
+        // At the top right under the sound switches, right of the encounter's page: the lower right corner
+        // below it is the coin pile's.
+        var day = BuildButton(dayParent, DayButtonName, false, new Vector2(-110, 230));
+        day.transform.anchorMin = day.transform.anchorMax = new Vector2(1, 0);
 
         // In the main menu the menu's own house button stands in for the day screen's.
         dayParent.gameObject.AddComponent<HiddenWhileMenuShows>().groups.Add(day.AddComponent<CanvasGroup>());

@@ -218,7 +218,7 @@ public class ShenlongScreenManager : Component
         var d = go.AddComponent<ShenlongScreenManager>();
         var screen = ShellUi.Stretched("Screen", go.transform);
         ShellUi.Panel(screen, new Color(0.05f, 0.12f, 0.08f, 0.85f));
-        ShellUi.TextIn("Title", screen.transform, new Vector2(1200, 90), new Vector2(0, -380), 56, new Color(1f, 0.9f, 0.4f, 1f), "House/WISH_TITLE");
+        ShellUi.TextIn("Title", screen.transform, new Vector2(1100, 90), new Vector2(0, -380), 56, new Color(1f, 0.9f, 0.4f, 1f), "House/WISH_TITLE");
         string[] terms = ["House/WISH_PET", "House/WISH_HELMET", "House/WISH_GOLD"];
         var borders = new GameObject[3];
         var buttons = new Button[3];

@@ -76,11 +76,11 @@ public static class OnlineScreens
         screen.SetActive(false);
         news.screen = screen;
 
-        // The mailbox on the main menu, left of the title: open with news, closed without.
+        // The mailbox on the main menu, at the top left above the house's roof: open with news, closed without.
         var menu = ctx.SafeArea.transform.Find("Panel MainMenu");
         if (menu is not null)
         {
-            var mailbox = ShellUi.Box("Mailbox", menu, new Vector2(170, 170), new Vector2(-800, -300));
+            var mailbox = ShellUi.Box("Mailbox", menu, new Vector2(170, 170), new Vector2(-830, -370));
             var face = ShellUi.Panel(mailbox, new Color(0f, 0f, 0f, 0f));
             var button = mailbox.AddComponent<Button>();
             button.targetGraphic = face;
@@ -92,7 +92,7 @@ public static class OnlineScreens
             if (canvas is not null)
             {
                 var ranking = ShellUi.Button("Ranking", menu, new Vector2(280, 90), "Online/RANKING", canvas.ShowSocial);
-                ranking.transform.anchoredPosition = new Vector2(-800, -40);
+                ranking.transform.anchoredPosition = new Vector2(-550, -435);
                 _ = Catalogued.Value;
                 ShellUi.ButtonPicture(ranking, RankingPicture);
             }
@@ -236,11 +236,13 @@ public static class OnlineScreens
         var rank = ShellUi.Box("Rank", root.transform, new Vector2(130, 130), new Vector2(-420, 0));
         ShellUi.Panel(rank, Wood);
         item.rankText = ShellUi.Label(ShellUi.Stretched("Text", rank.transform), string.Empty, 52, Gold);
-        item.userNameText = ShellUi.TextIn("UserName", root.transform, new Vector2(500, 56), new Vector2(-60, -45), 40, ShellUi.Ink);
-        item.playerNameText = ShellUi.TextIn("PlayerName", root.transform, new Vector2(500, 40), new Vector2(-60, 5), 28, ShellUi.Ink);
-        item.levelText = ShellUi.TextIn("Level", root.transform, new Vector2(500, 40), new Vector2(-60, 48), 28, ShellUi.Ink);
+        item.userNameText = ShellUi.TextIn("UserName", root.transform, new Vector2(460, 56), new Vector2(-80, -45), 40, ShellUi.Ink);
+        item.playerNameText = ShellUi.TextIn("PlayerName", root.transform, new Vector2(460, 40), new Vector2(-80, 5), 28, ShellUi.Ink);
+        item.levelText = ShellUi.TextIn("Level", root.transform, new Vector2(460, 40), new Vector2(-80, 48), 28, ShellUi.Ink);
         item.pointsText = ShellUi.TextIn("Points", root.transform, new Vector2(160, 60), new Vector2(250, 0), 40, Wood);
-        var avatar = ShellUi.Box("Avatar", root.transform, new Vector2(150, 150), new Vector2(420, 0));
+
+        // A little lower than the row's middle, so the hair stays inside the row.
+        var avatar = ShellUi.Box("Avatar", root.transform, new Vector2(150, 150), new Vector2(420, 8));
         var normal = ShellUi.Stretched("NormalPlayer", avatar.transform);
         var backHair = Layer("BackHair", normal.transform, new Vector2(60, 60), new Vector2(0, -30));
         var body = Layer("Body", normal.transform, new Vector2(70, 70), new Vector2(0, 30));

@@ -95,6 +95,20 @@ public static class ShellUi
         return img;
     }
 
+    /// <summary>
+    /// A short word under a picture button (the road's side buttons), white on a dark plate so it reads on any
+    /// scenery; it takes no touches of its own.
+    /// </summary>
+    public static Text Caption(Transform button, string term)
+    {
+        var size = button.sizeDelta;
+        var plate = Box("Caption", button, new Vector2(Math.Max(size.X, 120f) + 30f, 34f), new Vector2(0, (size.Y / 2f) + 19f));
+        Panel(plate, new Color(0f, 0f, 0f, 0.45f)).raycastTarget = false;
+        var text = TextIn("Label", plate.transform, new Vector2(Math.Max(size.X, 120f) + 26f, 32f), Vector2.Zero, 22, Color.white, term);
+        text.raycastTarget = false;
+        return text;
+    }
+
     /// <summary>A push button with a localised label.</summary>
     public static Button Button(string name, Transform parent, Vector2 size, string term, Action onClick)
     {

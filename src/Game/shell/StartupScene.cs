@@ -231,7 +231,11 @@ public static partial class StartupScene
     {
         var panel = Panel("Panel MainMenu", ctx.SafeArea.transform);
         FadeStates(panel, panel.GetComponent<CanvasGroup>()!);
-        var title = ShellUi.TextIn("Title", panel.transform, new Vector2(1400, 200), new Vector2(0, -300), 120, new Color(1f, 0.85f, 0.4f, 1f));
+        // The menu's places stand around the hero in front of his house (left): the news and the ranking above
+        // the roof, the title in the sky, the mine, the calendar, the shop and the mission board in a column at
+        // the right, the two ways into a game between the hero and that column, the languages and the game
+        // services under them.
+        var title = ShellUi.TextIn("Title", panel.transform, new Vector2(800, 180), new Vector2(0, -300), 120, new Color(1f, 0.85f, 0.4f, 1f));
         title.text = GameInfo.Name;
         // Right of the hero, who stands in the menu with his name plate over his head.
         var column = ShellUi.Box("Buttons", panel.transform, new Vector2(520, 280), new Vector2(170, 40));
@@ -250,7 +254,8 @@ public static partial class StartupScene
         languages.transform.anchoredPosition = new Vector2(0, 380);
 
         var canvas = ctx.Canvas.GetComponent<MainCanvas>()!;
-        foreach (var (hint, offset) in new[] { ("Panel Chat Info Mina", new Vector2(-600, -200)), ("Panel Chat Info Loja", new Vector2(600, -200)) })
+        // The hints of the mine and the shop while they are closed, under the column of places.
+        foreach (var (hint, offset) in new[] { ("Panel Chat Info Mina", new Vector2(672, 195)), ("Panel Chat Info Loja", new Vector2(672, 195)) })
         {
             var box = ShellUi.Box(hint, panel.transform, new Vector2(420, 120), offset);
             ShellUi.Panel(box, ShellUi.Frame);
@@ -310,8 +315,9 @@ public static partial class StartupScene
     private static void BuildKarmaButton(SceneContext ctx, MainCanvas canvas)
     {
         var button = ShellUi.Box("BalanceButton", ctx.SafeArea.transform, new Vector2(180, 90));
-        button.transform.anchorMin = button.transform.anchorMax = new Vector2(1f, 1f);
-        button.transform.anchoredPosition = new Vector2(-110, -60);
+        // In the top bar, between the stats and the diamonds.
+        button.transform.anchorMin = button.transform.anchorMax = new Vector2(0.5f, 0f);
+        button.transform.anchoredPosition = new Vector2(80, 60);
         var face = ShellUi.Panel(button, new Color(0.25f, 0.2f, 0.35f, 1f));
         var b = button.AddComponent<Button>();
         b.targetGraphic = face;

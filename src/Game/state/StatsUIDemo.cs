@@ -50,7 +50,13 @@ public static class StatsUIDemo
             new GameObject(world, "Kingdom", root.transform).AddComponent<Kingdom>();
         }
 
-        if (world.Find(StatsUIScene.KarmaBadgeName) is null)
+        // The day screen's karma balance shows the karma; a scene without one gets a badge of its own, under the
+        // screen's overlays.
+        if (MainCanvas.instance?.balanceButtonGameplay is { } karma)
+        {
+            karma.SetActive(true);
+        }
+        else if (world.Find(StatsUIScene.KarmaBadgeName) is null)
         {
             var badge = new GameObject(StatsUIScene.KarmaBadgeName, canvas);
             badge.transform.anchorMin = badge.transform.anchorMax = Vector2.Zero;
@@ -58,12 +64,18 @@ public static class StatsUIDemo
             badge.transform.sizeDelta = new Vector2(110, 80);
             badge.transform.anchoredPosition = new Vector2(940, 20);
             ShellUi.Label(badge, "0", 44, StatsUIPresentation.KarmaBad);
+            badge.transform.SetAsFirstSibling();
         }
 
         var caption = ShellUi.Box("StatsDemoCaption", canvas, new Vector2(1100, 60), new Vector2(0, -380));
         ShellUi.Label(caption, string.Empty, 36, Color.white);
         caption.AddComponent<LocalizedText>().localizedTerm = "StatsPanel/DEMO_TITLE";
-        new GameObject(world, "StatsDemo", root.transform).AddComponent<Runner>();
+
+        // Under the screen's panels and overlays, as the scenery's caption.
+        caption.transform.SetAsFirstSibling();
+        var runner = new GameObject(world, "StatsDemo", root.transform);
+        runner.AddComponent<Runner>();
+        runner.AddComponent<MenuAside>();
     }
 
     private sealed class Runner : Component
@@ -128,8 +140,9 @@ public static class StatsUIDemo
             var canvas = ShellScene.FindMainCanvas()!;
             var layer = SceneContext.Stretched("MissionPointsLayer", canvas);
             layer.AddComponent<Canvas>().sortingOrder = 200;
-            var area = Box("MissionPoints", layer.transform, new Vector2(960, 560), new Vector2(500, 160), new Color(0.2f, 0.3f, 0.5f, 0.5f));
-            var counter = Box("PointsCounter", layer.transform, new Vector2(1700, 300), new Vector2(120, 80), new Color(0.9f, 0.75f, 0.2f, 1f));
+            // In the sky over the hero, the counter right of them, clear of the house button.
+            var area = Box("MissionPoints", layer.transform, new Vector2(960, 300), new Vector2(500, 160), new Color(0.2f, 0.3f, 0.5f, 0.5f));
+            var counter = Box("PointsCounter", layer.transform, new Vector2(1450, 300), new Vector2(120, 80), new Color(0.9f, 0.75f, 0.2f, 1f));
             var counterAnim = counter.AddComponent<Animator>();
             counterAnim.AddState(new AnimatorState("Pop", 0.25f, false)
             {
@@ -148,8 +161,9 @@ public static class StatsUIDemo
                 yield return new WaitForSeconds(0.03f);
             }
 
-            yield return new WaitForSeconds(0.5f);
-            Destroy(area);
+            // The points have all arrived a moment after the last one left: the layer goes with them.
+            yield return new WaitForSeconds(1f);
+            Destroy(layer);
         }
     }
 }

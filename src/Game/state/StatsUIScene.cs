@@ -95,13 +95,14 @@ public static class StatsUIScene
     public static GameObject BuildLabel(Transform? parent)
     {
         var go = new GameObject("KingdomLabel", parent);
-        go.transform.sizeDelta = new Vector2(220, 64);
+        // Room for a change of five figures and its sign.
+        go.transform.sizeDelta = new Vector2(260, 64);
         var label = go.AddComponent<KingdomLabelUI>();
         label.rectTransform = go.transform;
-        var iconGo = ShellUi.Box("Icon", go.transform, new Vector2(60, 60), new Vector2(-70, 0));
+        var iconGo = ShellUi.Box("Icon", go.transform, new Vector2(60, 60), new Vector2(-95, 0));
         label.icon = iconGo.AddComponent<Image>();
         label.icon.raycastTarget = false;
-        var valueGo = ShellUi.Box("Value", go.transform, new Vector2(150, 64), new Vector2(40, 0));
+        var valueGo = ShellUi.Box("Value", go.transform, new Vector2(190, 64), new Vector2(35, 0));
         label.value = ShellUi.Label(valueGo, string.Empty, 48, Color.white);
         label.value.alignment = TextAnchor.MiddleLeft;
         return go;
@@ -156,12 +157,13 @@ public static class StatsUIScene
         var diamonds = new GameObject("DiamondCounter", panel.transform);
         diamonds.transform.anchorMin = diamonds.transform.anchorMax = new Vector2(1, 0);
         diamonds.transform.pivot = new Vector2(1, 0);
-        diamonds.transform.sizeDelta = new Vector2(200, 80);
-        diamonds.transform.anchoredPosition = new Vector2(-560, 20);
+        // Wide enough for five figures, left of the sound switches.
+        diamonds.transform.sizeDelta = new Vector2(240, 80);
+        diamonds.transform.anchoredPosition = new Vector2(-500, 20);
         ShellUi.Panel(diamonds, new Color(0f, 0f, 0f, 0.45f)).raycastTarget = false;
-        var dIcon = ShellUi.Box("Icon", diamonds.transform, new Vector2(60, 60), new Vector2(-60, 0));
+        var dIcon = ShellUi.Box("Icon", diamonds.transform, new Vector2(60, 60), new Vector2(-80, 0));
         dIcon.AddComponent<Image>().sprite = ui.icons[KingdomUI.DiamondIcon];
-        var q = ShellUi.Box("Quantity", diamonds.transform, new Vector2(110, 70), new Vector2(35, 0));
+        var q = ShellUi.Box("Quantity", diamonds.transform, new Vector2(150, 70), new Vector2(35, 0));
         ShellUi.Label(q, "0", 40, Color.white).alignment = TextAnchor.MiddleLeft;
         var anim = diamonds.AddComponent<Animator>();
         anim.AddState(new AnimatorState("Play", 0.4f, false)

@@ -224,4 +224,33 @@ public class RelicBarTests
         Assert.NotEmpty(RelicCatalogue.Problems([.. RelicCatalogue.Entries.Reverse()]));
         Assert.True(RelicCatalogue.Entries.Single(e => e.relicType == Relic.Trevo).effectValue > 0);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(20)]
+    public void However_many_relics_the_hero_holds_their_icons_stay_in_the_bar_s_block_none_over_another(int held)
+    {
+        var f = new ActivitiesFixture();
+        foreach (var kind in Enum.GetValues<Relic>().Where(r => r != Relic.None).Take(held))
+        {
+            f.Relics.SetRelic(kind, 10);
+        }
+
+        f.Step(3);
+        var block = f.Relics.relics.First().relicImage!.transform.parent!;
+        var ui = f.Relics.world.Ui;
+        var area = ui.ScreenRectOf(block);
+        var icons = f.Relics.relics.Select(b => b.relicImage!).Where(i => i.activeInHierarchy).Select(i => ui.ScreenRectOf(i.transform)).ToList();
+        Assert.Equal(held, icons.Count);
+        Assert.All(icons, r => Assert.True(r.x >= area.x - 0.5f && r.y >= area.y - 0.5f && r.xMax <= area.xMax + 0.5f && r.yMax <= area.yMax + 0.5f, $"{r} outside {area}"));
+        for (int i = 0; i < icons.Count; i++)
+        {
+            for (int j = i + 1; j < icons.Count; j++)
+            {
+                Assert.False(Layout.LayoutCheck.Overlap(icons[i], icons[j]), $"{icons[i]} and {icons[j]}");
+            }
+        }
+    }
 }

@@ -40,9 +40,12 @@ internal static class LayoutCheck
     public static readonly (string A, string B, string Why)[] MayOverlap =
     {
         (@"/SaveSlot \d/Selected$", @"/SaveSlot \d/", "the chosen slot's highlight lies over its own card"),
-        (@"^AllSceneObjects/FallingCoins$", @"^AllSceneObjects/Canvas/", "the coin pile lies on the ground of the scene: a tall pile rises behind the controls of the lower right"),
+        (@"/SocialItem(\(Clone\))?/CurrentBorder$", @"/SocialItem(\(Clone\))?/", "the frame of the player's own card lies over its row"),
+        (@"/ShenlongScreenManager\(Clone\)/Screen/Frame \d$", @"/ShenlongScreenManager\(Clone\)/Screen/Wish \d(/|$)", "the chosen wish's golden frame stands around it"),
         (@"^AllSceneObjects/HouseScenario/FurnitureArea/", @"^AllSceneObjects/HouseScenario/FurnitureArea/", "pieces of furniture stand on each other's tiles: a table on a carpet on a floor covering"),
         (@"^AllSceneObjects/HouseScenario/Door$", @"^AllSceneObjects/HouseScenario/FurnitureArea/", "the door stands in the wall at the edge of the tiles next to it"),
+        (@"/HitArea/HitDamage\(Clone\)(/|$)", @"^AllSceneObjects/MiningScenario/", "a hit's damage rises from the rock it struck"),
+        (@"/(HiddenChatPanel|Panel Chat Info[^/]*)(/|$)", @".", "a closed place's hint shows over the screen while the finger holds its button"),
     };
 
     /// <summary>Pictures that each stand for one thing a player counts, and the smallest size, in pixels, they read at.</summary>
@@ -60,6 +63,15 @@ internal static class LayoutCheck
     {
         @"DiceAttack",
         @"/panelChangedStats/KingdomLabel",
+        @"/FurnitureWinEffectScreen/Content/FlyingCopy$",
+    };
+
+    /// <summary>Heroes drawn on a canvas, layer over layer (a preview, an avatar on a card): each is one picture.</summary>
+    public static readonly string[] CanvasFigures =
+    {
+        @"/PlayerCustomScreen/ScreenBase/Area/Player$",
+        @"/SocialItem(\(Clone\))?/Avatar$",
+        @"/SocialPlayerArea\(Clone\)/Player$",
     };
 
     /// <summary>Controls that slide wholly off the screen while their mode is off (the house's mode buttons and its list); across the edge they still count.</summary>
@@ -68,10 +80,14 @@ internal static class LayoutCheck
         @"/HouseScreen/(ExpandButton|FurnituresButton|ExpandBackButton|FurnituresArea)(/|$)",
     };
 
-    /// <summary>Figures that ride in and out with the scenery: an encounter waits off the screen on the next tile.</summary>
+    /// <summary>
+    /// Figures that ride in and out with the scenery: an encounter waits off the screen on the next tile, the
+    /// hero's house slides away on the first walk. While their tile slides they pass behind what stands still.
+    /// </summary>
     public static readonly string[] RideWithTheScenery =
     {
         @"/EnemyPosition$",
+        @"/PlayerHouse$",
     };
 
     /// <summary>Objects whose pictures together are one figure of the scene (the rest of the world is scenery).</summary>
@@ -79,6 +95,7 @@ internal static class LayoutCheck
     {
         @"^AllSceneObjects/Player$",
         @"^AllSceneObjects/ScenarioAnimation/Scenario\d/EnemyPosition$",
+        @"^AllSceneObjects/MiningScenario/(Stone|dwarf_rigged)$",
         @"^AllSceneObjects/DiceTable/Die(Value)?\d+$",
         @"^AllSceneObjects/DiceAttack",
         @"^AllSceneObjects/FallingCoins$",
@@ -87,15 +104,40 @@ internal static class LayoutCheck
         @"^AllSceneObjects/HouseScenario/FurnitureArea/[^/]+$",
     };
 
+    /// <summary>
+    /// Figures of the main menu only: the hero's house, which the menu's places stand around. On the road it is
+    /// the scenery the hero leaves behind on the day's first walk.
+    /// </summary>
+    public static readonly string[] MenuFigures =
+    {
+        @"^AllSceneObjects/ScenarioAnimation/Scenario\d/PlayerHouse$",
+    };
+
+    /// <summary>Animations in which a figure comes in from off the screen: the hero falls from the sky into a new game.</summary>
+    public static readonly string[] Entrances =
+    {
+        "FallingFromHeaven",
+    };
+
+    /// <summary>The camera's half height, in world units, when it shows the whole scene; a smaller one is a close-up.</summary>
+    public const float WholeScene = 5f;
+
+    /// <summary>Scenery inside a figure: the coin pile's tray, which is the ground the coins lie on.</summary>
+    public static readonly string[] NoFigure =
+    {
+        @"^AllSceneObjects/FallingCoins/Tray(/|$)",
+    };
+
     /// <summary>What is wrong with the frame, one line each; empty when it reads well.</summary>
     public static List<string> Findings(IReadOnlyList<Drawn> frame, Rect screen, Func<string, float, float, (float Width, float Height)> measure)
     {
         // A control slid wholly off the screen is not seen, so it is in no one's way.
-        var items = Classify(frame).Where(it => !(SlideAway.Any(p => Regex.IsMatch(it.Path, p)) && !Overlap(it.Draw.Rect, screen))).ToList();
+        var items = Classify(frame, frame.Any(d => d.Path.Contains("/Panel MainMenu/", StringComparison.Ordinal) && d.Color.a >= Seen)).Where(it => !(SlideAway.Any(p => Regex.IsMatch(it.Path, p)) && !Overlap(it.Draw.Rect, screen))).ToList();
         var found = new List<string>();
         foreach (var it in items)
         {
-            if (it.Draw.IsText)
+            // What lies wholly outside the picture is not read.
+            if (it.Draw.IsText && Overlap(it.Draw.Rect, screen))
             {
                 TextFindings(it, measure, found);
             }
@@ -104,7 +146,9 @@ internal static class LayoutCheck
                 found.Add($"too small to read: {it.Path} at {it.Draw.Rect.width:0}x{it.Draw.Rect.height:0} px");
             }
 
-            if (!it.Scenery && !it.Passing && !RideWithTheScenery.Any(p => Regex.IsMatch(it.GroupPath, p)) && OffScreen(it.Draw.Rect, screen))
+            // A figure wholly outside the picture is not in it; a close-up cuts figures at the edges.
+            bool figureAside = it.Figure && (!Overlap(it.Draw.Rect, screen) || Camera.main is { orthographicSize: < WholeScene - 0.01f });
+            if (!it.Scenery && !it.Passing && !figureAside && !RideWithTheScenery.Any(p => Regex.IsMatch(it.GroupPath, p)) && OffScreen(it.Draw.Rect, screen))
             {
                 found.Add($"off screen: {Name(it)} at {Show(it.Draw.Rect)}");
             }
@@ -126,9 +170,10 @@ internal static class LayoutCheck
 
     /// <summary>
     /// The texts that are no term of the table, where they show (path) and what they say: the game's name,
-    /// the hero's name and what the player types, each language's own name on its button, and the texts the
-    /// game's rules fix ("LV" and the level, "x" and a count of feathers or furniture, a chat line's "[name]:",
-    /// a locked fame title's line, which puts the title it needs into its term).
+    /// the hero's name and what the player types (a code, a question to the followers), players' names, each
+    /// language's own name on its button, a crash report, and the texts the game's rules fix ("LV" and the
+    /// level, "Lv." on a leaderboard, "x" and a count of feathers, furniture or a reward, "N/A" for no rank, a
+    /// chat line's "[name]:", a locked fame title's line, which puts the title it needs into its term).
     /// </summary>
     public static readonly (string Path, string Text)[] FixedTexts =
     {
@@ -147,15 +192,28 @@ internal static class LayoutCheck
         (@"/Floor/Quantity$", @"^(Andar|Floor|Piso|Ebene|तल): \d+$"),
         (@"/InfoArea/[A-Za-z]+/Value$", @"^[\d.]+(s|%)$"),
         (@"/(Countdown/Time|RemainingTimeText|TimeText)$", @"^(\d{2}[dhm] \d{2}[hms]|00:00)$"),
-        (@"/CloseButton/Label$", @"^X$"),
+        (@"/(CloseButton|Button Close)/Label$", @"^X$"),
 
         // The keys' list names the keys as the keyboard shows them (Esc, Enter, Tab, W A S D).
         (@"/Panel Exit/Box/Keys$", @"."),
+        (@"/NameArea/Level$", @"^Lv\. \d+$"),
+        (@"/(NameArea/Name|SocialItem(\(Clone\))?/(UserName|PlayerName))$", @"."),
+        (@"/Tries/Remaining$", @"^\d{2}h \d{2}m"),
+        (@"/X4Offer/Label$", @"^x4"),
+        (@"/(GlobalRank|HeroRank2)$", @"^(N/A|BND|INTERROR|ERROR|\d+)$"),
+        (@"/CodeField/Text$", @"."),
+        (@"/Report/ErrorText$", @"."),
+        (@"/SpecialName$", @"^x\d+$"),
+        (@"/ChatMessagePlayer\(Clone\)/Message$", @"."),
+        (@"^Row [^/]+/Label/Text$", @"."),
     };
+
+    /// <summary>Lines the game shows as they stand in every language (the AI saga's opening), whole or being written.</summary>
+    public static readonly string[] FixedLines = GameModeManager.RorovozevIntro;
 
     /// <summary>Whether a text is one of the few the game writes itself, not from the table.</summary>
     public static bool IsFixedText(string path, string text) =>
-        FixedTexts.Any(f => Regex.IsMatch(path, f.Path) && Regex.IsMatch(text, f.Text));
+        FixedTexts.Any(f => Regex.IsMatch(path, f.Path) && Regex.IsMatch(text, f.Text)) || (text.Length > 0 && FixedLines.Any(l => l.StartsWith(text, StringComparison.Ordinal)));
 
     /// <summary>Texts on a Hindi screen that are still in Latin letters and not among the few that stay so.</summary>
     public static IEnumerable<string> NotInHindi(IReadOnlyList<Drawn> frame)
@@ -247,7 +305,7 @@ internal static class LayoutCheck
         for (int k = i + 1; k < until && seen >= Seen; k++)
         {
             var c = items[k];
-            if (c.Box && Contains(c.Draw.Rect, where) && !items[i].Owner.IsChildOf(c.Owner))
+            if ((c.Box || c.Backdrop) && Contains(c.Draw.Rect, where) && !items[i].Owner.IsChildOf(c.Owner))
             {
                 seen *= 1f - c.Draw.Color.a;
             }
@@ -270,41 +328,70 @@ internal static class LayoutCheck
         return false;
     }
 
-    private static List<Item> Classify(IReadOnlyList<Drawn> frame)
+    private static List<Item> Classify(IReadOnlyList<Drawn> frame, bool menu)
     {
         var visible = frame.Where(d => d.Color.a >= 0.05f && d.Rect.width > 0.5f && d.Rect.height > 0.5f && (!d.IsText || !string.IsNullOrWhiteSpace(d.Text))).ToList();
         var owners = visible.Select(d => d.Source.gameObject).ToHashSet();
+        var entering = new Dictionary<Transform, bool>();
         var items = new List<Item>();
         foreach (var d in visible)
         {
             var go = d.Source.gameObject;
             bool onCanvas = go.GetComponentInParent<Canvas>() is { worldSpace: false };
-            Transform? figure = onCanvas ? null : FigureOf(go.transform);
-            bool scenery = !onCanvas && figure is null;
-            var group = figure ?? SelectableOf(go.transform) ?? go.transform;
+            Transform? figure = onCanvas || NoFigure.Any(p => Regex.IsMatch(Drawn.PathOf(go), p)) ? null : FigureOf(go.transform, menu);
+            // Sparkles and dust are effects over what they sparkle on, not things a player reads.
+            bool scenery = (!onCanvas && figure is null) || d.Source is ParticleSystem;
+            var group = figure ?? (onCanvas ? CanvasFigureOf(go.transform) : null) ?? SelectableOf(go.transform) ?? go.transform;
             bool holdsOthers = owners.Any(o => o != go && o.transform.IsChildOf(go.transform));
             bool big = d.Rect.width * d.Rect.height >= 0.25f * 1280 * 720;
 
             // A backdrop that closes its panel on a tap is still a panel over the scene.
-            bool backdrop = big && holdsOthers && SelectableOf(go.transform) == go.transform;
-            bool box = onCanvas && !d.IsText && (SelectableOf(go.transform) is null || backdrop) && (holdsOthers || big);
+            bool closesOnTap = big && holdsOthers && SelectableOf(go.transform) == go.transform;
+            bool box = onCanvas && !d.IsText && (SelectableOf(go.transform) is null || closesOnTap) && (holdsOthers || big);
 
             // What a box holds: what is drawn inside it, or for a backdrop with nothing inside, its panel.
             var content = holdsOthers || go.transform.parent is null ? go.transform : go.transform.parent;
             string groupPath = Drawn.PathOf(group.gameObject);
-            bool passing = Passing.Any(p => Regex.IsMatch(groupPath, p));
-            items.Add(new Item(d, go.transform, group, content, scenery, box, passing, Drawn.PathOf(go), groupPath));
+            bool passing = Passing.Any(p => Regex.IsMatch(groupPath, p)) || (RideWithTheScenery.Any(p => Regex.IsMatch(groupPath, p)) && Sliding(group)) || Falling(go) || go.GetComponentInParent<GoToEffect>() is not null || (figure is not null && (entering.TryGetValue(figure, out var e) ? e : entering[figure] = Entering(figure)));
+
+            // A backdrop of the scenery drawn over a figure (the mine's cave over the road) hides it.
+            bool backdrop = scenery && !d.IsText && d.Source is not ParticleSystem && big && d.Color.a >= Hides;
+            items.Add(new Item(d, go.transform, group, content, scenery, figure is not null, box, passing, backdrop, Drawn.PathOf(go), groupPath));
         }
 
         return items;
     }
 
-    private static Transform? FigureOf(Transform t)
+    // Whether the tile a figure stands on is away from where the road's current tile rests.
+    private static bool Sliding(Transform figure) =>
+        figure.parent is { } tile && figure.gameObject.GetComponentInParent<ScenarioAnimation>() is { } road && MathF.Abs(tile.position.X - road.startPosition.X) > 0.01f;
+
+    private static bool Entering(Transform figure) =>
+        figure.gameObject.GetComponentsInChildren<Animator>().Any(a => Entrances.Contains(a.currentStateName) && a.normalizedTime < 1f);
+
+    // A coin on its way down to the pile passes what it falls by.
+    private static bool Falling(GameObject go) =>
+        go.GetComponent<Coin>() is not null && go.GetComponent<Rigidbody2D>() is { bodyType: RigidbodyType2D.Dynamic } body && body.velocity.LengthSquared() > 0.25f;
+
+    private static Transform? FigureOf(Transform t, bool menu)
     {
         for (var p = t; p is not null; p = p.parent)
         {
             string path = Drawn.PathOf(p.gameObject);
-            if (Figures.Any(f => Regex.IsMatch(path, f)))
+            if (Figures.Any(f => Regex.IsMatch(path, f)) || (menu && MenuFigures.Any(f => Regex.IsMatch(path, f))))
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    private static Transform? CanvasFigureOf(Transform t)
+    {
+        for (var p = t; p is not null; p = p.parent)
+        {
+            if (CanvasFigures.Any(f => Regex.IsMatch(Drawn.PathOf(p.gameObject), f)))
             {
                 return p;
             }
@@ -357,5 +444,5 @@ internal static class LayoutCheck
 
     private static string Show(Rect r) => $"[{r.x:0},{r.y:0} {r.width:0}x{r.height:0}]";
 
-    private sealed record Item(Drawn Draw, Transform Owner, Transform Group, Transform Content, bool Scenery, bool Box, bool Passing, string Path, string GroupPath);
+    private sealed record Item(Drawn Draw, Transform Owner, Transform Group, Transform Content, bool Scenery, bool Figure, bool Box, bool Passing, bool Backdrop, string Path, string GroupPath);
 }

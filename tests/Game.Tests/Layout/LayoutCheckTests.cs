@@ -19,6 +19,10 @@ public sealed class LayoutCheckTests
         CrossFadeHalfWay,
         CrossFadeNearlyDone,
         SlotHighlightOverItsCard,
+        CoinAtRestUnderAButton,
+        CoinFallingPastAButton,
+        FigureUnderAButton,
+        FigureBehindTheMinesCave,
     }
 
     [Theory]
@@ -33,6 +37,10 @@ public sealed class LayoutCheckTests
     [InlineData(Case.CrossFadeHalfWay, "overlap: Root/Canvas/Under (\"Menu\") and Root/Canvas/Curtain/Over (\"Loading\")")]
     [InlineData(Case.CrossFadeNearlyDone, null)]
     [InlineData(Case.SlotHighlightOverItsCard, null)]
+    [InlineData(Case.CoinAtRestUnderAButton, "overlap: AllSceneObjects/FallingCoins and Root/Canvas/A")]
+    [InlineData(Case.CoinFallingPastAButton, null)]
+    [InlineData(Case.FigureUnderAButton, "overlap: AllSceneObjects/Player and Root/Canvas/A")]
+    [InlineData(Case.FigureBehindTheMinesCave, null)]
     public void Finds_what_a_player_cannot_read_and_nothing_else(Case screen, string? finding)
     {
         var driver = TestWorld.Driver();
@@ -52,6 +60,31 @@ public sealed class LayoutCheckTests
         {
             Assert.Contains(found, f => f.StartsWith(finding, StringComparison.Ordinal));
         }
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_look_on_the_way_counts_what_stays_for_the_next_look_and_not_a_glimpse(int looksOverlapping, bool found)
+    {
+        using var text = HeroSaga.Desktop.TextEngine.LoadDefault();
+        var driver = TestWorld.Driver();
+        var root = new GameObject(driver.World, "Root");
+        var canvas = new GameObject("Canvas", root.transform);
+        canvas.AddComponent<Canvas>();
+        canvas.transform.StretchToParent();
+        Button(canvas.transform, "A", Vector2.Zero);
+        var moving = Button(canvas.transform, "B", new Vector2(50, 0));
+        using var look = new ScreenLook(text, "en");
+        for (int i = 0; i < 3; i++)
+        {
+            // B lies over A for the first looks, then has moved on.
+            moving.anchoredPosition = i < looksOverlapping ? new Vector2(50, 0) : new Vector2(600, 0);
+            driver.Step();
+            look.LookQuietly(driver.World, $"look {i}");
+        }
+
+        Assert.Equal(found, look.Findings.Any(f => f.StartsWith("look 0: overlap: Root/Canvas/A and Root/Canvas/B", StringComparison.Ordinal)));
     }
 
     private static void Build(Case screen, Transform canvas)
@@ -104,6 +137,37 @@ public sealed class LayoutCheckTests
                 break;
             }
 
+            case Case.CoinAtRestUnderAButton:
+            case Case.CoinFallingPastAButton:
+            {
+                // The pile's tray lies under the button too: it is the ground, not part of the pile.
+                Button(canvas, "A", Vector2.Zero);
+                var pile = WorldObject(canvas, "AllSceneObjects/FallingCoins");
+                WorldSprite(pile, "Tray", new Vector2(2f, 0.3f));
+                var coin = WorldSprite(pile, "Coin(Clone)", new Vector2(0.3f, 0.3f));
+                coin.AddComponent<Coin>();
+                var body = coin.AddComponent<Rigidbody2D>();
+                bool falling = screen == Case.CoinFallingPastAButton;
+                body.bodyType = falling ? RigidbodyType2D.Dynamic : RigidbodyType2D.Static;
+                body.gravityScale = 0f;
+                body.velocity = falling ? new Vector2(0f, -3f) : Vector2.Zero;
+                break;
+            }
+
+            case Case.FigureUnderAButton:
+            case Case.FigureBehindTheMinesCave:
+            {
+                Button(canvas, "A", Vector2.Zero);
+                var root = WorldObject(canvas, "AllSceneObjects");
+                WorldSprite(new GameObject("Player", root.transform), "Body", new Vector2(1f, 1.5f)).GetComponent<SpriteRenderer>()!.sortingOrder = 0;
+                if (screen == Case.FigureBehindTheMinesCave)
+                {
+                    WorldSprite(new GameObject("MiningScenario", root.transform), "BG", new Vector2(24f, 11f)).GetComponent<SpriteRenderer>()!.sortingOrder = 300;
+                }
+
+                break;
+            }
+
             case Case.SlotHighlightOverItsCard:
             {
                 var card = Box(canvas, "SaveSlot 1", new Vector2(540, 700), Vector2.Zero, new Color(0.9f, 0.85f, 0.7f, 1f));
@@ -112,6 +176,35 @@ public sealed class LayoutCheckTests
                 break;
             }
         }
+    }
+
+    // A scene object outside the canvas by path from a new root, with a camera that shows the middle of the scene.
+    private static GameObject WorldObject(Transform canvas, string path)
+    {
+        var world = canvas.gameObject.world;
+        if (world.FindObjectOfType<Camera>() is null)
+        {
+            var cam = new GameObject(world, "Camera");
+            cam.transform.position = new Vector3(0, 0, -10);
+            cam.AddComponent<Camera>();
+        }
+
+        var names = path.Split('/');
+        var go = world.Roots.FirstOrDefault(r => r.name == names[0]) ?? new GameObject(world, names[0]);
+        foreach (var name in names.Skip(1))
+        {
+            go = go.transform.Find(name)?.gameObject ?? new GameObject(name, go.transform);
+        }
+
+        return go;
+    }
+
+    // A picture of the given size in world units, at the middle of the scene.
+    private static GameObject WorldSprite(GameObject parent, string name, Vector2 size)
+    {
+        var go = new GameObject(name, parent.transform);
+        go.AddComponent<SpriteRenderer>().sprite = new Sprite(name, size.X * 100f, size.Y * 100f);
+        return go;
     }
 
     private static GameObject Box(Transform parent, string name, Vector2 size, Vector2 at, Color color)

@@ -100,25 +100,18 @@ public sealed class SceneTermsTests
 internal sealed class ScreenTour : IDisposable
 {
     private readonly StartupFixture game;
-    private readonly TextEngine text;
     private readonly string language;
-    private readonly DrawRecorder recorder = new();
-    private readonly WindowShots? shots;
-    private bool switched;
+    private readonly ScreenLook look;
 
     public ScreenTour(StartupFixture game, TextEngine text, string language)
     {
         this.game = game;
-        this.text = text;
         this.language = language;
-        shots = WindowShots.OpenIfAsked(text, language);
+        look = new ScreenLook(text, language);
     }
 
     /// <summary>What the looks found, each line led by its screen.</summary>
-    public List<string> Findings { get; } = new();
-
-    /// <summary>The screens looked at, in order.</summary>
-    public List<string> Screens { get; } = new();
+    public List<string> Findings => look.Findings;
 
     private World World => game.World;
 
@@ -305,13 +298,13 @@ internal sealed class ScreenTour : IDisposable
         house.GetFurniture("CAMA")!.AddNewFurniture(true);
         Assert.True(Driver.StepUntil(() => FurnitureWinEffectScreen.instance is { canClose: true }, 120), "the reward card never came in");
         Look("reward card over a full coin pile");
-        var backdrop = recorder.Items.Last(d => d.Path.EndsWith("/" + HouseRewardsScene.WinScreenName + "/Screen", StringComparison.Ordinal));
-        var coins = recorder.Items.Where(d => d.Path.EndsWith("/Coin(Clone)", StringComparison.Ordinal)).ToList();
+        var backdrop = look.Recorder.Items.Last(d => d.Path.EndsWith("/" + HouseRewardsScene.WinScreenName + "/Screen", StringComparison.Ordinal));
+        var coins = look.Recorder.Items.Where(d => d.Path.EndsWith("/Coin(Clone)", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(coins);
         Assert.True(coins.All(c => c.Order < backdrop.Order) && backdrop.Color.a >= 0.75f, $"the coin pile shows through the card's dimming (alpha {backdrop.Color.a:0.00})");
     }
 
-    public void Dispose() => shots?.Dispose();
+    public void Dispose() => look.Dispose();
 
     // The game starts in English; another language is chosen on the menu, as a player chooses it.
     private void ChooseLanguage(DayPlayer player)
@@ -332,7 +325,7 @@ internal sealed class ScreenTour : IDisposable
         Driver.Input.MoveTo(new System.Numerics.Vector2(640, 250));
         game.Step(30);
         Assert.Equal(language, LocalizationManager.CurrentLanguage);
-        switched = true;
+        look.InHindi = language == LanguageCodes.Hindi;
     }
 
     // A look at the house, and at where the hero waits: on no room's floor, and with the door beside him on
@@ -340,8 +333,8 @@ internal sealed class ScreenTour : IDisposable
     private void LookAtHouse(string screen)
     {
         Look(screen);
-        var hero = recorder.Items.Where(d => d.Path.StartsWith("AllSceneObjects/Player/", StringComparison.Ordinal) && d.Color.a >= LayoutCheck.Seen).ToList();
-        var floors = recorder.Items.Where(d => d.Source.GetComponent<Floor>() is not null).ToList();
+        var hero = look.Recorder.Items.Where(d => d.Path.StartsWith("AllSceneObjects/Player/", StringComparison.Ordinal) && d.Color.a >= LayoutCheck.Seen).ToList();
+        var floors = look.Recorder.Items.Where(d => d.Source.GetComponent<Floor>() is not null).ToList();
         Assert.NotEmpty(hero);
         foreach (var h in hero)
         {
@@ -365,40 +358,8 @@ internal sealed class ScreenTour : IDisposable
 
     private bool DiceRested() => World.FindObjectOfType<DiceManager>(true)?.table is { Count: > 0 } t && Enumerable.Range(0, t.Count).All(i => t.ViewOf(i).Resting);
 
-    private void Look(string screen)
-    {
-        Screens.Add(screen);
-        LookQuietly(screen);
-        shots?.Take(World, screen);
-        if (Environment.GetEnvironmentVariable("HEROSAGA_LAYOUT_DUMP") is { Length: > 0 } dump)
-        {
-            Directory.CreateDirectory(dump);
-            File.WriteAllLines(Path.Combine(dump, $"{language}-{screen}.txt"), recorder.Items.Select(i => $"{i.Order,4} {i.Source.GetType().Name,-14} a={i.Color.a:0.00} [{i.Rect.x:0},{i.Rect.y:0} {i.Rect.width:0}x{i.Rect.height:0}] {(i.IsText ? $"fs={i.FontSize:0.0} \"{i.Text}\"" : string.Empty)} {i.Path}"));
-        }
-    }
+    private void Look(string screen) => look.Look(World, screen);
 
-    private void LookQuietly(string screen)
-    {
-        var frame = recorder.Record(World);
-        var found = LayoutCheck.Findings(frame, World.Ui.Viewport, Measure);
-        if (language == LanguageCodes.Hindi && switched)
-        {
-            found.AddRange(LayoutCheck.NotInHindi(frame));
-        }
+    private void LookQuietly(string screen) => look.LookQuietly(World, screen);
 
-        foreach (var f in found)
-        {
-            var line = $"{screen}: {f}";
-            if (!Findings.Contains(line))
-            {
-                Findings.Add(line);
-            }
-        }
-    }
-
-    private (float Width, float Height) Measure(string s, float size, float maxWidth)
-    {
-        var layout = text.Layout(s, size, maxWidth);
-        return (layout.Width, layout.Height);
-    }
 }

@@ -40,6 +40,7 @@ public class BattleDemo : Component
 
         var demo = new GameObject(world, "BattleDemo", root.transform).AddComponent<BattleDemo>();
         demo.mode = mode;
+        demo.gameObject.AddComponent<MenuAside>();
         root.SetActive(true);
     }
 

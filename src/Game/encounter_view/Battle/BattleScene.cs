@@ -133,15 +133,22 @@ public static class BattleScene
         bp.diceManager = dice;
         bp.diceCamera = dice.ownDiceCamera;
 
-        Term(panel.transform, "EnemyDamageTitle", "Battle/ENEMY", new Vector2(550, 330), 40, Color.white);
+        // The two sides' counters over their figures, between the relic bar (left) and the house button (right).
+        var enemyTitle = Term(panel.transform, "EnemyDamageTitle", "Battle/ENEMY", new Vector2(550, 330), 40, Color.white);
         bp.enemyDamage = Label(panel.transform, "EnemyDamage", "0", new Vector2(550, 240), 90, new Color(1f, 0.35f, 0.3f, 1));
-        Term(panel.transform, "PlayerDamageTitle", "Battle/HERO", new Vector2(-550, 330), 40, Color.white);
+        var heroTitle = Term(panel.transform, "PlayerDamageTitle", "Battle/HERO", new Vector2(-550, 330), 40, Color.white);
         Text attack = Label(panel.transform, "PlayerDamage", "0", new Vector2(-550, 240), 90, new Color(0.5f, 0.8f, 1f, 1));
+        foreach (var counter in new[] { enemyTitle, bp.enemyDamage, heroTitle, attack })
+        {
+            counter.transform.sizeDelta = counter.transform.sizeDelta with { X = 380 };
+        }
+
         bp.playerDamage = attack.gameObject.AddComponent<NumberInc>();
         bp.playerAttackUI = attack.transform;
         BuildExtraPet(world, panel.transform);
-        bp.battleLine = Label(panel.transform, "BattleLine", string.Empty, new Vector2(0, 400), 44, Color.white);
-        bp.battleLine.transform.sizeDelta = new Vector2(1400, 90);
+        // Under the top bar, between the two counters' titles: two lines for a long one.
+        bp.battleLine = Label(panel.transform, "BattleLine", string.Empty, new Vector2(0, 367), 40, Color.white);
+        bp.battleLine.transform.sizeDelta = new Vector2(700, 120);
 
         bp.dices = Picture(world, panel.transform, "Dices", "UI/Battle/dices", new Vector2(0, -290), new Vector2(150, 150)).gameObject;
         Image buttonImage = Picture(world, panel.transform, "DiceButton", "UI/Battle/dice_button", new Vector2(0, -430), new Vector2(320, 110));
@@ -150,21 +157,24 @@ public static class BattleScene
         bp.diceButton.WithKeys(Keys.Space);
         Term(buttonImage.transform, "Text", "Battle/ROLL", Vector2.Zero, 52, Color.white).transform.StretchToParent();
 
+        // The moves in the bottom row, three either side of the dice button, clear of the menu's button in the
+        // lower left corner and of the coin pile in the lower right.
+        var skillAt = new[] { -560f, -420f, -280f, 235f, 360f, 485f };
         for (int i = 0; i < 6; i++)
         {
             string tag = DayBattleState.SkillTags[i];
-            Image img = Picture(world, panel.transform, "Skill_" + tag, "UI/Battle/skill_" + tag, new Vector2(-880 + (i * 130), -430), new Vector2(110, 110));
+            Image img = Picture(world, panel.transform, "Skill_" + tag, "UI/Battle/skill_" + tag, new Vector2(skillAt[i], -430), new Vector2(100, 100));
             var b = img.gameObject.AddComponent<Button>();
             b.targetGraphic = img;
 
             // The cooldown shade over the move's picture: full at four battles to go, empty when ready.
-            Image shade = Picture(world, img.transform, "Cooldown", "UI/Battle/panel", Vector2.Zero, new Vector2(110, 110));
+            Image shade = Picture(world, img.transform, "Cooldown", "UI/Battle/panel", Vector2.Zero, new Vector2(100, 100));
             shade.color = new Color(0, 0, 0, 0.65f);
             shade.type = ImageType.Filled;
             shade.fillAmount = 0;
             shade.raycastTarget = false;
             Text counter = Label(img.transform, "Counter", string.Empty, Vector2.Zero, 54, Color.white);
-            Term(img.transform, "Name", "Battle/SKILL_" + tag.ToUpperInvariant(), new Vector2(0, -82), 20, Color.white).transform.sizeDelta = new Vector2(128, 56);
+            Term(img.transform, "Name", "Battle/SKILL_" + tag.ToUpperInvariant(), new Vector2(0, -78), 20, Color.white).transform.sizeDelta = new Vector2(116, 56);
             bp.skillButtons.Add(new SkillButtonView(b, shade, counter));
             img.gameObject.SetActive(false);
         }
@@ -217,16 +227,18 @@ public static class BattleScene
         panel.AddComponent<Popup>();
         var table = panel.AddComponent<CardsUI>();
         table.cardsPanel = panel;
-        // The four cards lie in the sky between the counters and the figures' name plates, the result's
-        // words under the figures' feet: the hero and the dealer stay in sight while the player chooses.
-        table.titleMessage = Label(panel.transform, "TitleMessage", string.Empty, new Vector2(0, 395), 56, Color.white);
-        table.completeMessage = Label(panel.transform, "CompleteMessage", string.Empty, new Vector2(0, -410), 40, Color.white);
-        table.completeMessage.transform.sizeDelta = new Vector2(1300, 160);
+        // The four cards lie in the sky between the counters and the figures' name plates (a mounted hero's
+        // too), the result's title over them, its words under the figures' feet, left of the coin pile: the
+        // hero and the dealer stay in sight while the player chooses.
+        table.titleMessage = Label(panel.transform, "TitleMessage", string.Empty, new Vector2(0, 400), 48, Color.white);
+        table.titleMessage.transform.sizeDelta = new Vector2(600, 72);
+        table.completeMessage = Label(panel.transform, "CompleteMessage", string.Empty, new Vector2(0, -420), 36, Color.white);
+        table.completeMessage.transform.sizeDelta = new Vector2(1080, 200);
         Sprite? back = world.Resources.LoadSprite(table.backCardSpritePath);
         var cards = new List<SortexCard>();
         for (int i = 0; i < 4; i++)
         {
-            Image face = Picture(world, panel.transform, "Card" + (i + 1), table.backCardSpritePath, new Vector2(-390 + (i * 260), 205), new Vector2(210, 290));
+            Image face = Picture(world, panel.transform, "Card" + (i + 1), table.backCardSpritePath, new Vector2(-390 + (i * 260), 215), new Vector2(200, 240));
             var card = face.gameObject.AddComponent<SortexCard>();
             card.cardNumber = i;
             card.cardFace = face;
@@ -236,13 +248,13 @@ public static class BattleScene
 
             // Space takes the highlighted card (the focus, which Left and Right move along the table).
             card.button.WithKeys(Keys.Space);
-            card.glow = Picture(world, face.transform, "Glow", "UI/Cards/glow", new Vector2(0, 157), new Vector2(210, 20));
+            card.glow = Picture(world, face.transform, "Glow", "UI/Cards/glow", new Vector2(0, 110), new Vector2(200, 20));
             card.glow.raycastTarget = false;
-            card.cardMessage = Label(face.transform, "Message", string.Empty, new Vector2(0, -90), 30, Color.white);
-            card.cardMessage.transform.sizeDelta = new Vector2(200, 90);
-            card.thirdEye = Picture(world, face.transform, "ThirdEye", "UI/Cards/third_eye", new Vector2(0, 95), new Vector2(70, 70));
+            card.cardMessage = Label(face.transform, "Message", string.Empty, new Vector2(0, -70), 30, Color.white);
+            card.cardMessage.transform.sizeDelta = new Vector2(190, 90);
+            card.thirdEye = Picture(world, face.transform, "ThirdEye", "UI/Cards/third_eye", new Vector2(0, 75), new Vector2(70, 70));
             card.thirdEye.raycastTarget = false;
-            card.illuminated = Picture(world, face.transform, "Illuminated", "UI/Cards/illuminated", new Vector2(0, 95), new Vector2(80, 80));
+            card.illuminated = Picture(world, face.transform, "Illuminated", "UI/Cards/illuminated", new Vector2(0, 75), new Vector2(80, 80));
             card.illuminated.raycastTarget = false;
             var fx = new GameObject(world, "GlowFx", face.transform);
             card.glowFx = fx.AddComponent<ParticleSystem>();
@@ -250,8 +262,9 @@ public static class BattleScene
         }
 
         table.cards = cards.ToArray();
-        table.animeGoodResult = Picture(world, panel.transform, "AnimeGood", "UI/Cards/anime_good", new Vector2(0, 260), new Vector2(200, 120));
-        table.animeBadResult = Picture(world, panel.transform, "AnimeBad", "UI/Cards/anime_bad", new Vector2(0, 260), new Vector2(200, 120));
+        // The result's cheer or groan between the two figures, under the cards.
+        table.animeGoodResult = Picture(world, panel.transform, "AnimeGood", "UI/Cards/anime_good", new Vector2(0, -15), new Vector2(200, 120));
+        table.animeBadResult = Picture(world, panel.transform, "AnimeBad", "UI/Cards/anime_bad", new Vector2(0, -15), new Vector2(200, 120));
         table.animeGoodResult.raycastTarget = false;
         table.animeBadResult.raycastTarget = false;
         panel.SetActive(false);

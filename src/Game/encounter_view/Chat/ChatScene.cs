@@ -54,10 +54,14 @@ public static class ChatScene
         panel.AddComponent<Popup>();
         var chat = panel.AddComponent<ChatUI>();
 
-        chat.openChat = IconButton(world, panel.transform, "OpenChat", "UI/Chat/button_open", new Vector2(-880, 300), new Vector2(110, 110));
+        // The side buttons down the left edge, under the relic bar, each with its word under it: the thoughts,
+        // the question to the followers and the chat.
+        chat.openChat = IconButton(world, panel.transform, "OpenChat", "UI/Chat/button_open", new Vector2(-880, 285), new Vector2(110, 110));
+        ShellUi.Caption(chat.openChat.transform, "Common/SIDE_CHAT");
         chat.disabledIcon = Picture(world, chat.openChat.transform, "Lock", "UI/Chat/lock", new Vector2(30, 30), new Vector2(50, 50));
         chat.disabledIcon.raycastTarget = false;
-        chat.openChat2 = IconButton(world, panel.transform, "OpenChat2", "UI/Chat/button_ask", new Vector2(-880, 180), new Vector2(90, 90));
+        chat.openChat2 = IconButton(world, panel.transform, "OpenChat2", "UI/Chat/button_ask", new Vector2(-880, 150), new Vector2(90, 90));
+        ShellUi.Caption(chat.openChat2.transform, "Common/SIDE_ASK");
         foreach (var b in new[] { chat.openChat, chat.openChat2 })
         {
             var hover = b.gameObject.AddComponent<PointerHover>();
@@ -65,7 +69,7 @@ public static class ChatScene
             hover.left = chat.OnCloseInfo;
         }
 
-        chat.hiddenChatPanel = InfoBox(world, panel.transform, "HiddenChatPanel", "Common/CHAT_LOCKED", new Vector2(-580, 300));
+        chat.hiddenChatPanel = InfoBox(world, panel.transform, "HiddenChatPanel", "Common/CHAT_LOCKED", new Vector2(-580, 285));
 
         // The chat window and its header tab: the two panels of the open chat.
         var window = ShellUi.Box("ChatWindow", panel.transform, new Vector2(680, 880), new Vector2(600, 60));
@@ -78,7 +82,7 @@ public static class ChatScene
         // Followers view.
         var followersView = SceneContext.Stretched("FollowersChat", window.transform);
         chat.followersChatRect = followersView;
-        ShellUi.TextIn("Title", followersView.transform, new Vector2(380, 60), new Vector2(-120, -400), 34, Color.white, "Common/CHAT_FOLLOWERS");
+        ShellUi.TextIn("Title", followersView.transform, new Vector2(320, 60), new Vector2(-110, -400), 34, Color.white, "Common/CHAT_FOLLOWERS");
         chat.closeChat = TextButton(world, followersView.transform, "Close", "×", new Vector2(300, -400), new Vector2(70, 70)).WithKeys(Keys.Back);
         var toGlobal = Follow(TextButton(world, followersView.transform, "GlobalChatButton", string.Empty, new Vector2(150, -400), new Vector2(180, 60)), "Common/CHAT_GLOBAL");
         toGlobal.onClick.AddListener(() => chat.SwitchScreen(1));
@@ -114,7 +118,7 @@ public static class ChatScene
         // Global view.
         var globalView = SceneContext.Stretched("GlobalChat", window.transform);
         chat.globalChatRect = globalView;
-        ShellUi.TextIn("Title", globalView.transform, new Vector2(380, 60), new Vector2(-120, -400), 34, Color.white, "Common/CHAT_GLOBAL");
+        ShellUi.TextIn("Title", globalView.transform, new Vector2(320, 60), new Vector2(-110, -400), 34, Color.white, "Common/CHAT_GLOBAL");
         chat.closeChat2 = TextButton(world, globalView.transform, "Close", "×", new Vector2(300, -400), new Vector2(70, 70)).WithKeys(Keys.Back);
         var back = Follow(TextButton(world, globalView.transform, "FollowersButton", string.Empty, new Vector2(150, -400), new Vector2(180, 60)), "Common/CHAT_FOLLOWERS");
         back.onClick.AddListener(() => chat.SwitchScreen(0));
@@ -155,9 +159,10 @@ public static class ChatScene
 
     private static GameObject BuildThought(World world, Transform parent)
     {
-        var root = ShellUi.Box("Thought", parent, new Vector2(90, 90), new Vector2(-880, 60));
+        var root = ShellUi.Box("Thought", parent, new Vector2(90, 90), new Vector2(-880, 20));
         var ui = root.AddComponent<ThoughtUI>();
         ui.openChat = IconButton(world, root.transform, "OpenThought", "UI/Thought/button", Vector2.Zero, new Vector2(90, 90));
+        ShellUi.Caption(ui.openChat.transform, "Common/SIDE_THOUGHTS");
         ui.disabledIcon = Picture(world, ui.openChat.transform, "Lock", "UI/Chat/lock", new Vector2(25, 25), new Vector2(44, 44));
         ui.disabledIcon.raycastTarget = false;
         var hover = ui.openChat.gameObject.AddComponent<PointerHover>();

@@ -269,11 +269,12 @@ public static class RoadScene
 
         var position = slot.AddComponent<EnemyPosition>();
 
-        // A road seller's goods lie on the ground between the hero and the figure, one place per store slot.
+        // A road seller's goods lie on the ground between the hero and the figure, one place per store slot, their
+        // prices and buttons (a widget as wide as the step between two places) clear of both figures.
         position.Items = Enumerable.Range(0, 3).Select(i =>
         {
             var goods = new GameObject("Item" + i, slot.transform);
-            goods.transform.localPosition = new Vector3(-3.6f + (1.4f * i), -0.75f, 0f);
+            goods.transform.localPosition = new Vector3(-4.6f + (1.3f * i), -0.75f, 0f);
             var picture = goods.AddComponent<SpriteRenderer>();
             picture.sortingOrder = -9;
             picture.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
@@ -457,15 +458,16 @@ public static class RoadScene
         var finger = panel.AddComponent<FingerDirection>();
         finger.onlyOneObjectMode = !twoAnswers;
         var swipe = panel.AddComponent<SwipeGesture>();
+        // Below the figures' feet, clear of the menu's button in the lower left corner and of the coin pile
+        // in the lower right; four answers are narrower, Up standing between the figures.
+        var size = twoAnswers ? new Vector2(420, 120) : new Vector2(340, 120);
         var layout = twoAnswers
-            // Below the figures' feet, clear of the menu's button in the corner and of the house button.
-            ? new[] { ("Left", OrvButton.SwipeDirection.Left, new Vector2(-420, 400)), ("Right", OrvButton.SwipeDirection.Right, new Vector2(420, 400)) }
+            ? new[] { ("Left", OrvButton.SwipeDirection.Left, new Vector2(-315, 400)), ("Right", OrvButton.SwipeDirection.Right, new Vector2(315, 400)) }
             : new[]
             {
-                // Up between the figures, the others below their feet.
                 ("Up", OrvButton.SwipeDirection.Up, new Vector2(0, 210)),
-                ("Left", OrvButton.SwipeDirection.Left, new Vector2(-470, 400)),
-                ("Right", OrvButton.SwipeDirection.Right, new Vector2(470, 400)),
+                ("Left", OrvButton.SwipeDirection.Left, new Vector2(-420, 400)),
+                ("Right", OrvButton.SwipeDirection.Right, new Vector2(352, 400)),
                 ("Down", OrvButton.SwipeDirection.Down, new Vector2(0, 460)),
             };
         // The answers share a parent, which the talking state hides and shows as one.
@@ -475,8 +477,8 @@ public static class RoadScene
         int number = 0;
         foreach (var (side, direction, offset) in layout)
         {
-            var go = ShellUi.Box("Button " + side, answers.transform, new Vector2(420, 120), offset);
-            var shine = ShellUi.Box("Shine", go.transform, new Vector2(460, 160));
+            var go = ShellUi.Box("Button " + side, answers.transform, size, offset);
+            var shine = ShellUi.Box("Shine", go.transform, size + new Vector2(40, 40));
             shine.AddComponent<Image>().sprite = res.LoadSprite(RoadArt.AnswerShine);
             shine.SetActive(false);
             var img = go.AddComponent<Image>();
@@ -487,7 +489,7 @@ public static class RoadScene
             b.soundFx = "ClickResponse";
             go.AddComponent<StartInteractable>();
             go.WithKeys(KeyShortcut.Digit(++number) | SwipeKey(direction));
-            ShellUi.TextIn("Text", go.transform, new Vector2(400, 110), Vector2.Zero, 32, Color.white);
+            ShellUi.TextIn("Text", go.transform, size - new Vector2(20, 10), Vector2.Zero, 32, Color.white);
             swipe.onSwipe.AddListener(b.OnButtonSwipe);
             var target = new DirectionButton { pivot = go, button = b, shinny = shine, normalSize = Vector3.One, maxSize = new Vector3(1.25f, 1.25f, 1f) };
             switch (direction)
