@@ -46,6 +46,7 @@ internal static class LayoutCheck
         (@"^AllSceneObjects/HouseScenario/Door$", @"^AllSceneObjects/HouseScenario/FurnitureArea/", "the door stands in the wall at the edge of the tiles next to it"),
         (@"/HitArea/HitDamage\(Clone\)(/|$)", @"^AllSceneObjects/MiningScenario/", "a hit's damage rises from the rock it struck"),
         (@"/(HiddenChatPanel|Panel Chat Info[^/]*)(/|$)", @".", "a closed place's hint shows over the screen while the finger holds its button"),
+        (@"/GachaItemView \d+/Effect$", @"/GachaItemView \d+/", "the won card's glow shines behind its own picture and texts"),
     };
 
     /// <summary>Pictures that each stand for one thing a player counts, and the smallest size, in pixels, they read at.</summary>
